@@ -1,0 +1,423 @@
+using System.Numerics;
+using Barricade.Engine.Animation;
+using Barricade.Engine.Physics;
+
+namespace Barricade.Engine.Core;
+
+/// <summary>
+/// Owns every entity and steps them with a fixed step of <see cref="GameTime.FixedStep"/>.
+/// One <see cref="Step"/> runs, in order: 1 input snapshot; 2 <c>OnStart</c> of components not yet
+/// started; 3 <c>OnUpdate</c> of live components in creation order; 4 timed calls and routines that
+/// are due; 5 physics; 6 animators; 7 removals due and a requested scene change. Drawing (window
+/// only) happens outside, between steps. Instantiation takes effect at once (the new components
+/// start in the next step 2 at the latest); removals and scene changes wait for step 7, so no list
+/// is changed under a running iteration.
+/// </summary>
+public sealed class World : IDisposable
+{
+    private readonly List<Entity> _entities = new(256);
+    private readonly List<Component> _updatables = new(256);
+    private readonly List<Component> _startQueue = new(64);
+    private readonly List<Entity> _removeQueue = new(32);
+    private readonly List<Component> _componentRemoveQueue = new(8);
+    private readonly List<(Entity Entity, double Due)> _delayedRemovals = new(32);
+    private readonly Dictionary<string, Action<World>> _scenes = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Template> _templates = new(StringComparer.Ordinal);
+    private long _nextSerial;
+    private bool _needsCompaction;
+    private string? _pendingScene;
+    private IInputSource? _inputSource;
+
+    public World(int seed = 0)
+    {
+        Random = new GameRandom(seed);
+        Scheduler = new Scheduler(this);
+        Physics = new PhysicsWorld(this);
+        Animators = new AnimatorSystem(this);
+    }
+
+    public GameTime Time { get; } = new();
+    public GameRandom Random { get; }
+    public InputState Input { get; } = new();
+    public ServiceRegistry Services { get; } = new();
+    public PhysicsWorld Physics { get; }
+    public AnimatorSystem Animators { get; }
+    internal Scheduler Scheduler { get; }
+
+    /// <summary>The scene built last, or null before the first one.</summary>
+    public string? ActiveScene { get; private set; }
+
+    /// <summary>Set when something asked the application to end (closing, a cheat report).</summary>
+    public bool QuitRequested { get; private set; }
+
+    public IReadOnlyList<Entity> Entities => _entities;
+
+    public void RequestQuit() => QuitRequested = true;
+
+    public void SetInputSource(IInputSource? source) => _inputSource = source;
+
+    // ---- Scenes and templates -------------------------------------------------------------
+
+    public void RegisterScene(string name, Action<World> build) => _scenes[name] = build;
+
+    public bool HasScene(string name) => _scenes.ContainsKey(name);
+
+    /// <summary>Replaces every entity not marked to survive by the named scene, at the end of this step.</summary>
+    public void LoadScene(string name)
+    {
+        if (!_scenes.ContainsKey(name))
+        {
+            throw new ArgumentException($"No scene named '{name}' is registered.", nameof(name));
+        }
+        // Like a second switch in one update, a later request in the same step is ignored.
+        _pendingScene ??= name;
+    }
+
+    /// <summary>Builds a scene at once; for start-up and tests, outside a step.</summary>
+    public void LoadSceneNow(string name)
+    {
+        if (!_scenes.TryGetValue(name, out var build))
+        {
+            throw new ArgumentException($"No scene named '{name}' is registered.", nameof(name));
+        }
+        SwitchScene(name, build);
+    }
+
+    public void RegisterTemplate(Template template) => _templates[template.Name] = template;
+
+    public Template GetTemplate(string name) =>
+        _templates.TryGetValue(name, out var template)
+            ? template
+            : throw new KeyNotFoundException($"No template named '{name}' is registered.");
+
+    public bool TryGetTemplate(string name, out Template template) => _templates.TryGetValue(name, out template!);
+
+    // ---- Creation and removal ----------------------------------------------------------------
+
+    /// <summary>Creates an empty, active entity; components added to it are created at once.</summary>
+    public Entity CreateEntity(string name, Entity? parent = null)
+    {
+        var entity = NewEntity(name, live: true);
+        if (parent is not null)
+        {
+            entity.Transform.SetParent(parent.Transform, keepWorldPosition: false);
+        }
+        return entity;
+    }
+
+    /// <summary>
+    /// Builds a template's entity tree with its designer values, then brings it to life: if it is
+    /// active in the hierarchy its components get <c>OnCreate</c> and <c>OnEnable</c> now.
+    /// </summary>
+    public Entity Instantiate(Template template, Entity? parent = null, Vector2? position = null)
+    {
+        var root = NewEntity(template.Name, live: false);
+        if (parent is not null)
+        {
+            root.Transform.SetParent(parent.Transform, keepWorldPosition: false);
+        }
+        template.BuildInto(root);
+        if (position is { } at)
+        {
+            root.Transform.Position = at;
+        }
+        if (!template.StartsActive)
+        {
+            root.SetActive(false);
+        }
+        root.MakeLive();
+        root.PropagateActivation();
+        return root;
+    }
+
+    public Entity Instantiate(string templateName, Entity? parent = null, Vector2? position = null) =>
+        Instantiate(GetTemplate(templateName), parent, position);
+
+    /// <summary>Removes the entity and its subtree at the end of this step, or after a delay of game time.</summary>
+    public void Remove(Entity entity, float delay = 0f)
+    {
+        if (entity.IsRemoved)
+        {
+            return;
+        }
+        if (delay > 0f)
+        {
+            _delayedRemovals.Add((entity, Time.TimeAsDouble + delay));
+            return;
+        }
+        if (!entity.IsRemovalPending)
+        {
+            entity.IsRemovalPending = true;
+            _removeQueue.Add(entity);
+        }
+    }
+
+    /// <summary>Removes one component at the end of this step.</summary>
+    public void Remove(Component component)
+    {
+        if (!component.IsRemoved)
+        {
+            _componentRemoveQueue.Add(component);
+        }
+    }
+
+    public Entity? FindWithTag(string tag)
+    {
+        for (var i = 0; i < _entities.Count; i++)
+        {
+            var entity = _entities[i];
+            if (!entity.IsRemoved && entity.ActiveInHierarchy && entity.CompareTag(tag))
+            {
+                return entity;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Counts the active entities with this tag that are not removed (pending removals still count).</summary>
+    public int CountWithTag(string tag)
+    {
+        var count = 0;
+        for (var i = 0; i < _entities.Count; i++)
+        {
+            var entity = _entities[i];
+            if (!entity.IsRemoved && entity.ActiveInHierarchy && entity.CompareTag(tag))
+            {
+                count++;
+            }
+        }
+        return count;
+    }
+
+    public void FindAllWithTag(string tag, List<Entity> results)
+    {
+        results.Clear();
+        for (var i = 0; i < _entities.Count; i++)
+        {
+            var entity = _entities[i];
+            if (!entity.IsRemoved && entity.ActiveInHierarchy && entity.CompareTag(tag))
+            {
+                results.Add(entity);
+            }
+        }
+    }
+
+    public Entity? Find(string name)
+    {
+        for (var i = 0; i < _entities.Count; i++)
+        {
+            var entity = _entities[i];
+            if (!entity.IsRemoved && entity.ActiveInHierarchy && entity.Name == name)
+            {
+                return entity;
+            }
+        }
+        return null;
+    }
+
+    // ---- The step ----------------------------------------------------------------------------
+
+    /// <summary>Runs one fixed step of game time.</summary>
+    public void Step()
+    {
+        Time.Advance();
+        _inputSource?.Capture(Input);
+        RunStarts();
+        RunUpdates();
+        Scheduler.Run();
+        Physics.Step(Time.DeltaTime);
+        Animators.Step(Time.DeltaTime);
+        RunRemovals();
+        if (_pendingScene is { } scene)
+        {
+            _pendingScene = null;
+            SwitchScene(scene, _scenes[scene]);
+        }
+    }
+
+    public void Step(int count)
+    {
+        for (var i = 0; i < count && !QuitRequested; i++)
+        {
+            Step();
+        }
+    }
+
+    private void RunStarts()
+    {
+        // Components queued by another's OnStart start in this same pass.
+        for (var i = 0; i < _startQueue.Count; i++)
+        {
+            var component = _startQueue[i];
+            component.IsQueuedForStart = false;
+            if (component.IsLive && !component.IsStarted && !component.IsRemoved)
+            {
+                component.IsStarted = true;
+                component.OnStart();
+            }
+        }
+        _startQueue.Clear();
+    }
+
+    private void RunUpdates()
+    {
+        var count = _updatables.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var component = _updatables[i];
+            if (component.IsLive && component.IsStarted && !component.IsRemoved)
+            {
+                component.OnUpdate();
+            }
+        }
+    }
+
+    private void RunRemovals()
+    {
+        var now = Time.TimeAsDouble;
+        for (var i = _delayedRemovals.Count - 1; i >= 0; i--)
+        {
+            var (entity, due) = _delayedRemovals[i];
+            if (entity.IsRemoved)
+            {
+                _delayedRemovals.RemoveAt(i);
+            }
+            else if (due <= now + 1e-9)
+            {
+                _delayedRemovals.RemoveAt(i);
+                Remove(entity);
+            }
+        }
+        for (var i = 0; i < _componentRemoveQueue.Count; i++)
+        {
+            EndComponent(_componentRemoveQueue[i]);
+        }
+        _componentRemoveQueue.Clear();
+        // OnRemove may ask for more removals; they are handled in this same pass.
+        for (var i = 0; i < _removeQueue.Count; i++)
+        {
+            RemoveNow(_removeQueue[i]);
+        }
+        _removeQueue.Clear();
+        if (_needsCompaction)
+        {
+            Compact();
+        }
+    }
+
+    private void RemoveNow(Entity entity)
+    {
+        if (entity.IsRemoved)
+        {
+            return;
+        }
+        EndTree(entity);
+        entity.Transform.DetachFromParent();
+        _needsCompaction = true;
+    }
+
+    private void EndTree(Entity entity)
+    {
+        entity.EndComponents();
+        entity.IsRemoved = true;
+        Scheduler.StopRoutines(entity);
+        var children = entity.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            EndTree(children[i].Entity);
+        }
+    }
+
+    private void Compact()
+    {
+        _needsCompaction = false;
+        _entities.RemoveAll(static e => e.IsRemoved);
+        _updatables.RemoveAll(static c => c.IsRemoved);
+        for (var i = 0; i < _entities.Count; i++)
+        {
+            _entities[i].DropRemovedComponents();
+        }
+    }
+
+    private void SwitchScene(string name, Action<World> build)
+    {
+        for (var i = 0; i < _entities.Count; i++)
+        {
+            var entity = _entities[i];
+            if (entity.Transform.Parent is null && !entity.SurvivesSceneChange)
+            {
+                RemoveNow(entity);
+            }
+        }
+        _removeQueue.Clear();
+        Compact();
+        ActiveScene = name;
+        build(this);
+    }
+
+    // ---- Bookkeeping used by entities and components ----------------------------------------
+
+    internal Entity NewEntity(string name, bool live)
+    {
+        var entity = new Entity(this, name, _nextSerial++);
+        if (live)
+        {
+            entity.MakeLive();
+        }
+        _entities.Add(entity);
+        return entity;
+    }
+
+    internal void Register(Component component)
+    {
+        if (component.OverridesUpdate)
+        {
+            _updatables.Add(component);
+        }
+    }
+
+    internal void QueueStart(Component component)
+    {
+        if (!component.IsStarted && !component.IsQueuedForStart)
+        {
+            component.IsQueuedForStart = true;
+            _startQueue.Add(component);
+        }
+    }
+
+    internal void EndComponent(Component component)
+    {
+        if (component.IsRemoved)
+        {
+            return;
+        }
+        if (component.IsLive)
+        {
+            component.IsLive = false;
+            component.OnDisable();
+        }
+        if (component.IsCreated)
+        {
+            component.OnRemove();
+        }
+        component.IsRemoved = true;
+        Scheduler.CancelAll(component);
+        _needsCompaction = true;
+    }
+
+    /// <summary>Removes everything at once, survivors included, calling their removal hooks.</summary>
+    public void Dispose()
+    {
+        for (var i = 0; i < _entities.Count; i++)
+        {
+            var entity = _entities[i];
+            if (entity.Transform.Parent is null)
+            {
+                RemoveNow(entity);
+            }
+        }
+        _removeQueue.Clear();
+        _delayedRemovals.Clear();
+        Compact();
+    }
+}

@@ -1,0 +1,23 @@
+using Barricade.Engine.Core;
+
+namespace Barricade.Engine.Rendering;
+
+/// <summary>
+/// Draws one sprite (an asset path under art/) at its entity's transform in the world camera.
+/// Flip by a negative scale. Draw order: <see cref="SortingOrder"/>, then creation order.
+/// </summary>
+public sealed class SpriteRenderer : Component
+{
+    /// <summary>Asset path of the sprite, e.g. "art/zombie/head.svg"; null draws nothing.</summary>
+    public string? Sprite { get; set; }
+
+    public Color Color { get; set; } = Color.White;
+
+    public int SortingOrder { get; set; }
+
+    /// <summary>Size in world units of the sprite's full width; height follows the art's aspect.</summary>
+    public float Width { get; set; } = 1f;
+
+    /// <summary>Where the sprite hangs on the entity, as fractions of its size (0.5, 0.5 is the centre).</summary>
+    public System.Numerics.Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+}
