@@ -2,25 +2,40 @@ using System.Text.Json;
 
 namespace Barricade.Engine.Storage;
 
-// Interim in-memory store until the file-backed store lands.
+// Interim plain-file store until the encoded, crash-safe store lands.
 public sealed class SaveStore
 {
     private static readonly JsonSerializerOptions Options = new() { IncludeFields = true };
-    private readonly Dictionary<string, string> _records = new();
+    private readonly string _directory;
 
-    public SaveStore(string directory) { }
+    public SaveStore(string directory) => _directory = directory;
 
     public bool Encrypted { get; set; }
 
-    public void Save<T>(string id, T value) => _records[id] = JsonSerializer.Serialize(value, Options);
+    private string PathOf(string id) => Path.Combine(_directory, id + ".json");
 
-    public T? Load<T>(string id) => _records.TryGetValue(id, out var json) ? JsonSerializer.Deserialize<T>(json, Options) : default;
+    public void Save<T>(string id, T value)
+    {
+        Directory.CreateDirectory(_directory);
+        File.WriteAllText(PathOf(id), JsonSerializer.Serialize(value, Options));
+    }
 
-    public string? LoadJson(string id) => _records.TryGetValue(id, out var json) ? json : null;
+    public T? Load<T>(string id) => File.Exists(PathOf(id)) ? JsonSerializer.Deserialize<T>(File.ReadAllText(PathOf(id)), Options) : default;
 
-    public bool Exists(string id) => _records.ContainsKey(id);
+    public string? LoadJson(string id) => File.Exists(PathOf(id)) ? File.ReadAllText(PathOf(id)) : null;
 
-    public void Delete(string id) => _records.Remove(id);
+    public bool Exists(string id) => File.Exists(PathOf(id));
 
-    public void Clear() => _records.Clear();
+    public void Delete(string id) => File.Delete(PathOf(id));
+
+    public void Clear()
+    {
+        if (Directory.Exists(_directory))
+        {
+            foreach (var file in Directory.GetFiles(_directory, "*.json"))
+            {
+                File.Delete(file);
+            }
+        }
+    }
 }
