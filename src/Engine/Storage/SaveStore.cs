@@ -40,11 +40,27 @@ public sealed class SaveStore
         _keys = keys;
     }
 
+    /// <summary>
+    /// A store in <paramref name="directory"/> keyed by the setting, else by the key file "save.key"
+    /// in the folder above it (the data folder when <paramref name="directory"/> is its "save/").
+    /// </summary>
+    public SaveStore(string directory)
+        : this(directory, SaveKeySource.FromSettings(DefaultKeyFile(directory)))
+    {
+    }
+
     /// <summary>The save folder of <paramref name="paths"/>, keyed by the setting or the per-user key file.</summary>
     public static SaveStore Open(DataPaths paths, Func<string, string?>? environment = null) =>
         new(paths.SaveDirectory, SaveKeySource.FromSettings(paths.SaveKeyFile, environment));
 
     public string Directory { get; }
+
+    private static string DefaultKeyFile(string directory)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(directory);
+        var full = Path.TrimEndingDirectorySeparator(Path.GetFullPath(directory));
+        return Path.Combine(Path.GetDirectoryName(full) ?? full, SaveKeySource.KeyFileName);
+    }
 
     /// <summary>Whether writes are encoded; off by default. Reading accepts both kinds of file.</summary>
     public bool Encrypted { get; set; }

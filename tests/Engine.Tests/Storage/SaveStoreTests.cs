@@ -67,6 +67,29 @@ public sealed class SaveStoreTests
     }
 
     [Fact]
+    public void StoreOpenedOnItsFolderSharesTheDataFoldersKeyFile()
+    {
+        using var fx = new SaveStoreFixture();
+        var byFolder = new SaveStore(fx.Paths.SaveDirectory) { Encrypted = true };
+        byFolder.Save("ac_data", new Dictionary<string, int> { ["kill_3"] = 12 });
+
+        Assert.True(File.Exists(fx.Paths.SaveKeyFile));
+        Assert.Equal(12, fx.NewStore().Load<Dictionary<string, int>>("ac_data")!["kill_3"]);
+    }
+
+    [Fact]
+    public void DamagedKeyFileIsAClearErrorAndIsLeftAlone()
+    {
+        using var fx = new SaveStoreFixture(encrypted: true);
+        Directory.CreateDirectory(fx.Paths.DataDirectory);
+        File.WriteAllText(fx.Paths.SaveKeyFile, "truncated");
+
+        var error = Assert.Throws<SaveKeyException>(() => fx.Store.Save("data", new SampleRecord()));
+        Assert.Contains(fx.Paths.SaveKeyFile, error.Message);
+        Assert.Equal("truncated", File.ReadAllText(fx.Paths.SaveKeyFile));
+    }
+
+    [Fact]
     public void KeySettingReplacesTheKeyFileAndAcceptsHexOrBase64()
     {
         using var fx = new SaveStoreFixture();

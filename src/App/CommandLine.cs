@@ -1,0 +1,99 @@
+using System.Globalization;
+
+namespace Barricade.App;
+
+/// <summary>Parses the arguments of the executable; a wrong one is a <see cref="UsageException"/>.</summary>
+public static class CommandLine
+{
+    public const string Usage = """
+        usage: barricade [options]
+          (no options)          open the game window on the logo scene
+          --headless            run without a window
+          --frames N            run N steps of 1/60 s, then exit (headless, or with --screenshot)
+          --days N              headless: play N days with the scripted player, one line per day
+          --seed S              seed of the game's random source (default 1)
+          --data-dir DIR        keep saves, preferences and the log under DIR
+          --dump-save ID        print the stored record ID ("data", "tt_data", "ac_data") as JSON
+          --screenshot FILE     draw --frames N frames in the window, write a PNG to FILE, exit
+          --help                show this text
+        """;
+
+    public static LaunchOptions Parse(IReadOnlyList<string> args)
+    {
+        var options = new LaunchOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            switch (arg)
+            {
+                case "--headless":
+                    options = options with { Headless = true };
+                    break;
+                case "--frames":
+                    options = options with { Frames = PositiveInt(arg, Value(args, ref i)) };
+                    break;
+                case "--days":
+                    options = options with { Days = PositiveInt(arg, Value(args, ref i)) };
+                    break;
+                case "--seed":
+                    options = options with { Seed = AnyInt(arg, Value(args, ref i)) };
+                    break;
+                case "--data-dir":
+                    options = options with { DataDir = NonEmpty(arg, Value(args, ref i)) };
+                    break;
+                case "--dump-save":
+                    options = options with { DumpSaveId = NonEmpty(arg, Value(args, ref i)) };
+                    break;
+                case "--screenshot":
+                    options = options with { ScreenshotPath = NonEmpty(arg, Value(args, ref i)) };
+                    break;
+                case "--help" or "-h":
+                    options = options with { ShowHelp = true };
+                    break;
+                default:
+                    throw new UsageException($"unknown argument '{arg}'");
+            }
+        }
+        if (options.ScreenshotPath is not null && options.Headless)
+        {
+            throw new UsageException("--screenshot needs the window; leave out --headless");
+        }
+        if (options.ScreenshotPath is not null && options.Frames is null)
+        {
+            throw new UsageException("--screenshot needs --frames N");
+        }
+        if (options.Days is not null && !options.Headless)
+        {
+            throw new UsageException("--days runs the scripted player and needs --headless");
+        }
+        if (options.Days is not null && options.Frames is not null)
+        {
+            throw new UsageException("use either --days or --frames, not both");
+        }
+        return options;
+    }
+
+    private static string Value(IReadOnlyList<string> args, ref int i)
+    {
+        if (i + 1 >= args.Count)
+        {
+            throw new UsageException($"{args[i]} needs a value");
+        }
+        return args[++i];
+    }
+
+    private static int PositiveInt(string name, string text) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value) && value > 0
+            ? value
+            : throw new UsageException($"{name} needs a whole number above 0, not '{text}'");
+
+    private static int AnyInt(string name, string text) =>
+        int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value)
+            ? value
+            : throw new UsageException($"{name} needs a whole number, not '{text}'");
+
+    private static string NonEmpty(string name, string text) =>
+        text.Length > 0 && !text.StartsWith("--", StringComparison.Ordinal)
+            ? text
+            : throw new UsageException($"{name} needs a value, not '{text}'");
+}

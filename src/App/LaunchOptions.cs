@@ -1,0 +1,14 @@
+namespace Barricade.App;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record LaunchOptions
+{
+    public bool Headless { get; init; }
+    public int? Frames { get; init; }
+    public int? Days { get; init; }
+    public int Seed { get; init; } = 1;
+    public string? DataDir { get; init; }
+    public string? DumpSaveId { get; init; }
+    public string? ScreenshotPath { get; init; }
+    public bool ShowHelp { get; init; }
+}

@@ -1,0 +1,14 @@
+using Barricade.Engine.Core;
+
+namespace Barricade.Content;
+
+/// <summary>Registers the game's scenes and templates with a world, before the first scene loads.</summary>
+public static class GameSetup
+{
+    public static void Register(World world)
+    {
+        world.RegisterScene(SceneNames.Logo, static w => ManagerFactory.CreateManagers(w));
+        world.RegisterScene(SceneNames.Home, static _ => { });
+        world.RegisterScene(SceneNames.Game, static _ => { });
+    }
+}

@@ -1,0 +1,23 @@
+using Barricade.Core;
+using Barricade.Engine.Core;
+using Barricade.Progression;
+
+namespace Barricade.Content;
+
+/// <summary>
+/// Creates the long-lived managers, each on its own entity. Placed by the first scene; copies
+/// placed by later scenes remove themselves. The role manager comes first: loading the record
+/// gives a new player the hunter through it.
+/// </summary>
+public static class ManagerFactory
+{
+    public static void CreateManagers(World world)
+    {
+        world.CreateEntity("RoleManager").AddComponent<RoleManager>();
+        world.CreateEntity("TutorialManager").AddComponent<TutorialManager>();
+        world.CreateEntity("AchievementManager").AddComponent<AchievementManager>();
+        var game = world.CreateEntity("GameManager");
+        game.AddComponent<SoundBehavior>();
+        game.AddComponent<GameManager>();
+    }
+}

@@ -1,0 +1,71 @@
+namespace Barricade.Core;
+
+/// <summary>
+/// Brings a loaded record into the shape the game relies on (an edited or half-written file may
+/// lack arrays or hold them at the wrong length), keeping every value that is usable.
+/// Returns what it mended, for the log; an empty list means the record was sound.
+/// </summary>
+public static class GameDataRepair
+{
+    public static List<string> Repair(GameData data)
+    {
+        var mended = new List<string>();
+        if (data.day < 1)
+        {
+            mended.Add($"day {data.day} raised to 1");
+            data.day = 1;
+        }
+        if (data.round < 0)
+        {
+            mended.Add($"round {data.round} raised to 0");
+            data.round = 0;
+        }
+        data.talent_levels = Resize(data.talent_levels, GameData.STATUE_TALENT_COUNT, 0u, "talent_levels", mended);
+        data.location_roles = Resize(data.location_roles, GameData.SLOT_COUNT, "", "location_roles", mended);
+        for (var i = 0; i < data.location_roles.Length; i++)
+        {
+            data.location_roles[i] ??= "";
+        }
+        if (data.roles is null)
+        {
+            mended.Add("roles missing");
+            data.roles = new Dictionary<string, RoleData>(StringComparer.Ordinal);
+        }
+        foreach (var (key, role) in data.roles.ToArray())
+        {
+            if (role is null)
+            {
+                mended.Add($"roles[{key}] empty, dropped");
+                data.roles.Remove(key);
+                continue;
+            }
+            role.talent_levels = Resize(role.talent_levels, RoleData.TALENT_COUNT, -1, $"roles[{key}].talent_levels", mended);
+        }
+        if (data.achievements is null)
+        {
+            mended.Add("achievements missing");
+            data.achievements = new Dictionary<int, bool>();
+        }
+        if (data.last_day is null)
+        {
+            data.last_day = "";
+        }
+        return mended;
+    }
+
+    private static T[] Resize<T>(T[]? values, int length, T fill, string field, List<string> mended)
+    {
+        if (values is not null && values.Length == length)
+        {
+            return values;
+        }
+        mended.Add(values is null ? $"{field} missing" : $"{field} had {values.Length} entries instead of {length}");
+        var resized = new T[length];
+        Array.Fill(resized, fill);
+        if (values is not null)
+        {
+            Array.Copy(values, resized, Math.Min(values.Length, length));
+        }
+        return resized;
+    }
+}

@@ -1,0 +1,155 @@
+using Barricade.Progression;
+
+namespace Barricade.Core;
+
+public sealed partial class GameManager
+{
+    /// <summary>The kind of an item or currency.</summary>
+    public enum ITEM_TYPE
+    {
+        GOLD = 0,
+        MEAT = 1,
+        DIAMOND = 2,
+        EXP = 3,
+        CRYSTAL = 4,
+    }
+
+    /// <summary>An amount of one currency.</summary>
+    public readonly record struct RewardType(ITEM_TYPE type, ulong count);
+
+    // Balances are never capped; Consume trusts that its caller compared first.
+    public void AddGold(ulong amount) => gameData.gold += amount;
+    public void ConsumeGold(ulong amount) => gameData.gold -= amount;
+    public void AddExp(ulong amount) => gameData.exp += amount;
+    public void ConsumeExp(ulong amount) => gameData.exp -= amount;
+    public void AddMeat(ulong amount) => gameData.meat += amount;
+    public void ConsumeMeat(ulong amount) => gameData.meat -= amount;
+    public void AddDiamond(ulong amount) => gameData.diamond += amount;
+    public void ConsumeDiamond(ulong amount) => gameData.diamond -= amount;
+    public void AddCrystal(ulong amount) => gameData.crystal += amount;
+    public void ConsumeCrystal(ulong amount) => gameData.crystal -= amount;
+
+    public bool IsRoleUnlocked(string roleKey) => gameData.roles.ContainsKey(roleKey);
+
+    /// <summary>The hero's record, created (not saved, no slot written) when it has none yet.</summary>
+    public RoleData GetRoleData(string roleKey)
+    {
+        if (!gameData.roles.TryGetValue(roleKey, out var role))
+        {
+            role = new RoleData(RequireRoleManager().GetRoleIndex(roleKey));
+            gameData.roles.Add(roleKey, role);
+        }
+        return role;
+    }
+
+    public RoleData GetRoleData(int roleIndex) => GetRoleData(gameData.location_roles[roleIndex]);
+
+    /// <summary>Advances after a won day; true when day 30 was passed and a new round began.</summary>
+    public bool IncreaseDay()
+    {
+        gameData.day++;
+        if (gameData.round == 0)
+        {
+            RoleManager.Instance?.AutoUnlockRoles();
+        }
+        if (gameData.day > MAX_DAY)
+        {
+            gameData.day = 1;
+            gameData.round++;
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>Restores the daily allowances on the first start of a new calendar date.</summary>
+    public void AutoResetLastDay()
+    {
+        var today = Util.GetNowDate();
+        if (today == gameData.last_day)
+        {
+            return;
+        }
+        gameData.last_day = today;
+        gameData.free_box = FREE_BOX_OF_DAY;
+        gameData.free_diamond = FREE_DIAMOND_OF_DAY;
+        SaveGameData();
+    }
+
+    /// <summary>
+    /// One random box reward; the caller adds it. On day 1 the gold bounds are 100 and 50: the
+    /// draw then keeps 50 as its excluded end and gives 51 to 100.
+    /// </summary>
+    public RewardType GetBoxReward()
+    {
+        var random = World.Random;
+        if (random.Range(1, 100) <= 20)
+        {
+            return new RewardType(ITEM_TYPE.DIAMOND, (ulong)random.Range(3, 10));
+        }
+        var roundBonus = random.Range(400, 800);
+        var day = gameData.day;
+        var lower = 20 * day > 100 ? 20 * day : 100;
+        var upper = 50 * day < 1000 ? 50 * day : 1000;
+        var baseGold = random.Range(lower, upper);
+        var count = unchecked(baseGold + gameData.round * roundBonus);
+        return new RewardType(ITEM_TYPE.GOLD, unchecked((ulong)count));
+    }
+
+    public bool OpenBox()
+    {
+        if (gameData.diamond < OPEN_BOX_COST_DIAMOND)
+        {
+            return false;
+        }
+        ConsumeDiamond(OPEN_BOX_COST_DIAMOND);
+        return true;
+    }
+
+    /// <summary>Pays a store product's diamonds and saves; 0 for an unknown product.</summary>
+    public ulong PurchaseSuccess(string productId)
+    {
+        if (!productInfo.TryGetValue(productId, out var diamonds))
+        {
+            return 0;
+        }
+        AddDiamond(diamonds);
+        SaveGameData();
+        return diamonds;
+    }
+
+    public bool IsAchievementReceived(int achievementIndex) => gameData.achievements.ContainsKey(achievementIndex);
+
+    public void SetAchievementReceived(int achievementIndex)
+    {
+        gameData.achievements[achievementIndex] = true;
+        SaveGameData();
+    }
+
+    /// <summary>Marks and pays a finished achievement once; false when taken before, not done, or unpaid.</summary>
+    public bool ReceiveAchievementReward(Achievement achievement)
+    {
+        if (IsAchievementReceived(achievement.key) || !achievement.IsDone())
+        {
+            return false;
+        }
+        SetAchievementReceived(achievement.key);
+        if (!achievement.ReceiveReward())
+        {
+            return false;
+        }
+        SaveGameData();
+        return true;
+    }
+
+    public void PlaySound(int index) => soundBehavior?.PlaySound(index);
+
+    private void FillProductInfo()
+    {
+        productInfo.Clear();
+        productInfo.Add("diamond_x100", 100);
+        productInfo.Add("diamond_x250", 250);
+        productInfo.Add("diamond_x500", 500);
+        productInfo.Add("diamond_x1000", 1000);
+        productInfo.Add("diamond_x5000", 5000);
+    }
+}

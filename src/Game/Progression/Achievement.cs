@@ -1,0 +1,59 @@
+using Barricade.Core;
+
+namespace Barricade.Progression;
+
+/// <summary>
+/// A goal with a one-time reward in one currency. Kinds override <see cref="IsDone"/> (and the
+/// progress text); the reward is paid through <see cref="GameManager.ReceiveAchievementReward"/>.
+/// </summary>
+public class Achievement
+{
+    /// <summary>Identity in the saved received flags.</summary>
+    public int key;
+    public string desc = "";
+
+    /// <summary>"gold", "exp", "meat", "diamond" or "crystal".</summary>
+    public string reward_type = "";
+    public uint reward_count;
+
+    public virtual bool IsDone() => false;
+
+    public virtual string GetProgressInfo() => "";
+
+    public virtual string GetRewardInfo()
+    {
+        var prefix = reward_type switch
+        {
+            "gold" => "获得金币 x",
+            "exp" => "获得经验 x",
+            "meat" => "获得肉块 x",
+            "diamond" => "获得钻石 x",
+            "crystal" => "获得水晶 x",
+            _ => null,
+        };
+        return prefix is null ? "" : prefix + reward_count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Pays the reward when done; an unknown reward type pays nothing but still counts as received.</summary>
+    public virtual bool ReceiveReward()
+    {
+        if (!IsDone())
+        {
+            return false;
+        }
+        var game = GameManager.Instance;
+        if (game is null)
+        {
+            return false;
+        }
+        switch (reward_type)
+        {
+            case "gold": game.AddGold(reward_count); break;
+            case "exp": game.AddExp(reward_count); break;
+            case "meat": game.AddMeat(reward_count); break;
+            case "diamond": game.AddDiamond(reward_count); break;
+            case "crystal": game.AddCrystal(reward_count); break;
+        }
+        return true;
+    }
+}
