@@ -37,7 +37,7 @@ public static class Log
                 {
                     sink.Write(entry);
                 }
-                catch (Exception ex) when (ex is IOException or ObjectDisposedException)
+                catch (Exception)
                 {
                     // A full disk or a closed file must not stop the game; the other sinks still get the line.
                 }
