@@ -223,10 +223,10 @@ public class TutorialTests
             Assert.Null(run.Next());
             Assert.Equal(1, scene.Ends);
 
+            tutorials.tt_data.Clear();
             var silent = new DialogueRun(tutorials.LoadDialogue("tutorials/t"), null);
             silent.Start();
             silent.Skip();
-            tutorials.tt_data.Clear();
             Assert.True(silent.IsEnded);
             Assert.Empty(tutorials.tt_data);
         }
