@@ -1,3 +1,4 @@
+using System.Numerics;
 using Barricade.Engine.Core;
 
 namespace Barricade.Engine.Rendering;
@@ -18,6 +19,10 @@ public sealed class SpriteRenderer : Component
     /// <summary>Size in world units of the sprite's full width; height follows the art's aspect.</summary>
     public float Width { get; set; } = 1f;
 
-    /// <summary>Where the sprite hangs on the entity, as fractions of its size (0.5, 0.5 is the centre).</summary>
-    public System.Numerics.Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+    /// <summary>Where the sprite hangs on the entity, as fractions of its size (0.5, 0.5 is the centre; y up).</summary>
+    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+
+    protected internal override void OnEnable() => RenderSet.Of(World).Add(this);
+
+    protected internal override void OnDisable() => RenderSet.Of(World).Remove(this);
 }

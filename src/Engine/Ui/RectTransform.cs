@@ -1,0 +1,69 @@
+using System.Numerics;
+using Barricade.Engine.Core;
+using Barricade.Engine.Rendering;
+
+namespace Barricade.Engine.Ui;
+
+/// <summary>
+/// Places a UI node inside its parent's rectangle (or the canvas). Canvas space is 1280×720 with
+/// y down: anchor (0, 0) is the parent's top-left corner, (1, 1) its bottom-right. The anchors
+/// pick a point or an area of the parent; <see cref="Size"/> is added to the anchored area and
+/// <see cref="Offset"/> moves the <see cref="Pivot"/> away from its anchored place. The entity's
+/// own transform is not used by UI nodes.
+/// </summary>
+public sealed class RectTransform : Component
+{
+    public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
+    public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
+    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+    public Vector2 Size { get; set; } = new(100f, 100f);
+    public Vector2 Offset { get; set; }
+
+    /// <summary>Sets both anchors to one point of the parent.</summary>
+    public RectTransform Anchor(float x, float y)
+    {
+        AnchorMin = AnchorMax = new Vector2(x, y);
+        return this;
+    }
+
+    /// <summary>Stretches over the whole parent, less <paramref name="inset"/> on every side.</summary>
+    public RectTransform Stretch(float inset = 0f)
+    {
+        AnchorMin = Vector2.Zero;
+        AnchorMax = Vector2.One;
+        Size = new Vector2(-2f * inset, -2f * inset);
+        Offset = Vector2.Zero;
+        return this;
+    }
+
+    /// <summary>The node's rectangle on the canvas, from the parents' current layout.</summary>
+    public Rect Rect
+    {
+        get
+        {
+            var parent = ParentRect();
+            var anchorMin = parent.Min + parent.Size * AnchorMin;
+            var anchorMax = parent.Min + parent.Size * AnchorMax;
+            var size = anchorMax - anchorMin + Size;
+            var pivotAt = anchorMin + (anchorMax - anchorMin) * Pivot + Offset;
+            var min = pivotAt - size * Pivot;
+            return new Rect(min.X, min.Y, size.X, size.Y);
+        }
+    }
+
+    private Rect ParentRect()
+    {
+        for (var node = Entity.Parent; node is not null; node = node.Parent)
+        {
+            if (node.GetComponent<RectTransform>() is { } rect)
+            {
+                return rect.Rect;
+            }
+            if (node.GetComponent<Canvas>() is { } canvas)
+            {
+                return canvas.Area;
+            }
+        }
+        return new Rect(0f, 0f, Viewport.CanvasWidth, Viewport.CanvasHeight);
+    }
+}

@@ -1,0 +1,140 @@
+using System.Numerics;
+using Barricade.Engine.Core;
+
+namespace Barricade.Engine.Ui;
+
+/// <summary>
+/// The shared part of buttons, toggles and sliders: the interactable switch and the look of the
+/// current state on the target graphic (by default the image on the same entity). A selectable
+/// that is not interactable still blocks the pointer but reacts to nothing.
+/// </summary>
+public abstract class Selectable : Component, IPointerHandler
+{
+    private bool _interactable = true;
+    private bool _hovered;
+    private bool _pressed;
+    private string? _normalSprite;
+    private bool _normalSpriteKnown;
+
+    public Graphic? TargetGraphic { get; set; }
+
+    public SelectableLooks Looks { get; set; } = SelectableLooks.Default;
+
+    public bool Interactable
+    {
+        get => _interactable;
+        set
+        {
+            _interactable = value;
+            if (!value)
+            {
+                _pressed = false;
+            }
+            ApplyLook();
+        }
+    }
+
+    public SelectableState State =>
+        !_interactable ? SelectableState.Disabled
+        : _pressed ? SelectableState.Pressed
+        : _hovered ? SelectableState.Hover
+        : SelectableState.Normal;
+
+    protected bool IsPressed => _pressed;
+
+    protected internal override void OnCreate()
+    {
+        TargetGraphic ??= GetComponent<Image>();
+        ApplyLook();
+    }
+
+    protected internal override void OnDisable()
+    {
+        _hovered = false;
+        _pressed = false;
+        ApplyLook();
+    }
+
+    void IPointerHandler.OnPointerEnter()
+    {
+        _hovered = true;
+        ApplyLook();
+    }
+
+    void IPointerHandler.OnPointerExit()
+    {
+        _hovered = false;
+        ApplyLook();
+    }
+
+    void IPointerHandler.OnPointerDown(Vector2 position)
+    {
+        if (!_interactable)
+        {
+            return;
+        }
+        _pressed = true;
+        ApplyLook();
+        PointerDown(position);
+    }
+
+    void IPointerHandler.OnDrag(Vector2 position)
+    {
+        if (_interactable && _pressed)
+        {
+            Drag(position);
+        }
+    }
+
+    void IPointerHandler.OnPointerUp()
+    {
+        _pressed = false;
+        ApplyLook();
+    }
+
+    void IPointerHandler.OnPointerClick()
+    {
+        if (_interactable)
+        {
+            Click();
+        }
+    }
+
+    protected virtual void PointerDown(Vector2 position) { }
+
+    protected virtual void Drag(Vector2 position) { }
+
+    protected virtual void Click() { }
+
+    /// <summary>Puts the current state's tint (and sprite) on the target graphic.</summary>
+    protected void ApplyLook()
+    {
+        if (TargetGraphic is null)
+        {
+            return;
+        }
+        var state = State;
+        TargetGraphic.Tint = state switch
+        {
+            SelectableState.Disabled => Looks.Disabled,
+            SelectableState.Pressed => Looks.Pressed,
+            SelectableState.Hover => Looks.Hover,
+            _ => Looks.Normal,
+        };
+        if (TargetGraphic is Image image)
+        {
+            if (!_normalSpriteKnown)
+            {
+                _normalSprite = image.Sprite;
+                _normalSpriteKnown = true;
+            }
+            image.Sprite = state switch
+            {
+                SelectableState.Disabled => Looks.DisabledSprite ?? _normalSprite,
+                SelectableState.Pressed => Looks.PressedSprite ?? _normalSprite,
+                SelectableState.Hover => Looks.HoverSprite ?? _normalSprite,
+                _ => _normalSprite,
+            };
+        }
+    }
+}

@@ -1,0 +1,9 @@
+namespace Barricade.Engine.Ui;
+
+public enum SelectableState
+{
+    Normal,
+    Hover,
+    Pressed,
+    Disabled,
+}

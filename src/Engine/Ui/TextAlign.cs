@@ -1,0 +1,8 @@
+namespace Barricade.Engine.Ui;
+
+public enum TextAlign
+{
+    Left,
+    Center,
+    Right,
+}
