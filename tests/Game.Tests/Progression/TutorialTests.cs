@@ -137,6 +137,15 @@ public class TutorialTests
             Assert.Contains("mem/tutorials/missing.json", missing.Message);
         }
 
+        using (var withStore = new GameWorld())
+        {
+            withStore.World.Services.Register(Barricade.Engine.Assets.AssetStore.Locate());
+            var tutorials = TutorialManager.Instance!;
+            Assert.True(tutorials.ExistTutorialForKey("tutorials/castle/day3"));
+            Assert.Equal("tutorials/castle/day3", tutorials.LoadDialogue("tutorials/castle/day3").tutorial_key);
+            Assert.ThrowsAny<Exception>(() => tutorials.ExistTutorialForKey("tutorials/../../outside"));
+        }
+
         var folder = Directory.CreateTempSubdirectory("barricade-assets-").FullName;
         try
         {
