@@ -52,7 +52,7 @@ internal sealed class ContactTracker
         _next[_nextCount++] = new Contact { A = a, B = b, IdA = a.ContactId, IdB = b.ContactId };
     }
 
-    /// <summary>Settles this step's pairs against the last step's, then delivers begins, stays and ends.</summary>
+    /// <summary>Settles this step's pairs against the last step's, then delivers ends, begins and stays.</summary>
     public void EndStep()
     {
         Array.Sort(_nextKeys, _next, 0, _nextCount);
@@ -116,8 +116,20 @@ internal sealed class ContactTracker
         _ended[_endedCount++] = contact;
     }
 
+    /// <summary>
+    /// Ends go first: a receiver that hears one contact end and another begin in the same step (an
+    /// enemy replaced by the next in a hero's range) is left in the state the begin asks for.
+    /// </summary>
     private void Deliver()
     {
+        for (var i = 0; i < _endedCount; i++)
+        {
+            ref var contact = ref _ended[i];
+            Notify(contact.A, contact.B, ContactKind.End);
+            Notify(contact.B, contact.A, ContactKind.End);
+        }
+        Array.Clear(_ended, 0, _endedCount);
+        _endedCount = 0;
         for (var i = 0; i < _currentCount; i++)
         {
             ref var contact = ref _current[i];
@@ -137,14 +149,6 @@ internal sealed class ContactTracker
                 Notify(contact.B, contact.A, ContactKind.Stay);
             }
         }
-        for (var i = 0; i < _endedCount; i++)
-        {
-            ref var contact = ref _ended[i];
-            Notify(contact.A, contact.B, ContactKind.End);
-            Notify(contact.B, contact.A, ContactKind.End);
-        }
-        Array.Clear(_ended, 0, _endedCount);
-        _endedCount = 0;
     }
 
     /// <summary>Both sides still in the world as the colliders that met (not switched off by an earlier callback).</summary>

@@ -6,7 +6,8 @@ namespace Barricade.Engine.Physics;
 /// <summary>
 /// The world's physics, stepped in step 5: bodies move (gravity, forces, velocity), dynamic solid
 /// bodies are held up by solid colliders that are not on a dynamic body, then trigger contacts are
-/// reported: begins, then stays, then ends. A contact exists between two live colliders whose layers
+/// reported: ends first, then begins, then stays (so a receiver told of one
+/// contact ending and another beginning in the same step ends in the state the new one asks for). A contact exists between two live colliders whose layers
 /// meet (<see cref="Layers"/>) when at least one of them is a trigger and their shapes overlap, however
 /// they were moved. Two colliders of the same entity or the same body never meet.
 /// <para>
@@ -71,7 +72,7 @@ public sealed class PhysicsWorld
     public bool Raycast(Vector2 origin, Vector2 direction, float distance, int layerMask, out RaycastHit hit)
     {
         hit = default;
-        if (!PrepareRay(ref direction, distance, out var bounds))
+        if (!PrepareRay(origin, ref direction, distance, out var bounds))
         {
             return false;
         }
@@ -103,7 +104,7 @@ public sealed class PhysicsWorld
     public int RaycastAll(Vector2 origin, Vector2 direction, float distance, int layerMask, List<RaycastHit> results)
     {
         results.Clear();
-        if (!PrepareRay(ref direction, distance, out var bounds))
+        if (!PrepareRay(origin, ref direction, distance, out var bounds))
         {
             return 0;
         }
@@ -262,7 +263,7 @@ public sealed class PhysicsWorld
         }
     }
 
-    private bool PrepareRay(ref Vector2 direction, float distance, out Aabb bounds)
+    private bool PrepareRay(Vector2 origin, ref Vector2 direction, float distance, out Aabb bounds)
     {
         bounds = default;
         var length = direction.Length();
@@ -271,6 +272,8 @@ public sealed class PhysicsWorld
             return false;
         }
         direction /= length;
+        var end = origin + direction * distance;
+        bounds = new Aabb(MathF.Min(origin.X, end.X), MathF.Min(origin.Y, end.Y), MathF.Max(origin.X, end.X), MathF.Max(origin.Y, end.Y));
         PrepareQuery();
         return true;
     }
