@@ -80,13 +80,17 @@ public sealed class PhysicsWorld
         var best = float.MaxValue;
         for (var i = 0; i < _colliders.Count; i++)
         {
-            var collider = _colliders[i];
-            if (collider.Bounds.MinX > bounds.MaxX)
+            ref readonly var box = ref _colliders.BoundsAt(i);
+            if (box.MinX > bounds.MaxX)
             {
                 break;
             }
-            if (Matches(collider, layerMask) && collider.Bounds.Overlaps(bounds)
-                && collider.Raycast(origin, direction, distance, out var along, out var normal) && along < best)
+            if ((_colliders.LayerBitAt(i) & layerMask) == 0 || !box.Overlaps(bounds))
+            {
+                continue;
+            }
+            var collider = _colliders[i];
+            if (collider.Raycast(origin, direction, distance, out var along, out var normal) && along < best)
             {
                 best = along;
                 hit = new RaycastHit(collider, origin + direction * along, normal, along);
@@ -110,13 +114,17 @@ public sealed class PhysicsWorld
         }
         for (var i = 0; i < _colliders.Count; i++)
         {
-            var collider = _colliders[i];
-            if (collider.Bounds.MinX > bounds.MaxX)
+            ref readonly var box = ref _colliders.BoundsAt(i);
+            if (box.MinX > bounds.MaxX)
             {
                 break;
             }
-            if (Matches(collider, layerMask) && collider.Bounds.Overlaps(bounds)
-                && collider.Raycast(origin, direction, distance, out var along, out var normal))
+            if ((_colliders.LayerBitAt(i) & layerMask) == 0 || !box.Overlaps(bounds))
+            {
+                continue;
+            }
+            var collider = _colliders[i];
+            if (collider.Raycast(origin, direction, distance, out var along, out var normal))
             {
                 InsertByDistance(results, new RaycastHit(collider, origin + direction * along, normal, along));
             }
@@ -295,18 +303,23 @@ public sealed class PhysicsWorld
         var count = _colliders.Count;
         for (var i = 0; i < count; i++)
         {
-            var a = _colliders[i];
-            var maxX = a.Bounds.MaxX;
+            ref readonly var boxA = ref _colliders.BoundsAt(i);
+            var meets = Layers.GetMask(_colliders[i].Layer);
+            Collider? a = null;
             for (var j = i + 1; j < count; j++)
             {
-                var b = _colliders[j];
-                if (b.Bounds.MinX > maxX)
+                ref readonly var boxB = ref _colliders.BoundsAt(j);
+                if (boxB.MinX > boxA.MaxX)
                 {
                     break;
                 }
+                if ((meets & _colliders.LayerBitAt(j)) == 0 || boxA.MinY > boxB.MaxY || boxB.MinY > boxA.MaxY)
+                {
+                    continue;
+                }
+                a ??= _colliders[i];
+                var b = _colliders[j];
                 if ((a.IsTrigger || b.IsTrigger)
-                    && a.Bounds.MinY <= b.Bounds.MaxY && b.Bounds.MinY <= a.Bounds.MaxY
-                    && Layers.Meet(a.Layer, b.Layer)
                     && a.Entity != b.Entity
                     && (a.Body is null || a.Body != b.Body)
                     && a.Overlaps(b))
