@@ -1,0 +1,17 @@
+using Barricade.Engine.Core;
+using Barricade.Heroes;
+
+namespace Barricade.Creatures;
+
+/// <summary>Immune to critical hits: they count as plain hits of the projectile's own damage, with no pop-up.</summary>
+public sealed class Enemy8 : Enemy
+{
+    public override void BeenHurt(DamageInfo damageInfo, Entity source)
+    {
+        if (damageInfo.Remove(DamageInfo.CRIT) && source.GetComponent<Bullet>() is { } bullet)
+        {
+            damageInfo[DamageInfo.DAMAGE] = bullet.damage;
+        }
+        base.BeenHurt(damageInfo, source);
+    }
+}

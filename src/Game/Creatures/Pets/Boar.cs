@@ -1,0 +1,47 @@
+using System.Numerics;
+using Barricade.Engine.Physics;
+using Barricade.Heroes;
+
+namespace Barricade.Creatures;
+
+/// <summary>
+/// The boar: out of the tower it charges right across the field for 2.5 seconds, hurting and
+/// knocking back everything its volume meets. Its level, set by the hunter, raises its values.
+/// </summary>
+public sealed class Boar : Creature
+{
+    public static readonly Vector2 CHARGE_DESTINATION = new(25f, 0f);
+    public const float CHARGE_TIME = 2.5f;
+
+    public ulong level;
+    public float damage = 75f;
+    public float repelStrength = 1.5f;
+    public readonly DamageInfo damageInfo = new();
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        damage = PetLevelRules.Damage(damage, level);
+        repelStrength = PetLevelRules.RepelStrength(repelStrength, level);
+    }
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        damageInfo.Add(DamageInfo.DAMAGE, damage);
+        moveBehavior?.SetDestPosition(CHARGE_DESTINATION);
+        World.Remove(Entity, CHARGE_TIME);
+    }
+
+    protected override void OnTriggerBegin(Collider other)
+    {
+        var target = other.Entity;
+        damageInfo[DamageInfo.DAMAGE] = damage;
+        target.GetComponent<HealthBehavior>()?.BeenHurt(damageInfo, Entity);
+        if (target.GetComponent<RepelBehavior>() is { } repel)
+        {
+            repel.RepelBack(repelStrength);
+            repel.Enabled = true;
+        }
+    }
+}

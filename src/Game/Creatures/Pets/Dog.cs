@@ -1,0 +1,82 @@
+using Barricade.Engine.Physics;
+
+namespace Barricade.Creatures;
+
+/// <summary>
+/// The hound. It comes out of the tower, heads for its named target, runs at the enemies and
+/// bites while it touches one; the bite itself is its <see cref="DogAttackSensor"/>, switched on
+/// by the attack animation. Its level, set by the hunter before it is released, raises its values.
+/// </summary>
+public sealed class Dog : Creature
+{
+    public const int CLIP_BITE = 0;
+
+    public ulong level;
+    public float damage = 50f;
+    public float slowDownTime = 0.75f;
+    public float slowDownSpeed = 0.5f;
+    public int maxTargetCount = 1;
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        damage = PetLevelRules.Damage(damage, level);
+        slowDownTime = PetLevelRules.SlowDownTime(slowDownTime, level);
+        slowDownSpeed = PetLevelRules.SlowDownSpeed(slowDownSpeed, level);
+        maxTargetCount = PetLevelRules.MaxTargetCount(maxTargetCount, level);
+    }
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        if (trackBehavior is not null)
+        {
+            trackBehavior.SetTrackTarget(trackBehavior.GetReservedTrackObject());
+        }
+    }
+
+    protected override void OnTriggerBegin(Collider other) => EngageIfEnemy(other);
+
+    protected override void OnTriggerStay(Collider other) => EngageIfEnemy(other);
+
+    protected override void OnTriggerEnd(Collider other)
+    {
+        if (!other.Entity.CompareTag(EntityTags.ENEMY))
+        {
+            return;
+        }
+        if (trackBehavior is not null)
+        {
+            trackBehavior.Enabled = true;
+        }
+        if (moveBehavior is not null)
+        {
+            moveBehavior.Enabled = true;
+        }
+    }
+
+    protected override void OnFrameEvent(string type)
+    {
+        if (type == AnimationNames.EVENT_ATTACK && soundBehavior is { } sound && CLIP_BITE < sound.clips.Length)
+        {
+            sound.PlaySound(CLIP_BITE);
+        }
+    }
+
+    private void EngageIfEnemy(Collider other)
+    {
+        if (!other.Entity.CompareTag(EntityTags.ENEMY))
+        {
+            return;
+        }
+        if (trackBehavior is not null)
+        {
+            trackBehavior.Enabled = false;
+        }
+        if (moveBehavior is not null)
+        {
+            moveBehavior.Enabled = false;
+        }
+        SwitchState(STATE.ATTACK);
+    }
+}

@@ -1,0 +1,63 @@
+using Barricade.Engine.Core;
+using Barricade.Engine.Physics;
+using Barricade.Heroes;
+
+namespace Barricade.Creatures;
+
+/// <summary>
+/// The hound's bite: a volume the attack animation switches on for each bite. The first
+/// <see cref="maxTargetCount"/> enemies whose contact begins during one bite are hurt and slowed;
+/// later ones are only counted. It carries no hero, so bites earn no energy.
+/// </summary>
+public sealed class DogAttackSensor : Bullet
+{
+    public Dog? dog;
+    public float slowDownSpeed;
+    public float slowDownTime;
+    public int maxTargetCount;
+    public int attackCount;
+    public readonly object lockTarget = new();
+
+    protected override void OnStart()
+    {
+        if (dog is not null)
+        {
+            damage = dog.damage;
+            slowDownSpeed = dog.slowDownSpeed;
+            slowDownTime = dog.slowDownTime;
+            maxTargetCount = dog.maxTargetCount;
+        }
+        base.OnStart();
+    }
+
+    protected override void OnEnable() => attackCount = 0;
+
+    protected override void OnTriggerBegin(Collider other)
+    {
+        var target = other.Entity;
+        lock (lockTarget)
+        {
+            attackCount += 1;
+            if (attackCount <= maxTargetCount)
+            {
+                Bite(target);
+            }
+        }
+    }
+
+    private void Bite(Entity target)
+    {
+        var health = target.GetComponent<HealthBehavior>();
+        if (health is null)
+        {
+            return;
+        }
+        CalculateDamage(target);
+        health.BeenHurt(damageInfo, Entity);
+        if (damageInfo.ContainsKey(DamageInfo.DAMAGE) && target.GetComponent<MoveBehavior>() is { } move)
+        {
+            move.speedPercent *= slowDownSpeed;
+            move.speedRestoreTime = slowDownTime;
+        }
+    }
+}

@@ -1,0 +1,55 @@
+using System.Numerics;
+using Barricade.Engine.Core;
+
+namespace Barricade.Creatures;
+
+/// <summary>
+/// Knock-back: a hop away from the heroes, shortened by <see cref="resist"/>, during which the creature
+/// keeps walking at a reduced speed. Templates carry it switched on so that it records its references
+/// and height before the first frame; its first step then ends it at once and it waits for a push.
+/// The pusher calls <see cref="RepelBack"/>, then switches it on.
+/// </summary>
+public sealed class RepelBehavior : Component
+{
+    /// <summary>Fraction of the push ignored: 0 full push, 1 none.</summary>
+    public float resist;
+
+    public float speedX = 5f;
+    public Vector2 velocity;
+    public float originPosY;
+    public MoveBehavior? moveBehavior;
+
+    protected override void OnStart()
+    {
+        moveBehavior = GetComponent<MoveBehavior>();
+        originPosY = Transform.Position.Y;
+    }
+
+    /// <summary>Positive strength pushes right, away from the heroes.</summary>
+    public void RepelBack(float strength)
+    {
+        moveBehavior ??= GetComponent<MoveBehavior>();
+        if (moveBehavior is null)
+        {
+            velocity = Vector2.Zero;
+            return;
+        }
+        if (!moveBehavior.lockY)
+        {
+            originPosY = Transform.Position.Y;
+        }
+        var distance = (1f - resist) * strength;
+        velocity = HopMotion.Launch(distance, speedX, World.Physics.Gravity.Y, out var riseTime);
+        moveBehavior.speedRestoreTime = riseTime;
+        moveBehavior.speedPercent = moveBehavior.speedPercent * moveBehavior.speedPercent * 0.5f;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!HopMotion.Step(Transform, ref velocity, originPosY, World.Physics.Gravity.Y, World.Time.DeltaTime))
+        {
+            HopMotion.Land(Transform, originPosY);
+            Enabled = false;
+        }
+    }
+}

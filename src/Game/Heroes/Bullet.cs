@@ -1,0 +1,69 @@
+using Barricade.Creatures;
+using Barricade.Engine.Core;
+
+namespace Barricade.Heroes;
+
+/// <summary>
+/// Base of everything a hero (or the hound's bite) hits enemies with. The firing hero copies its values
+/// in right after creation; the projectile owns the damage info map and reuses it for every target.
+/// One hit is: <see cref="CalculateDamage"/> for the target, the target's
+/// <see cref="HealthBehavior.BeenHurt"/> with <see cref="damageInfo"/> and this entity, then reading the
+/// map back ("damage" still present: the hit landed; "crit" present: it was critical).
+/// </summary>
+public class Bullet : Component
+{
+    /// <summary>The hero that fired it, credited with energy for hits; empty for the hound's bite.</summary>
+    public Creature? role;
+
+    public float damage;
+    public float crit;
+    public float critDamagePercent = 2f;
+    public float repel;
+    public float repelStrength;
+    public float stun;
+    public float stunTime;
+
+    /// <summary>Piercing budget; enemies with piercing resistance lower it as the shot passes through.</summary>
+    public float strength = 100f;
+
+    /// <summary>Percentage points added back to the damage share a piercing shot keeps after each target.</summary>
+    public float penetrate_damage;
+
+    public readonly DamageInfo damageInfo = new();
+
+    protected override void OnStart() => AddDamageInfo(DamageInfo.DAMAGE, damage);
+
+    public void AddDamageInfo(string key, float value) => damageInfo.Add(key, value);
+
+    public void SetDamageInfo(string key, float value) => damageInfo[key] = value;
+
+    public virtual bool JudgeCrit() => JudgeChance(crit);
+
+    public virtual bool JudgeRepel() => JudgeChance(repel);
+
+    public virtual bool JudgeStun() => JudgeChance(stun);
+
+    public void ResetDamage() => damageInfo.Remove(DamageInfo.CRIT);
+
+    /// <summary>
+    /// Prepares the map for one target. Setting "damage" afresh and clearing "crit" and "miss" is what
+    /// keeps one target's edits (a dodge, a halved hit) out of the next target's hit.
+    /// </summary>
+    public virtual void CalculateDamage(Entity? target)
+    {
+        damageInfo.Remove(DamageInfo.CRIT);
+        damageInfo.Remove(DamageInfo.MISS);
+        if (JudgeCrit())
+        {
+            damageInfo.Add(DamageInfo.CRIT, 0f);
+            damageInfo[DamageInfo.DAMAGE] = critDamagePercent * damage;
+        }
+        else
+        {
+            damageInfo[DamageInfo.DAMAGE] = damage;
+        }
+    }
+
+    /// <summary>A chance in percent against a draw from 0 to 100 (both ends included); 0 never draws.</summary>
+    protected bool JudgeChance(float percent) => percent > 0f && World.Random.Range(0f, 100f) <= percent;
+}

@@ -1,0 +1,218 @@
+using System.Collections;
+using System.Numerics;
+using Barricade.Battle;
+using Barricade.Core;
+using Barricade.Creatures;
+using Barricade.Engine.Core;
+
+namespace Barricade.Heroes;
+
+/// <summary>
+/// The hunter ("role3"). He shoots arrows, and on every "attack" event draws four chances of his
+/// own: extra arrows, a trap thrown onto the lane, and calling the hound or the boar out of the
+/// tower. His big skill rains 25 bamboo stakes on random points of the field over 4.8 seconds.
+/// </summary>
+public sealed class Role3 : Role
+{
+    public const int CLIP_HOUND = 1;
+    public const int CLIP_BOAR = 2;
+    public const int CLIP_BAMBOO_A = 3;
+    public const int CLIP_BAMBOO_B = 4;
+    public const int CLIP_SKILL = 5;
+
+    public const float EXTRA_ARROW_DELAY = 0.15f;
+    public const int BAMBOO_COUNT = 25;
+    public const float BAMBOO_INTERVAL = 0.2f;
+    public const float BAMBOO_CRIT = 15f;
+    public const float DEFAULT_TRAP_TIME = 5f;
+    public const float ENERGY_PET = 50f;
+
+    // Set by the class from the talents; the defaults stand for locked slots.
+    public float crit = 35f;
+    public float appendArrow;
+    public float hound;
+    public float addDamageOfSlowMoveEnemy;
+    public float trap;
+    public float boar;
+
+    public float bambooPosMinX;
+    public float bambooPosMaxX;
+    public float bambooPosMinY;
+    public float bambooPosMaxY;
+    public Template? trapTemplate;
+    public Template? houndTemplate;
+    public Template? boarTemplate;
+    public Template? bambooTemplate;
+
+    /// <summary>Where called pets come out; found in the scene when the template leaves it empty.</summary>
+    public Tower? tower;
+
+    public override void InitProps()
+    {
+        base.InitProps();
+        var talents = roleData?.talent_levels;
+        if (talents is null)
+        {
+            return;
+        }
+        ApplyTalent(talents, HunterTalents.APPEND_ARROW, ref appendArrow, HunterTalents.Chance);
+        ApplyTalent(talents, HunterTalents.TRAP, ref trap, HunterTalents.Chance);
+        ApplyTalent(talents, HunterTalents.HOUND, ref hound, HunterTalents.Chance);
+        ApplyTalent(talents, HunterTalents.SLOW_TARGET_DAMAGE, ref addDamageOfSlowMoveEnemy, HunterTalents.SlowTargetBonus);
+        ApplyTalent(talents, HunterTalents.BOAR, ref boar, HunterTalents.Chance);
+    }
+
+    public override void InitBulletProp(Bullet bullet)
+    {
+        base.InitBulletProp(bullet);
+        bullet.crit = crit;
+        if (bullet is Arrow arrow)
+        {
+            arrow.addDamageOfSlowMoveEnemy = addDamageOfSlowMoveEnemy;
+        }
+    }
+
+    public override void Attack()
+    {
+        base.Attack();
+        JudgeDoubleArrow();
+        JudgeTrap();
+        JudgeHound();
+        JudgeBoar();
+    }
+
+    public void JudgeDoubleArrow()
+    {
+        if (!Draw(appendArrow))
+        {
+            return;
+        }
+        var count = World.Random.Range(1, 3);
+        Invoke(ShootBulletDefaultAction, EXTRA_ARROW_DELAY);
+        if (count == 2)
+        {
+            Invoke(ShootBulletDefaultAction, 2f * EXTRA_ARROW_DELAY);
+        }
+    }
+
+    public void JudgeTrap()
+    {
+        if (!Draw(trap) || trapTemplate is null)
+        {
+            return;
+        }
+        var thrown = World.Instantiate(trapTemplate);
+        if (thrown.GetComponent<Trap>() is { } trapComponent)
+        {
+            trapComponent.role = this;
+            trapComponent.trapTime = DEFAULT_TRAP_TIME;
+        }
+    }
+
+    public void JudgeHound()
+    {
+        if (Draw(hound))
+        {
+            CallPet(houndTemplate, CLIP_HOUND, GameManager.Instance?.gameData.hound ?? 0);
+        }
+    }
+
+    public void JudgeBoar()
+    {
+        if (Draw(boar))
+        {
+            CallPet(boarTemplate, CLIP_BOAR, GameManager.Instance?.gameData.boar ?? 0);
+        }
+    }
+
+    /// <summary>The hunter keeps his pose through the rain; only the stakes and the sound mark the skill.</summary>
+    public override void OnBigSkillStart()
+    {
+        PlaySound(CLIP_SKILL);
+        for (var k = 0; k < BAMBOO_COUNT; k++)
+        {
+            StartRoutine(ShootBamboo(BAMBOO_INTERVAL * k));
+        }
+    }
+
+    public override void OnBigSkillEnd()
+    {
+    }
+
+    public IEnumerator ShootBamboo(float delay)
+    {
+        yield return Wait(delay);
+        var x = World.Random.Range(bambooPosMinX, bambooPosMaxX);
+        var y = World.Random.Range(bambooPosMinY, bambooPosMaxY);
+        if (bambooTemplate is not null)
+        {
+            var stake = World.Instantiate(bambooTemplate);
+            if (stake.GetComponent<Bamboo>() is { } bamboo)
+            {
+                bamboo.dstPos = new Vector2(x, -y);
+                bamboo.damage = damage * (2.5f + 0.25f * (roleData?.skill ?? 0));
+                bamboo.crit = BAMBOO_CRIT;
+            }
+        }
+        PlaySound(World.Random.Range(CLIP_BAMBOO_A, CLIP_BAMBOO_B + 1));
+    }
+
+    private void CallPet(Template? template, int clip, ulong level)
+    {
+        if (template is null)
+        {
+            return;
+        }
+        PlaySound(clip);
+        var pet = World.Instantiate(template);
+        if (pet.GetComponent<Dog>() is { } dog)
+        {
+            dog.level = level;
+        }
+        if (pet.GetComponent<Boar>() is { } boarPet)
+        {
+            boarPet.level = level;
+        }
+        pet.SetActive(false);
+        var door = FindTower();
+        if (door is not null)
+        {
+            door.OutObject(pet);
+        }
+        else
+        {
+            // Without a tower on the field the pet comes out at its template's place at once.
+            pet.SetActive(true);
+        }
+        AddEnergy(ENERGY_PET);
+    }
+
+    private Tower? FindTower()
+    {
+        if (tower is { IsAlive: true })
+        {
+            return tower;
+        }
+        tower = null;
+        var entities = World.Entities;
+        for (var i = 0; i < entities.Count && tower is null; i++)
+        {
+            if (!entities[i].IsRemoved)
+            {
+                tower = entities[i].GetComponent<Tower>();
+            }
+        }
+        return tower;
+    }
+
+    /// <summary>A chance in percent against a draw from 0 to 100, both ends included.</summary>
+    private bool Draw(float chance) => World.Random.Range(0f, 100f) <= chance;
+
+    private static void ApplyTalent(int[] talents, int slot, ref float value, Func<int, float> rule)
+    {
+        if (slot < talents.Length && HunterTalents.IsUnlocked(talents[slot]))
+        {
+            value = rule(talents[slot]);
+        }
+    }
+}
