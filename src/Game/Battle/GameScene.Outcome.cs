@@ -1,0 +1,78 @@
+using Barricade.Core;
+using Barricade.Creatures;
+using Barricade.Engine.Core;
+
+namespace Barricade.Battle;
+
+public sealed partial class GameScene
+{
+    public const float SHOW_GAME_OVER_DELAY = 1f;
+    public const float DOCTOR_GAME_OVER_DELAY = 1f;
+
+    public void OnGameEvent(EventArgs evt)
+    {
+        switch (evt.args?[0] as string)
+        {
+            case EventTypes.GameOver:
+                GameOver();
+                break;
+            case EventTypes.BossDead:
+                BossDead(evt.args!.Length > 1 ? evt.args[1] as Entity : null);
+                break;
+            case EventTypes.DoctorDead:
+                success = true;
+                tongguan = true;
+                Invoke(_gameOver!, DOCTOR_GAME_OVER_DELAY);
+                break;
+        }
+    }
+
+    /// <summary>Stops the clocks and makes every other enemy die on its next frame; the doctor still has to fall.</summary>
+    public void BossDead(Entity? boss)
+    {
+        flagWaveFinished = true;
+        flagGameOver = true;
+        flagBossRobotDead = true;
+    }
+
+    public void GameOver()
+    {
+        flagGameOver = true;
+        var closing = levelData.end_dialogue;
+        if (success && !string.IsNullOrEmpty(closing) && CheckTutorial(closing))
+        {
+            ShowTutorial(closing, this);
+            return;
+        }
+        FinishLevel();
+    }
+
+    /// <summary>A win idles the heroes and advances the day; a loss removes the heroes. The panel follows a second later.</summary>
+    public void FinishLevel()
+    {
+        if (success)
+        {
+            for (var i = 0; i < roleArray.Length; i++)
+            {
+                if (roleArray[i] is { IsRemoved: false } hero)
+                {
+                    hero.GetComponent<Creature>()?.SwitchState(Creature.STATE.IDLE);
+                }
+            }
+            tongguan = GameManager.Instance!.IncreaseDay();
+        }
+        else
+        {
+            for (var i = 0; i < roleArray.Length; i++)
+            {
+                if (roleArray[i] is { IsRemoved: false } hero)
+                {
+                    World.Remove(hero);
+                }
+            }
+        }
+        Invoke(_showGameOver!, SHOW_GAME_OVER_DELAY);
+    }
+
+    public void ShowGameOver() => BattleMenu?.ShowGameOver();
+}

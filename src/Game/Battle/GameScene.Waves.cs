@@ -1,0 +1,87 @@
+using Barricade.Engine.Core;
+
+namespace Barricade.Battle;
+
+public sealed partial class GameScene
+{
+    /// <summary>Starts at most one wave per frame; after the last, the clear test runs every 3 seconds.</summary>
+    public void WaveTick()
+    {
+        tickTime += World.Time.DeltaTime;
+        if (waveIndex >= levelData.waves.Count)
+        {
+            flagWaveFinished = true;
+            InvokeRepeating(_checkAllEnemyClean!, CLEAR_CHECK_SECONDS, CLEAR_CHECK_SECONDS);
+            return;
+        }
+        if (tickTime >= levelData.waves[waveIndex].startTime && waveConfigArray[waveIndex] is null)
+        {
+            StartWave(waveIndex);
+            waveIndex++;
+        }
+    }
+
+    public void StartWave(int index)
+    {
+        var config = _wavePool[index];
+        config.Begin(levelData.waves[index]);
+        waveConfigArray[index] = config;
+    }
+
+    /// <summary>Each wave spawns at most one enemy per frame; its slot empties the frame after its last spawn.</summary>
+    public void SpawnEnemyTick()
+    {
+        var dt = World.Time.DeltaTime;
+        for (var i = 0; i < waveConfigArray.Length; i++)
+        {
+            var config = waveConfigArray[i];
+            if (config is null)
+            {
+                continue;
+            }
+            var wave = config.waveData;
+            if (config.enemyCount < wave.enemy_count)
+            {
+                config.enemySpawnTickTime += dt;
+                if (config.enemySpawnTickTime >= wave.spawnDelay)
+                {
+                    config.enemySpawnTickTime -= wave.spawnDelay;
+                    CreateEnemyWithTypeIndex(wave.enemy_type - 1);
+                    config.enemyCount++;
+                }
+            }
+            else
+            {
+                waveConfigArray[i] = null;
+            }
+        }
+    }
+
+    /// <summary>Creates an enemy of the list at its template's place; it positions itself.</summary>
+    public Entity CreateEnemyWithTypeIndex(int type) => CreateEnemy(enemyTemplates[type]);
+
+    public Entity CreateEnemy(Template template) => World.Instantiate(template);
+
+    /// <summary>The level-clear test: every wave spent and no "Enemy" left.</summary>
+    public void CheckAllEnemyClean()
+    {
+        if (flagGameOver)
+        {
+            return;
+        }
+        for (var i = 0; i < waveConfigArray.Length; i++)
+        {
+            if (waveConfigArray[i] is not null)
+            {
+                return;
+            }
+        }
+        if (World.CountWithTag(Creatures.EntityTags.ENEMY) > 0)
+        {
+            return;
+        }
+        CancelInvokes();
+        success = true;
+        GameOver();
+    }
+}

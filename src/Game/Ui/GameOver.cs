@@ -1,0 +1,132 @@
+using Barricade.Battle;
+using Barricade.Content;
+using Barricade.Core;
+using Barricade.Engine.Core;
+using Barricade.Engine.Rendering;
+using Barricade.Engine.Ui;
+using Barricade.Progression;
+
+namespace Barricade.Ui;
+
+/// <summary>
+/// The battle's result: title, the loot rows, retry on defeat. Leaving it (home or play again)
+/// pays the loot into the saved game and saves, won or lost.
+/// </summary>
+public sealed class GameOver : Component
+{
+    public static readonly Color TongguanColor = new(1f, 0.92156863f, 0.015686275f, 1f);
+
+    public GameScene? gameScene;
+    public Text? txtTitle;
+    public Entity? panelFailed;
+    public Entity? panelGold, panelExp, panelMeat, panelDiamond, panelCrystal;
+    public Text? txtGold, txtExp, txtMeat, txtDiamond, txtCrystal;
+    public LayoutGroup? panelDrop;
+    public Entity? panelAD;
+    public Entity? btnRetry;
+
+    private readonly ulong[] _shown = { ulong.MaxValue, ulong.MaxValue, ulong.MaxValue, ulong.MaxValue, ulong.MaxValue };
+    private bool _paid;
+
+    protected override void OnEnable()
+    {
+        if (gameScene is null)
+        {
+            return;
+        }
+        if (gameScene.success)
+        {
+            SetTitle(gameScene.tongguan ? "恭喜通关!" : "防守成功!", gameScene.tongguan ? TongguanColor : new Color(0f, 1f, 0f, 1f));
+            btnRetry?.SetActive(false);
+            panelFailed?.SetActive(false);
+        }
+        else
+        {
+            SetTitle("防守失败!", new Color(1f, 0f, 0f, 1f));
+            panelFailed?.SetActive(true);
+            btnRetry?.SetActive(true);
+        }
+        var bonus = StatueTalentManager.Instance?.GetTalentValue(StatueTalentManager.EXP_GAIN) ?? 0f;
+        gameScene.exp += (uint)(bonus * (float)gameScene.exp);
+        ShowDrops();
+    }
+
+    protected override void OnStart() => ShowDrops();
+
+    protected override void OnUpdate() => ShowDrops();
+
+    public void ShowDrops()
+    {
+        if (gameScene is null)
+        {
+            return;
+        }
+        var changed = false;
+        changed |= ShowRow(0, gameScene.gold, panelGold, txtGold);
+        changed |= ShowRow(1, gameScene.exp, panelExp, txtExp);
+        changed |= ShowRow(2, gameScene.meat, panelMeat, txtMeat);
+        changed |= ShowRow(3, gameScene.diamond, panelDiamond, txtDiamond);
+        changed |= ShowRow(4, gameScene.crystal, panelCrystal, txtCrystal);
+        if (changed)
+        {
+            panelDrop?.Rebuild();
+        }
+    }
+
+    /// <summary>0 goes home; any other tag plays the (possibly advanced) day again.</summary>
+    public void OnBtnClick(int tag)
+    {
+        if (gameScene is null || _paid)
+        {
+            return;
+        }
+        gameScene.menu?.HideMenu(Entity);
+        gameScene.GotoScene(tag == 0 ? SceneNames.Home : SceneNames.Game);
+        GetItems();
+    }
+
+    /// <summary>Pays the loot once; a second press during the fade-out pays nothing more.</summary>
+    public void GetItems()
+    {
+        if (gameScene is null || _paid || GameManager.Instance is not { } game)
+        {
+            return;
+        }
+        _paid = true;
+        game.AddGold(gameScene.gold);
+        game.AddExp(gameScene.exp);
+        game.AddMeat(gameScene.meat);
+        game.AddDiamond(gameScene.diamond);
+        game.AddCrystal(gameScene.crystal);
+        EventUtil.DispatchEvent(EventTypes.Save);
+    }
+
+    public void OnAdClick() { }
+
+    public void OnRewardGet() { }
+
+    private void SetTitle(string title, Color color)
+    {
+        if (txtTitle is not null)
+        {
+            txtTitle.Value = title;
+            txtTitle.Color = color;
+        }
+    }
+
+    /// <summary>Rewrites a row only when its count changed, so an open panel allocates nothing per frame.</summary>
+    private bool ShowRow(int index, ulong count, Entity? row, Text? text)
+    {
+        if (_shown[index] == count)
+        {
+            return false;
+        }
+        _shown[index] = count;
+        row?.SetActive(count != 0);
+        if (text is not null && count != 0)
+        {
+            text.Value = "x" + count;
+        }
+        return true;
+    }
+}

@@ -1,0 +1,44 @@
+using System.Globalization;
+using Barricade.Battle;
+using Barricade.Creatures;
+using Barricade.Engine.Core;
+using Barricade.Engine.Rendering;
+using Barricade.Engine.Ui;
+
+namespace Barricade.Ui;
+
+/// <summary>The road block's health bar: green from 70 %, orange from 40 %, red below; "max/current".</summary>
+public sealed class RoadBlockHP : Component
+{
+    public RoadBlock? roadBlock;
+    public Image? hpImg;
+    public Text? txtHP;
+    public HealthBehavior? roadBlockHealthBehavior;
+    public Color orange = new(1f, 153f / 255f, 0f, 1f);
+
+    private float _shownMax = float.NaN;
+    private float _shownCurrent = float.NaN;
+
+    protected override void OnStart() => roadBlockHealthBehavior ??= roadBlock?.GetComponent<HealthBehavior>();
+
+    protected override void OnUpdate()
+    {
+        if (roadBlockHealthBehavior is not { } health)
+        {
+            return;
+        }
+        var p = health.GetHealthPercent();
+        if (hpImg is not null)
+        {
+            hpImg.Color = p >= 0.7f ? new Color(0f, 1f, 0f, 1f) : p >= 0.4f ? orange : new Color(1f, 0f, 0f, 1f);
+            hpImg.FillAmount = p;
+        }
+        // The text is rebuilt only when a number changes, so a quiet frame allocates nothing.
+        if (txtHP is not null && (health.maxHealth != _shownMax || health.currentHealth != _shownCurrent))
+        {
+            _shownMax = health.maxHealth;
+            _shownCurrent = health.currentHealth;
+            txtHP.Value = _shownMax.ToString(CultureInfo.InvariantCulture) + "/" + _shownCurrent.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+}
