@@ -17,7 +17,7 @@ public static class ManagerFactory
         world.CreateEntity("TutorialManager").AddComponent<TutorialManager>();
         world.CreateEntity("AchievementManager").AddComponent<AchievementManager>();
         var game = world.CreateEntity("GameManager");
-        game.AddComponent<SoundBehavior>();
+        ManagerSounds.AddTo(game);
         game.AddComponent<GameManager>();
     }
 }

@@ -1,0 +1,45 @@
+using Barricade.Content;
+using Barricade.Engine.Audio;
+using Barricade.Engine.Raylib;
+
+namespace Barricade.App;
+
+/// <summary>Runs the game in its window on the logo scene (or, with --screenshot, for N frames and a picture).</summary>
+public static class WindowHost
+{
+    public static int Run(LaunchOptions options)
+    {
+        string assets;
+        try
+        {
+            assets = AssetsFolder.Locate();
+        }
+        catch (DirectoryNotFoundException e)
+        {
+            Console.Error.WriteLine($"barricade: {e.Message}");
+            return 1;
+        }
+        using var world = GameWorldFactory.Create(options);
+        if (world.Services.TryGet<IPreferences>() is null)
+        {
+            // Until the file-backed preference store is wired in, settings last for the session.
+            world.Services.Register<IPreferences>(new MemoryPreferences());
+        }
+        try
+        {
+            world.Services.Register(SoundBank.Load(Path.Combine(assets, "sounds")));
+        }
+        catch (InvalidDataException e)
+        {
+            Console.Error.WriteLine($"barricade: {e.Message}");
+            return 1;
+        }
+        var window = new WindowOptions
+        {
+            AssetsRoot = assets,
+            ScreenshotPath = options.ScreenshotPath,
+            ScreenshotFrames = options.Frames ?? 1,
+        };
+        return GameWindow.Run(window, world, static w => w.LoadSceneNow(SceneNames.Logo));
+    }
+}
