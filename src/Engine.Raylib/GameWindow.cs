@@ -155,7 +155,8 @@ public static class GameWindow
             if (!firstFrameLogged)
             {
                 firstFrameLogged = true;
-                Log.Info("window", $"first frame of the game drawn after {clock.ElapsedMilliseconds} ms");
+                var sinceLaunch = DateTime.Now - Process.GetCurrentProcess().StartTime;
+                Log.Info("window", $"first frame of the game drawn {clock.ElapsedMilliseconds} ms after the window host started, {sinceLaunch.TotalMilliseconds:0} ms after launch");
             }
             if (options.ScreenshotPath is { } path && frames >= options.ScreenshotFrames)
             {

@@ -14,7 +14,7 @@ public sealed class ZombieIdle : Component
     public Transform? backArm;
 
     public float frontArmAngle = -72f;
-    public float backArmAngle = -82f;
+    public float backArmAngle = -96f;
 
     private float _bodyY;
 
