@@ -1,5 +1,6 @@
 using Barricade.Content;
 using Barricade.Engine.Core;
+using Barricade.Engine.Logging;
 using Barricade.Engine.Storage;
 
 namespace Barricade.App;
@@ -7,19 +8,18 @@ namespace Barricade.App;
 /// <summary>Builds a world with the platform services behind it and the game registered.</summary>
 public static class GameWorldFactory
 {
+    public static DataPaths Paths(LaunchOptions options) =>
+        options.DataDir is { } dir ? DataPaths.UnderRoot(Path.GetFullPath(dir)) : DataPaths.FromEnvironment();
+
     public static World Create(LaunchOptions options)
     {
+        var paths = Paths(options);
+        Log.UseStandardSinks(paths.StateDirectory);
         var world = new World(options.Seed);
-        world.Services.Register(new SaveStore(SaveDirectory(options)));
+        world.Services.Register(paths);
+        world.Services.Register(SaveStore.Open(paths));
+        world.Services.Register(PreferenceStore.Open(paths));
         GameSetup.Register(world);
         return world;
     }
-
-    public static string SaveDirectory(LaunchOptions options) =>
-        options.DataDir is { } dir ? Path.Combine(dir, "data", "save") : Path.Combine(DataHome(), "barricade", "save");
-
-    private static string DataHome() =>
-        Environment.GetEnvironmentVariable("XDG_DATA_HOME") is { Length: > 0 } xdg
-            ? xdg
-            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
 }

@@ -15,6 +15,7 @@ public static class HeadlessRunner
         }
         var frames = options.Frames ?? 60;
         world.Step(frames);
+        world.Services.Get<Barricade.Engine.Storage.PreferenceStore>().Save();
         Console.WriteLine($"ran {world.Time.FrameCount} steps ({world.Time.Time:0.00} s of game time) in scene {world.ActiveScene}");
         return 0;
     }

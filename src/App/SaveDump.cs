@@ -9,12 +9,18 @@ public static class SaveDump
 {
     public static int Run(LaunchOptions options)
     {
-        var store = new SaveStore(GameWorldFactory.SaveDirectory(options)) { Encrypted = true };
+        var paths = GameWorldFactory.Paths(options);
+        var store = SaveStore.Open(paths);
+        store.Encrypted = true;
         var id = options.DumpSaveId!;
+        if (!SaveStore.IsValidIdentifier(id))
+        {
+            throw new UsageException($"'{id}' is not a record identifier (try data, tt_data or ac_data)");
+        }
         var json = store.LoadJson(id);
         if (json is null)
         {
-            Console.Error.WriteLine($"barricade: no record '{id}' is stored in {GameWorldFactory.SaveDirectory(options)}");
+            Console.Error.WriteLine($"barricade: no record '{id}' is stored in {paths.SaveDirectory}");
             return 1;
         }
         using var document = JsonDocument.Parse(json);

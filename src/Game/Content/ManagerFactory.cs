@@ -14,8 +14,9 @@ public static class ManagerFactory
     public static void CreateManagers(World world)
     {
         world.CreateEntity("RoleManager").AddComponent<RoleManager>();
+        world.CreateEntity("StatueTalentManager").AddComponent<StatueTalentManager>();
         world.CreateEntity("TutorialManager").AddComponent<TutorialManager>();
-        world.CreateEntity("AchievementManager").AddComponent<AchievementManager>();
+        world.CreateEntity("AchievementManager").AddComponent<AchievementManager>().achievements = AchievementCatalog.Create();
         var game = world.CreateEntity("GameManager");
         ManagerSounds.AddTo(game);
         game.AddComponent<GameManager>();

@@ -141,7 +141,14 @@ public sealed partial class GameManager
         return true;
     }
 
-    public void PlaySound(int index) => soundBehavior?.PlaySound(index);
+    /// <summary>Plays a clip of the shared list; a list that lacks the index stays silent rather than failing a panel.</summary>
+    public void PlaySound(int index)
+    {
+        if (soundBehavior is { } sound && index >= 0 && index < sound.clips.Length)
+        {
+            sound.PlaySound(index);
+        }
+    }
 
     private void FillProductInfo()
     {

@@ -1,13 +1,18 @@
+using System.Globalization;
 using Barricade.Core;
 
 namespace Barricade.Progression;
 
 /// <summary>
 /// A goal with a one-time reward in one currency. Kinds override <see cref="IsDone"/> (and the
-/// progress text); the reward is paid through <see cref="GameManager.ReceiveAchievementReward"/>.
+/// progress text); the fields are designer data. A condition is never stored: it is judged on
+/// demand, and only the collected flag (in the game record) persists. The reward is paid through
+/// <see cref="GameManager.ReceiveAchievementReward"/>, which refuses a second collection.
 /// </summary>
 public class Achievement
 {
+    private static readonly string[] RoleKeys = { "role1", "role2", "role3" };
+
     /// <summary>Identity in the saved received flags.</summary>
     public int key;
     public string desc = "";
@@ -31,7 +36,7 @@ public class Achievement
             "crystal" => "获得水晶 x",
             _ => null,
         };
-        return prefix is null ? "" : prefix + reward_count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return prefix is null ? "" : prefix + reward_count.ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>Pays the reward when done; an unknown reward type pays nothing but still counts as received.</summary>
@@ -53,6 +58,30 @@ public class Achievement
             case "meat": game.AddMeat(reward_count); break;
             case "diamond": game.AddDiamond(reward_count); break;
             case "crystal": game.AddCrystal(reward_count); break;
+        }
+        return true;
+    }
+
+    /// <summary>The record being played, or null before the game manager exists.</summary>
+    protected static GameData? Data => GameManager.Instance?.gameData;
+
+    /// <summary>
+    /// True when all three heroes have a record and each meets the condition. Records are only
+    /// looked up, never created: asking about a hero who has not joined must not make him join.
+    /// </summary>
+    protected static bool AllHeroes(Predicate<RoleData> condition)
+    {
+        var data = Data;
+        if (data is null)
+        {
+            return false;
+        }
+        foreach (var roleKey in RoleKeys)
+        {
+            if (!data.roles.TryGetValue(roleKey, out var role) || role is null || !condition(role))
+            {
+                return false;
+            }
         }
         return true;
     }

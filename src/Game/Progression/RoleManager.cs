@@ -3,17 +3,67 @@ using Barricade.Core;
 namespace Barricade.Progression;
 
 /// <summary>
-/// The heroes' progression rules: which role key stands in which slot, joining heroes, and (in
-/// the rest of this class) levels, talents, skills, pets and the road block with their prices.
+/// The heroes' progression rules: which role key stands in which slot, joining heroes, the fixed
+/// display tables, and (in the other half of this class) levels, talents, skills, pets and the
+/// road block with their prices. Nothing here saves: the panel that calls publishes "save".
 /// </summary>
-public sealed class RoleManager : SingletonManager<RoleManager>
+public sealed partial class RoleManager : SingletonManager<RoleManager>
 {
+    public const int ROLE_COUNT = 3;
+    public const int TALENT_COUNT = RoleData.TALENT_COUNT;
+
     /// <summary>Role key to role index, which is also the hero's slot.</summary>
     public readonly Dictionary<string, int> role_key_index_map = new(StringComparer.Ordinal)
     {
         ["role1"] = 0,
         ["role2"] = 1,
         ["role3"] = 2,
+    };
+
+    public readonly string[] role_icons = { "head/role1", "head/role2", "head/role3" };
+
+    public readonly string[] role_descs =
+    {
+        "四处游荡的牛仔，他的枪非常快.",
+        "疯狂的女猎人，爆头是她的最爱.",
+        "经验丰富的猎人，擅长训练宠物.",
+    };
+
+    public readonly string[] skill_icon_paths = { "skills/skill1", "skills/skill2", "skills/skill3" };
+
+    /// <summary>[role index, talent slot] to talent number: 5 × role index + slot.</summary>
+    public readonly int[,] role_talents_index =
+    {
+        { 0, 1, 2, 3, 4 },
+        { 5, 6, 7, 8, 9 },
+        { 10, 11, 12, 13, 14 },
+    };
+
+    // The icon files were drawn in a different order from the talents, hence the jumps.
+    public readonly string[] talent_icon_paths =
+    {
+        "icon/talent1", "icon/talent2", "icon/talent3", "icon/talent4", "icon/talent5",
+        "icon/talent7", "icon/talent8", "icon/talent9", "icon/talent10", "icon/talent6",
+        "icon/talent11", "icon/talent14", "icon/talent12", "icon/talent13", "icon/talent15",
+    };
+
+    public readonly string[] talent_descs =
+    {
+        "提升连射概率",
+        "提升快速换弹概率",
+        "提升暴击概率",
+        "提升击退概率",
+        "提升闪光弹触发概率",
+        "提升击退效果",
+        "提升暴击伤害",
+        "提升眩晕目标的概率",
+        "提升穿透",
+        "降低穿透伤害衰减",
+        "提升一次连射多只箭头的概率",
+        "提升放置陷阱概率",
+        "提升召唤猎狗概率",
+        "提升对移动缓慢目标的伤害",
+        "提升召唤野猪概率",
     };
 
     private static GameManager Game =>
@@ -23,6 +73,25 @@ public sealed class RoleManager : SingletonManager<RoleManager>
         role_key_index_map.TryGetValue(roleKey, out var index)
             ? index
             : throw new ArgumentException($"'{roleKey}' is not a role key (role1, role2 or role3).", nameof(roleKey));
+
+    public string GetRoleHeadIconPath(string roleKey) => role_icons[GetRoleIndex(roleKey)];
+
+    public string GetRoleDesc(string roleKey) => role_descs[GetRoleIndex(roleKey)];
+
+    public string GetRoleTalentIconPath(string roleKey, int talentIndex) =>
+        talent_icon_paths[TalentNumber(roleKey, talentIndex)];
+
+    public string GetRoleTalentDesc(string roleKey, int talentIndex) =>
+        talent_descs[TalentNumber(roleKey, talentIndex)];
+
+    public string GetRoleSkillIconPath(int roleIndex)
+    {
+        if ((uint)roleIndex >= ROLE_COUNT)
+        {
+            throw new ArgumentOutOfRangeException(nameof(roleIndex), roleIndex, "A role index is 0, 1 or 2.");
+        }
+        return skill_icon_paths[roleIndex];
+    }
 
     /// <summary>Gives the hero a fresh record and puts it in its slot; the caller checks it had none.</summary>
     public void UnlockRole(int roleIndex, string roleKey)
@@ -44,6 +113,20 @@ public sealed class RoleManager : SingletonManager<RoleManager>
         else if (day == 6 && !game.IsRoleUnlocked("role2"))
         {
             UnlockRole(1, "role2");
+        }
+    }
+
+    private int TalentNumber(string roleKey, int talentIndex)
+    {
+        CheckTalentIndex(talentIndex);
+        return role_talents_index[GetRoleIndex(roleKey), talentIndex];
+    }
+
+    private static void CheckTalentIndex(int talentIndex)
+    {
+        if ((uint)talentIndex >= TALENT_COUNT)
+        {
+            throw new ArgumentOutOfRangeException(nameof(talentIndex), talentIndex, "A hero has talent slots 0 to 4.");
         }
     }
 }

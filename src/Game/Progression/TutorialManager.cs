@@ -1,20 +1,83 @@
+using System.Globalization;
 using Barricade.Core;
+using Barricade.Engine.Assets;
 using Barricade.Engine.Storage;
 
 namespace Barricade.Progression;
 
-/// <summary>Remembers which dialogues the player has finished ("tt_data").</summary>
+/// <summary>
+/// Remembers which dialogues the player has finished ("tt_data") and loads dialogue records by
+/// their tutorial key, which is their path under the assets folder without the extension.
+/// Records are read through the world's <see cref="ITextAssetSource"/> when one is registered,
+/// else through its <see cref="AssetStore"/>, else from the assets folder found beside or above
+/// the executable.
+/// </summary>
 public sealed class TutorialManager : SingletonManager<TutorialManager>
 {
     public const string DATA_ID = "tt_data";
+    public const string CASTLE_KEY_PREFIX = "tutorials/castle/day";
 
     public Dictionary<string, bool> tt_data = new(StringComparer.Ordinal);
 
+    private readonly Dictionary<string, Dialogue> _loaded = new(StringComparer.Ordinal);
+    private ITextAssetSource? _source;
+
     private SaveStore Store => World.Services.Get<SaveStore>();
+
+    private ITextAssetSource Source => _source ??= FindSource();
 
     protected override void OnManagerStart() => LoadTutorialData();
 
+    /// <summary>The home scene's dialogue for a day: "tutorials/castle/day3".</summary>
+    public static string CastleTutorialKey(int day) => CASTLE_KEY_PREFIX + day.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Whether a dialogue record exists at the key's path; keys outside "tutorials/" have none.</summary>
+    public bool ExistTutorialForKey(string tutorialKey) =>
+        tutorialKey.StartsWith(DialogueLoader.KEY_PREFIX, StringComparison.Ordinal)
+        && Source.Exists(DialogueLoader.PathForKey(tutorialKey));
+
+    /// <summary>
+    /// The record at the key's path, checked. A missing or broken record throws a
+    /// <see cref="DialogueFormatException"/> naming the file and what is wrong with it.
+    /// </summary>
+    public Dialogue LoadDialogue(string tutorialKey)
+    {
+        if (_loaded.TryGetValue(tutorialKey, out var cached))
+        {
+            return cached;
+        }
+        var path = DialogueLoader.PathForKey(tutorialKey);
+        var source = Source;
+        if (!tutorialKey.StartsWith(DialogueLoader.KEY_PREFIX, StringComparison.Ordinal))
+        {
+            throw new DialogueFormatException($"'{tutorialKey}' is not a tutorial key; dialogue records lie under {DialogueLoader.KEY_PREFIX}.");
+        }
+        var json = source.ReadText(path)
+            ?? throw new DialogueFormatException($"{source.Describe(path)}: no dialogue record exists for the key '{tutorialKey}'.");
+        var dialogue = DialogueLoader.Parse(tutorialKey, json, source.Describe(path));
+        _loaded[tutorialKey] = dialogue;
+        return dialogue;
+    }
+
+    private ITextAssetSource FindSource()
+    {
+        if (World.Services.TryGet<ITextAssetSource>() is { } source)
+        {
+            return source;
+        }
+        return World.Services.TryGet<AssetStore>() is { } store ? new AssetStoreTextSource(store) : AssetFolderTextSource.Locate();
+    }
+
     public bool IsTutorialComplete(string key) => tt_data.TryGetValue(key, out var done) && done;
+
+    /// <summary>Records a finished dialogue under its own key; a repeating one is never recorded.</summary>
+    public void SetTutorialComplete(Dialogue dialogue)
+    {
+        if (!dialogue.repeat)
+        {
+            SetTutorialComplete(dialogue.tutorial_key);
+        }
+    }
 
     /// <summary>Records the key as finished and writes "tt_data" at once.</summary>
     public void SetTutorialComplete(string key)

@@ -1,0 +1,143 @@
+using System.Text;
+using System.Text.Json;
+using Barricade.Engine.Logging;
+
+namespace Barricade.Engine.Storage;
+
+/// <summary>
+/// Integer and float settings by key, kept in one JSON file
+/// (<c>{"ints": {"music_on": 1}, "floats": {"music_volume": 0.8}}</c>) that is read once when the
+/// store opens and written, atomically, only by <see cref="Save"/>. A key holds one kind of value:
+/// setting it as the other kind replaces it, and reading it as the wrong kind gives the default.
+/// </summary>
+public sealed class PreferenceStore
+{
+    private const string LogCategory = "preferences";
+
+    private readonly Dictionary<string, int> _ints = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
+
+    public PreferenceStore(string filePath)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(filePath);
+        FilePath = Path.GetFullPath(filePath);
+        Load();
+    }
+
+    public string FilePath { get; }
+
+    public static PreferenceStore Open(DataPaths paths) => new(paths.PreferencesFile);
+
+    public int GetInt(string key, int defaultValue = 0) =>
+        _ints.TryGetValue(Checked(key), out var value) ? value : defaultValue;
+
+    public float GetFloat(string key, float defaultValue = 0f) =>
+        _floats.TryGetValue(Checked(key), out var value) ? value : defaultValue;
+
+    public void SetInt(string key, int value)
+    {
+        _floats.Remove(Checked(key));
+        _ints[key] = value;
+    }
+
+    public void SetFloat(string key, float value)
+    {
+        _ints.Remove(Checked(key));
+        _floats[key] = value;
+    }
+
+    public bool HasKey(string key) => _ints.ContainsKey(Checked(key)) || _floats.ContainsKey(key);
+
+    public void DeleteKey(string key)
+    {
+        _ints.Remove(Checked(key));
+        _floats.Remove(key);
+    }
+
+    public void DeleteAll()
+    {
+        _ints.Clear();
+        _floats.Clear();
+    }
+
+    /// <summary>Writes every key to the file; false (and an error line naming the file) when the disk refuses.</summary>
+    public bool Save()
+    {
+        var file = new PreferenceFile { ints = new(_ints), floats = new(_floats) };
+        try
+        {
+            AtomicFile.Write(FilePath, JsonSerializer.SerializeToUtf8Bytes(file, StorageJson.Indented));
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Error(LogCategory, $"cannot write {FilePath}: {ex.Message}");
+            return false;
+        }
+    }
+
+    private void Load()
+    {
+        byte[] bytes;
+        try
+        {
+            if (!File.Exists(FilePath))
+            {
+                return;
+            }
+            bytes = File.ReadAllBytes(FilePath);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Warn(LogCategory, $"cannot read {FilePath} ({ex.Message}); using default settings");
+            return;
+        }
+
+        try
+        {
+            var file = JsonSerializer.Deserialize<PreferenceFile>(bytes, StorageJson.Options)
+                ?? throw new JsonException("the file holds null");
+            foreach (var (key, value) in file.ints ?? new())
+            {
+                _ints[key] = value;
+            }
+            foreach (var (key, value) in file.floats ?? new())
+            {
+                _ints.Remove(key);
+                _floats[key] = value;
+            }
+        }
+        catch (Exception ex) when (ex is JsonException or DecoderFallbackException)
+        {
+            _ints.Clear();
+            _floats.Clear();
+            KeepBrokenFileAside(ex.Message);
+        }
+    }
+
+    private void KeepBrokenFileAside(string reason)
+    {
+        try
+        {
+            var aside = AtomicFile.FreeDatedName(FilePath, "corrupt", DateTime.Now);
+            File.Move(FilePath, aside);
+            Log.Warn(LogCategory, $"{FilePath} is not a valid preferences file ({reason}); kept it as {aside} and started with default settings");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Warn(LogCategory, $"{FilePath} is not a valid preferences file ({reason}) and could not be moved aside ({ex.Message}); started with default settings");
+        }
+    }
+
+    private static string Checked(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        return key;
+    }
+
+    private sealed class PreferenceFile
+    {
+        public Dictionary<string, int>? ints;
+        public Dictionary<string, float>? floats;
+    }
+}

@@ -1,0 +1,29 @@
+using Barricade.Engine.Assets;
+
+namespace Barricade.Battle;
+
+/// <summary>One wave of a level record. Field names are those of the level files.</summary>
+public sealed class WaveData : IValidatable
+{
+    /// <summary>Seconds after the level's start (not after the previous wave).</summary>
+    public float startTime;
+
+    /// <summary>Seconds between two spawns; the first spawn waits one interval too.</summary>
+    public float spawnDelay = 2f;
+
+    /// <summary>Enemy kind counted from 1: entry enemy_type - 1 of the enemy template list.</summary>
+    public int enemy_type;
+
+    public int enemy_count;
+
+    /// <summary>Kept in the record for the designers; the battle does not read it.</summary>
+    public int flagAlert;
+
+    public void Validate(RecordValidator v)
+    {
+        v.AtLeast(startTime, 0, nameof(startTime));
+        v.AtLeast(spawnDelay, 0, nameof(spawnDelay));
+        v.InRange(enemy_type, 1, LevelData.MAX_ENEMY_TYPE, nameof(enemy_type));
+        v.AtLeast(enemy_count, 0, nameof(enemy_count));
+    }
+}

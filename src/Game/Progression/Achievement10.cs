@@ -1,0 +1,7 @@
+namespace Barricade.Progression;
+
+/// <summary>Every talent of all three heroes unlocked.</summary>
+public class Achievement10 : Achievement
+{
+    public override bool IsDone() => AllHeroes(static role => Array.TrueForAll(role.talent_levels, static level => level >= 0));
+}

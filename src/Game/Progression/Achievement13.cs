@@ -1,0 +1,7 @@
+namespace Barricade.Progression;
+
+/// <summary>The big skill of all three heroes at its top level.</summary>
+public class Achievement13 : Achievement
+{
+    public override bool IsDone() => AllHeroes(static role => role.skill >= RoleManager.MAX_SKILL_LEVEL);
+}

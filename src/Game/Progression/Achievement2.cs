@@ -1,0 +1,13 @@
+namespace Barricade.Progression;
+
+/// <summary>All three heroes at <see cref="needLevel"/> or above; a hero who has not joined fails it.</summary>
+public class Achievement2 : Achievement
+{
+    public int needLevel = 5;
+
+    public override bool IsDone()
+    {
+        var need = needLevel;
+        return AllHeroes(role => role.level >= need);
+    }
+}

@@ -1,0 +1,6 @@
+namespace Barricade.Progression;
+
+/// <summary>A further kill-count goal; see <see cref="Achievement3"/>.</summary>
+public class Achievement8 : Achievement3
+{
+}

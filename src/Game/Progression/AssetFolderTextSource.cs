@@ -1,0 +1,67 @@
+namespace Barricade.Progression;
+
+/// <summary>
+/// Reads text assets from an assets folder on disk. Paths are designer data, so one that is
+/// absolute, uses backslashes or climbs out with ".." is refused with an error naming it.
+/// </summary>
+public sealed class AssetFolderTextSource : ITextAssetSource
+{
+    public const string FOLDER_NAME = "assets";
+
+    private readonly string _root;
+
+    public AssetFolderTextSource(string root) => _root = Path.GetFullPath(root);
+
+    public string Root => _root;
+
+    /// <summary>The assets folder beside the executable or in a folder above it (the repository when run from a build).</summary>
+    public static AssetFolderTextSource Locate() => new(FindAssetsFolder());
+
+    public static string FindAssetsFolder()
+    {
+        foreach (var start in new[] { AppContext.BaseDirectory, Directory.GetCurrentDirectory() })
+        {
+            for (var dir = new DirectoryInfo(start); dir is not null; dir = dir.Parent)
+            {
+                var candidate = Path.Combine(dir.FullName, FOLDER_NAME);
+                if (Directory.Exists(candidate))
+                {
+                    return candidate;
+                }
+            }
+        }
+        throw new DirectoryNotFoundException(
+            $"No '{FOLDER_NAME}' folder beside or above {AppContext.BaseDirectory} or {Directory.GetCurrentDirectory()}.");
+    }
+
+    public bool Exists(string relativePath) => File.Exists(Resolve(relativePath));
+
+    public string? ReadText(string relativePath)
+    {
+        var path = Resolve(relativePath);
+        return File.Exists(path) ? File.ReadAllText(path) : null;
+    }
+
+    public string Describe(string relativePath) => FOLDER_NAME + "/" + relativePath;
+
+    /// <summary>True for a relative path with forward slashes that cannot climb out of the folder.</summary>
+    public static bool IsContainedPath(string? relativePath) =>
+        !string.IsNullOrEmpty(relativePath)
+        && !relativePath.Contains('\\')
+        && !Path.IsPathRooted(relativePath)
+        && Array.IndexOf(relativePath.Split('/'), "..") < 0;
+
+    private string Resolve(string relativePath)
+    {
+        if (!IsContainedPath(relativePath))
+        {
+            throw new ArgumentException($"The asset path '{relativePath}' must stay inside the {FOLDER_NAME} folder.", nameof(relativePath));
+        }
+        var full = Path.GetFullPath(Path.Combine(_root, relativePath));
+        if (!full.StartsWith(_root + Path.DirectorySeparatorChar, StringComparison.Ordinal))
+        {
+            throw new ArgumentException($"The asset path '{relativePath}' must stay inside the {FOLDER_NAME} folder.", nameof(relativePath));
+        }
+        return full;
+    }
+}

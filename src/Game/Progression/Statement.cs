@@ -1,0 +1,16 @@
+namespace Barricade.Progression;
+
+/// <summary>One line of a dialogue, spoken by the portrait on one side.</summary>
+public sealed class Statement
+{
+    public Dialogue.HEAD_TYPE head_type = Dialogue.HEAD_TYPE.LEFT;
+
+    /// <summary>Asset path of the speaker's portrait ("head/role3").</summary>
+    public string icon_path = "";
+
+    /// <summary>The line in English; kept with the record, not shown by the panel.</summary>
+    public string words = "";
+
+    /// <summary>The line in Chinese, the text the panel shows.</summary>
+    public string words_cn = "";
+}

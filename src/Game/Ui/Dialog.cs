@@ -1,0 +1,93 @@
+using Barricade.Core;
+using Barricade.Engine.Core;
+using Barricade.Progression;
+
+namespace Barricade.Ui;
+
+/// <summary>
+/// Plays a dialogue one statement at a time: a head on the left or right and a line of text,
+/// advanced by a next control; skipping ends it at once, with the same effect as reading on.
+/// </summary>
+public sealed class Dialog : Component
+{
+    public Entity? cellHeadLeft;
+    public Entity? cellHeadRight;
+    public Engine.Ui.Image? headLeft;
+    public Engine.Ui.Text? txtDialogue;
+    public Engine.Ui.Image? healdRight;
+
+    public Dialogue? dialogue;
+    public ITutorialListener? listener;
+    public int stepIndex;
+
+    public void SetDialogue(Dialogue value)
+    {
+        dialogue = value;
+        stepIndex = 0;
+    }
+
+    protected override void OnEnable()
+    {
+        if (dialogue is null)
+        {
+            return;
+        }
+        listener?.OnTutorialStart(dialogue);
+        ShowStatement(dialogue.statements[0]);
+    }
+
+    public void ShowStatement(Statement statement)
+    {
+        GameManager.Instance?.PlaySound(13);
+        var left = statement.head_type == Dialogue.HEAD_TYPE.LEFT;
+        var head = left ? headLeft : healdRight;
+        if (head is not null)
+        {
+            head.Sprite = statement.icon_path;
+        }
+        cellHeadLeft?.SetActive(left);
+        cellHeadRight?.SetActive(!left);
+        if (txtDialogue is not null)
+        {
+            txtDialogue.Value = statement.words_cn;
+        }
+    }
+
+    public void OnClickNext()
+    {
+        if (dialogue is null)
+        {
+            return;
+        }
+        stepIndex++;
+        if (stepIndex < dialogue.statements.Length)
+        {
+            ShowStatement(dialogue.statements[stepIndex]);
+            return;
+        }
+        Close();
+    }
+
+    public void OnSkipClick() => Close();
+
+    private void Close()
+    {
+        HideSelf();
+        if (listener is not null && dialogue is not null)
+        {
+            listener.OnTutorialEnd(dialogue);
+        }
+    }
+
+    private void HideSelf()
+    {
+        if (GameManager.Instance?.menu is { } menu)
+        {
+            menu.HideMenu(Entity);
+        }
+        else
+        {
+            Entity.SetActive(false);
+        }
+    }
+}

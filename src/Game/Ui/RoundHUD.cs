@@ -1,0 +1,29 @@
+using Barricade.Core;
+using Barricade.Engine.Core;
+using Barricade.Engine.Ui;
+
+namespace Barricade.Ui;
+
+/// <summary>The day and round read-out, written once before the first frame.</summary>
+public sealed class RoundHUD : Component
+{
+    public Text? txtDay;
+    public Text? txtRound;
+
+    protected override void OnStart()
+    {
+        if (GameManager.Instance is not { } game)
+        {
+            return;
+        }
+        var data = game.gameData;
+        if (txtDay is not null)
+        {
+            txtDay.Value = "第" + data.day + "天";
+        }
+        if (txtRound is not null)
+        {
+            txtRound.Value = data.round <= 0 ? "" : "周目" + data.round;
+        }
+    }
+}

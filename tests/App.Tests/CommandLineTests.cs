@@ -1,0 +1,35 @@
+namespace Barricade.App.Tests;
+
+public class CommandLineTests
+{
+    [Fact]
+    public void Options_are_read_into_launch_options()
+    {
+        var options = CommandLine.Parse(new[] { "--headless", "--frames", "120", "--seed", "-4", "--data-dir", "/tmp/x" });
+        Assert.True(options.Headless);
+        Assert.Equal(120, options.Frames);
+        Assert.Equal(-4, options.Seed);
+        Assert.Equal("/tmp/x", options.DataDir);
+
+        var shot = CommandLine.Parse(new[] { "--screenshot", "a.png", "--frames", "3" });
+        Assert.Equal("a.png", shot.ScreenshotPath);
+        Assert.False(shot.Headless);
+        Assert.Equal(1, CommandLine.Parse(Array.Empty<string>()).Seed);
+    }
+
+    [Theory]
+    [InlineData("unknown argument '--fast'", "--fast")]
+    [InlineData("--frames needs a value", "--headless", "--frames")]
+    [InlineData("--frames needs a whole number above 0, not '0'", "--headless", "--frames", "0")]
+    [InlineData("--frames needs a whole number above 0, not 'ten'", "--headless", "--frames", "ten")]
+    [InlineData("--seed needs a whole number, not '1.5'", "--seed", "1.5")]
+    [InlineData("--data-dir needs a value, not '--headless'", "--data-dir", "--headless")]
+    [InlineData("--screenshot needs --frames N", "--screenshot", "a.png")]
+    [InlineData("--screenshot needs the window; leave out --headless", "--headless", "--screenshot", "a.png", "--frames", "2")]
+    [InlineData("--days runs the scripted player and needs --headless", "--days", "3")]
+    public void Wrong_arguments_say_what_is_wrong(string message, params string[] args)
+    {
+        var error = Assert.Throws<UsageException>(() => CommandLine.Parse(args));
+        Assert.Equal(message, error.Message);
+    }
+}

@@ -1,0 +1,49 @@
+namespace Barricade.App.Tests;
+
+public class HeadlessRunTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("barricade-app-").FullName;
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    private static (int Code, string Out, string Err) Capture(Func<int> run)
+    {
+        var oldOut = Console.Out;
+        var oldErr = Console.Error;
+        using var output = new StringWriter();
+        using var error = new StringWriter();
+        Console.SetOut(output);
+        Console.SetError(error);
+        try
+        {
+            return (run(), output.ToString(), error.ToString());
+        }
+        finally
+        {
+            Console.SetOut(oldOut);
+            Console.SetError(oldErr);
+        }
+    }
+
+    [Fact]
+    public void A_headless_run_creates_the_encoded_record_which_dump_save_prints_with_its_field_names()
+    {
+        var run = Capture(() => HeadlessRunner.Run(CommandLine.Parse(new[] { "--headless", "--frames", "5", "--data-dir", _dir })));
+        Assert.Equal(0, run.Code);
+        Assert.Contains("ran 5 steps", run.Out);
+
+        var onDisk = File.ReadAllBytes(Path.Combine(_dir, "data", "save", "data.sav"));
+        Assert.DoesNotContain("location_roles", System.Text.Encoding.UTF8.GetString(onDisk));
+
+        var dump = Capture(() => SaveDump.Run(CommandLine.Parse(new[] { "--data-dir", _dir, "--dump-save", "data" })));
+        Assert.Equal(0, dump.Code);
+        Assert.Contains("\"location_roles\": [", dump.Out);
+        Assert.Contains("\"role3\"", dump.Out);
+
+        var absent = Capture(() => SaveDump.Run(CommandLine.Parse(new[] { "--data-dir", _dir, "--dump-save", "ac_data" })));
+        Assert.Equal(1, absent.Code);
+        Assert.Contains("no record 'ac_data'", absent.Err);
+
+        Assert.Throws<UsageException>(() => SaveDump.Run(CommandLine.Parse(new[] { "--data-dir", _dir, "--dump-save", "../data" })));
+    }
+}

@@ -1,0 +1,101 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using System.Text.Json;
+using Barricade.Engine.AntiCheat;
+using Barricade.Engine.Storage;
+
+namespace Barricade.Engine.Tests.AntiCheat;
+
+[Collection(AntiCheatCollection.Name)]
+public sealed class ProtectedValueTests
+{
+    [Theory]
+    [InlineData(0L)]
+    [InlineData(1L)]
+    [InlineData(-1L)]
+    [InlineData(123_456_789L)]
+    [InlineData(long.MinValue)]
+    [InlineData(long.MaxValue)]
+    public void ValuesRoundTripAndAreNotStoredInTheClear(long value)
+    {
+        ProtectedLong asLong = value;
+        ProtectedInt asInt = (int)value;
+        ProtectedULong asULong = (ulong)value;
+
+        Assert.Equal(value, (long)asLong);
+        Assert.Equal((int)value, (int)asInt);
+        Assert.Equal((ulong)value, (ulong)asULong);
+        Assert.True(asLong.IsIntact && asInt.IsIntact && asULong.IsIntact);
+        if (value == 123_456_789L)
+        {
+            var raw = MemoryOf(ref asInt);
+            Assert.DoesNotContain(BitConverter.ToString(BitConverter.GetBytes((int)value)), BitConverter.ToString(raw));
+        }
+    }
+
+    [Fact]
+    public void DefaultIsAnIntactZero()
+    {
+        Assert.True(default(ProtectedInt).IsIntact);
+        Assert.Equal(0UL, default(ProtectedULong).Value);
+        Assert.Equal(0L, default(ProtectedLong).Value);
+    }
+
+    [Fact]
+    public void EditedMemoryIsReportedAsTampering()
+    {
+        var reports = new List<CheatKind>();
+        using var monitor = new AntiCheatMonitor(new FakeClock());
+        monitor.Detected += reports.Add;
+        ProtectedULong gold = 500UL;
+        ProtectedInt level = 3;
+
+        // What a memory editor does: change the stored bytes in place.
+        Unsafe.As<ProtectedULong, byte>(ref gold) ^= 0x40;
+        Unsafe.Add(ref Unsafe.As<ProtectedInt, byte>(ref level), 2) ^= 0x01;
+
+        Assert.False(gold.IsIntact);
+        Assert.False(level.IsIntact);
+        Assert.Empty(reports);
+        _ = gold.Value;
+        _ = level.Value;
+        Assert.Equal(new[] { CheatKind.TamperedValue }, reports);
+        Assert.True(monitor.HasReported(CheatKind.TamperedValue));
+    }
+
+    [Fact]
+    public void DisposedMonitorStopsListening()
+    {
+        var reports = new List<CheatKind>();
+        var monitor = new AntiCheatMonitor(new FakeClock());
+        monitor.Detected += reports.Add;
+        monitor.Dispose();
+        ProtectedInt value = 9;
+        Unsafe.As<ProtectedInt, byte>(ref value) ^= 0x10;
+        _ = value.Value;
+        Assert.Empty(reports);
+    }
+
+    [Fact]
+    public void SavedAsPlainNumbers()
+    {
+        var record = new Wallet { gold = 18_446_744_073_709_551_000UL, day = -4, exp = 77L };
+        var json = JsonSerializer.Serialize(record, StorageJson.Options);
+        Assert.Equal("{\"gold\":18446744073709551000,\"day\":-4,\"exp\":77}", json);
+
+        var back = JsonSerializer.Deserialize<Wallet>(json, StorageJson.Options)!;
+        Assert.Equal(18_446_744_073_709_551_000UL, back.gold.Value);
+        Assert.Equal(-4, back.day.Value);
+        Assert.Equal(77L, back.exp.Value);
+    }
+
+    private static byte[] MemoryOf(ref ProtectedInt value) =>
+        MemoryMarshal.AsBytes(MemoryMarshal.CreateReadOnlySpan(ref value, 1)).ToArray();
+
+    public sealed class Wallet
+    {
+        public ProtectedULong gold;
+        public ProtectedInt day;
+        public ProtectedLong exp;
+    }
+}

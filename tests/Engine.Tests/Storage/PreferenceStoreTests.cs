@@ -1,0 +1,62 @@
+using Barricade.Engine.Storage;
+
+namespace Barricade.Engine.Tests.Storage;
+
+public sealed class PreferenceStoreTests
+{
+    [Fact]
+    public void ValuesReachTheFileOnlyOnSaveAndReadBackByKind()
+    {
+        using var folder = new TempFolder();
+        var paths = DataPaths.UnderRoot(folder.Path);
+        var prefs = PreferenceStore.Open(paths);
+
+        prefs.SetInt("music_on", 0);
+        prefs.SetFloat("music_volume", 0.35f);
+        prefs.SetFloat("sound_volume", float.PositiveInfinity);
+        prefs.SetInt("sound_on", 1);
+        prefs.SetFloat("sound_on", 0.5f);
+        Assert.False(File.Exists(paths.PreferencesFile));
+
+        Assert.True(prefs.Save());
+        var reopened = PreferenceStore.Open(paths);
+
+        Assert.Equal(0, reopened.GetInt("music_on", 1));
+        Assert.Equal(0.35f, reopened.GetFloat("music_volume", 1f));
+        Assert.Equal(float.PositiveInfinity, reopened.GetFloat("sound_volume"));
+        Assert.Equal(0.5f, reopened.GetFloat("sound_on"));
+        Assert.Equal(7, reopened.GetInt("sound_on", 7));
+        Assert.Equal(9, reopened.GetInt("missing", 9));
+        Assert.False(reopened.HasKey("missing"));
+
+        reopened.DeleteKey("music_on");
+        Assert.False(reopened.HasKey("music_on"));
+        Assert.True(PreferenceStore.Open(paths).HasKey("music_on"));
+    }
+
+    [Theory]
+    [InlineData("{\"ints\": {\"music_on\": 1}, ")]
+    [InlineData("{\"ints\": {\"music_on\": \"yes\"}}")]
+    [InlineData("null")]
+    [InlineData("\u00ff\u00fe garbage")]
+    public void BrokenFileIsKeptAsideWithAWarningAndDefaultsApply(string content)
+    {
+        using var folder = new TempFolder();
+        var paths = DataPaths.UnderRoot(folder.Path);
+        Directory.CreateDirectory(paths.ConfigDirectory);
+        File.WriteAllText(paths.PreferencesFile, content);
+        using var log = new LogCapture();
+
+        var prefs = PreferenceStore.Open(paths);
+
+        Assert.Equal(1, prefs.GetInt("music_on", 1));
+        Assert.Single(log.Warnings(paths.PreferencesFile));
+        var aside = Assert.Single(Directory.GetFiles(paths.ConfigDirectory, "preferences.json.corrupt-*"));
+        Assert.Equal(content, File.ReadAllText(aside));
+
+        prefs.SetInt("music_on", 0);
+        Assert.True(prefs.Save());
+        Assert.Equal(0, PreferenceStore.Open(paths).GetInt("music_on", 1));
+        Assert.True(File.Exists(aside));
+    }
+}

@@ -1,0 +1,63 @@
+using Barricade.Battle;
+using Barricade.Engine.Assets;
+
+namespace Barricade.Game.Tests.Battle;
+
+public class LevelDataTests
+{
+    [Fact]
+    public void Every_level_file_loads_validates_and_introduces_a_new_kind_with_its_tip()
+    {
+        var assets = AssetStore.Locate();
+        var seen = new HashSet<int>();
+        var day = 1;
+        for (; assets.Exists(LevelData.PathForDay(day) + ".json"); day++)
+        {
+            var level = assets.LoadRecord<LevelData>(LevelData.PathForDay(day));
+            Assert.Equal(day, level.level);
+            Assert.NotEmpty(level.waves);
+            var startTimes = level.waves.Select(w => w.startTime).ToArray();
+            Assert.Equal(startTimes.OrderBy(t => t), startTimes);
+            var kinds = level.waves.Select(w => w.enemy_type).ToHashSet();
+            if (level.enemy_tip >= 0)
+            {
+                Assert.Contains(level.enemy_tip + 1, kinds);
+                Assert.DoesNotContain(level.enemy_tip + 1, seen);
+            }
+            seen.UnionWith(kinds);
+        }
+        Assert.True(day > 10, $"levels stop after day {day - 1}");
+    }
+
+    [Theory]
+    [InlineData("""{"level":1,"waves":[{"startTime":-1,"enemy_type":1,"enemy_count":2}]}""", "waves[0].startTime must be >= 0")]
+    [InlineData("""{"level":1,"waves":[{"startTime":0,"enemy_type":13,"enemy_count":2}]}""", "waves[0].enemy_type")]
+    [InlineData("""{"level":1,"waves":[{"startTime":0,"enemy_type":1,"enemy_count":-2}]}""", "waves[0].enemy_count must be >= 0")]
+    [InlineData("""{"level":1,"begin_dialogue":"../../etc/passwd","waves":[]}""", "begin_dialogue must be a key under tutorials/")]
+    [InlineData("""{"level":1,"wavez":[]}""", "wavez")]
+    public void A_broken_level_names_its_file_and_field(string json, string expected)
+    {
+        var root = Directory.CreateTempSubdirectory("barricade-assets-").FullName;
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(root, "levels"));
+            File.WriteAllText(Path.Combine(root, "levels", "lv1.json"), json);
+            var error = Assert.Throws<AssetException>(() => new AssetStore(root).LoadRecord<LevelData>("levels/lv1"));
+            Assert.Contains("levels/lv1.json", error.Message);
+            Assert.Contains(expected, error.Message);
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void Too_many_waves_are_refused()
+    {
+        var level = new LevelData { waves = Enumerable.Range(0, 26).Select(_ => new WaveData { enemy_type = 1 }).ToList() };
+        var validator = new RecordValidator("levels/lv9.json");
+        level.Validate(validator);
+        Assert.Contains(validator.Errors, e => e.Contains("at most 25"));
+    }
+}

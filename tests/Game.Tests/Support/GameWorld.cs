@@ -1,0 +1,53 @@
+using Barricade.Content;
+using Barricade.Core;
+using Barricade.Engine.Core;
+using Barricade.Engine.Storage;
+
+namespace Barricade.Game.Tests.Support;
+
+/// <summary>
+/// A world with a save store in a fresh temporary folder and the managers created and started.
+/// Disposing removes the managers, clears the event bus and deletes the folder.
+/// </summary>
+public sealed class GameWorld : IDisposable
+{
+    public GameWorld(int seed = 1, string? dataDir = null, bool startManagers = true, DateTime? today = null)
+    {
+        DataDir = dataDir ?? Directory.CreateTempSubdirectory("barricade-test-").FullName;
+        OwnsDataDir = dataDir is null;
+        Util.Now = () => today ?? new DateTime(2026, 12, 23, 10, 0, 0);
+        World = new World(seed);
+        Store = new SaveStore(Path.Combine(DataDir, "save"));
+        World.Services.Register(Store);
+        if (startManagers)
+        {
+            ManagerFactory.CreateManagers(World);
+            World.Step();
+        }
+    }
+
+    public World World { get; }
+    public SaveStore Store { get; }
+    public string DataDir { get; }
+    private bool OwnsDataDir { get; }
+
+    public GameManager Game => GameManager.Instance ?? throw new InvalidOperationException("no GameManager");
+    public GameData Data => Game.gameData;
+
+    public void Dispose()
+    {
+        World.Dispose();
+        EventUtil.Clear();
+        Util.Now = static () => DateTime.Now;
+        if (OwnsDataDir)
+        {
+            try
+            {
+                Directory.Delete(DataDir, recursive: true);
+            }
+            catch (IOException)
+            {
+            }
+        }
+    }
+}
