@@ -1,4 +1,5 @@
 using Barricade.Content;
+using Barricade.Core;
 using Barricade.Engine.Audio;
 using Barricade.Engine.Raylib;
 
@@ -20,11 +21,8 @@ public static class WindowHost
             return 1;
         }
         using var world = GameWorldFactory.Create(options);
-        if (world.Services.TryGet<IPreferences>() is null)
-        {
-            // Until the file-backed preference store is wired in, settings last for the session.
-            world.Services.Register<IPreferences>(new MemoryPreferences());
-        }
+        // The window writes these when it closes.
+        SoundPreferences.Of(world);
         try
         {
             world.Services.Register(SoundBank.Load(Path.Combine(assets, "sounds")));

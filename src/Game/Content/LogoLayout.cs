@@ -27,7 +27,8 @@ public static class LogoLayout
         ManagerFactory.CreateManagers(world);
 
         var scene = world.CreateEntity("LogoScene");
-        var logo = scene.AddComponent<LogoScene>();
+        var menu = scene.AddComponent<Menu>();
+        var logo = scene.Add(new LogoScene { menu = menu });
         var bank = GameSounds.Bank(world);
         var effects = scene.Add(new AudioSource());
         var music = scene.Add(new AudioSource());

@@ -18,7 +18,8 @@ public sealed class ManagerSoundsTests : IDisposable
         using var world = new World(1);
         var device = new RecordingAudioDevice();
         world.Services.Register<IAudioDevice>(device);
-        world.Services.Register(new SaveStore(Path.GetTempPath()));
+        var folder = Directory.CreateTempSubdirectory("barricade-sounds-");
+        world.Services.Register(new SaveStore(folder.FullName));
         ManagerFactory.CreateManagers(world);
         world.Step();
 
@@ -33,6 +34,8 @@ public sealed class ManagerSoundsTests : IDisposable
             Assert.InRange(clip.Length, 0.02f, 1.5f);
             Assert.Contains(clip.Samples, s => MathF.Abs(s) > 0.05f);
         }
+        world.Dispose();
+        folder.Delete(recursive: true);
     }
 
     [Fact]

@@ -11,12 +11,14 @@ namespace Barricade.Game.Tests.Ui;
 public sealed class LogoSceneTests : IDisposable
 {
     private readonly World _world = new(1);
-    private readonly SaveStore _store = new(Path.GetTempPath());
+    private readonly string _folder = Directory.CreateTempSubdirectory("barricade-logo-").FullName;
+    private readonly SaveStore _store;
     private readonly TapInput _input = new();
 
     public LogoSceneTests()
     {
         EventUtil.Clear();
+        _store = new SaveStore(_folder);
         _world.Services.Register(_store);
         _world.Services.Register<IAudioDevice>(new RecordingAudioDevice());
         _world.SetInputSource(_input);
@@ -27,6 +29,7 @@ public sealed class LogoSceneTests : IDisposable
     {
         _world.Dispose();
         EventUtil.Clear();
+        Directory.Delete(_folder, recursive: true);
     }
 
     [Theory]
@@ -40,6 +43,7 @@ public sealed class LogoSceneTests : IDisposable
         }
         _world.LoadSceneNow(SceneNames.Logo);
         _world.Step();
+        Assert.Equal(!savedBefore, GameManager.Instance!.flagNewUser);
 
         Tap("StartButton");
 
