@@ -125,15 +125,19 @@ internal sealed class ScenePainter(SpriteAtlas sprites, TextPainter text)
         {
             return;
         }
+        // Quads, as raylib draws everything else: a change of draw mode would reset the batch's
+        // texture, so each triangle is a quad with its last corner repeated.
         Rlgl.SetTexture(texture.Id);
-        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         for (var i = 1; i < _fan.Count - 1; i++)
         {
-            // Screen y grows down, so listing centre, next, current keeps the winding raylib draws.
+            // raylib culls clockwise faces; an anticlockwise sweep lists its points the other way round.
+            var (a, b) = image.FillReversed ? (_fan[i], _fan[i + 1]) : (_fan[i + 1], _fan[i]);
             Vertex(_fan[0], texture, source, screen);
-            Vertex(_fan[i + 1], texture, source, screen);
-            Vertex(_fan[i], texture, source, screen);
+            Vertex(a, texture, source, screen);
+            Vertex(b, texture, source, screen);
+            Vertex(b, texture, source, screen);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
