@@ -75,7 +75,7 @@ public static class LogoLayout
 
         UiNodes.Button(canvas, "StartButton", "art/ui/button_green.svg", new Vector2(0.5f, 1f), new Vector2(340f, 104f), new Vector2(0f, -215f), "开始游戏", 44f, () =>
         {
-            sound.PlaySound(0);
+            // No click here: the scene is replaced at once and would cut it off.
             logo.OnStartClick();
         });
         UiNodes.Button(canvas, "ResetButton", "art/ui/button_red.svg", new Vector2(0.5f, 1f), new Vector2(260f, 80f), new Vector2(0f, -70f), "重置数据", 30f, () =>

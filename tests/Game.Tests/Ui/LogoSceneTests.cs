@@ -52,6 +52,20 @@ public sealed class LogoSceneTests : IDisposable
     }
 
     [Fact]
+    public void The_logo_registers_its_menu_and_listens_for_tutorials_but_never_fades()
+    {
+        _world.LoadSceneNow(SceneNames.Logo);
+        _world.Step(120);
+        var logo = _world.Find("LogoScene")!.GetComponent<Barricade.Ui.LogoScene>()!;
+
+        Assert.Same(logo.menu, GameManager.Instance!.menu);
+        Assert.NotNull(logo.menu);
+        Assert.True(EventUtil.HasListener(EventTypes.TutorialEvent));
+        Assert.True(logo.flagFadeIn);
+        Assert.Equal(SceneNames.Logo, _world.ActiveScene);
+    }
+
+    [Fact]
     public void Reset_deletes_the_stored_records_keeps_memory_and_stays_on_the_logo()
     {
         _world.LoadSceneNow(SceneNames.Logo);
