@@ -1,8 +1,88 @@
+using System.Numerics;
 using Barricade.Engine.Core;
 
 namespace Barricade.Engine.Physics;
 
-/// <summary>A collision shape on an entity's layer.</summary>
+/// <summary>
+/// A collision shape on its entity's layer (<see cref="Entity.Layer"/>, 0–31). It takes part in
+/// physics while it is live: enabled and on an active entity. A trigger only reports contacts; a
+/// solid collider on a dynamic body rests on solid colliders that are not on a dynamic body (the
+/// ground). Shapes follow the entity's world position and the size of its scale; boxes stay
+/// aligned with the axes whatever the rotation.
+/// </summary>
 public abstract class Collider : Component
 {
+    internal int Slot = -1;
+
+    /// <summary>Changes on every registration, so a collider switched off and on again starts fresh contacts.</summary>
+    internal int ContactId;
+
+    internal Rigidbody? Body;
+    internal Aabb Bounds;
+    internal Vector2 WorldCenter;
+
+    /// <summary>Shape centre in the entity's local space.</summary>
+    public Vector2 Offset { get; set; }
+
+    /// <summary>A trigger reports contacts and never holds anything up.</summary>
+    public bool IsTrigger { get; set; }
+
+    public int Layer => Entity.Layer;
+
+    /// <summary>The body this collider moves with: one on its entity or the nearest ancestor, or null.</summary>
+    public Rigidbody? AttachedRigidbody => IsLive ? Body : FindBody();
+
+    /// <summary>Takes part in physics now (enabled, entity active and not removed).</summary>
+    public bool IsInWorld => Slot >= 0;
+
+    /// <summary>Axis-aligned bounds in world space as of the last synchronisation.</summary>
+    public (Vector2 Min, Vector2 Max) WorldBounds => (new Vector2(Bounds.MinX, Bounds.MinY), new Vector2(Bounds.MaxX, Bounds.MaxY));
+
+    protected internal override void OnEnable() => World.Physics.Register(this);
+
+    protected internal override void OnDisable() => World.Physics.Unregister(this);
+
+    internal Rigidbody? FindBody() => Entity.GetComponentInParent<Rigidbody>();
+
+    /// <summary>Recomputes the world shape from the transform.</summary>
+    internal abstract void UpdateShape();
+
+    internal abstract bool OverlapsPoint(Vector2 point);
+
+    internal abstract bool OverlapsCircle(Vector2 center, float radius);
+
+    internal abstract bool OverlapsBox(Vector2 center, Vector2 halfSize);
+
+    internal abstract bool Overlaps(Collider other);
+
+    /// <summary>Distance along a unit direction to the shape's surface, 0 from inside; false when missed within the length.</summary>
+    internal abstract bool Raycast(Vector2 origin, Vector2 direction, float length, out float distance, out Vector2 normal);
+
+    /// <summary>The shortest move that takes this shape out of <paramref name="obstacle"/>, or false when apart.</summary>
+    internal abstract bool Separation(Collider obstacle, out Vector2 push);
+
+    /// <summary>
+    /// The offset in world space and the size of the world scale, in one walk up the parents; skips
+    /// the trigonometry for unrotated parts, which most are.
+    /// </summary>
+    internal void WorldPlacement(out Vector2 center, out Vector2 absScale)
+    {
+        var point = Offset;
+        var scale = Vector2.One;
+        for (var t = Entity.Transform; t is not null; t = t.Parent)
+        {
+            var local = t.LocalScale;
+            point *= local;
+            scale *= local;
+            var degrees = t.LocalRotation;
+            if (degrees != 0f)
+            {
+                var (sin, cos) = MathF.SinCos(degrees * (MathF.PI / 180f));
+                point = new Vector2(point.X * cos - point.Y * sin, point.X * sin + point.Y * cos);
+            }
+            point += t.LocalPosition;
+        }
+        center = point;
+        absScale = new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y));
+    }
 }
