@@ -7,8 +7,8 @@ public static class GameSetup
 {
     public static void Register(World world)
     {
-        world.RegisterScene(SceneNames.Logo, static w => ManagerFactory.CreateManagers(w));
-        world.RegisterScene(SceneNames.Home, static _ => { });
-        world.RegisterScene(SceneNames.Game, static _ => { });
+        world.RegisterScene(SceneNames.Logo, LogoLayout.Build);
+        world.RegisterScene(SceneNames.Home, PlaceholderScenes.Home);
+        world.RegisterScene(SceneNames.Game, PlaceholderScenes.Game);
     }
 }
