@@ -1,15 +1,25 @@
-using Barricade.Bench;
+namespace Barricade.Bench;
 
-// Benchmarks, one per argument; run in Release: dotnet run -c Release --project bench -- NAME
-var benchmarks = new Dictionary<string, Action>(StringComparer.Ordinal)
+/// <summary>Runs one benchmark by name: <c>dotnet run -c Release --project bench -- physics</c>.</summary>
+public static class Program
 {
-    ["components"] = ComponentStepBenchmark.Run,
-};
+    private static readonly Dictionary<string, Func<string[], int>> Benchmarks = new(StringComparer.OrdinalIgnoreCase)
+    {
+        ["physics"] = PhysicsBenchmark.Run,
+        ["components"] = _ =>
+        {
+            ComponentStepBenchmark.Run();
+            return 0;
+        },
+    };
 
-if (args.Length == 0 || !benchmarks.TryGetValue(args[0], out var run))
-{
-    Console.Error.WriteLine($"usage: Barricade.Bench <{string.Join("|", benchmarks.Keys)}>");
-    return 2;
+    public static int Main(string[] args)
+    {
+        if (args.Length == 0 || !Benchmarks.TryGetValue(args[0], out var run))
+        {
+            Console.Error.WriteLine($"usage: bench <{string.Join("|", Benchmarks.Keys)}> [options]");
+            return 2;
+        }
+        return run(args[1..]);
+    }
 }
-run();
-return 0;
