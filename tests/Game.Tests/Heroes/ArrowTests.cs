@@ -100,7 +100,8 @@ public sealed class ArrowTests : IDisposable
         var (arrow, _) = Fire();
         _field.Step(20);
 
-        var velocity = arrow.GetComponent<Rigidbody>()!.Velocity;
+        // The turn is made before this step's physics, along the velocity it had then.
+        var velocity = arrow.GetComponent<Rigidbody>()!.Velocity - _field.World.Physics.Gravity / 60f;
         var expected = MathF.Atan2(velocity.Y, velocity.X) * 180f / MathF.PI;
         Assert.True(expected < 0f);
         Assert.Equal(expected, arrow.Transform.Rotation, 1);

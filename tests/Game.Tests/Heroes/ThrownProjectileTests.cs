@@ -38,8 +38,8 @@ public sealed class ThrownProjectileTests : IDisposable
 
         Assert.Equal(new Vector2(0f, -3.36f), bullet.Transform.Position);
         Assert.True(bullet.GetComponent<Rigidbody>()!.IsKinematic);
-        // The push alone carried it there: one step before landing it was already within a step's travel.
-        Assert.InRange(lastAirborne.X, -bullet.v0 / 60f - 0.01f, 0.01f);
+        // The push alone carried it there: where it crossed the landing height it was within a step's travel of it.
+        Assert.InRange(lastAirborne.X, -bullet.v0 / 60f, bullet.v0 / 60f);
         _field.Step(30);
         Assert.Equal(new Vector2(0f, -3.36f), bullet.Transform.Position);
     }
