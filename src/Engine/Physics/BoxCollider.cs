@@ -11,9 +11,8 @@ public sealed class BoxCollider : Collider
 
     internal override void UpdateShape()
     {
-        var transform = Transform;
-        WorldCenter = transform.TransformPoint(Offset);
-        WorldHalfSize = Size * AbsScale(transform) * 0.5f;
+        WorldPlacement(out WorldCenter, out var scale);
+        WorldHalfSize = Size * scale * 0.5f;
         Bounds = new Aabb(WorldCenter.X - WorldHalfSize.X, WorldCenter.Y - WorldHalfSize.Y, WorldCenter.X + WorldHalfSize.X, WorldCenter.Y + WorldHalfSize.Y);
     }
 

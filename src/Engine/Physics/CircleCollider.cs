@@ -11,9 +11,7 @@ public sealed class CircleCollider : Collider
 
     internal override void UpdateShape()
     {
-        var transform = Transform;
-        WorldCenter = transform.TransformPoint(Offset);
-        var scale = AbsScale(transform);
+        WorldPlacement(out WorldCenter, out var scale);
         WorldRadius = Radius * MathF.Max(scale.X, scale.Y);
         Bounds = new Aabb(WorldCenter.X - WorldRadius, WorldCenter.Y - WorldRadius, WorldCenter.X + WorldRadius, WorldCenter.Y + WorldRadius);
     }

@@ -61,9 +61,28 @@ public abstract class Collider : Component
     /// <summary>The shortest move that takes this shape out of <paramref name="obstacle"/>, or false when apart.</summary>
     internal abstract bool Separation(Collider obstacle, out Vector2 push);
 
-    internal static Vector2 AbsScale(Transform transform)
+    /// <summary>
+    /// The offset in world space and the size of the world scale, in one walk up the parents; skips
+    /// the trigonometry for unrotated parts, which most are.
+    /// </summary>
+    internal void WorldPlacement(out Vector2 center, out Vector2 absScale)
     {
-        var scale = transform.LossyScale;
-        return new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y));
+        var point = Offset;
+        var scale = Vector2.One;
+        for (var t = Entity.Transform; t is not null; t = t.Parent)
+        {
+            var local = t.LocalScale;
+            point *= local;
+            scale *= local;
+            var degrees = t.LocalRotation;
+            if (degrees != 0f)
+            {
+                var (sin, cos) = MathF.SinCos(degrees * (MathF.PI / 180f));
+                point = new Vector2(point.X * cos - point.Y * sin, point.X * sin + point.Y * cos);
+            }
+            point += t.LocalPosition;
+        }
+        center = point;
+        absScale = new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y));
     }
 }

@@ -4,7 +4,7 @@ namespace Barricade.Engine.Physics;
 
 /// <summary>
 /// Turns each step's overlapping pairs into begin, stay and end calls by comparing them with the
-/// last step's pairs. Pairs are keyed by the colliders' registration ids, so a collider switched off
+/// last step's pairs (looked up by key; calls follow the sweep order, so they are deterministic). Pairs are keyed by the colliders' registration ids, so a collider switched off
 /// and on again (or removed) ends its old contacts and begins new ones. Every begin that was
 /// delivered gets exactly one end; callbacks run after the pair lists are settled, so they may
 /// create, remove, enable or disable anything.
@@ -24,6 +24,7 @@ internal sealed class ContactTracker
         public int IdA;
         public int IdB;
         public bool Begun;
+        public bool StillOverlapping;
         public Phase Phase;
     }
 
@@ -34,6 +35,9 @@ internal sealed class ContactTracker
     private long[] _nextKeys = new long[256];
     private int _nextCount;
     private Contact[] _ended = new Contact[64];
+
+    // Last step's pairs by key; cleared, never shrunk, so a steady battle allocates nothing.
+    private readonly Dictionary<long, int> _currentIndex = new(512);
     private int _endedCount;
 
     public int Count => _currentCount;
@@ -52,15 +56,19 @@ internal sealed class ContactTracker
         _next[_nextCount++] = new Contact { A = a, B = b, IdA = a.ContactId, IdB = b.ContactId };
     }
 
-    /// <summary>Settles this step's pairs against the last step's, then delivers begins, stays and ends.</summary>
+    /// <summary>Settles this step's pairs against the last step's, then delivers ends, begins and stays.</summary>
     public void EndStep()
     {
-        Array.Sort(_nextKeys, _next, 0, _nextCount);
         Merge();
         (_current, _next) = (_next, _current);
         (_currentKeys, _nextKeys) = (_nextKeys, _currentKeys);
         _currentCount = _nextCount;
         _nextCount = 0;
+        _currentIndex.Clear();
+        for (var i = 0; i < _currentCount; i++)
+        {
+            _currentIndex[_currentKeys[i]] = i;
+        }
         Deliver();
     }
 
@@ -70,6 +78,7 @@ internal sealed class ContactTracker
         Array.Clear(_current, 0, _currentCount);
         Array.Clear(_next, 0, _next.Length);
         Array.Clear(_ended, 0, _endedCount);
+        _currentIndex.Clear();
         _currentCount = 0;
         _nextCount = 0;
         _endedCount = 0;
@@ -78,30 +87,27 @@ internal sealed class ContactTracker
     private void Merge()
     {
         _endedCount = 0;
-        int old = 0, now = 0;
-        while (old < _currentCount || now < _nextCount)
+        for (var now = 0; now < _nextCount; now++)
         {
-            if (now >= _nextCount || (old < _currentCount && _currentKeys[old] < _nextKeys[now]))
+            ref var contact = ref _next[now];
+            if (_currentIndex.TryGetValue(_nextKeys[now], out var old))
             {
-                if (_current[old].Begun)
-                {
-                    AddEnded(in _current[old]);
-                }
-                old++;
-            }
-            else if (old >= _currentCount || _nextKeys[now] < _currentKeys[old])
-            {
-                _next[now].Phase = Phase.Begin;
-                now++;
+                ref var previous = ref _current[old];
+                previous.StillOverlapping = true;
+                // A pair whose begin was skipped (a side left during the callbacks) begins again.
+                contact.Begun = previous.Begun;
+                contact.Phase = previous.Begun ? Phase.Stay : Phase.Begin;
             }
             else
             {
-                // A pair whose begin was skipped (a side left during the callbacks) begins again.
-                var begun = _current[old].Begun;
-                _next[now].Begun = begun;
-                _next[now].Phase = begun ? Phase.Stay : Phase.Begin;
-                old++;
-                now++;
+                contact.Phase = Phase.Begin;
+            }
+        }
+        for (var old = 0; old < _currentCount; old++)
+        {
+            if (_current[old].Begun && !_current[old].StillOverlapping)
+            {
+                AddEnded(in _current[old]);
             }
         }
         Array.Clear(_current, 0, _currentCount);
@@ -116,8 +122,20 @@ internal sealed class ContactTracker
         _ended[_endedCount++] = contact;
     }
 
+    /// <summary>
+    /// Ends go first: a receiver that hears one contact end and another begin in the same step (an
+    /// enemy replaced by the next in a hero's range) is left in the state the begin asks for.
+    /// </summary>
     private void Deliver()
     {
+        for (var i = 0; i < _endedCount; i++)
+        {
+            ref var contact = ref _ended[i];
+            Notify(contact.A, contact.B, ContactKind.End);
+            Notify(contact.B, contact.A, ContactKind.End);
+        }
+        Array.Clear(_ended, 0, _endedCount);
+        _endedCount = 0;
         for (var i = 0; i < _currentCount; i++)
         {
             ref var contact = ref _current[i];
@@ -137,14 +155,6 @@ internal sealed class ContactTracker
                 Notify(contact.B, contact.A, ContactKind.Stay);
             }
         }
-        for (var i = 0; i < _endedCount; i++)
-        {
-            ref var contact = ref _ended[i];
-            Notify(contact.A, contact.B, ContactKind.End);
-            Notify(contact.B, contact.A, ContactKind.End);
-        }
-        Array.Clear(_ended, 0, _endedCount);
-        _endedCount = 0;
     }
 
     /// <summary>Both sides still in the world as the colliders that met (not switched off by an earlier callback).</summary>

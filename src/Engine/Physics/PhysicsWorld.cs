@@ -6,7 +6,8 @@ namespace Barricade.Engine.Physics;
 /// <summary>
 /// The world's physics, stepped in step 5: bodies move (gravity, forces, velocity), dynamic solid
 /// bodies are held up by solid colliders that are not on a dynamic body, then trigger contacts are
-/// reported: begins, then stays, then ends. A contact exists between two live colliders whose layers
+/// reported: ends first, then begins, then stays (so a receiver told of one
+/// contact ending and another beginning in the same step ends in the state the new one asks for). A contact exists between two live colliders whose layers
 /// meet (<see cref="Layers"/>) when at least one of them is a trigger and their shapes overlap, however
 /// they were moved. Two colliders of the same entity or the same body never meet.
 /// <para>
@@ -71,7 +72,7 @@ public sealed class PhysicsWorld
     public bool Raycast(Vector2 origin, Vector2 direction, float distance, int layerMask, out RaycastHit hit)
     {
         hit = default;
-        if (!PrepareRay(ref direction, distance, out var bounds))
+        if (!PrepareRay(origin, ref direction, distance, out var bounds))
         {
             return false;
         }
@@ -79,13 +80,17 @@ public sealed class PhysicsWorld
         var best = float.MaxValue;
         for (var i = 0; i < _colliders.Count; i++)
         {
-            var collider = _colliders[i];
-            if (collider.Bounds.MinX > bounds.MaxX)
+            ref readonly var box = ref _colliders.BoundsAt(i);
+            if (box.MinX > bounds.MaxX)
             {
                 break;
             }
-            if (Matches(collider, layerMask) && collider.Bounds.Overlaps(bounds)
-                && collider.Raycast(origin, direction, distance, out var along, out var normal) && along < best)
+            if ((_colliders.LayerBitAt(i) & layerMask) == 0 || !box.Overlaps(bounds))
+            {
+                continue;
+            }
+            var collider = _colliders[i];
+            if (collider.Raycast(origin, direction, distance, out var along, out var normal) && along < best)
             {
                 best = along;
                 hit = new RaycastHit(collider, origin + direction * along, normal, along);
@@ -103,19 +108,23 @@ public sealed class PhysicsWorld
     public int RaycastAll(Vector2 origin, Vector2 direction, float distance, int layerMask, List<RaycastHit> results)
     {
         results.Clear();
-        if (!PrepareRay(ref direction, distance, out var bounds))
+        if (!PrepareRay(origin, ref direction, distance, out var bounds))
         {
             return 0;
         }
         for (var i = 0; i < _colliders.Count; i++)
         {
-            var collider = _colliders[i];
-            if (collider.Bounds.MinX > bounds.MaxX)
+            ref readonly var box = ref _colliders.BoundsAt(i);
+            if (box.MinX > bounds.MaxX)
             {
                 break;
             }
-            if (Matches(collider, layerMask) && collider.Bounds.Overlaps(bounds)
-                && collider.Raycast(origin, direction, distance, out var along, out var normal))
+            if ((_colliders.LayerBitAt(i) & layerMask) == 0 || !box.Overlaps(bounds))
+            {
+                continue;
+            }
+            var collider = _colliders[i];
+            if (collider.Raycast(origin, direction, distance, out var along, out var normal))
             {
                 InsertByDistance(results, new RaycastHit(collider, origin + direction * along, normal, along));
             }
@@ -262,7 +271,7 @@ public sealed class PhysicsWorld
         }
     }
 
-    private bool PrepareRay(ref Vector2 direction, float distance, out Aabb bounds)
+    private bool PrepareRay(Vector2 origin, ref Vector2 direction, float distance, out Aabb bounds)
     {
         bounds = default;
         var length = direction.Length();
@@ -271,6 +280,8 @@ public sealed class PhysicsWorld
             return false;
         }
         direction /= length;
+        var end = origin + direction * distance;
+        bounds = new Aabb(MathF.Min(origin.X, end.X), MathF.Min(origin.Y, end.Y), MathF.Max(origin.X, end.X), MathF.Max(origin.Y, end.Y));
         PrepareQuery();
         return true;
     }
@@ -292,18 +303,23 @@ public sealed class PhysicsWorld
         var count = _colliders.Count;
         for (var i = 0; i < count; i++)
         {
-            var a = _colliders[i];
-            var maxX = a.Bounds.MaxX;
+            ref readonly var boxA = ref _colliders.BoundsAt(i);
+            var meets = Layers.GetMask(_colliders[i].Layer);
+            Collider? a = null;
             for (var j = i + 1; j < count; j++)
             {
-                var b = _colliders[j];
-                if (b.Bounds.MinX > maxX)
+                ref readonly var boxB = ref _colliders.BoundsAt(j);
+                if (boxB.MinX > boxA.MaxX)
                 {
                     break;
                 }
+                if ((meets & _colliders.LayerBitAt(j)) == 0 || boxA.MinY > boxB.MaxY || boxB.MinY > boxA.MaxY)
+                {
+                    continue;
+                }
+                a ??= _colliders[i];
+                var b = _colliders[j];
                 if ((a.IsTrigger || b.IsTrigger)
-                    && a.Bounds.MinY <= b.Bounds.MaxY && b.Bounds.MinY <= a.Bounds.MaxY
-                    && Layers.Meet(a.Layer, b.Layer)
                     && a.Entity != b.Entity
                     && (a.Body is null || a.Body != b.Body)
                     && a.Overlaps(b))
