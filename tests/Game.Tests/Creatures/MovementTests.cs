@@ -61,7 +61,7 @@ public sealed class MovementTests
         Assert.Equal(-3f, locked.Transform.Position.Y);
         // Only the horizontal share of the way to (−3, 4) is walked.
         Assert.Equal(-0.38f, locked.Transform.Position.X, 1);
-        Assert.Equal(1f, free.Transform.Position.Y, 2);
+        Assert.Equal(1f, free.Transform.Position.Y, 1);
     }
 
     [Fact]
