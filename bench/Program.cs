@@ -1,20 +1,22 @@
-using Barricade.Bench;
+namespace Barricade.Bench;
 
-// Benchmarks, one per argument; run in Release: dotnet run -c Release --project bench -- NAME [options]
-var benchmarks = new Dictionary<string, Func<string[], int>>(StringComparer.OrdinalIgnoreCase)
+/// <summary>Runs one benchmark by name: <c>dotnet run -c Release --project bench -- physics</c>.</summary>
+public static class Program
 {
-    ["components"] = static _ =>
+    private static readonly Dictionary<string, Func<string[], int>> Benchmarks = new(StringComparer.OrdinalIgnoreCase)
     {
-        ComponentStepBenchmark.Run();
-        return 0;
-    },
-    ["physics"] = PhysicsBenchmark.Run,
-    ["enemies"] = EnemyBenchmark.Run,
-};
+        ["physics"] = PhysicsBenchmark.Run,
+        ["components"] = ComponentStepBenchmark.Run,
+        ["enemies"] = EnemyBenchmark.Run,
+    };
 
-if (args.Length == 0 || !benchmarks.TryGetValue(args[0], out var run))
-{
-    Console.Error.WriteLine($"usage: Barricade.Bench <{string.Join("|", benchmarks.Keys)}> [options]");
-    return 2;
+    public static int Main(string[] args)
+    {
+        if (args.Length == 0 || !Benchmarks.TryGetValue(args[0], out var run))
+        {
+            Console.Error.WriteLine($"usage: bench <{string.Join("|", Benchmarks.Keys)}> [options]");
+            return 2;
+        }
+        return run(args[1..]);
+    }
 }
-return run(args[1..]);

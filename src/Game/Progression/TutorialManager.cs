@@ -1,5 +1,6 @@
 using System.Globalization;
 using Barricade.Core;
+using Barricade.Engine.Assets;
 using Barricade.Engine.Storage;
 
 namespace Barricade.Progression;
@@ -8,7 +9,8 @@ namespace Barricade.Progression;
 /// Remembers which dialogues the player has finished ("tt_data") and loads dialogue records by
 /// their tutorial key, which is their path under the assets folder without the extension.
 /// Records are read through the world's <see cref="ITextAssetSource"/> when one is registered,
-/// else from the assets folder found beside or above the executable.
+/// else through its <see cref="AssetStore"/>, else from the assets folder found beside or above
+/// the executable.
 /// </summary>
 public sealed class TutorialManager : SingletonManager<TutorialManager>
 {
@@ -22,7 +24,7 @@ public sealed class TutorialManager : SingletonManager<TutorialManager>
 
     private SaveStore Store => World.Services.Get<SaveStore>();
 
-    private ITextAssetSource Source => _source ??= World.Services.TryGet<ITextAssetSource>() ?? AssetFolderTextSource.Locate();
+    private ITextAssetSource Source => _source ??= FindSource();
 
     protected override void OnManagerStart() => LoadTutorialData();
 
@@ -55,6 +57,15 @@ public sealed class TutorialManager : SingletonManager<TutorialManager>
         var dialogue = DialogueLoader.Parse(tutorialKey, json, source.Describe(path));
         _loaded[tutorialKey] = dialogue;
         return dialogue;
+    }
+
+    private ITextAssetSource FindSource()
+    {
+        if (World.Services.TryGet<ITextAssetSource>() is { } source)
+        {
+            return source;
+        }
+        return World.Services.TryGet<AssetStore>() is { } store ? new AssetStoreTextSource(store) : AssetFolderTextSource.Locate();
     }
 
     public bool IsTutorialComplete(string key) => tt_data.TryGetValue(key, out var done) && done;

@@ -5,6 +5,7 @@ using Barricade.Creatures;
 using Barricade.Engine.Audio;
 using Barricade.Engine.Core;
 using Barricade.Engine.Physics;
+using Barricade.Progression;
 
 namespace Barricade.Game.Tests.Creatures;
 
@@ -68,7 +69,7 @@ public sealed class EnemyKindTests
         Assert.Equal(Battlefield.BlockHealth - Enemy6Kind.Values.Damage, field.Block.currentHealth);
         Assert.Equal(0UL, field.Scene.exp);
         Assert.Equal(0, drops);
-        Assert.Equal(0, Progression.AchievementManager.Instance!.GetAchievementProgress("kill_enemy6"));
+        Assert.Equal(0, AchievementManager.Instance!.GetAchievementProgress("kill_enemy6"));
         Assert.NotNull(field.World.Find(EnemyTemplates.BLAST));
         Assert.Null(field.World.Find("enemy6_remains"));
     }
