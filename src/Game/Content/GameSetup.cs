@@ -1,3 +1,4 @@
+using Barricade.Content.Enemies;
 using Barricade.Engine.Core;
 
 namespace Barricade.Content;
@@ -7,6 +8,8 @@ public static class GameSetup
 {
     public static void Register(World world)
     {
+        Layers.Apply(world.Physics.Layers);
+        EnemyTemplates.Register(world);
         world.RegisterScene(SceneNames.Logo, LogoLayout.Build);
         world.RegisterScene(SceneNames.Home, PlaceholderScenes.Home);
         world.RegisterScene(SceneNames.Game, PlaceholderScenes.Game);
