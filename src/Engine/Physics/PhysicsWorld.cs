@@ -20,6 +20,9 @@ public sealed class PhysicsWorld
 {
     public const int AllLayers = -1;
 
+    // Relative slack for cutting a ray's scan short: far above float rounding, far below any gap that matters.
+    private const float EarlyOutMargin = 1e-4f;
+
     private readonly World _world;
     private readonly SweepList _colliders = new();
     private readonly List<Rigidbody> _bodies = new(128);
@@ -72,32 +75,47 @@ public sealed class PhysicsWorld
     public bool Raycast(Vector2 origin, Vector2 direction, float distance, int layerMask, out RaycastHit hit)
     {
         hit = default;
-        if (!PrepareRay(origin, ref direction, distance, out var bounds))
+        if (!PrepareRay(origin, direction, distance, out var ray, out var reach))
         {
             return false;
         }
-        var found = false;
+        var bounds = _colliders.Bounds;
+        var bits = _colliders.LayerBits;
+        var shapes = _colliders.Shapes;
+        // Left edges only grow along the sweep, so for a ray heading right no later shape can be
+        // nearer than the best hit once its left edge lies beyond it (with a margin for rounding).
+        var headsRight = !ray.ParallelX && ray.Direction.X > 0f;
+        var found = -1;
         var best = float.MaxValue;
-        for (var i = 0; i < _colliders.Count; i++)
+        var bestNormal = Vector2.Zero;
+        for (var i = 0; i < bounds.Length; i++)
         {
-            ref readonly var box = ref _colliders.BoundsAt(i);
-            if (box.MinX > bounds.MaxX)
+            ref readonly var box = ref bounds[i];
+            if (box.MinX > reach.MaxX)
             {
                 break;
             }
-            if ((_colliders.LayerBitAt(i) & layerMask) == 0 || !box.Overlaps(bounds))
+            if ((bits[i] & layerMask) == 0 || !box.Overlaps(reach))
             {
                 continue;
             }
-            var collider = _colliders[i];
-            if (collider.Raycast(origin, direction, distance, out var along, out var normal) && along < best)
+            if (headsRight && found >= 0 && (box.MinX - origin.X) * ray.Inverse.X > best + EarlyOutMargin * (1f + best))
+            {
+                break;
+            }
+            if (shapes[i].Raycast(in ray, out var along, out var normal) && along < best)
             {
                 best = along;
-                hit = new RaycastHit(collider, origin + direction * along, normal, along);
-                found = true;
+                bestNormal = normal;
+                found = i;
             }
         }
-        return found;
+        if (found < 0)
+        {
+            return false;
+        }
+        hit = new RaycastHit(_colliders[found], ray.PointAt(best), bestNormal, best);
+        return true;
     }
 
     /// <summary>The nearest collider along the ray, or null.</summary>
@@ -108,25 +126,27 @@ public sealed class PhysicsWorld
     public int RaycastAll(Vector2 origin, Vector2 direction, float distance, int layerMask, List<RaycastHit> results)
     {
         results.Clear();
-        if (!PrepareRay(origin, ref direction, distance, out var bounds))
+        if (!PrepareRay(origin, direction, distance, out var ray, out var reach))
         {
             return 0;
         }
-        for (var i = 0; i < _colliders.Count; i++)
+        var bounds = _colliders.Bounds;
+        var bits = _colliders.LayerBits;
+        var shapes = _colliders.Shapes;
+        for (var i = 0; i < bounds.Length; i++)
         {
-            ref readonly var box = ref _colliders.BoundsAt(i);
-            if (box.MinX > bounds.MaxX)
+            ref readonly var box = ref bounds[i];
+            if (box.MinX > reach.MaxX)
             {
                 break;
             }
-            if ((_colliders.LayerBitAt(i) & layerMask) == 0 || !box.Overlaps(bounds))
+            if ((bits[i] & layerMask) == 0 || !box.Overlaps(reach))
             {
                 continue;
             }
-            var collider = _colliders[i];
-            if (collider.Raycast(origin, direction, distance, out var along, out var normal))
+            if (shapes[i].Raycast(in ray, out var along, out var normal))
             {
-                InsertByDistance(results, new RaycastHit(collider, origin + direction * along, normal, along));
+                InsertByDistance(results, new RaycastHit(_colliders[i], ray.PointAt(along), normal, along));
             }
         }
         return results.Count;
@@ -136,16 +156,18 @@ public sealed class PhysicsWorld
     public Collider? OverlapPoint(Vector2 point, int layerMask = AllLayers)
     {
         PrepareQuery();
-        for (var i = 0; i < _colliders.Count; i++)
+        var bounds = _colliders.Bounds;
+        var shapes = _colliders.Shapes;
+        for (var i = 0; i < bounds.Length; i++)
         {
-            var collider = _colliders[i];
-            if (collider.Bounds.MinX > point.X)
+            ref readonly var box = ref bounds[i];
+            if (box.MinX > point.X)
             {
                 break;
             }
-            if (Matches(collider, layerMask) && collider.Bounds.MaxX >= point.X && collider.OverlapsPoint(point))
+            if (box.MaxX >= point.X && Matches(_colliders[i], layerMask) && shapes[i].OverlapsPoint(point))
             {
-                return collider;
+                return _colliders[i];
             }
         }
         return null;
@@ -155,17 +177,19 @@ public sealed class PhysicsWorld
     public Collider? OverlapCircle(Vector2 center, float radius, int layerMask = AllLayers)
     {
         PrepareQuery();
-        var bounds = new Aabb(center.X - radius, center.Y - radius, center.X + radius, center.Y + radius);
-        for (var i = 0; i < _colliders.Count; i++)
+        var reach = new Aabb(center.X - radius, center.Y - radius, center.X + radius, center.Y + radius);
+        var bounds = _colliders.Bounds;
+        var shapes = _colliders.Shapes;
+        for (var i = 0; i < bounds.Length; i++)
         {
-            var collider = _colliders[i];
-            if (collider.Bounds.MinX > bounds.MaxX)
+            ref readonly var box = ref bounds[i];
+            if (box.MinX > reach.MaxX)
             {
                 break;
             }
-            if (Matches(collider, layerMask) && collider.Bounds.Overlaps(bounds) && collider.OverlapsCircle(center, radius))
+            if (box.Overlaps(reach) && Matches(_colliders[i], layerMask) && shapes[i].OverlapsCircle(center, radius))
             {
-                return collider;
+                return _colliders[i];
             }
         }
         return null;
@@ -176,17 +200,19 @@ public sealed class PhysicsWorld
     {
         results.Clear();
         PrepareQuery();
-        var bounds = new Aabb(center.X - radius, center.Y - radius, center.X + radius, center.Y + radius);
-        for (var i = 0; i < _colliders.Count; i++)
+        var reach = new Aabb(center.X - radius, center.Y - radius, center.X + radius, center.Y + radius);
+        var bounds = _colliders.Bounds;
+        var shapes = _colliders.Shapes;
+        for (var i = 0; i < bounds.Length; i++)
         {
-            var collider = _colliders[i];
-            if (collider.Bounds.MinX > bounds.MaxX)
+            ref readonly var box = ref bounds[i];
+            if (box.MinX > reach.MaxX)
             {
                 break;
             }
-            if (Matches(collider, layerMask) && collider.Bounds.Overlaps(bounds) && collider.OverlapsCircle(center, radius))
+            if (box.Overlaps(reach) && Matches(_colliders[i], layerMask) && shapes[i].OverlapsCircle(center, radius))
             {
-                results.Add(collider);
+                results.Add(_colliders[i]);
             }
         }
         return results.Count;
@@ -198,17 +224,19 @@ public sealed class PhysicsWorld
         results.Clear();
         PrepareQuery();
         var half = new Vector2(MathF.Abs(size.X), MathF.Abs(size.Y)) * 0.5f;
-        var bounds = new Aabb(center.X - half.X, center.Y - half.Y, center.X + half.X, center.Y + half.Y);
-        for (var i = 0; i < _colliders.Count; i++)
+        var reach = new Aabb(center.X - half.X, center.Y - half.Y, center.X + half.X, center.Y + half.Y);
+        var bounds = _colliders.Bounds;
+        var shapes = _colliders.Shapes;
+        for (var i = 0; i < bounds.Length; i++)
         {
-            var collider = _colliders[i];
-            if (collider.Bounds.MinX > bounds.MaxX)
+            ref readonly var box = ref bounds[i];
+            if (box.MinX > reach.MaxX)
             {
                 break;
             }
-            if (Matches(collider, layerMask) && collider.Bounds.Overlaps(bounds) && collider.OverlapsBox(center, half))
+            if (box.Overlaps(reach) && Matches(_colliders[i], layerMask) && shapes[i].OverlapsBox(center, half))
             {
-                results.Add(collider);
+                results.Add(_colliders[i]);
             }
         }
         return results.Count;
@@ -271,22 +299,25 @@ public sealed class PhysicsWorld
         }
     }
 
-    private bool PrepareRay(Vector2 origin, ref Vector2 direction, float distance, out Aabb bounds)
+    // Overlap queries read the entity's layer as it is now, as they always have; rays use the synced one.
+    private static bool Matches(Collider collider, int layerMask) => (layerMask & (1 << collider.Layer)) != 0;
+
+    private bool PrepareRay(Vector2 origin, Vector2 direction, float distance, out RaySegment ray, out Aabb reach)
     {
-        bounds = default;
+        ray = default;
+        reach = default;
         var length = direction.Length();
         if (length < 1e-9f || !(distance >= 0f))
         {
             return false;
         }
         direction /= length;
+        ray = new RaySegment(origin, direction, distance);
         var end = origin + direction * distance;
-        bounds = new Aabb(MathF.Min(origin.X, end.X), MathF.Min(origin.Y, end.Y), MathF.Max(origin.X, end.X), MathF.Max(origin.Y, end.Y));
+        reach = new Aabb(MathF.Min(origin.X, end.X), MathF.Min(origin.Y, end.Y), MathF.Max(origin.X, end.X), MathF.Max(origin.Y, end.Y));
         PrepareQuery();
         return true;
     }
-
-    private static bool Matches(Collider collider, int layerMask) => (layerMask & (1 << collider.Layer)) != 0;
 
     private static void InsertByDistance(List<RaycastHit> results, RaycastHit hit)
     {
@@ -298,33 +329,40 @@ public sealed class PhysicsWorld
         results.Insert(index, hit);
     }
 
+    /// <summary>Every pair whose bounds overlap along the sweep, then layers, a trigger side, shapes and ownership.</summary>
     private void CollectOverlaps()
     {
-        var count = _colliders.Count;
-        for (var i = 0; i < count; i++)
+        var bounds = _colliders.Bounds;
+        var bits = _colliders.LayerBits;
+        var shapes = _colliders.Shapes;
+        var links = _colliders.Links;
+        for (var i = 0; i < bounds.Length; i++)
         {
-            ref readonly var boxA = ref _colliders.BoundsAt(i);
-            var meets = Layers.GetMask(_colliders[i].Layer);
-            Collider? a = null;
-            for (var j = i + 1; j < count; j++)
+            var boxA = bounds[i];
+            var meets = Layers.GetMask(links[i].Layer);
+            ref readonly var shapeA = ref shapes[i];
+            var triggerA = shapeA.IsTrigger;
+            for (var j = i + 1; j < bounds.Length; j++)
             {
-                ref readonly var boxB = ref _colliders.BoundsAt(j);
+                ref readonly var boxB = ref bounds[j];
                 if (boxB.MinX > boxA.MaxX)
                 {
                     break;
                 }
-                if ((meets & _colliders.LayerBitAt(j)) == 0 || boxA.MinY > boxB.MaxY || boxB.MinY > boxA.MaxY)
+                if ((meets & bits[j]) == 0 || boxA.MinY > boxB.MaxY || boxB.MinY > boxA.MaxY)
                 {
                     continue;
                 }
-                a ??= _colliders[i];
-                var b = _colliders[j];
-                if ((a.IsTrigger || b.IsTrigger)
-                    && a.Entity != b.Entity
-                    && (a.Body is null || a.Body != b.Body)
-                    && a.Overlaps(b))
+                ref readonly var shapeB = ref shapes[j];
+                if ((!triggerA && !shapeB.IsTrigger) || !shapeA.Overlaps(in shapeB))
                 {
-                    _contacts.AddOverlap(a, b);
+                    continue;
+                }
+                ref readonly var a = ref links[i];
+                ref readonly var b = ref links[j];
+                if (a.Entity != b.Entity && (a.Body is null || a.Body != b.Body))
+                {
+                    _contacts.AddOverlap(in a, in b);
                 }
             }
         }

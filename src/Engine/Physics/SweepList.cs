@@ -2,78 +2,85 @@ namespace Barricade.Engine.Physics;
 
 /// <summary>
 /// The colliders in the world, kept sorted by the left edge of their bounds. Shapes move a little
-/// each step, so an insertion sort of the nearly sorted array costs about one pass and allocates nothing.
+/// each step, so an insertion sort of the nearly sorted arrays costs about one pass and allocates nothing.
+/// Bounds, layer bits, shapes and links sit in parallel arrays in sweep order, so the scans read
+/// contiguous memory and rarely touch a collider object.
 /// </summary>
 internal sealed class SweepList
 {
-    private Collider[] _items = new Collider[256];
-
-    // Bounds and layer bits beside the colliders, in sweep order, so scans read contiguous memory.
     private Aabb[] _bounds = new Aabb[256];
     private int[] _layerBits = new int[256];
+    private ShapeData[] _shapes = new ShapeData[256];
+    private ColliderLinks[] _links = new ColliderLinks[256];
 
     public int Count { get; private set; }
 
     public bool IsSorted { get; private set; } = true;
 
-    public Collider this[int index] => _items[index];
+    public Collider this[int index] => _links[index].Collider;
 
-    public ref readonly Aabb BoundsAt(int index) => ref _bounds[index];
+    public ReadOnlySpan<Aabb> Bounds => new(_bounds, 0, Count);
 
-    public int LayerBitAt(int index) => _layerBits[index];
+    public ReadOnlySpan<int> LayerBits => new(_layerBits, 0, Count);
+
+    public ReadOnlySpan<ShapeData> Shapes => new(_shapes, 0, Count);
+
+    public ReadOnlySpan<ColliderLinks> Links => new(_links, 0, Count);
 
     public void Add(Collider collider)
     {
-        if (Count == _items.Length)
+        if (Count == _links.Length)
         {
-            Array.Resize(ref _items, _items.Length * 2);
-            Array.Resize(ref _bounds, _items.Length);
-            Array.Resize(ref _layerBits, _items.Length);
+            var size = Count * 2;
+            Array.Resize(ref _bounds, size);
+            Array.Resize(ref _layerBits, size);
+            Array.Resize(ref _shapes, size);
+            Array.Resize(ref _links, size);
         }
-        collider.Slot = Count;
-        _bounds[Count] = collider.Bounds;
-        _layerBits[Count] = 1 << collider.Layer;
-        _items[Count++] = collider;
+        collider.IsRegistered = true;
+        Store(Count++, collider);
         IsSorted = false;
     }
 
     public void Remove(Collider collider)
     {
-        var slot = collider.Slot;
-        if (slot < 0 || slot >= Count || _items[slot] != collider)
+        if (!collider.IsRegistered)
+        {
+            return;
+        }
+        var slot = IndexOf(collider);
+        collider.IsRegistered = false;
+        if (slot < 0)
         {
             return;
         }
         Count--;
-        for (var i = slot; i < Count; i++)
-        {
-            var moved = _items[i + 1];
-            moved.Slot = i;
-            _items[i] = moved;
-            _bounds[i] = _bounds[i + 1];
-            _layerBits[i] = _layerBits[i + 1];
-        }
-        _items[Count] = null!;
-        collider.Slot = -1;
+        var after = Count - slot;
+        Array.Copy(_bounds, slot + 1, _bounds, slot, after);
+        Array.Copy(_layerBits, slot + 1, _layerBits, slot, after);
+        Array.Copy(_shapes, slot + 1, _shapes, slot, after);
+        Array.Copy(_links, slot + 1, _links, slot, after);
+        _links[Count] = default;
     }
 
+    /// <summary>Recomputes every shape from its transform and picks up layer, trigger and body changes.</summary>
     public void RefreshShapes()
     {
         for (var i = 0; i < Count; i++)
         {
-            var collider = _items[i];
+            var collider = _links[i].Collider;
             collider.UpdateShape();
-            _bounds[i] = collider.Bounds;
-            _layerBits[i] = 1 << collider.Layer;
+            Store(i, collider);
         }
         IsSorted = false;
     }
 
     public void Sort()
     {
-        var items = _items;
         var bounds = _bounds;
         var bits = _layerBits;
+        var shapes = _shapes;
+        var links = _links;
         for (var i = 1; i < Count; i++)
         {
             var key = bounds[i].MinX;
@@ -81,23 +88,47 @@ internal sealed class SweepList
             {
                 continue;
             }
-            var item = items[i];
             var box = bounds[i];
             var bit = bits[i];
+            var shape = shapes[i];
+            var link = links[i];
             var j = i - 1;
             while (j >= 0 && bounds[j].MinX > key)
             {
-                items[j + 1] = items[j];
-                items[j + 1].Slot = j + 1;
                 bounds[j + 1] = bounds[j];
                 bits[j + 1] = bits[j];
+                shapes[j + 1] = shapes[j];
+                links[j + 1] = links[j];
                 j--;
             }
-            items[j + 1] = item;
-            item.Slot = j + 1;
             bounds[j + 1] = box;
             bits[j + 1] = bit;
+            shapes[j + 1] = shape;
+            links[j + 1] = link;
         }
         IsSorted = true;
+    }
+
+    private int IndexOf(Collider collider)
+    {
+        for (var i = 0; i < Count; i++)
+        {
+            if (_links[i].Collider == collider)
+            {
+                return i;
+            }
+        }
+        return -1;
+    }
+
+    private void Store(int slot, Collider collider)
+    {
+        var layer = collider.Entity.Layer;
+        _bounds[slot] = collider.Bounds;
+        _layerBits[slot] = 1 << layer;
+        ref var shape = ref _shapes[slot];
+        shape = collider.Shape;
+        shape.IsTrigger = collider.IsTrigger;
+        _links[slot] = new ColliderLinks { Collider = collider, Entity = collider.Entity, Body = collider.Body, ContactId = collider.ContactId, Layer = layer };
     }
 }

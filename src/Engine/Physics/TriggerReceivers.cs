@@ -1,0 +1,57 @@
+using Barricade.Engine.Core;
+
+namespace Barricade.Engine.Physics;
+
+/// <summary>
+/// The components of one entity that override a trigger hook, in component order, kept by a collider
+/// for its own entity and for its body's. An entity's components only grow by appending new ones
+/// and shrink when removed ones are dropped at the end of a frame, so an unchanged count and last
+/// component mean an unchanged list.
+/// </summary>
+internal struct TriggerReceivers
+{
+    private Entity? _entity;
+    private int _componentCount;
+    private Component? _lastComponent;
+    private Receiver[]? _receivers;
+    private int _receiverCount;
+    private bool _built;
+
+    public ReadOnlySpan<Receiver> For(Entity entity)
+    {
+        var components = entity.Components;
+        var count = components.Count;
+        if (!_built || entity != _entity || count != _componentCount || (count > 0 && components[count - 1] != _lastComponent))
+        {
+            Rebuild(entity, components, count);
+        }
+        return new ReadOnlySpan<Receiver>(_receivers, 0, _receiverCount);
+    }
+
+    private void Rebuild(Entity entity, IReadOnlyList<Component> components, int count)
+    {
+        _built = true;
+        _entity = entity;
+        _componentCount = count;
+        _lastComponent = count > 0 ? components[count - 1] : null;
+        _receiverCount = 0;
+        for (var i = 0; i < count; i++)
+        {
+            var component = components[i];
+            var hooks = TriggerHooks.Of(component.GetType());
+            if (hooks == 0)
+            {
+                continue;
+            }
+            // Most entities have no listener at all; those allocate nothing.
+            _receivers ??= new Receiver[2];
+            if (_receiverCount == _receivers.Length)
+            {
+                Array.Resize(ref _receivers, _receivers.Length * 2);
+            }
+            _receivers[_receiverCount++] = new Receiver(component, hooks);
+        }
+    }
+
+    public readonly record struct Receiver(Component Component, byte Hooks);
+}
