@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Barricade.Engine.Core;
 
 namespace Barricade.Engine.Physics;
@@ -79,31 +80,20 @@ public sealed class PhysicsWorld
         {
             return false;
         }
-        var bounds = _colliders.Bounds;
-        var bits = _colliders.LayerBits;
-        var shapes = _colliders.Shapes;
         // Left edges only grow along the sweep, so for a ray heading right no later shape can be
         // nearer than the best hit once its left edge lies beyond it (with a margin for rounding).
         var headsRight = !ray.ParallelX && ray.Direction.X > 0f;
         var found = -1;
         var best = float.MaxValue;
         var bestNormal = Vector2.Zero;
-        for (var i = 0; i < bounds.Length; i++)
+        var scan = _colliders.Scan(0, in reach, layerMask);
+        while (scan.Next(out var i))
         {
-            ref readonly var box = ref bounds[i];
-            if (box.MinX > reach.MaxX)
+            if (headsRight && found >= 0 && (_colliders.BoundsAt(i).MinX - origin.X) * ray.Inverse.X > best + EarlyOutMargin * (1f + best))
             {
                 break;
             }
-            if ((bits[i] & layerMask) == 0 || !box.Overlaps(reach))
-            {
-                continue;
-            }
-            if (headsRight && found >= 0 && (box.MinX - origin.X) * ray.Inverse.X > best + EarlyOutMargin * (1f + best))
-            {
-                break;
-            }
-            if (shapes[i].Raycast(in ray, out var along, out var normal) && along < best)
+            if (_colliders.ShapeAt(i).Raycast(in ray, out var along, out var normal) && along < best)
             {
                 best = along;
                 bestNormal = normal;
@@ -130,25 +120,15 @@ public sealed class PhysicsWorld
         {
             return 0;
         }
-        var bounds = _colliders.Bounds;
-        var bits = _colliders.LayerBits;
-        var shapes = _colliders.Shapes;
-        for (var i = 0; i < bounds.Length; i++)
+        var scan = _colliders.Scan(0, in reach, layerMask);
+        while (scan.Next(out var i))
         {
-            ref readonly var box = ref bounds[i];
-            if (box.MinX > reach.MaxX)
+            if (_colliders.ShapeAt(i).Raycast(in ray, out var along, out var normal))
             {
-                break;
-            }
-            if ((bits[i] & layerMask) == 0 || !box.Overlaps(reach))
-            {
-                continue;
-            }
-            if (shapes[i].Raycast(in ray, out var along, out var normal))
-            {
-                InsertByDistance(results, new RaycastHit(_colliders[i], ray.PointAt(along), normal, along));
+                results.Add(new RaycastHit(_colliders[i], ray.PointAt(along), normal, along));
             }
         }
+        SortByDistance(CollectionsMarshal.AsSpan(results));
         return results.Count;
     }
 
@@ -156,16 +136,14 @@ public sealed class PhysicsWorld
     public Collider? OverlapPoint(Vector2 point, int layerMask = AllLayers)
     {
         PrepareQuery();
-        var bounds = _colliders.Bounds;
-        var shapes = _colliders.Shapes;
-        for (var i = 0; i < bounds.Length; i++)
+        for (var i = 0; i < _colliders.Count; i++)
         {
-            ref readonly var box = ref bounds[i];
+            ref readonly var box = ref _colliders.BoundsAt(i);
             if (box.MinX > point.X)
             {
                 break;
             }
-            if (box.MaxX >= point.X && Matches(_colliders[i], layerMask) && shapes[i].OverlapsPoint(point))
+            if (box.MaxX >= point.X && Matches(_colliders[i], layerMask) && _colliders.ShapeAt(i).OverlapsPoint(point))
             {
                 return _colliders[i];
             }
@@ -178,16 +156,14 @@ public sealed class PhysicsWorld
     {
         PrepareQuery();
         var reach = new Aabb(center.X - radius, center.Y - radius, center.X + radius, center.Y + radius);
-        var bounds = _colliders.Bounds;
-        var shapes = _colliders.Shapes;
-        for (var i = 0; i < bounds.Length; i++)
+        for (var i = 0; i < _colliders.Count; i++)
         {
-            ref readonly var box = ref bounds[i];
+            ref readonly var box = ref _colliders.BoundsAt(i);
             if (box.MinX > reach.MaxX)
             {
                 break;
             }
-            if (box.Overlaps(reach) && Matches(_colliders[i], layerMask) && shapes[i].OverlapsCircle(center, radius))
+            if (box.Overlaps(reach) && Matches(_colliders[i], layerMask) && _colliders.ShapeAt(i).OverlapsCircle(center, radius))
             {
                 return _colliders[i];
             }
@@ -201,16 +177,14 @@ public sealed class PhysicsWorld
         results.Clear();
         PrepareQuery();
         var reach = new Aabb(center.X - radius, center.Y - radius, center.X + radius, center.Y + radius);
-        var bounds = _colliders.Bounds;
-        var shapes = _colliders.Shapes;
-        for (var i = 0; i < bounds.Length; i++)
+        for (var i = 0; i < _colliders.Count; i++)
         {
-            ref readonly var box = ref bounds[i];
+            ref readonly var box = ref _colliders.BoundsAt(i);
             if (box.MinX > reach.MaxX)
             {
                 break;
             }
-            if (box.Overlaps(reach) && Matches(_colliders[i], layerMask) && shapes[i].OverlapsCircle(center, radius))
+            if (box.Overlaps(reach) && Matches(_colliders[i], layerMask) && _colliders.ShapeAt(i).OverlapsCircle(center, radius))
             {
                 results.Add(_colliders[i]);
             }
@@ -225,16 +199,14 @@ public sealed class PhysicsWorld
         PrepareQuery();
         var half = new Vector2(MathF.Abs(size.X), MathF.Abs(size.Y)) * 0.5f;
         var reach = new Aabb(center.X - half.X, center.Y - half.Y, center.X + half.X, center.Y + half.Y);
-        var bounds = _colliders.Bounds;
-        var shapes = _colliders.Shapes;
-        for (var i = 0; i < bounds.Length; i++)
+        for (var i = 0; i < _colliders.Count; i++)
         {
-            ref readonly var box = ref bounds[i];
+            ref readonly var box = ref _colliders.BoundsAt(i);
             if (box.MinX > reach.MaxX)
             {
                 break;
             }
-            if (box.Overlaps(reach) && Matches(_colliders[i], layerMask) && shapes[i].OverlapsBox(center, half))
+            if (box.Overlaps(reach) && Matches(_colliders[i], layerMask) && _colliders.ShapeAt(i).OverlapsBox(center, half))
             {
                 results.Add(_colliders[i]);
             }
@@ -319,47 +291,46 @@ public sealed class PhysicsWorld
         return true;
     }
 
-    private static void InsertByDistance(List<RaycastHit> results, RaycastHit hit)
+    /// <summary>A stable insertion sort: hits come nearly in order along the sweep, and equal distances keep the sweep order.</summary>
+    private static void SortByDistance(Span<RaycastHit> hits)
     {
-        var index = results.Count;
-        while (index > 0 && results[index - 1].Distance > hit.Distance)
+        for (var i = 1; i < hits.Length; i++)
         {
-            index--;
+            var hit = hits[i];
+            var j = i - 1;
+            if (hits[j].Distance <= hit.Distance)
+            {
+                continue;
+            }
+            while (j >= 0 && hits[j].Distance > hit.Distance)
+            {
+                hits[j + 1] = hits[j];
+                j--;
+            }
+            hits[j + 1] = hit;
         }
-        results.Insert(index, hit);
     }
 
     /// <summary>Every pair whose bounds overlap along the sweep, then layers, a trigger side, shapes and ownership.</summary>
     private void CollectOverlaps()
     {
-        var bounds = _colliders.Bounds;
-        var bits = _colliders.LayerBits;
-        var shapes = _colliders.Shapes;
-        var links = _colliders.Links;
-        for (var i = 0; i < bounds.Length; i++)
+        var count = _colliders.Count;
+        for (var i = 0; i < count; i++)
         {
-            var boxA = bounds[i];
-            var meets = Layers.GetMask(links[i].Layer);
-            ref readonly var shapeA = ref shapes[i];
-            var triggerA = shapeA.IsTrigger;
-            for (var j = i + 1; j < bounds.Length; j++)
+            ref readonly var a = ref _colliders.LinksAt(i);
+            ref readonly var shapeA = ref _colliders.ShapeAt(i);
+            var boxA = _colliders.BoundsAt(i);
+            // Later places start no further left, so only their left edge and the heights need testing.
+            var reach = new Aabb(float.NegativeInfinity, boxA.MinY, boxA.MaxX, boxA.MaxY);
+            var scan = _colliders.Scan(i + 1, in reach, Layers.GetMask(a.Layer));
+            while (scan.Next(out var j))
             {
-                ref readonly var boxB = ref bounds[j];
-                if (boxB.MinX > boxA.MaxX)
-                {
-                    break;
-                }
-                if ((meets & bits[j]) == 0 || boxA.MinY > boxB.MaxY || boxB.MinY > boxA.MaxY)
+                ref readonly var shapeB = ref _colliders.ShapeAt(j);
+                if ((!shapeA.IsTrigger && !shapeB.IsTrigger) || !shapeA.Overlaps(in shapeB))
                 {
                     continue;
                 }
-                ref readonly var shapeB = ref shapes[j];
-                if ((!triggerA && !shapeB.IsTrigger) || !shapeA.Overlaps(in shapeB))
-                {
-                    continue;
-                }
-                ref readonly var a = ref links[i];
-                ref readonly var b = ref links[j];
+                ref readonly var b = ref _colliders.LinksAt(j);
                 if (a.Entity != b.Entity && (a.Body is null || a.Body != b.Body))
                 {
                     _contacts.AddOverlap(in a, in b);
@@ -376,7 +347,7 @@ public sealed class PhysicsWorld
     {
         for (var i = 0; i < _colliders.Count; i++)
         {
-            var collider = _colliders[i];
+            var collider = _colliders.InSlot(i);
             if (all || (collider.Body is { } body && !IsSelfOrAncestor(body.Entity, collider.Entity)))
             {
                 collider.Body = collider.FindBody();

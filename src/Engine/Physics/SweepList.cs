@@ -1,44 +1,62 @@
+using System.Numerics;
+
 namespace Barricade.Engine.Physics;
 
 /// <summary>
-/// The colliders in the world, kept sorted by the left edge of their bounds. Shapes move a little
-/// each step, so an insertion sort of the nearly sorted arrays costs about one pass and allocates nothing.
-/// Bounds, layer bits, shapes and links sit in parallel arrays in sweep order, so the scans read
-/// contiguous memory and rarely touch a collider object.
+/// The colliders in the world, kept sorted by the left edge of their bounds. Each collider's data
+/// (bounds, shape, links) stays in a fixed slot; only small keys are sorted, by an insertion sort,
+/// since shapes move a little each step and the nearly sorted keys cost about one pass. After
+/// sorting, the bounds and layer bits are gathered into one array per field in sweep order, which
+/// <see cref="SweepScan"/> filters several at a time. Nothing is allocated once the arrays have grown.
 /// </summary>
 internal sealed class SweepList
 {
-    private Aabb[] _bounds = new Aabb[256];
-    private int[] _layerBits = new int[256];
-    private ShapeData[] _shapes = new ShapeData[256];
-    private ColliderLinks[] _links = new ColliderLinks[256];
+    // Room past the end so a scan may load a whole block of lanes.
+    private const int Padding = SweepScan.Lanes;
+
+    private Aabb[] _slotBounds = new Aabb[256];
+    private ShapeData[] _slotShapes = new ShapeData[256];
+    private ColliderLinks[] _slotLinks = new ColliderLinks[256];
+    private SweepKey[] _order = new SweepKey[256];
+
+    private float[] _minX = new float[256 + Padding];
+    private float[] _minY = new float[256 + Padding];
+    private float[] _maxX = new float[256 + Padding];
+    private float[] _maxY = new float[256 + Padding];
+    private int[] _layerBits = new int[256 + Padding];
+    private int[] _slotOf = new int[256 + Padding];
 
     public int Count { get; private set; }
 
+    /// <summary>The keys are in order and the per-field arrays gathered from them.</summary>
     public bool IsSorted { get; private set; } = true;
 
-    public Collider this[int index] => _links[index].Collider;
+    /// <summary>The collider at a place in the sweep (valid while sorted).</summary>
+    public Collider this[int index] => _slotLinks[_slotOf[index]].Collider;
 
-    public ReadOnlySpan<Aabb> Bounds => new(_bounds, 0, Count);
+    public ref readonly ShapeData ShapeAt(int index) => ref _slotShapes[_slotOf[index]];
 
-    public ReadOnlySpan<int> LayerBits => new(_layerBits, 0, Count);
+    public ref readonly ColliderLinks LinksAt(int index) => ref _slotLinks[_slotOf[index]];
 
-    public ReadOnlySpan<ShapeData> Shapes => new(_shapes, 0, Count);
+    public ref readonly Aabb BoundsAt(int index) => ref _slotBounds[_slotOf[index]];
 
-    public ReadOnlySpan<ColliderLinks> Links => new(_links, 0, Count);
+    /// <summary>Any collider, in no particular order, for work that needs no order.</summary>
+    public Collider InSlot(int slot) => _slotLinks[slot].Collider;
+
+    /// <summary>Places from <paramref name="start"/> on whose bounds meet <paramref name="reach"/> and whose layer is in the mask, in sweep order.</summary>
+    public SweepScan Scan(int start, in Aabb reach, int layerMask) =>
+        new(_minX, _minY, _maxX, _maxY, _layerBits, start, Count, reach, layerMask);
 
     public void Add(Collider collider)
     {
-        if (Count == _links.Length)
+        if (Count == _slotLinks.Length)
         {
-            var size = Count * 2;
-            Array.Resize(ref _bounds, size);
-            Array.Resize(ref _layerBits, size);
-            Array.Resize(ref _shapes, size);
-            Array.Resize(ref _links, size);
+            Grow();
         }
         collider.IsRegistered = true;
-        Store(Count++, collider);
+        var slot = Count++;
+        Store(slot, collider);
+        _order[slot] = new SweepKey { MinX = _slotBounds[slot].MinX, Slot = slot };
         IsSorted = false;
     }
 
@@ -48,19 +66,25 @@ internal sealed class SweepList
         {
             return;
         }
-        var slot = IndexOf(collider);
         collider.IsRegistered = false;
+        var slot = SlotOf(collider);
         if (slot < 0)
         {
             return;
         }
+        // The sweep keeps its order without the collider; its slot is filled by the last one.
+        var place = PlaceOf(slot);
         Count--;
-        var after = Count - slot;
-        Array.Copy(_bounds, slot + 1, _bounds, slot, after);
-        Array.Copy(_layerBits, slot + 1, _layerBits, slot, after);
-        Array.Copy(_shapes, slot + 1, _shapes, slot, after);
-        Array.Copy(_links, slot + 1, _links, slot, after);
-        _links[Count] = default;
+        Array.Copy(_order, place + 1, _order, place, Count - place);
+        if (slot != Count)
+        {
+            _slotBounds[slot] = _slotBounds[Count];
+            _slotShapes[slot] = _slotShapes[Count];
+            _slotLinks[slot] = _slotLinks[Count];
+            _order[PlaceOf(Count)].Slot = slot;
+        }
+        _slotLinks[Count] = default;
+        IsSorted = false;
     }
 
     /// <summary>Recomputes every shape from its transform and picks up layer, trigger and body changes.</summary>
@@ -68,67 +92,98 @@ internal sealed class SweepList
     {
         for (var i = 0; i < Count; i++)
         {
-            var collider = _links[i].Collider;
+            ref var key = ref _order[i];
+            var collider = _slotLinks[key.Slot].Collider;
             collider.UpdateShape();
-            Store(i, collider);
+            Store(key.Slot, collider);
+            key.MinX = collider.Bounds.MinX;
         }
         IsSorted = false;
     }
 
     public void Sort()
     {
-        var bounds = _bounds;
-        var bits = _layerBits;
-        var shapes = _shapes;
-        var links = _links;
+        var order = _order;
         for (var i = 1; i < Count; i++)
         {
-            var key = bounds[i].MinX;
-            if (bounds[i - 1].MinX <= key)
+            var key = order[i];
+            if (order[i - 1].MinX <= key.MinX)
             {
                 continue;
             }
-            var box = bounds[i];
-            var bit = bits[i];
-            var shape = shapes[i];
-            var link = links[i];
             var j = i - 1;
-            while (j >= 0 && bounds[j].MinX > key)
+            while (j >= 0 && order[j].MinX > key.MinX)
             {
-                bounds[j + 1] = bounds[j];
-                bits[j + 1] = bits[j];
-                shapes[j + 1] = shapes[j];
-                links[j + 1] = links[j];
+                order[j + 1] = order[j];
                 j--;
             }
-            bounds[j + 1] = box;
-            bits[j + 1] = bit;
-            shapes[j + 1] = shape;
-            links[j + 1] = link;
+            order[j + 1] = key;
         }
+        Gather();
         IsSorted = true;
     }
 
-    private int IndexOf(Collider collider)
+    private void Gather()
     {
         for (var i = 0; i < Count; i++)
         {
-            if (_links[i].Collider == collider)
+            var slot = _order[i].Slot;
+            ref readonly var box = ref _slotBounds[slot];
+            _minX[i] = box.MinX;
+            _minY[i] = box.MinY;
+            _maxX[i] = box.MaxX;
+            _maxY[i] = box.MaxY;
+            _layerBits[i] = 1 << _slotLinks[slot].Layer;
+            _slotOf[i] = slot;
+        }
+    }
+
+    private int SlotOf(Collider collider)
+    {
+        for (var slot = 0; slot < Count; slot++)
+        {
+            if (_slotLinks[slot].Collider == collider)
             {
-                return i;
+                return slot;
             }
         }
         return -1;
     }
 
+    private int PlaceOf(int slot)
+    {
+        for (var place = 0; place < Count; place++)
+        {
+            if (_order[place].Slot == slot)
+            {
+                return place;
+            }
+        }
+        throw new InvalidOperationException("A collider's slot is missing from the sweep order.");
+    }
+
     private void Store(int slot, Collider collider)
     {
         var layer = collider.Entity.Layer;
-        _bounds[slot] = collider.Bounds;
-        _layerBits[slot] = 1 << layer;
-        ref var shape = ref _shapes[slot];
+        _slotBounds[slot] = collider.Bounds;
+        ref var shape = ref _slotShapes[slot];
         shape = collider.Shape;
         shape.IsTrigger = collider.IsTrigger;
-        _links[slot] = new ColliderLinks { Collider = collider, Entity = collider.Entity, Body = collider.Body, ContactId = collider.ContactId, Layer = layer };
+        _slotLinks[slot] = new ColliderLinks { Collider = collider, Entity = collider.Entity, Body = collider.Body, ContactId = collider.ContactId, Layer = layer };
+    }
+
+    private void Grow()
+    {
+        var size = _slotLinks.Length * 2;
+        Array.Resize(ref _slotBounds, size);
+        Array.Resize(ref _slotShapes, size);
+        Array.Resize(ref _slotLinks, size);
+        Array.Resize(ref _order, size);
+        Array.Resize(ref _minX, size + Padding);
+        Array.Resize(ref _minY, size + Padding);
+        Array.Resize(ref _maxX, size + Padding);
+        Array.Resize(ref _maxY, size + Padding);
+        Array.Resize(ref _layerBits, size + Padding);
+        Array.Resize(ref _slotOf, size + Padding);
     }
 }
