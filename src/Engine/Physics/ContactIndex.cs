@@ -1,14 +1,20 @@
 namespace Barricade.Engine.Physics;
 
 /// <summary>
-/// Contact positions by pair key: open addressing with linear probing, and a stamp per slot so
-/// clearing is one increment. Grows when half full and never shrinks, so a steady battle allocates nothing.
+/// Contact positions by pair key: open addressing with linear probing over one array of entries
+/// (a probe reads one cache line), and a stamp per entry so clearing is one increment. Grows when
+/// half full and never shrinks, so a steady battle allocates nothing.
 /// </summary>
 internal sealed class ContactIndex
 {
-    private long[] _keys;
-    private int[] _values;
-    private int[] _stamps;
+    private struct Entry
+    {
+        public long Key;
+        public int Value;
+        public int Stamp;
+    }
+
+    private Entry[] _entries;
     private int _stamp = 1;
     private int _count;
     private int _shift;
@@ -20,9 +26,7 @@ internal sealed class ContactIndex
         {
             size *= 2;
         }
-        _keys = new long[size];
-        _values = new int[size];
-        _stamps = new int[size];
+        _entries = new Entry[size];
         _shift = 64 - System.Numerics.BitOperations.Log2((uint)size);
     }
 
@@ -31,7 +35,7 @@ internal sealed class ContactIndex
         _count = 0;
         if (++_stamp == int.MaxValue)
         {
-            Array.Clear(_stamps);
+            Array.Clear(_entries);
             _stamp = 1;
         }
     }
@@ -39,31 +43,31 @@ internal sealed class ContactIndex
     /// <summary>Adds a key not yet in the index.</summary>
     public void Add(long key, int value)
     {
-        if ((_count + 1) * 2 > _keys.Length)
+        if ((_count + 1) * 2 > _entries.Length)
         {
             Grow();
         }
-        var mask = _keys.Length - 1;
+        var entries = _entries;
+        var mask = entries.Length - 1;
         var slot = Home(key);
-        while (_stamps[slot] == _stamp)
+        while (entries[slot].Stamp == _stamp)
         {
             slot = (slot + 1) & mask;
         }
-        _stamps[slot] = _stamp;
-        _keys[slot] = key;
-        _values[slot] = value;
+        entries[slot] = new Entry { Key = key, Value = value, Stamp = _stamp };
         _count++;
     }
 
     public bool TryGetValue(long key, out int value)
     {
-        var mask = _keys.Length - 1;
+        var entries = _entries;
+        var mask = entries.Length - 1;
         var slot = Home(key);
-        while (_stamps[slot] == _stamp)
+        while (entries[slot].Stamp == _stamp)
         {
-            if (_keys[slot] == key)
+            if (entries[slot].Key == key)
             {
-                value = _values[slot];
+                value = entries[slot].Value;
                 return true;
             }
             slot = (slot + 1) & mask;
@@ -77,21 +81,17 @@ internal sealed class ContactIndex
 
     private void Grow()
     {
-        var keys = _keys;
-        var values = _values;
-        var stamps = _stamps;
+        var old = _entries;
         var live = _stamp;
-        _keys = new long[keys.Length * 2];
-        _values = new int[keys.Length * 2];
-        _stamps = new int[keys.Length * 2];
+        _entries = new Entry[old.Length * 2];
         _shift--;
         _stamp = 1;
         _count = 0;
-        for (var i = 0; i < keys.Length; i++)
+        for (var i = 0; i < old.Length; i++)
         {
-            if (stamps[i] == live)
+            if (old[i].Stamp == live)
             {
-                Add(keys[i], values[i]);
+                Add(old[i].Key, old[i].Value);
             }
         }
     }

@@ -120,16 +120,26 @@ public sealed class PhysicsWorld
         {
             return 0;
         }
+        // Hits are written straight into the list's storage, which only grows, then sorted once.
+        CollectionsMarshal.SetCount(results, Math.Max(results.Capacity, 16));
+        var hits = CollectionsMarshal.AsSpan(results);
+        var count = 0;
         var scan = _colliders.Scan(0, in reach, layerMask);
         while (scan.Next(out var i))
         {
             if (_colliders.ShapeAt(i).Raycast(in ray, out var along, out var normal))
             {
-                results.Add(new RaycastHit(_colliders[i], ray.PointAt(along), normal, along));
+                if (count == hits.Length)
+                {
+                    CollectionsMarshal.SetCount(results, count * 2);
+                    hits = CollectionsMarshal.AsSpan(results);
+                }
+                hits[count++] = new RaycastHit(_colliders[i], ray.PointAt(along), normal, along);
             }
         }
+        CollectionsMarshal.SetCount(results, count);
         SortByDistance(CollectionsMarshal.AsSpan(results));
-        return results.Count;
+        return count;
     }
 
     /// <summary>The first collider (left to right) on <paramref name="layerMask"/> containing the point, or null.</summary>

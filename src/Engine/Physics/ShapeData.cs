@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Barricade.Engine.Physics;
 
@@ -43,6 +44,7 @@ internal struct ShapeData
         ? Shapes.BoxBox(Center, Extent, center, halfSize)
         : Shapes.CircleBox(Center, Radius, center, halfSize);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public readonly bool Raycast(in RaySegment ray, out float distance, out Vector2 normal) => Kind == ShapeKind.Box
         ? Shapes.RayBox(in ray, Center, Extent, out distance, out normal)
         : Shapes.RayCircle(in ray, Center, Radius, out distance, out normal);

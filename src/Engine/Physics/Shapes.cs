@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Barricade.Engine.Physics;
 
@@ -49,6 +50,7 @@ internal static class Shapes
     }
 
     /// <summary>The slab test: the ray's entry into the box is the latest of its entries into the two axis bands.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static bool RayBox(in RaySegment ray, Vector2 center, Vector2 half, out float distance, out Vector2 normal)
     {
         var enter = 0f;
@@ -64,6 +66,7 @@ internal static class Shapes
         return true;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static bool Slab(float origin, float inverse, bool parallel, float min, float max, ref float enter, ref float exit, Vector2 lowNormal, ref Vector2 normal)
     {
         if (parallel)

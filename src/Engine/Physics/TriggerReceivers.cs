@@ -20,13 +20,19 @@ internal struct TriggerReceivers
     public ReadOnlySpan<Receiver> For(Entity entity)
     {
         var components = entity.Components;
-        var count = components.Count;
-        if (!_built || entity != _entity || count != _componentCount || (count > 0 && components[count - 1] != _lastComponent))
+        // The list behind the read-only view is checked without interface calls; this runs for every contact.
+        var unchanged = components is List<Component> list
+            ? IsUnchanged(entity, list.Count, list.Count > 0 ? list[^1] : null)
+            : IsUnchanged(entity, components.Count, components.Count > 0 ? components[^1] : null);
+        if (!unchanged)
         {
-            Rebuild(entity, components, count);
+            Rebuild(entity, components, components.Count);
         }
         return new ReadOnlySpan<Receiver>(_receivers, 0, _receiverCount);
     }
+
+    private readonly bool IsUnchanged(Entity entity, int count, Component? last) =>
+        _built && entity == _entity && count == _componentCount && last == _lastComponent;
 
     private void Rebuild(Entity entity, IReadOnlyList<Component> components, int count)
     {
