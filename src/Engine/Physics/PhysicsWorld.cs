@@ -295,7 +295,10 @@ public sealed class PhysicsWorld
         }
         direction /= length;
         ray = new RaySegment(origin, direction, distance);
-        var end = origin + direction * distance;
+        // Along an axis an endless ray must not turn 0 × infinity into NaN bounds and miss everything.
+        var end = new Vector2(
+            direction.X == 0f ? origin.X : origin.X + direction.X * distance,
+            direction.Y == 0f ? origin.Y : origin.Y + direction.Y * distance);
         reach = new Aabb(MathF.Min(origin.X, end.X), MathF.Min(origin.Y, end.Y), MathF.Max(origin.X, end.X), MathF.Max(origin.Y, end.Y));
         PrepareQuery();
         return true;
