@@ -13,12 +13,16 @@ internal sealed class AetherScene
     private const int SensorCount = 50;
     private const int RayCount = 100;
     private const float Dt = 1f / 60f;
+    private const float Gravity = 9.81f;
+
+    // Our projectiles fly with a third of gravity; Aether has no gravity scale per body.
+    private const float ProjectileGravityScale = 0.3f;
     private const Category Enemies = Category.Cat10;
     private const Category Projectiles = Category.Cat12;
     private const Category Sensors = Category.Cat13;
     private const Category Ground = Category.Cat9;
 
-    private readonly World _world = new(new AVector2(0f, -9.81f));
+    private readonly World _world = new(new AVector2(0f, -Gravity));
     private readonly List<Body> _enemies = new();
     private readonly List<Body> _projectiles = new();
     private readonly Random _random = new(7);
@@ -71,7 +75,11 @@ internal sealed class AetherScene
         }
         for (var i = 0; i < SensorCount; i++)
         {
-            var body = _world.CreateBody(new AVector2(-8f + i * 0.5f, -3f + (i % 3) * 0.5f), 0f, BodyType.Static);
+            // Aether never tests a kinematic body against a static one, so static sensors would skip
+            // the enemies walking through them that ours reports; a weightless dynamic body stays put
+            // and has its sensor tested against the kinematic enemies.
+            var body = _world.CreateBody(new AVector2(-8f + i * 0.5f, -3f + (i % 3) * 0.5f), 0f, BodyType.Dynamic);
+            body.IgnoreGravity = true;
             var fixture = body.CreateRectangle(1.2f, 2f, 1f, AVector2.Zero);
             fixture.IsSensor = true;
             fixture.CollisionCategories = Sensors;
@@ -131,6 +139,11 @@ internal sealed class AetherScene
 
     private void Recycle()
     {
+        // Forces are cleared by every step, so the lighter fall is applied before each one.
+        foreach (var projectile in _projectiles)
+        {
+            projectile.ApplyForce(new AVector2(0f, (1f - ProjectileGravityScale) * Gravity * projectile.Mass));
+        }
         foreach (var enemy in _enemies)
         {
             if (enemy.Position.X < -5f)

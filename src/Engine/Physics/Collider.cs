@@ -12,14 +12,21 @@ namespace Barricade.Engine.Physics;
 /// </summary>
 public abstract class Collider : Component
 {
-    internal int Slot = -1;
+    /// <summary>In the world's sweep list.</summary>
+    internal bool IsRegistered;
 
     /// <summary>Changes on every registration, so a collider switched off and on again starts fresh contacts.</summary>
     internal int ContactId;
 
     internal Rigidbody? Body;
     internal Aabb Bounds;
-    internal Vector2 WorldCenter;
+
+    // Who hears this collider's contacts on its entity and on its body's entity.
+    internal TriggerReceivers OwnReceivers;
+    internal TriggerReceivers BodyReceivers;
+
+    /// <summary>The world shape as of the last <see cref="UpdateShape"/>; the trigger flag is filled in by the sweep list.</summary>
+    internal ShapeData Shape;
 
     /// <summary>Shape centre in the entity's local space.</summary>
     public Vector2 Offset { get; set; }
@@ -33,7 +40,7 @@ public abstract class Collider : Component
     public Rigidbody? AttachedRigidbody => IsLive ? Body : FindBody();
 
     /// <summary>Takes part in physics now (enabled, entity active and not removed).</summary>
-    public bool IsInWorld => Slot >= 0;
+    public bool IsInWorld => IsRegistered;
 
     /// <summary>Axis-aligned bounds in world space as of the last synchronisation.</summary>
     public (Vector2 Min, Vector2 Max) WorldBounds => (new Vector2(Bounds.MinX, Bounds.MinY), new Vector2(Bounds.MaxX, Bounds.MaxY));
@@ -44,19 +51,8 @@ public abstract class Collider : Component
 
     internal Rigidbody? FindBody() => Entity.GetComponentInParent<Rigidbody>();
 
-    /// <summary>Recomputes the world shape from the transform.</summary>
+    /// <summary>Recomputes the world shape and bounds from the transform.</summary>
     internal abstract void UpdateShape();
-
-    internal abstract bool OverlapsPoint(Vector2 point);
-
-    internal abstract bool OverlapsCircle(Vector2 center, float radius);
-
-    internal abstract bool OverlapsBox(Vector2 center, Vector2 halfSize);
-
-    internal abstract bool Overlaps(Collider other);
-
-    /// <summary>Distance along a unit direction to the shape's surface, 0 from inside; false when missed within the length.</summary>
-    internal abstract bool Raycast(Vector2 origin, Vector2 direction, float length, out float distance, out Vector2 normal);
 
     /// <summary>The shortest move that takes this shape out of <paramref name="obstacle"/>, or false when apart.</summary>
     internal abstract bool Separation(Collider obstacle, out Vector2 push);

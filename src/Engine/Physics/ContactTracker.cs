@@ -36,24 +36,33 @@ internal sealed class ContactTracker
     private int _nextCount;
     private Contact[] _ended = new Contact[64];
 
-    // Last step's pairs by key; cleared, never shrunk, so a steady battle allocates nothing.
-    private readonly Dictionary<long, int> _currentIndex = new(512);
+    // Last step's pairs and this step's by key; swapped like the lists.
+    private ContactIndex _currentIndex = new(512);
+    private ContactIndex _nextIndex = new(512);
     private int _endedCount;
 
     public int Count => _currentCount;
 
-    public void BeginStep() => _nextCount = 0;
-
-    public void AddOverlap(Collider first, Collider second)
+    public void BeginStep()
     {
-        var (a, b) = first.ContactId < second.ContactId ? (first, second) : (second, first);
+        _nextCount = 0;
+        _nextIndex.Clear();
+    }
+
+    public void AddOverlap(in ColliderLinks first, in ColliderLinks second)
+    {
+        var firstIsA = first.ContactId < second.ContactId;
+        ref readonly var a = ref firstIsA ? ref first : ref second;
+        ref readonly var b = ref firstIsA ? ref second : ref first;
         if (_nextCount == _next.Length)
         {
             Array.Resize(ref _next, _next.Length * 2);
             Array.Resize(ref _nextKeys, _nextKeys.Length * 2);
         }
-        _nextKeys[_nextCount] = ((long)a.ContactId << 32) | (uint)b.ContactId;
-        _next[_nextCount++] = new Contact { A = a, B = b, IdA = a.ContactId, IdB = b.ContactId };
+        var key = ((long)a.ContactId << 32) | (uint)b.ContactId;
+        _nextKeys[_nextCount] = key;
+        _nextIndex.Add(key, _nextCount);
+        _next[_nextCount++] = new Contact { A = a.Collider, B = b.Collider, IdA = a.ContactId, IdB = b.ContactId };
     }
 
     /// <summary>Settles this step's pairs against the last step's, then delivers ends, begins and stays.</summary>
@@ -62,13 +71,9 @@ internal sealed class ContactTracker
         Merge();
         (_current, _next) = (_next, _current);
         (_currentKeys, _nextKeys) = (_nextKeys, _currentKeys);
+        (_currentIndex, _nextIndex) = (_nextIndex, _currentIndex);
         _currentCount = _nextCount;
         _nextCount = 0;
-        _currentIndex.Clear();
-        for (var i = 0; i < _currentCount; i++)
-        {
-            _currentIndex[_currentKeys[i]] = i;
-        }
         Deliver();
     }
 
@@ -79,6 +84,7 @@ internal sealed class ContactTracker
         Array.Clear(_next, 0, _next.Length);
         Array.Clear(_ended, 0, _endedCount);
         _currentIndex.Clear();
+        _nextIndex.Clear();
         _currentCount = 0;
         _nextCount = 0;
         _endedCount = 0;
@@ -164,27 +170,32 @@ internal sealed class ContactTracker
     private static void Notify(Collider self, Collider other, ContactKind kind)
     {
         var entity = self.Entity;
-        NotifyEntity(entity, other, kind);
+        NotifyEntity(ref self.OwnReceivers, entity, other, kind);
         var bodyEntity = self.Body?.Entity;
         if (bodyEntity is not null && bodyEntity != entity)
         {
-            NotifyEntity(bodyEntity, other, kind);
+            NotifyEntity(ref self.BodyReceivers, bodyEntity, other, kind);
         }
     }
 
-    private static void NotifyEntity(Entity entity, Collider other, ContactKind kind)
+    private static void NotifyEntity(ref TriggerReceivers receivers, Entity entity, Collider other, ContactKind kind)
     {
         if (entity.IsRemoved)
         {
             return;
         }
-        var components = entity.Components;
-        // Components added by a callback wait for the next contact.
-        var count = components.Count;
-        for (var i = 0; i < count && i < components.Count; i++)
+        var hook = kind switch
         {
-            var component = components[i];
-            if (component.IsRemoved)
+            ContactKind.Begin => TriggerHooks.Begin,
+            ContactKind.Stay => TriggerHooks.Stay,
+            _ => TriggerHooks.End,
+        };
+        // Taken before the calls: components added by a callback wait for the next contact.
+        var listeners = receivers.For(entity);
+        for (var i = 0; i < listeners.Length; i++)
+        {
+            var (component, hooks) = listeners[i];
+            if ((hooks & hook) == 0 || component.IsRemoved)
             {
                 continue;
             }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Barricade.Engine.Core;
 
 namespace Barricade.Engine.Physics;
@@ -19,6 +20,9 @@ namespace Barricade.Engine.Physics;
 public sealed class PhysicsWorld
 {
     public const int AllLayers = -1;
+
+    // Relative slack for cutting a ray's scan short: far above float rounding, far below any gap that matters.
+    private const float EarlyOutMargin = 1e-4f;
 
     private readonly World _world;
     private readonly SweepList _colliders = new();
@@ -72,32 +76,36 @@ public sealed class PhysicsWorld
     public bool Raycast(Vector2 origin, Vector2 direction, float distance, int layerMask, out RaycastHit hit)
     {
         hit = default;
-        if (!PrepareRay(origin, ref direction, distance, out var bounds))
+        if (!PrepareRay(origin, direction, distance, out var ray, out var reach))
         {
             return false;
         }
-        var found = false;
+        // Left edges only grow along the sweep, so for a ray heading right no later shape can be
+        // nearer than the best hit once its left edge lies beyond it (with a margin for rounding).
+        var headsRight = !ray.ParallelX && ray.Direction.X > 0f;
+        var found = -1;
         var best = float.MaxValue;
-        for (var i = 0; i < _colliders.Count; i++)
+        var bestNormal = Vector2.Zero;
+        var scan = _colliders.Scan(0, in reach, layerMask);
+        while (scan.Next(out var i))
         {
-            ref readonly var box = ref _colliders.BoundsAt(i);
-            if (box.MinX > bounds.MaxX)
+            if (headsRight && found >= 0 && (_colliders.BoundsAt(i).MinX - origin.X) * ray.Inverse.X > best + EarlyOutMargin * (1f + best))
             {
                 break;
             }
-            if ((_colliders.LayerBitAt(i) & layerMask) == 0 || !box.Overlaps(bounds))
-            {
-                continue;
-            }
-            var collider = _colliders[i];
-            if (collider.Raycast(origin, direction, distance, out var along, out var normal) && along < best)
+            if (_colliders.ShapeAt(i).Raycast(in ray, out var along, out var normal) && along < best)
             {
                 best = along;
-                hit = new RaycastHit(collider, origin + direction * along, normal, along);
-                found = true;
+                bestNormal = normal;
+                found = i;
             }
         }
-        return found;
+        if (found < 0)
+        {
+            return false;
+        }
+        hit = new RaycastHit(_colliders[found], ray.PointAt(best), bestNormal, best);
+        return true;
     }
 
     /// <summary>The nearest collider along the ray, or null.</summary>
@@ -108,28 +116,30 @@ public sealed class PhysicsWorld
     public int RaycastAll(Vector2 origin, Vector2 direction, float distance, int layerMask, List<RaycastHit> results)
     {
         results.Clear();
-        if (!PrepareRay(origin, ref direction, distance, out var bounds))
+        if (!PrepareRay(origin, direction, distance, out var ray, out var reach))
         {
             return 0;
         }
-        for (var i = 0; i < _colliders.Count; i++)
+        // Hits are written straight into the list's storage, which only grows, then sorted once.
+        CollectionsMarshal.SetCount(results, Math.Max(results.Capacity, 16));
+        var hits = CollectionsMarshal.AsSpan(results);
+        var count = 0;
+        var scan = _colliders.Scan(0, in reach, layerMask);
+        while (scan.Next(out var i))
         {
-            ref readonly var box = ref _colliders.BoundsAt(i);
-            if (box.MinX > bounds.MaxX)
+            if (_colliders.ShapeAt(i).Raycast(in ray, out var along, out var normal))
             {
-                break;
-            }
-            if ((_colliders.LayerBitAt(i) & layerMask) == 0 || !box.Overlaps(bounds))
-            {
-                continue;
-            }
-            var collider = _colliders[i];
-            if (collider.Raycast(origin, direction, distance, out var along, out var normal))
-            {
-                InsertByDistance(results, new RaycastHit(collider, origin + direction * along, normal, along));
+                if (count == hits.Length)
+                {
+                    CollectionsMarshal.SetCount(results, count * 2);
+                    hits = CollectionsMarshal.AsSpan(results);
+                }
+                hits[count++] = new RaycastHit(_colliders[i], ray.PointAt(along), normal, along);
             }
         }
-        return results.Count;
+        CollectionsMarshal.SetCount(results, count);
+        SortByDistance(CollectionsMarshal.AsSpan(results));
+        return count;
     }
 
     /// <summary>The first collider (left to right) on <paramref name="layerMask"/> containing the point, or null.</summary>
@@ -138,14 +148,14 @@ public sealed class PhysicsWorld
         PrepareQuery();
         for (var i = 0; i < _colliders.Count; i++)
         {
-            var collider = _colliders[i];
-            if (collider.Bounds.MinX > point.X)
+            ref readonly var box = ref _colliders.BoundsAt(i);
+            if (box.MinX > point.X)
             {
                 break;
             }
-            if (Matches(collider, layerMask) && collider.Bounds.MaxX >= point.X && collider.OverlapsPoint(point))
+            if (box.MaxX >= point.X && Matches(_colliders[i], layerMask) && _colliders.ShapeAt(i).OverlapsPoint(point))
             {
-                return collider;
+                return _colliders[i];
             }
         }
         return null;
@@ -155,17 +165,17 @@ public sealed class PhysicsWorld
     public Collider? OverlapCircle(Vector2 center, float radius, int layerMask = AllLayers)
     {
         PrepareQuery();
-        var bounds = new Aabb(center.X - radius, center.Y - radius, center.X + radius, center.Y + radius);
+        var reach = new Aabb(center.X - radius, center.Y - radius, center.X + radius, center.Y + radius);
         for (var i = 0; i < _colliders.Count; i++)
         {
-            var collider = _colliders[i];
-            if (collider.Bounds.MinX > bounds.MaxX)
+            ref readonly var box = ref _colliders.BoundsAt(i);
+            if (box.MinX > reach.MaxX)
             {
                 break;
             }
-            if (Matches(collider, layerMask) && collider.Bounds.Overlaps(bounds) && collider.OverlapsCircle(center, radius))
+            if (box.Overlaps(reach) && Matches(_colliders[i], layerMask) && _colliders.ShapeAt(i).OverlapsCircle(center, radius))
             {
-                return collider;
+                return _colliders[i];
             }
         }
         return null;
@@ -176,17 +186,17 @@ public sealed class PhysicsWorld
     {
         results.Clear();
         PrepareQuery();
-        var bounds = new Aabb(center.X - radius, center.Y - radius, center.X + radius, center.Y + radius);
+        var reach = new Aabb(center.X - radius, center.Y - radius, center.X + radius, center.Y + radius);
         for (var i = 0; i < _colliders.Count; i++)
         {
-            var collider = _colliders[i];
-            if (collider.Bounds.MinX > bounds.MaxX)
+            ref readonly var box = ref _colliders.BoundsAt(i);
+            if (box.MinX > reach.MaxX)
             {
                 break;
             }
-            if (Matches(collider, layerMask) && collider.Bounds.Overlaps(bounds) && collider.OverlapsCircle(center, radius))
+            if (box.Overlaps(reach) && Matches(_colliders[i], layerMask) && _colliders.ShapeAt(i).OverlapsCircle(center, radius))
             {
-                results.Add(collider);
+                results.Add(_colliders[i]);
             }
         }
         return results.Count;
@@ -198,17 +208,17 @@ public sealed class PhysicsWorld
         results.Clear();
         PrepareQuery();
         var half = new Vector2(MathF.Abs(size.X), MathF.Abs(size.Y)) * 0.5f;
-        var bounds = new Aabb(center.X - half.X, center.Y - half.Y, center.X + half.X, center.Y + half.Y);
+        var reach = new Aabb(center.X - half.X, center.Y - half.Y, center.X + half.X, center.Y + half.Y);
         for (var i = 0; i < _colliders.Count; i++)
         {
-            var collider = _colliders[i];
-            if (collider.Bounds.MinX > bounds.MaxX)
+            ref readonly var box = ref _colliders.BoundsAt(i);
+            if (box.MinX > reach.MaxX)
             {
                 break;
             }
-            if (Matches(collider, layerMask) && collider.Bounds.Overlaps(bounds) && collider.OverlapsBox(center, half))
+            if (box.Overlaps(reach) && Matches(_colliders[i], layerMask) && _colliders.ShapeAt(i).OverlapsBox(center, half))
             {
-                results.Add(collider);
+                results.Add(_colliders[i]);
             }
         }
         return results.Count;
@@ -271,60 +281,72 @@ public sealed class PhysicsWorld
         }
     }
 
-    private bool PrepareRay(Vector2 origin, ref Vector2 direction, float distance, out Aabb bounds)
+    // Overlap queries read the entity's layer as it is now, as they always have; rays use the synced one.
+    private static bool Matches(Collider collider, int layerMask) => (layerMask & (1 << collider.Layer)) != 0;
+
+    private bool PrepareRay(Vector2 origin, Vector2 direction, float distance, out RaySegment ray, out Aabb reach)
     {
-        bounds = default;
+        ray = default;
+        reach = default;
         var length = direction.Length();
         if (length < 1e-9f || !(distance >= 0f))
         {
             return false;
         }
         direction /= length;
-        var end = origin + direction * distance;
-        bounds = new Aabb(MathF.Min(origin.X, end.X), MathF.Min(origin.Y, end.Y), MathF.Max(origin.X, end.X), MathF.Max(origin.Y, end.Y));
+        ray = new RaySegment(origin, direction, distance);
+        // Along an axis an endless ray must not turn 0 × infinity into NaN bounds and miss everything.
+        var end = new Vector2(
+            direction.X == 0f ? origin.X : origin.X + direction.X * distance,
+            direction.Y == 0f ? origin.Y : origin.Y + direction.Y * distance);
+        reach = new Aabb(MathF.Min(origin.X, end.X), MathF.Min(origin.Y, end.Y), MathF.Max(origin.X, end.X), MathF.Max(origin.Y, end.Y));
         PrepareQuery();
         return true;
     }
 
-    private static bool Matches(Collider collider, int layerMask) => (layerMask & (1 << collider.Layer)) != 0;
-
-    private static void InsertByDistance(List<RaycastHit> results, RaycastHit hit)
+    /// <summary>A stable insertion sort: hits come nearly in order along the sweep, and equal distances keep the sweep order.</summary>
+    private static void SortByDistance(Span<RaycastHit> hits)
     {
-        var index = results.Count;
-        while (index > 0 && results[index - 1].Distance > hit.Distance)
+        for (var i = 1; i < hits.Length; i++)
         {
-            index--;
+            var hit = hits[i];
+            var j = i - 1;
+            if (hits[j].Distance <= hit.Distance)
+            {
+                continue;
+            }
+            while (j >= 0 && hits[j].Distance > hit.Distance)
+            {
+                hits[j + 1] = hits[j];
+                j--;
+            }
+            hits[j + 1] = hit;
         }
-        results.Insert(index, hit);
     }
 
+    /// <summary>Every pair whose bounds overlap along the sweep, then layers, a trigger side, shapes and ownership.</summary>
     private void CollectOverlaps()
     {
         var count = _colliders.Count;
         for (var i = 0; i < count; i++)
         {
-            ref readonly var boxA = ref _colliders.BoundsAt(i);
-            var meets = Layers.GetMask(_colliders[i].Layer);
-            Collider? a = null;
-            for (var j = i + 1; j < count; j++)
+            ref readonly var a = ref _colliders.LinksAt(i);
+            ref readonly var shapeA = ref _colliders.ShapeAt(i);
+            var boxA = _colliders.BoundsAt(i);
+            // Later places start no further left, so only their left edge and the heights need testing.
+            var reach = new Aabb(float.NegativeInfinity, boxA.MinY, boxA.MaxX, boxA.MaxY);
+            var scan = _colliders.Scan(i + 1, in reach, Layers.GetMask(a.Layer));
+            while (scan.Next(out var j))
             {
-                ref readonly var boxB = ref _colliders.BoundsAt(j);
-                if (boxB.MinX > boxA.MaxX)
-                {
-                    break;
-                }
-                if ((meets & _colliders.LayerBitAt(j)) == 0 || boxA.MinY > boxB.MaxY || boxB.MinY > boxA.MaxY)
+                ref readonly var shapeB = ref _colliders.ShapeAt(j);
+                if ((!shapeA.IsTrigger && !shapeB.IsTrigger) || !shapeA.Overlaps(in shapeB))
                 {
                     continue;
                 }
-                a ??= _colliders[i];
-                var b = _colliders[j];
-                if ((a.IsTrigger || b.IsTrigger)
-                    && a.Entity != b.Entity
-                    && (a.Body is null || a.Body != b.Body)
-                    && a.Overlaps(b))
+                ref readonly var b = ref _colliders.LinksAt(j);
+                if (a.Entity != b.Entity && (a.Body is null || a.Body != b.Body))
                 {
-                    _contacts.AddOverlap(a, b);
+                    _contacts.AddOverlap(in a, in b);
                 }
             }
         }
@@ -338,7 +360,7 @@ public sealed class PhysicsWorld
     {
         for (var i = 0; i < _colliders.Count; i++)
         {
-            var collider = _colliders[i];
+            var collider = _colliders.InSlot(i);
             if (all || (collider.Body is { } body && !IsSelfOrAncestor(body.Entity, collider.Entity)))
             {
                 collider.Body = collider.FindBody();

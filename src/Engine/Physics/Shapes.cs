@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Barricade.Engine.Physics;
 
@@ -20,17 +21,17 @@ internal static class Shapes
     public static bool BoxBox(Vector2 a, Vector2 halfA, Vector2 b, Vector2 halfB) =>
         MathF.Abs(a.X - b.X) <= halfA.X + halfB.X && MathF.Abs(a.Y - b.Y) <= halfA.Y + halfB.Y;
 
-    public static bool RayCircle(Vector2 origin, Vector2 direction, float length, Vector2 center, float radius, out float distance, out Vector2 normal)
+    public static bool RayCircle(in RaySegment ray, Vector2 center, float radius, out float distance, out Vector2 normal)
     {
-        var toOrigin = origin - center;
+        var toOrigin = ray.Origin - center;
         var c = toOrigin.LengthSquared() - radius * radius;
         if (c <= 0f)
         {
             distance = 0f;
-            normal = -direction;
+            normal = -ray.Direction;
             return true;
         }
-        var b = Vector2.Dot(toOrigin, direction);
+        var b = Vector2.Dot(toOrigin, ray.Direction);
         var discriminant = b * b - c;
         if (b > 0f || discriminant < 0f)
         {
@@ -39,24 +40,24 @@ internal static class Shapes
             return false;
         }
         distance = -b - MathF.Sqrt(discriminant);
-        if (distance > length)
+        if (distance > ray.Length)
         {
             normal = default;
             return false;
         }
-        normal = Vector2.Normalize(origin + direction * distance - center);
+        normal = Vector2.Normalize(ray.PointAt(distance) - center);
         return true;
     }
 
-    public static bool RayBox(Vector2 origin, Vector2 direction, float length, Vector2 center, Vector2 half, out float distance, out Vector2 normal)
+    /// <summary>The slab test: the ray's entry into the box is the latest of its entries into the two axis bands.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static bool RayBox(in RaySegment ray, Vector2 center, Vector2 half, out float distance, out Vector2 normal)
     {
-        var min = center - half;
-        var max = center + half;
         var enter = 0f;
-        var exit = length;
-        normal = -direction;
-        if (!Slab(origin.X, direction.X, min.X, max.X, ref enter, ref exit, new Vector2(-1f, 0f), ref normal)
-            || !Slab(origin.Y, direction.Y, min.Y, max.Y, ref enter, ref exit, new Vector2(0f, -1f), ref normal))
+        var exit = ray.Length;
+        normal = -ray.Direction;
+        if (!Slab(ray.Origin.X, ray.Inverse.X, ray.ParallelX, center.X - half.X, center.X + half.X, ref enter, ref exit, new Vector2(-1f, 0f), ref normal)
+            || !Slab(ray.Origin.Y, ray.Inverse.Y, ray.ParallelY, center.Y - half.Y, center.Y + half.Y, ref enter, ref exit, new Vector2(0f, -1f), ref normal))
         {
             distance = 0f;
             return false;
@@ -65,13 +66,13 @@ internal static class Shapes
         return true;
     }
 
-    private static bool Slab(float origin, float direction, float min, float max, ref float enter, ref float exit, Vector2 lowNormal, ref Vector2 normal)
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool Slab(float origin, float inverse, bool parallel, float min, float max, ref float enter, ref float exit, Vector2 lowNormal, ref Vector2 normal)
     {
-        if (MathF.Abs(direction) < 1e-9f)
+        if (parallel)
         {
             return origin >= min && origin <= max;
         }
-        var inverse = 1f / direction;
         var near = (min - origin) * inverse;
         var far = (max - origin) * inverse;
         var faceNormal = lowNormal;

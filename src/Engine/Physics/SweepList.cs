@@ -1,103 +1,189 @@
+using System.Numerics;
+
 namespace Barricade.Engine.Physics;
 
 /// <summary>
-/// The colliders in the world, kept sorted by the left edge of their bounds. Shapes move a little
-/// each step, so an insertion sort of the nearly sorted array costs about one pass and allocates nothing.
+/// The colliders in the world, kept sorted by the left edge of their bounds. Each collider's data
+/// (bounds, shape, links) stays in a fixed slot; only small keys are sorted, by an insertion sort,
+/// since shapes move a little each step and the nearly sorted keys cost about one pass. After
+/// sorting, the bounds and layer bits are gathered into one array per field in sweep order, which
+/// <see cref="SweepScan"/> filters several at a time. Nothing is allocated once the arrays have grown.
 /// </summary>
 internal sealed class SweepList
 {
-    private Collider[] _items = new Collider[256];
+    // Room past the end so a scan may load a whole block of lanes.
+    private const int Padding = SweepScan.Lanes;
 
-    // Bounds and layer bits beside the colliders, in sweep order, so scans read contiguous memory.
-    private Aabb[] _bounds = new Aabb[256];
-    private int[] _layerBits = new int[256];
+    private Aabb[] _slotBounds = new Aabb[256];
+    private ShapeData[] _slotShapes = new ShapeData[256];
+    private ColliderLinks[] _slotLinks = new ColliderLinks[256];
+    private SweepKey[] _order = new SweepKey[256];
+
+    private float[] _minX = new float[256 + Padding];
+    private float[] _minY = new float[256 + Padding];
+    private float[] _maxX = new float[256 + Padding];
+    private float[] _maxY = new float[256 + Padding];
+    private int[] _layerBits = new int[256 + Padding];
+    private int[] _slotOf = new int[256 + Padding];
 
     public int Count { get; private set; }
 
+    /// <summary>The keys are in order and the per-field arrays gathered from them.</summary>
     public bool IsSorted { get; private set; } = true;
 
-    public Collider this[int index] => _items[index];
+    /// <summary>The collider at a place in the sweep (valid while sorted).</summary>
+    public Collider this[int index] => _slotLinks[_slotOf[index]].Collider;
 
-    public ref readonly Aabb BoundsAt(int index) => ref _bounds[index];
+    public ref readonly ShapeData ShapeAt(int index) => ref _slotShapes[_slotOf[index]];
 
-    public int LayerBitAt(int index) => _layerBits[index];
+    public ref readonly ColliderLinks LinksAt(int index) => ref _slotLinks[_slotOf[index]];
+
+    public ref readonly Aabb BoundsAt(int index) => ref _slotBounds[_slotOf[index]];
+
+    /// <summary>Any collider, in no particular order, for work that needs no order.</summary>
+    public Collider InSlot(int slot) => _slotLinks[slot].Collider;
+
+    /// <summary>Places from <paramref name="start"/> on whose bounds meet <paramref name="reach"/> and whose layer is in the mask, in sweep order.</summary>
+    public SweepScan Scan(int start, in Aabb reach, int layerMask) =>
+        new(_minX, _minY, _maxX, _maxY, _layerBits, start, Count, reach, layerMask);
 
     public void Add(Collider collider)
     {
-        if (Count == _items.Length)
+        if (Count == _slotLinks.Length)
         {
-            Array.Resize(ref _items, _items.Length * 2);
-            Array.Resize(ref _bounds, _items.Length);
-            Array.Resize(ref _layerBits, _items.Length);
+            Grow();
         }
-        collider.Slot = Count;
-        _bounds[Count] = collider.Bounds;
-        _layerBits[Count] = 1 << collider.Layer;
-        _items[Count++] = collider;
+        collider.IsRegistered = true;
+        var slot = Count++;
+        Store(slot, collider);
+        _order[slot] = new SweepKey { MinX = _slotBounds[slot].MinX, Slot = slot };
         IsSorted = false;
     }
 
     public void Remove(Collider collider)
     {
-        var slot = collider.Slot;
-        if (slot < 0 || slot >= Count || _items[slot] != collider)
+        if (!collider.IsRegistered)
         {
             return;
         }
-        Count--;
-        for (var i = slot; i < Count; i++)
+        collider.IsRegistered = false;
+        var slot = SlotOf(collider);
+        if (slot < 0)
         {
-            var moved = _items[i + 1];
-            moved.Slot = i;
-            _items[i] = moved;
-            _bounds[i] = _bounds[i + 1];
-            _layerBits[i] = _layerBits[i + 1];
+            return;
         }
-        _items[Count] = null!;
-        collider.Slot = -1;
+        // The sweep keeps its order without the collider; its slot is filled by the last one.
+        var place = PlaceOf(slot);
+        Count--;
+        Array.Copy(_order, place + 1, _order, place, Count - place);
+        if (slot != Count)
+        {
+            _slotBounds[slot] = _slotBounds[Count];
+            _slotShapes[slot] = _slotShapes[Count];
+            _slotLinks[slot] = _slotLinks[Count];
+            _order[PlaceOf(Count)].Slot = slot;
+        }
+        _slotLinks[Count] = default;
+        IsSorted = false;
     }
 
+    /// <summary>Recomputes every shape from its transform and picks up layer, trigger and body changes.</summary>
     public void RefreshShapes()
     {
         for (var i = 0; i < Count; i++)
         {
-            var collider = _items[i];
+            ref var key = ref _order[i];
+            var collider = _slotLinks[key.Slot].Collider;
             collider.UpdateShape();
-            _bounds[i] = collider.Bounds;
-            _layerBits[i] = 1 << collider.Layer;
+            Store(key.Slot, collider);
+            key.MinX = collider.Bounds.MinX;
         }
         IsSorted = false;
     }
 
     public void Sort()
     {
-        var items = _items;
-        var bounds = _bounds;
-        var bits = _layerBits;
+        var order = _order;
         for (var i = 1; i < Count; i++)
         {
-            var key = bounds[i].MinX;
-            if (bounds[i - 1].MinX <= key)
+            var key = order[i];
+            if (order[i - 1].MinX <= key.MinX)
             {
                 continue;
             }
-            var item = items[i];
-            var box = bounds[i];
-            var bit = bits[i];
             var j = i - 1;
-            while (j >= 0 && bounds[j].MinX > key)
+            while (j >= 0 && order[j].MinX > key.MinX)
             {
-                items[j + 1] = items[j];
-                items[j + 1].Slot = j + 1;
-                bounds[j + 1] = bounds[j];
-                bits[j + 1] = bits[j];
+                order[j + 1] = order[j];
                 j--;
             }
-            items[j + 1] = item;
-            item.Slot = j + 1;
-            bounds[j + 1] = box;
-            bits[j + 1] = bit;
+            order[j + 1] = key;
         }
+        Gather();
         IsSorted = true;
+    }
+
+    private void Gather()
+    {
+        for (var i = 0; i < Count; i++)
+        {
+            var slot = _order[i].Slot;
+            ref readonly var box = ref _slotBounds[slot];
+            _minX[i] = box.MinX;
+            _minY[i] = box.MinY;
+            _maxX[i] = box.MaxX;
+            _maxY[i] = box.MaxY;
+            _layerBits[i] = 1 << _slotLinks[slot].Layer;
+            _slotOf[i] = slot;
+        }
+    }
+
+    private int SlotOf(Collider collider)
+    {
+        for (var slot = 0; slot < Count; slot++)
+        {
+            if (_slotLinks[slot].Collider == collider)
+            {
+                return slot;
+            }
+        }
+        return -1;
+    }
+
+    private int PlaceOf(int slot)
+    {
+        for (var place = 0; place < Count; place++)
+        {
+            if (_order[place].Slot == slot)
+            {
+                return place;
+            }
+        }
+        throw new InvalidOperationException("A collider's slot is missing from the sweep order.");
+    }
+
+    private void Store(int slot, Collider collider)
+    {
+        var layer = collider.Entity.Layer;
+        _slotBounds[slot] = collider.Bounds;
+        ref var shape = ref _slotShapes[slot];
+        shape = collider.Shape;
+        shape.IsTrigger = collider.IsTrigger;
+        _slotLinks[slot] = new ColliderLinks { Collider = collider, Entity = collider.Entity, Body = collider.Body, ContactId = collider.ContactId, Layer = layer };
+    }
+
+    private void Grow()
+    {
+        var size = _slotLinks.Length * 2;
+        Array.Resize(ref _slotBounds, size);
+        Array.Resize(ref _slotShapes, size);
+        Array.Resize(ref _slotLinks, size);
+        Array.Resize(ref _order, size);
+        Array.Resize(ref _minX, size + Padding);
+        Array.Resize(ref _minY, size + Padding);
+        Array.Resize(ref _maxX, size + Padding);
+        Array.Resize(ref _maxY, size + Padding);
+        Array.Resize(ref _layerBits, size + Padding);
+        Array.Resize(ref _slotOf, size + Padding);
     }
 }

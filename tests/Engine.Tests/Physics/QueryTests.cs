@@ -53,6 +53,17 @@ public class QueryTests
         Assert.Equal(0f, hit.Distance);
     }
 
+    [Fact]
+    public void An_endless_ray_along_an_axis_hits_like_a_long_one()
+    {
+        Add("target", new Vector2(4f, 0f), new BoxCollider());
+        _world.Step();
+
+        Assert.Equal("target", _world.Physics.Raycast(Vector2.Zero, Vector2.UnitX, float.PositiveInfinity)?.Entity.Name);
+        Assert.Equal("target", _world.Physics.Raycast(new Vector2(4f, -6f), Vector2.UnitY, float.PositiveInfinity)?.Entity.Name);
+        Assert.Equal(3.5f, _world.Physics.Raycast(Vector2.Zero, Vector2.UnitX, float.PositiveInfinity)?.Distance);
+    }
+
     public static TheoryData<string, int, string[]> MaskCases => new()
     {
         { "point", 1 << Enemies, ["zombie"] },

@@ -116,6 +116,30 @@ public class TriggerContactTests
     }
 
     [Fact]
+    public void A_listener_added_by_a_callback_hears_the_contacts_delivered_after_it()
+    {
+        var sensor = Make("sensor", Vector2.Zero, new BoxCollider { Size = new Vector2(4f, 4f), IsTrigger = true });
+        ContactRecorder? late = null;
+        sensor.Recorder.OnBegin = other =>
+        {
+            if (other.Entity.Name == "second")
+            {
+                late = sensor.Entity.Add(new ContactRecorder());
+            }
+        };
+        // Created left to right, so they begin in this order within one step.
+        Make("first", new Vector2(-1f, 0f), new CircleCollider { Radius = 0.2f });
+        Make("second", new Vector2(0f, 0f), new CircleCollider { Radius = 0.2f });
+        Make("third", new Vector2(1f, 0f), new CircleCollider { Radius = 0.2f });
+
+        _world.Step();
+        _world.Step();
+
+        Assert.Equal(["begin:first", "begin:second", "begin:third", "stay:first", "stay:second", "stay:third"], sensor.Recorder.Calls);
+        Assert.Equal(["begin:third", "stay:first", "stay:second", "stay:third"], late!.Calls);
+    }
+
+    [Fact]
     public void Contacts_of_a_collider_on_a_child_also_reach_the_entity_of_its_body()
     {
         var enemy = _world.CreateEntity("enemy");

@@ -1,0 +1,7 @@
+namespace Barricade.Engine.Physics;
+
+internal enum ShapeKind : byte
+{
+    Circle,
+    Box,
+}
