@@ -1,3 +1,4 @@
+using Barricade.Content.Battle;
 using Barricade.Engine.Core;
 
 namespace Barricade.Content;
@@ -7,8 +8,10 @@ public static class GameSetup
 {
     public static void Register(World world)
     {
+        Layers.Apply(world.Physics.Layers);
+        BattleTemplates.Register(world);
         world.RegisterScene(SceneNames.Logo, LogoLayout.Build);
         world.RegisterScene(SceneNames.Home, PlaceholderScenes.Home);
-        world.RegisterScene(SceneNames.Game, PlaceholderScenes.Game);
+        world.RegisterScene(SceneNames.Game, BattleScene.Build);
     }
 }
