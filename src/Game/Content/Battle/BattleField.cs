@@ -21,7 +21,11 @@ public static class BattleField
     public const float TOWER_X = -8.6f;
 
     /// <summary>Where the heroes stand: cowboy at the front, huntress in the middle, hunter furthest back.</summary>
-    public static readonly Vector2[] SlotPositions = [new(-6.3f, -2.55f), new(-6.95f, -2.55f), new(-7.6f, -2.55f)];
+    /// <summary>The door sits on the field side of the tower, under the heroes' deck, where the pets come out.</summary>
+    private const float DOOR_WIDTH = 0.84f;
+    private static readonly Vector2 DoorHinge = new(0.04f, 0.08f);
+
+    public static readonly Vector2[] SlotPositions = [new(-6.25f, -2.6f), new(-6.95f, -2.6f), new(-7.65f, -2.6f)];
 
     /// <summary>The enemies look for the block by this name when nothing else is in reach.</summary>
     public const string ROAD_BLOCK_NAME = "RoadBlock";
@@ -63,9 +67,10 @@ public static class BattleField
         var root = world.CreateEntity("Tower");
         root.Transform.Position = new Vector2(TOWER_X, GROUND_Y + 0.15f);
         Part(root, "body", "art/battle/tower.svg", 2.4f, new Vector2(0.5f, 0f), Vector2.Zero, TOWER_ORDER);
-        Part(root, "doorway", "art/battle/tower_doorway.svg", 0.62f, new Vector2(0f, 0f), new Vector2(-0.42f, 0.12f), TOWER_ORDER + 1);
-        Part(root, "door", "art/battle/tower_door.svg", 0.62f, new Vector2(0f, 0f), new Vector2(-0.42f, 0.12f), TOWER_ORDER + 2);
-        Part(root, "lamp", "art/battle/tower_lamp.svg", 0.3f, new Vector2(0.5f, 0.5f), new Vector2(0.38f, 1.45f), TOWER_ORDER + 3);
+        Part(root, "doorway", "art/battle/tower_doorway.svg", DOOR_WIDTH, Vector2.Zero, DoorHinge, TOWER_ORDER + 1);
+        // Hung from its left edge, so the clip swings it open by narrowing it.
+        Part(root, "door", "art/battle/tower_door.svg", DOOR_WIDTH, Vector2.Zero, DoorHinge, TOWER_ORDER + 2);
+        Part(root, "lamp", "art/battle/tower_lamp.svg", 0.3f, new Vector2(0.5f, 0.5f), new Vector2(0.46f, 1.62f), TOWER_ORDER + 3);
         root.Add(new Animator { Controller = BattleAssets.Controller(world, BattleAssets.TOWER_CONTROLLER) });
         return root.Add(new Tower());
     }
@@ -73,8 +78,9 @@ public static class BattleField
     private static Entity[] BuildPlatform(World world)
     {
         var platform = world.CreateEntity("Platform");
-        platform.Transform.Position = new Vector2(-6.95f, GROUND_Y + 0.1f);
-        platform.Add(new SpriteRenderer { Sprite = "art/battle/platform.svg", Width = 2.9f, Pivot = new Vector2(0.5f, 0f), SortingOrder = PLATFORM_ORDER });
+        // A deck on stilts, its boards at the heroes' feet; the tower door shows between the stilts.
+        platform.Transform.Position = new Vector2(-6.95f, GROUND_Y + 0.05f);
+        platform.Add(new SpriteRenderer { Sprite = "art/battle/platform.svg", Width = 2.6f, Pivot = new Vector2(0.5f, 0f), SortingOrder = PLATFORM_ORDER });
         var slots = new Entity[SlotPositions.Length];
         for (var i = 0; i < slots.Length; i++)
         {
