@@ -53,8 +53,7 @@ public sealed class Arrow : GravityBullet
 
     protected override void OnTriggerBegin(Collider other)
     {
-        var target = other.Entity;
-        if (!target.CompareTag(EntityTags.ENEMY))
+        if (ContactEntities.Tagged(other, EntityTags.ENEMY) is not { } target)
         {
             return;
         }

@@ -89,8 +89,7 @@ public sealed class Bamboo : Bullet
 
     protected override void OnTriggerBegin(Collider other)
     {
-        var target = other.Entity;
-        if (!target.CompareTag(EntityTags.ENEMY))
+        if (ContactEntities.Tagged(other, EntityTags.ENEMY) is not { } target)
         {
             return;
         }

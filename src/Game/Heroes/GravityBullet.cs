@@ -84,14 +84,13 @@ public class GravityBullet : Bullet
 
     protected override void OnTriggerBegin(Collider other)
     {
-        var target = other.Entity;
-        if (target.CompareTag(EntityTags.ENEMY))
+        if (ContactEntities.Tagged(other, EntityTags.ENEMY) is { } target)
         {
             CalculateDamage(target);
             HurtTarget(target);
             World.Remove(Entity);
         }
-        else if (target.CompareTag(EntityTags.GROUND))
+        else if (ContactEntities.Tagged(other, EntityTags.GROUND) is not null)
         {
             World.Remove(Entity);
         }

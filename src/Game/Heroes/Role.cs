@@ -195,7 +195,7 @@ public class Role : Creature
 
     protected override void OnTriggerStay(Collider other)
     {
-        if (other.Entity.CompareTag(EntityTags.ENEMY))
+        if (ContactEntities.Tagged(other, EntityTags.ENEMY) is not null)
         {
             SwitchState(STATE.ATTACK);
         }
@@ -203,7 +203,7 @@ public class Role : Creature
 
     protected override void OnTriggerEnd(Collider other)
     {
-        if (other.Entity.CompareTag(EntityTags.ENEMY))
+        if (ContactEntities.Tagged(other, EntityTags.ENEMY) is not null)
         {
             SwitchState(STATE.AIM);
         }

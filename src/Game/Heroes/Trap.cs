@@ -96,7 +96,7 @@ public sealed class Trap : GravityBullet
     {
         PlaySound(CLIP_SNAP);
         var hold = enemy.trapBehavior;
-        if (hold is not null && !hold.Enabled)
+        if (hold is not null && !hold.IsRunning)
         {
             SwitchState(TRAP_STATE.CATCH);
             enemy.GetComponent<HealthBehavior>()?.BeenHurt(damageInfo, Entity);

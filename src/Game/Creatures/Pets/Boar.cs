@@ -35,9 +35,10 @@ public sealed class Boar : Creature
 
     protected override void OnTriggerBegin(Collider other)
     {
-        var target = other.Entity;
         damageInfo[DamageInfo.DAMAGE] = damage;
-        target.GetComponent<HealthBehavior>()?.BeenHurt(damageInfo, Entity);
+        var health = ContactEntities.HealthOf(other);
+        health?.BeenHurt(damageInfo, Entity);
+        var target = health?.Entity ?? other.Entity;
         if (target.GetComponent<RepelBehavior>() is { } repel)
         {
             repel.RepelBack(repelStrength);

@@ -41,7 +41,7 @@ public sealed class Dog : Creature
 
     protected override void OnTriggerEnd(Collider other)
     {
-        if (!other.Entity.CompareTag(EntityTags.ENEMY))
+        if (ContactEntities.Tagged(other, EntityTags.ENEMY) is null)
         {
             return;
         }
@@ -65,7 +65,7 @@ public sealed class Dog : Creature
 
     private void EngageIfEnemy(Collider other)
     {
-        if (!other.Entity.CompareTag(EntityTags.ENEMY))
+        if (ContactEntities.Tagged(other, EntityTags.ENEMY) is null)
         {
             return;
         }

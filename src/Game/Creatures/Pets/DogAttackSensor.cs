@@ -34,24 +34,24 @@ public sealed class DogAttackSensor : Bullet
 
     protected override void OnTriggerBegin(Collider other)
     {
-        var target = other.Entity;
         lock (lockTarget)
         {
             attackCount += 1;
             if (attackCount <= maxTargetCount)
             {
-                Bite(target);
+                Bite(other);
             }
         }
     }
 
-    private void Bite(Entity target)
+    private void Bite(Collider other)
     {
-        var health = target.GetComponent<HealthBehavior>();
+        var health = ContactEntities.HealthOf(other);
         if (health is null)
         {
             return;
         }
+        var target = health.Entity;
         CalculateDamage(target);
         health.BeenHurt(damageInfo, Entity);
         if (damageInfo.ContainsKey(DamageInfo.DAMAGE) && target.GetComponent<MoveBehavior>() is { } move)
