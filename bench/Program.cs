@@ -7,6 +7,7 @@ public static class Program
     {
         ["physics"] = PhysicsBenchmark.Run,
         ["components"] = ComponentStepBenchmark.Run,
+        ["enemies"] = EnemyBenchmark.Run,
     };
 
     public static int Main(string[] args)

@@ -1,4 +1,5 @@
 using Barricade.Content.Battle;
+using Barricade.Content.Enemies;
 using Barricade.Engine.Core;
 
 namespace Barricade.Content;
@@ -9,6 +10,7 @@ public static class GameSetup
     public static void Register(World world)
     {
         Layers.Apply(world.Physics.Layers);
+        EnemyTemplates.Register(world);
         BattleTemplates.Register(world);
         world.RegisterScene(SceneNames.Logo, LogoLayout.Build);
         world.RegisterScene(SceneNames.Home, PlaceholderScenes.Home);
