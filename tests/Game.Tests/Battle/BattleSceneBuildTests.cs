@@ -38,7 +38,9 @@ public sealed class BattleSceneBuildTests : IDisposable
         _world.RegisterTemplate(Template.From("enemy1", e => e.Tag = "Enemy"));
         _world.RegisterTemplate(Template.From("enemy2", e => e.Tag = "Enemy"));
         _world.RegisterTemplate(Template.From("enemy4", e => e.Tag = "Enemy"));
-        GameSetup.Register(_world);
+        Layers.Apply(_world.Physics.Layers);
+        BattleTemplates.Register(_world);
+        _world.RegisterScene(SceneNames.Game, BattleScene.Build);
     }
 
     public void Dispose()
