@@ -68,14 +68,15 @@ public static class BattleHud
         for (var place = 0; place < ButtonOrder.Length; place++)
         {
             var slot = ButtonOrder[place];
-            buttons[slot] = SkillButton(canvas, slot, new Vector2(86f + place * 128f, -78f));
+            // The first sits under the heroes' deck, right of the tower door the pets come out of.
+            buttons[slot] = SkillButton(canvas, slot, new Vector2(160f + place * 118f, -64f));
         }
         return buttons;
     }
 
     private static SkillBtn SkillButton(Entity canvas, int slot, Vector2 offset)
     {
-        var size = new Vector2(112f, 112f);
+        var size = new Vector2(104f, 104f);
         var node = UiNodes.Node(canvas, "SkillBtn" + slot, new Vector2(0f, 1f), size, offset);
         node.Add(new Image { Sprite = "art/battle/skill_frame.svg" });
         var button = node.Add(new Button { Looks = new SelectableLooks { Disabled = new Color(0.55f, 0.55f, 0.6f, 1f) } });

@@ -107,8 +107,9 @@ public static class BattlePanels
         var failed = UiNodes.Node(box, "panelFailed", new Vector2(0.5f, 0f), new Vector2(560f, 60f), new Vector2(0f, 128f));
         BattleUi.Caption(failed, "Tip", "路障被攻破了！升级英雄和路障再来吧。", 24f, UiNodes.Cream, new Vector2(0.5f, 0.5f), new Vector2(560f, 40f)).Bold = false;
 
+        BattleUi.Caption(box, "LootHeading", "— 战利品 —", 26f, BattleUi.Gold, new Vector2(0.5f, 0f), new Vector2(400f, 36f), new Vector2(0f, 176f));
         var dropSize = new Vector2(300f, 5 * 54f);
-        var drop = UiNodes.Node(box, "panelDrop", new Vector2(0.5f, 0f), dropSize, new Vector2(0f, 160f + dropSize.Y / 2f));
+        var drop = UiNodes.Node(box, "panelDrop", new Vector2(0.5f, 0f), dropSize, new Vector2(0f, 200f + dropSize.Y / 2f));
         var layout = drop.Add(new VerticalLayoutGroup { Spacing = 2f, MainAlignment = 0.5f });
         var rows = new (Entity Row, Text Text)[5];
         string[] icons = ["loot_gold", "icon_exp", "loot_meat", "loot_diamond", "loot_crystal"];

@@ -32,10 +32,10 @@ public static class BattleTemplates
             }
             return pop;
         }
-        world.RegisterTemplate(new LootTemplate(LootNames[GameScene.DROP_GOLD], "art/battle/loot_gold.svg", 0.42f, flight, Pop));
-        world.RegisterTemplate(new LootTemplate(LootNames[GameScene.DROP_MEAT], "art/battle/loot_meat.svg", 0.5f, flight, Pop));
-        world.RegisterTemplate(new LootTemplate(LootNames[GameScene.DROP_DIAMOND], "art/battle/loot_diamond.svg", 0.45f, flight, Pop));
-        world.RegisterTemplate(new LootTemplate(LootNames[GameScene.DROP_CRYSTAL], "art/battle/loot_crystal.svg", 0.42f, flight, Pop));
+        world.RegisterTemplate(new LootTemplate(LootNames[GameScene.DROP_GOLD], "art/battle/loot_gold.svg", 0.55f, flight, Pop));
+        world.RegisterTemplate(new LootTemplate(LootNames[GameScene.DROP_MEAT], "art/battle/loot_meat.svg", 0.62f, flight, Pop));
+        world.RegisterTemplate(new LootTemplate(LootNames[GameScene.DROP_DIAMOND], "art/battle/loot_diamond.svg", 0.58f, flight, Pop));
+        world.RegisterTemplate(new LootTemplate(LootNames[GameScene.DROP_CRYSTAL], "art/battle/loot_crystal.svg", 0.5f, flight, Pop));
         world.RegisterTemplate(new PopupTemplate(PopupNames[(int)HUD_TYPE.CRIT], "art/battle/popup_crit.svg", 1.3f));
         world.RegisterTemplate(new PopupTemplate(PopupNames[(int)HUD_TYPE.MISS], "art/battle/popup_miss.svg", 1.0f));
         world.RegisterTemplate(new PopupTemplate(PopupNames[(int)HUD_TYPE.REPEL], "art/battle/popup_repel.svg", 1.0f));
