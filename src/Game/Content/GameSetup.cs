@@ -1,3 +1,4 @@
+using Barricade.Content.Battle;
 using Barricade.Content.Enemies;
 using Barricade.Engine.Core;
 
@@ -10,8 +11,14 @@ public static class GameSetup
     {
         Layers.Apply(world.Physics.Layers);
         EnemyTemplates.Register(world);
+        BattleTemplates.Register(world);
+        // The battle finds the heroes by role key.
+        foreach (var hero in HeroTemplates.Create())
+        {
+            world.RegisterTemplate(hero);
+        }
         world.RegisterScene(SceneNames.Logo, LogoLayout.Build);
         world.RegisterScene(SceneNames.Home, PlaceholderScenes.Home);
-        world.RegisterScene(SceneNames.Game, PlaceholderScenes.Game);
+        world.RegisterScene(SceneNames.Game, BattleScene.Build);
     }
 }

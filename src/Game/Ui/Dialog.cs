@@ -43,7 +43,7 @@ public sealed class Dialog : Component
         var head = left ? headLeft : healdRight;
         if (head is not null)
         {
-            head.Sprite = statement.icon_path;
+            head.Sprite = PortraitSprite(statement.icon_path);
         }
         cellHeadLeft?.SetActive(left);
         cellHeadRight?.SetActive(!left);
@@ -52,6 +52,10 @@ public sealed class Dialog : Component
             txtDialogue.Value = statement.words_cn;
         }
     }
+
+    /// <summary>Dialogue records name a portrait by key ("head/role3"); its art is "art/head/role3.svg".</summary>
+    public static string PortraitSprite(string iconPath) =>
+        iconPath.EndsWith(".svg", StringComparison.Ordinal) ? iconPath : "art/" + iconPath + ".svg";
 
     public void OnClickNext()
     {

@@ -48,7 +48,7 @@ public sealed class LogoSceneTests : IDisposable
         Tap("StartButton");
 
         Assert.Equal(expected, _world.ActiveScene);
-        Assert.NotNull(_world.Find("BackButton"));
+        Assert.NotNull(_world.Find(savedBefore ? "BackButton" : SceneNames.Game));
     }
 
     [Fact]
@@ -88,6 +88,8 @@ public sealed class LogoSceneTests : IDisposable
     [Fact]
     public void A_back_button_returns_to_the_logo_without_doubling_the_managers()
     {
+        // A returning player: start goes to the home scene, whose back button leads to the logo.
+        _store.Save(GameManager.DATA_ID, new GameData());
         _world.LoadSceneNow(SceneNames.Logo);
         _world.Step();
         var manager = GameManager.Instance;

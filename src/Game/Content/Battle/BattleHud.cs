@@ -1,0 +1,101 @@
+using System.Numerics;
+using Barricade.Battle;
+using Barricade.Creatures;
+using Barricade.Engine.Core;
+using Barricade.Engine.Rendering;
+using Barricade.Engine.Ui;
+using Barricade.Ui;
+
+namespace Barricade.Content.Battle;
+
+/// <summary>
+/// The always-visible battle HUD on the 1280×720 canvas: the day plate top-left, the road block's bar
+/// top-centre, the back-home button top-right, the big-skill buttons bottom-left and the start banner.
+/// </summary>
+public static class BattleHud
+{
+    public const string START_BANNER = "僵尸来袭!";
+    public const float BANNER_SECONDS = 1.5f;
+
+    /// <summary>Left to right: the hunter (slot 2) who is there from the first day, then the cowboy and the huntress as they join.</summary>
+    private static readonly int[] ButtonOrder = [2, 0, 1];
+
+    public sealed record Parts(Text Day, Text Round, Entity StartBanner, SkillBtn[] Skills, RoadBlockHP RoadBlockBar);
+
+    public static Parts Build(Entity canvas, GameScene scene, RoadBlock roadBlock, HealthBehavior roadBlockHealth)
+    {
+        var (day, round) = DayPlate(canvas);
+        var bar = RoadBlockBar(canvas, roadBlock, roadBlockHealth);
+        BackHomeButton(canvas, scene);
+        var skills = SkillButtons(canvas);
+        var banner = StartBanner(canvas);
+        return new Parts(day, round, banner, skills, bar);
+    }
+
+    private static (Text Day, Text Round) DayPlate(Entity canvas)
+    {
+        var plate = UiNodes.Node(canvas, "DayPlate", Vector2.Zero, new Vector2(220f, 84f), new Vector2(128f, 52f));
+        plate.Add(new Image { Sprite = "art/battle/hud_plate.svg", RaycastTarget = false });
+        var day = BattleUi.Caption(plate, "txtDay", "", 40f, UiNodes.Cream, new Vector2(0.5f, 0.5f), new Vector2(200f, 60f), new Vector2(0f, -4f), 4f);
+        var round = BattleUi.Caption(plate, "txtRound", "", 22f, BattleUi.Gold, new Vector2(0.5f, 1f), new Vector2(200f, 30f), new Vector2(0f, 14f));
+        plate.Add(new RoundHUD { txtDay = day, txtRound = round });
+        return (day, round);
+    }
+
+    private static RoadBlockHP RoadBlockBar(Entity canvas, RoadBlock roadBlock, HealthBehavior health)
+    {
+        var size = new Vector2(460f, 58f);
+        var bar = UiNodes.Node(canvas, "RoadBlockHP", new Vector2(0.5f, 0f), size, new Vector2(20f, 46f));
+        bar.Add(new Image { Sprite = "art/battle/hp_frame.svg", RaycastTarget = false });
+        var fill = UiNodes.Node(bar, "Fill", new Vector2(0.5f, 0.5f), new Vector2(size.X - 30f, size.Y - 26f), new Vector2(0f, -1f))
+            .Add(new Image { Sprite = "art/battle/hp_fill.svg", Fill = FillMethod.Horizontal, RaycastTarget = false });
+        BattleUi.Picture(bar, "Gloss", "art/battle/hp_gloss.svg", new Vector2(0.5f, 0.5f), new Vector2(size.X - 30f, size.Y - 26f), new Vector2(0f, -1f));
+        BattleUi.Picture(bar, "Icon", "art/battle/hp_icon.svg", new Vector2(0f, 0.5f), new Vector2(78f, 78f), new Vector2(-8f, 0f));
+        var text = BattleUi.Caption(bar, "txtHP", "", 26f, UiNodes.Cream, new Vector2(0.5f, 0.5f), new Vector2(300f, 40f), new Vector2(14f, -2f));
+        return bar.Add(new RoadBlockHP { roadBlock = roadBlock, roadBlockHealthBehavior = health, hpImg = fill, txtHP = text });
+    }
+
+    private static void BackHomeButton(Entity canvas, GameScene scene)
+    {
+        var node = UiNodes.Node(canvas, "BackHomeButton", new Vector2(1f, 0f), new Vector2(88f, 88f), new Vector2(-62f, 54f));
+        node.Add(new Image { Sprite = "art/battle/button_home.svg" });
+        node.Add(new Button()).OnClick.AddListener(scene.OnBackHomeClick);
+    }
+
+    private static SkillBtn[] SkillButtons(Entity canvas)
+    {
+        var buttons = new SkillBtn[ButtonOrder.Length];
+        for (var place = 0; place < ButtonOrder.Length; place++)
+        {
+            var slot = ButtonOrder[place];
+            // The first sits under the heroes' deck, right of the tower door the pets come out of.
+            buttons[slot] = SkillButton(canvas, slot, new Vector2(160f + place * 118f, -64f));
+        }
+        return buttons;
+    }
+
+    private static SkillBtn SkillButton(Entity canvas, int slot, Vector2 offset)
+    {
+        var size = new Vector2(104f, 104f);
+        var node = UiNodes.Node(canvas, "SkillBtn" + slot, new Vector2(0f, 1f), size, offset);
+        node.Add(new Image { Sprite = "art/battle/skill_frame.svg" });
+        var button = node.Add(new Button { Looks = new SelectableLooks { Disabled = new Color(0.55f, 0.55f, 0.6f, 1f) } });
+        BattleUi.Picture(node, "Head", "art/head/role" + (slot + 1) + ".svg", new Vector2(0.5f, 0.5f), size - new Vector2(26f, 26f));
+        var fill = UiNodes.Node(node, "Fill", new Vector2(0.5f, 0.5f), size - new Vector2(22f, 22f))
+            .Add(new Image { Sprite = "art/battle/skill_fill.svg", Fill = FillMethod.Radial, RaycastTarget = false, Color = new Color(1f, 1f, 1f, 0.72f) });
+        BattleUi.Picture(node, "Ring", "art/battle/skill_ring.svg", new Vector2(0.5f, 0.5f), size);
+        BattleUi.Caption(node, "Label", "大招", 22f, UiNodes.Cream, new Vector2(0.5f, 1f), new Vector2(100f, 28f), new Vector2(0f, -4f));
+        return node.Add(new SkillBtn { imgFill = fill, btn = button });
+    }
+
+    private static Entity StartBanner(Entity canvas)
+    {
+        var banner = canvas.World.CreateEntity("txtStart", canvas);
+        banner.SetActive(false);
+        banner.Add(new RectTransform { Size = new Vector2(620f, 150f), Offset = new Vector2(0f, -80f) });
+        banner.Add(new Image { Sprite = "art/battle/banner.svg", RaycastTarget = false });
+        BattleUi.Caption(banner, "Caption", START_BANNER, 64f, BattleUi.Gold, new Vector2(0.5f, 0.5f), new Vector2(600f, 90f), new Vector2(0f, -8f), 6f);
+        banner.Add(new HideAfter { seconds = BANNER_SECONDS });
+        return banner;
+    }
+}

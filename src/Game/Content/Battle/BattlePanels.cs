@@ -1,0 +1,153 @@
+using System.Numerics;
+using Barricade.Battle;
+using Barricade.Engine.Core;
+using Barricade.Engine.Rendering;
+using Barricade.Engine.Ui;
+using Barricade.Ui;
+
+namespace Barricade.Content.Battle;
+
+/// <summary>
+/// The battle screen's overlay panels, each built switched off: the dialogue, the alert, the enemy
+/// tip and the game-over panel. Each takes the clicks of the whole screen while it is open.
+/// </summary>
+public static class BattlePanels
+{
+    public static Dialog Dialogue(Entity canvas)
+    {
+        var root = BattleUi.ModalRoot(canvas, "Dialog");
+        root.GetComponent<Image>()!.Color = new Color(0.05f, 0.03f, 0.02f, 0.3f);
+        var dialog = new Dialog();
+        // A click anywhere on the panel reads on.
+        root.Add(new Button { Looks = BattleUi.Steady }).OnClick.AddListener(dialog.OnClickNext);
+
+        var boxSize = new Vector2(1160f, 200f);
+        var box = UiNodes.Node(root, "Box", new Vector2(0.5f, 1f), boxSize, new Vector2(0f, -118f));
+        box.Add(new Image { Sprite = "art/battle/dialog_panel.svg", RaycastTarget = false });
+        var (cellLeft, headLeft) = HeadCell(box, "cellHeadLeft", new Vector2(0f, 0f), new Vector2(112f, -38f));
+        var (cellRight, headRight) = HeadCell(box, "cellHeadRight", new Vector2(1f, 0f), new Vector2(-112f, -38f));
+        var text = BattleUi.Caption(box, "txtDialogue", "", 27f, UiNodes.Cream, new Vector2(0.5f, 0.5f), new Vector2(800f, 120f), new Vector2(0f, 6f));
+        text.Bold = false;
+        BattleUi.Caption(box, "Hint", "点击继续 ▶", 20f, BattleUi.Gold, new Vector2(0.5f, 1f), new Vector2(200f, 30f), new Vector2(0f, -24f), 2f);
+
+        UiNodes.Button(box, "SkipButton", "art/ui/button_red.svg", new Vector2(1f, 0f), new Vector2(150f, 58f), new Vector2(-250f, -4f), "跳过", 28f, dialog.OnSkipClick);
+
+        dialog.cellHeadLeft = cellLeft;
+        dialog.cellHeadRight = cellRight;
+        dialog.headLeft = headLeft;
+        dialog.healdRight = headRight;
+        dialog.txtDialogue = text;
+        root.Add(dialog);
+        return dialog;
+    }
+
+    private static (Entity Cell, Image Head) HeadCell(Entity box, string name, Vector2 anchor, Vector2 offset)
+    {
+        var cell = UiNodes.Node(box, name, anchor, new Vector2(190f, 190f), offset);
+        cell.Add(new Image { Sprite = "art/battle/head_cell.svg", RaycastTarget = false });
+        var head = UiNodes.Node(cell, "head", new Vector2(0.5f, 0.5f), new Vector2(156f, 156f), new Vector2(0f, -4f))
+            .Add(new Image { RaycastTarget = false });
+        cell.SetActive(false);
+        return (cell, head);
+    }
+
+    public static Alert Alert(Entity canvas)
+    {
+        var root = BattleUi.ModalRoot(canvas, "Alert");
+        var box = UiNodes.Node(root, "Box", new Vector2(0.5f, 0.5f), new Vector2(560f, 290f));
+        box.Add(new Image { Sprite = "art/battle/panel_small.svg" });
+        var text = BattleUi.Caption(box, "txtTip", "", 32f, UiNodes.Cream, new Vector2(0.5f, 0f), new Vector2(500f, 120f), new Vector2(0f, 104f));
+        var alert = new Alert { txtTip = text };
+        UiNodes.Button(box, "OkButton", "art/ui/button_green.svg", new Vector2(0.5f, 1f), new Vector2(220f, 76f), new Vector2(0f, -66f), "确定", 32f, alert.OnOkClick);
+        root.Add(alert);
+        return alert;
+    }
+
+    public static EnemyInfo EnemyInfo(Entity canvas)
+    {
+        var root = BattleUi.ModalRoot(canvas, "EnemyInfo");
+        var box = UiNodes.Node(root, "Box", new Vector2(0.5f, 0.5f), new Vector2(820f, 500f), new Vector2(0f, -10f));
+        box.Add(new Image { Sprite = "art/battle/panel.svg" });
+        var ribbon = BattleUi.Picture(box, "Ribbon", "art/battle/ribbon.svg", new Vector2(0.5f, 0f), new Vector2(440f, 96f), new Vector2(0f, 4f)).Entity;
+        BattleUi.Caption(ribbon, "Title", "新的敌人", 44f, UiNodes.Cream, new Vector2(0.5f, 0.5f), new Vector2(400f, 60f), new Vector2(0f, -8f), 4f);
+
+        var pages = new Entity[EnemyTips.Pages.Length];
+        for (var i = 0; i < pages.Length; i++)
+        {
+            pages[i] = TipPage(box, i, EnemyTips.Pages[i]);
+        }
+        var info = new EnemyInfo { enemys = pages };
+        UiNodes.Button(box, "CloseButton", "art/ui/button_green.svg", new Vector2(0.5f, 1f), new Vector2(240f, 78f), new Vector2(0f, -58f), "知道了", 34f, info.OnCloseClick);
+        root.Add(info);
+        return info;
+    }
+
+    private static Entity TipPage(Entity box, int index, EnemyTips.Page page)
+    {
+        var node = UiNodes.Node(box, "Enemy" + (index + 1), new Vector2(0.5f, 0f), new Vector2(760f, 300f), new Vector2(0f, 250f));
+        var frameSize = new Vector2(250f, 280f);
+        var frame = UiNodes.Node(node, "Picture", new Vector2(0f, 0.5f), frameSize, new Vector2(140f, 0f));
+        frame.Add(new Image { Sprite = "art/battle/portrait_frame.svg", RaycastTarget = false });
+        EnemyPortrait.Build(frame, frameSize, page.ArtFolder);
+        var name = BattleUi.Caption(node, "Name", page.Name, 46f, BattleUi.Gold, new Vector2(0f, 0f), new Vector2(440f, 60f), new Vector2(530f, 44f), 4f);
+        var description = BattleUi.Caption(node, "Description", page.Description, 28f, UiNodes.Cream, new Vector2(0f, 0f), new Vector2(440f, 170f), new Vector2(530f, 170f));
+        description.Bold = false;
+        description.LineSpacing = 1.4f;
+        node.SetActive(false);
+        return node;
+    }
+
+    public static GameOver GameOver(Entity canvas, GameScene scene)
+    {
+        var root = BattleUi.ModalRoot(canvas, "GameOver");
+        var box = UiNodes.Node(root, "Box", new Vector2(0.5f, 0.5f), new Vector2(640f, 580f));
+        box.Add(new Image { Sprite = "art/battle/panel_tall.svg" });
+        var title = BattleUi.Caption(box, "txtTitle", "", 60f, UiNodes.Cream, new Vector2(0.5f, 0f), new Vector2(560f, 80f), new Vector2(0f, 66f), 6f);
+
+        var failed = UiNodes.Node(box, "panelFailed", new Vector2(0.5f, 0f), new Vector2(560f, 60f), new Vector2(0f, 128f));
+        BattleUi.Caption(failed, "Tip", "路障被攻破了！升级英雄和路障再来吧。", 24f, UiNodes.Cream, new Vector2(0.5f, 0.5f), new Vector2(560f, 40f)).Bold = false;
+
+        BattleUi.Caption(box, "LootHeading", "— 战利品 —", 26f, BattleUi.Gold, new Vector2(0.5f, 0f), new Vector2(400f, 36f), new Vector2(0f, 176f));
+        var dropSize = new Vector2(300f, 5 * 54f);
+        var drop = UiNodes.Node(box, "panelDrop", new Vector2(0.5f, 0f), dropSize, new Vector2(0f, 200f + dropSize.Y / 2f));
+        var layout = drop.Add(new VerticalLayoutGroup { Spacing = 2f, MainAlignment = 0.5f });
+        var rows = new (Entity Row, Text Text)[5];
+        string[] icons = ["loot_gold", "icon_exp", "loot_meat", "loot_diamond", "loot_crystal"];
+        string[] names = ["Gold", "Exp", "Meat", "Diamond", "Crystal"];
+        for (var i = 0; i < rows.Length; i++)
+        {
+            rows[i] = DropRow(drop, "panel" + names[i], "art/battle/" + icons[i] + ".svg");
+        }
+
+        var panel = new GameOver
+        {
+            gameScene = scene,
+            txtTitle = title,
+            panelFailed = failed,
+            panelGold = rows[0].Row, txtGold = rows[0].Text,
+            panelExp = rows[1].Row, txtExp = rows[1].Text,
+            panelMeat = rows[2].Row, txtMeat = rows[2].Text,
+            panelDiamond = rows[3].Row, txtDiamond = rows[3].Text,
+            panelCrystal = rows[4].Row, txtCrystal = rows[4].Text,
+            panelDrop = layout,
+        };
+        var buttonSize = new Vector2(230f, 80f);
+        UiNodes.Button(box, "HomeButton", "art/ui/button_red.svg", new Vector2(0.5f, 1f), buttonSize, new Vector2(-130f, -70f), "回家", 34f, () => panel.OnBtnClick(0));
+        var next = UiNodes.Button(box, "NextButton", "art/ui/button_green.svg", new Vector2(0.5f, 1f), buttonSize, new Vector2(130f, -70f), "下一天", 34f, () => panel.OnBtnClick(1));
+        var retry = UiNodes.Button(box, "RetryButton", "art/ui/button_green.svg", new Vector2(0.5f, 1f), buttonSize, new Vector2(130f, -70f), "再来一次", 34f, () => panel.OnBtnClick(1));
+        panel.btnRetry = retry.Entity;
+        root.Add(panel);
+        root.Add(new ShowOnVictory { gameScene = scene, target = next.Entity });
+        return panel;
+    }
+
+    private static (Entity Row, Text Text) DropRow(Entity parent, string name, string icon)
+    {
+        var row = UiNodes.Node(parent, name, Vector2.Zero, new Vector2(300f, 52f));
+        row.Add(new Image { Sprite = "art/battle/drop_row.svg", RaycastTarget = false });
+        BattleUi.Picture(row, "Icon", icon, new Vector2(0f, 0.5f), new Vector2(46f, 46f), new Vector2(44f, 0f));
+        var text = BattleUi.Caption(row, "Count", "", 32f, UiNodes.Cream, new Vector2(0f, 0.5f), new Vector2(190f, 46f), new Vector2(170f, 0f));
+        text.Align = TextAlign.Left;
+        return (row, text);
+    }
+}

@@ -1,0 +1,108 @@
+using System.Numerics;
+using Barricade.Battle;
+using Barricade.Core;
+using Barricade.Engine.Audio;
+using Barricade.Engine.Core;
+using Barricade.Engine.Rendering;
+using Barricade.Engine.Ui;
+using Barricade.Ui;
+
+namespace Barricade.Content.Battle;
+
+/// <summary>
+/// Builds the scene "GameScene": the battlefield, the HUD and panels on one canvas, the fade on its
+/// own canvas above everything, and the controller with its menu on the scene root. The enemy, hero,
+/// loot and pop-up templates come from the world's template registry, so each kind's own content
+/// plugs in by name.
+/// </summary>
+public static class BattleScene
+{
+    public const int FADE_SORT_ORDER = 100;
+
+    /// <summary>Clip 0 of the scene's sound player is the level start.</summary>
+    public static readonly string[] SOUNDS = ["level_start"];
+
+    public const string MUSIC = "music_title";
+
+    public static void Build(World world)
+    {
+        ManagerFactory.CreateManagers(world);
+        BattleAssets.Store(world);
+        UseRegisteredHeroes(world);
+
+        var field = BattleField.Build(world);
+
+        var root = world.CreateEntity(SceneNames.Game);
+        AddSound(root);
+        var scene = new GameScene
+        {
+            popupTemplates = BattleTemplates.Lookup(world, BattleTemplates.PopupNames),
+            dropTemplates = BattleTemplates.Lookup(world, BattleTemplates.LootNames),
+            enemyTemplates = BattleTemplates.Enemies(world),
+            rolePosArray = field.Slots,
+            roadBlock = field.RoadBlock,
+            tower = field.Tower,
+        };
+
+        var canvas = UiNodes.Canvas(world, "BattleCanvas");
+        var hud = BattleHud.Build(canvas, scene, field.RoadBlock, field.RoadBlockHealth);
+        scene.btnArray = hud.Skills;
+        var menu = root.Add(new GameMenu
+        {
+            txtDay = hud.Day,
+            txtStart = hud.StartBanner,
+            dialog = BattlePanels.Dialogue(canvas).Entity,
+            menuEnemyInfo = BattlePanels.EnemyInfo(canvas).Entity,
+            menuGameOver = BattlePanels.GameOver(canvas, scene).Entity,
+            alert = BattlePanels.Alert(canvas).Entity,
+        });
+        scene.menu = menu;
+        scene.fade = Fade(world);
+        // Last: the scene base looks up the sound player and blackens the fade at creation.
+        root.Add(scene);
+    }
+
+    private static void AddSound(Entity root)
+    {
+        var world = root.World;
+        var bank = GameSounds.Bank(world);
+        var effects = root.Add(new AudioSource());
+        var music = root.Add(new AudioSource());
+        root.Add(new SoundBehavior
+        {
+            audioSourceEffect = effects,
+            audioSourceMusic = music,
+            clips = GameSounds.Clips(world, SOUNDS),
+            defaultMusic = bank.Contains(MUSIC) ? bank.Get(MUSIC) : null,
+        });
+    }
+
+    private static Image Fade(World world)
+    {
+        var canvas = UiNodes.Canvas(world, "FadeCanvas");
+        canvas.GetComponent<Canvas>()!.SortOrder = FADE_SORT_ORDER;
+        var node = UiNodes.Fill(canvas, "fade");
+        return node.Add(new Image { Color = new Color(0f, 0f, 0f, 1f) });
+    }
+
+    /// <summary>
+    /// The heroes come from the game manager's list by role key; when nobody filled it, the templates
+    /// registered as "role1" … "role3" are used, so a hero's own content plugs in by name.
+    /// </summary>
+    private static void UseRegisteredHeroes(World world)
+    {
+        if (GameManager.Instance is not { } game || game.roleTemplates.Length > 0)
+        {
+            return;
+        }
+        var heroes = new Template[GameData.SLOT_COUNT];
+        for (var i = 0; i < heroes.Length; i++)
+        {
+            if (!world.TryGetTemplate("role" + (i + 1), out heroes[i]))
+            {
+                return;
+            }
+        }
+        game.roleTemplates = heroes;
+    }
+}

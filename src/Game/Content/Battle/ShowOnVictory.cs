@@ -1,0 +1,13 @@
+using Barricade.Battle;
+using Barricade.Engine.Core;
+
+namespace Barricade.Content.Battle;
+
+/// <summary>Shows the game-over panel's "next day" button after a won battle only; a lost one offers the retry instead.</summary>
+public sealed class ShowOnVictory : Component
+{
+    public GameScene? gameScene;
+    public Entity? target;
+
+    protected override void OnEnable() => target?.SetActive(gameScene?.success == true);
+}
