@@ -1,22 +1,31 @@
+using Barricade.Battle.Autoplay;
 using Barricade.Content;
+using Barricade.Engine.Storage;
 
 namespace Barricade.App;
 
-/// <summary>Runs the game without a window: a number of steps from the logo scene.</summary>
+/// <summary>Runs the game without a window: a number of steps from the logo scene, or days of scripted play.</summary>
 public static class HeadlessRunner
 {
     public static int Run(LaunchOptions options)
     {
         using var world = GameWorldFactory.Create(options);
         world.LoadSceneNow(SceneNames.Logo);
-        if (options.Days is not null)
+        world.Step();
+        if (options.Days is { } days)
         {
-            throw new UsageException("--days needs the battle, which this build does not have yet");
+            var runner = new DayRunner(world);
+            for (var i = 0; i < days; i++)
+            {
+                Console.WriteLine(runner.PlayDay().ToLine());
+            }
         }
-        var frames = options.Frames ?? 60;
-        world.Step(frames);
-        world.Services.Get<Barricade.Engine.Storage.PreferenceStore>().Save();
-        Console.WriteLine($"ran {world.Time.FrameCount} steps ({world.Time.Time:0.00} s of game time) in scene {world.ActiveScene}");
+        else
+        {
+            world.Step((options.Frames ?? 60) - 1);
+            Console.WriteLine($"ran {world.Time.FrameCount} steps ({world.Time.Time:0.00} s of game time) in scene {world.ActiveScene}");
+        }
+        world.Services.Get<PreferenceStore>().Save();
         return 0;
     }
 }

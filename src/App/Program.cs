@@ -1,4 +1,7 @@
 using Barricade.App;
+using Barricade.Engine.Assets;
+using Barricade.Engine.Storage;
+using Barricade.Progression;
 
 try
 {
@@ -23,4 +26,10 @@ catch (UsageException e)
     Console.Error.WriteLine($"barricade: {e.Message}");
     Console.Error.WriteLine(CommandLine.Usage);
     return 2;
+}
+catch (Exception e) when (e is AssetException or DialogueFormatException or SaveKeyException or DirectoryNotFoundException or TimeoutException)
+{
+    // Broken designer data, a bad key setting, missing assets or a stalled battle: say what, not where in the code.
+    Console.Error.WriteLine($"barricade: {e.Message}");
+    return 1;
 }

@@ -46,6 +46,10 @@ public sealed partial class GameScene : Scene, IBattleScene, IEnemyInfoListener
     public readonly WaveConfig?[] waveConfigArray = new WaveConfig?[WAVE_SLOTS];
     public bool flagWaveFinished;
 
+    /// <summary>Enemies killed in this battle, in all and by who landed the last hit (role1, role2, role3, anything else).</summary>
+    public int kills;
+    public readonly int[] killsByRole = new int[GameData.SLOT_COUNT + 1];
+
     private readonly WaveConfig[] _wavePool = CreateWavePool();
     private EventListener.EventHandler? _onGameEvent;
     private EventListener.EventHandler? _onBigSkill;

@@ -14,6 +14,9 @@ public interface IBattleScene
     /// <summary>The battle's exp tally; dying enemies add their exp to it.</summary>
     ulong exp { get; set; }
 
+    /// <summary>An enemy has died; <paramref name="lastSource"/> landed the last hit, if anything did.</summary>
+    void OnEnemyKilled(Entity? lastSource);
+
     /// <summary>Creates the pop-up of this type at <paramref name="parent"/>'s place, left standing where it appeared.</summary>
     void ShowHUD(HUD_TYPE type, Transform parent);
 }

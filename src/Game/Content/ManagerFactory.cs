@@ -19,6 +19,6 @@ public static class ManagerFactory
         world.CreateEntity("AchievementManager").AddComponent<AchievementManager>().achievements = AchievementCatalog.Create();
         var game = world.CreateEntity("GameManager");
         ManagerSounds.AddTo(game);
-        game.AddComponent<GameManager>();
+        game.AddComponent<GameManager>().roleTemplates = HeroTemplates.Create();
     }
 }

@@ -72,6 +72,7 @@ public class Enemy : Creature
         if (GameManager.Instance?.gameScene is { } scene)
         {
             scene.exp += exp;
+            scene.OnEnemyKilled(healthBehavior?.lastSource);
         }
         Drop();
         if (AchievementManager.Instance is { } achievements)

@@ -20,7 +20,8 @@ public sealed class Enemy5 : Enemy
         {
             return;
         }
-        var count = World.Random.Range(3, 6);
+        // Three to six children, both ends included, as the splitter is designed.
+        var count = World.Random.Range(3, 7);
         for (var i = 0; i < count; i++)
         {
             var index = PickChild(World.Random.Range(0f, 100f));

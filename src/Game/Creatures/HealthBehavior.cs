@@ -22,6 +22,9 @@ public sealed class HealthBehavior : Component
     /// <summary>Set once health has reached 0; from then on hits and heals are ignored.</summary>
     public bool flagDead;
 
+    /// <summary>What landed the latest hit (a projectile, a bite…), so a kill can be credited.</summary>
+    public Entity? lastSource;
+
     public Creature? creature;
 
     // Looked up at creation too, so a hit landing before the first frame already reaches the kind's rule.
@@ -60,6 +63,7 @@ public sealed class HealthBehavior : Component
         {
             return true;
         }
+        lastSource = source;
         creature?.BeenHurt(damageInfo, source);
         if (damageInfo.TryGetValue(DamageInfo.DAMAGE, out var damage))
         {

@@ -119,6 +119,7 @@ public sealed class EnemyBattleTests
 
         Assert.Equal(0f, enemy.healthBehavior.currentHealth);
         Assert.Equal(Enemy10Kind.Values.Exp, field.Scene.exp);
+        Assert.Same(shot.Entity, Assert.Single(field.Scene.Kills));
         Assert.Contains(drops, d => (GameManager.ITEM_TYPE)d[0] == GameManager.ITEM_TYPE.GOLD && (ulong)d[1] == 40UL);
         Assert.Equal(1, AchievementManager.Instance!.GetAchievementProgress("kill_zombie"));
         Assert.Equal(1, AchievementManager.Instance.GetAchievementProgress("kill_enemy10"));
@@ -145,8 +146,8 @@ public sealed class EnemyBattleTests
         {
             expected += kind.Exp;
         }
-        // The splitter's 3 to 5 children (walkers and runners) die and pay too.
-        Assert.InRange(field.Scene.exp, expected + 3 * Enemy1Kind.Values.Exp, expected + 5 * Enemy2Kind.Values.Exp);
+        // The splitter's 3 to 6 children (walkers and runners) die and pay too.
+        Assert.InRange(field.Scene.exp, expected + 3 * Enemy1Kind.Values.Exp, expected + 6 * Math.Max(Enemy1Kind.Values.Exp, Enemy2Kind.Values.Exp));
         Assert.All(enemies, e => Assert.True(e.Entity.IsRemoved));
         // The splitter's children appear at its death and die on their own first frame.
         Assert.Equal(0, field.World.CountWithTag(EntityTags.ENEMY));

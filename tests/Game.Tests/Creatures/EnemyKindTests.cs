@@ -25,10 +25,11 @@ public sealed class EnemyKindTests
     }
 
     [Fact]
-    public void The_splitter_bursts_into_3_to_5_children_of_either_kind_at_its_place()
+    public void The_splitter_bursts_into_3_to_6_children_of_either_kind_at_its_place()
     {
         using var field = new Battlefield(seed: 11);
         var counts = new int[3];
+        var sizes = new HashSet<int>();
         var total = 0;
         for (var round = 0; round < 40; round++)
         {
@@ -39,7 +40,8 @@ public sealed class EnemyKindTests
             var before = Children(field);
             splitter.Dead();
             var children = Children(field).Except(before).ToList();
-            Assert.InRange(children.Count, 3, 5);
+            Assert.InRange(children.Count, 3, 6);
+            sizes.Add(children.Count);
             field.World.Step();
             foreach (var child in children)
             {
@@ -53,6 +55,7 @@ public sealed class EnemyKindTests
             field.World.Step();
         }
         Assert.InRange(counts[1], total * 0.38, total * 0.62);
+        Assert.Equal(new[] { 3, 4, 5, 6 }, sizes.Order());
         Assert.Equal(total, counts[1] + counts[2]);
     }
 

@@ -12,6 +12,10 @@ public sealed class FakeBattleScene : IBattleScene
     public bool flagBossRobotDead { get; set; }
     public ulong exp { get; set; }
 
+    public readonly List<Entity?> Kills = new();
+
+    public void OnEnemyKilled(Entity? lastSource) => Kills.Add(lastSource);
+
     public void ShowHUD(HUD_TYPE type, Transform parent) => Huds.Add((type, parent));
 
     public int Count(HUD_TYPE type) => Huds.FindAll(h => h.Type == type).Count;

@@ -1,0 +1,91 @@
+using Barricade.Content;
+using Barricade.Core;
+using Barricade.Engine.Core;
+using Barricade.Heroes;
+using Barricade.Progression;
+using Barricade.Ui;
+
+namespace Barricade.Battle.Autoplay;
+
+/// <summary>
+/// Plays days in a row without a window: each day a fresh battle scene, the scripted player at the
+/// controls, the game-over panel's "play again" to pay the loot, then the fixed spending policy.
+/// </summary>
+public sealed class DayRunner
+{
+    /// <summary>A battle that runs longer than this has stalled: a fault, reported as such.</summary>
+    public const float MAX_BATTLE_SECONDS = 20f * 60f;
+
+    private readonly World _world;
+    private readonly ScriptedPlayer _player;
+
+    public DayRunner(World world)
+    {
+        _world = world;
+        _player = new ScriptedPlayer(world);
+        world.SetInputSource(_player);
+    }
+
+    /// <summary>Loads the battle of the saved day and plays it to the end.</summary>
+    public DayReport PlayDay()
+    {
+        var game = GameManager.Instance ?? throw new InvalidOperationException("The managers must exist before a day is played.");
+        var day = game.gameData.day;
+        var round = game.gameData.round;
+        game.gameScene = null;
+        _world.LoadScene(SceneNames.Game);
+        _world.Step();
+        var scene = game.gameScene as GameScene;
+        for (var i = 0; i < 10 && scene is null; i++)
+        {
+            _world.Step();
+            scene = game.gameScene as GameScene;
+        }
+        if (scene is null)
+        {
+            throw new InvalidOperationException("The battle scene did not start.");
+        }
+        var started = _world.Time.Time;
+        var panel = (scene.menu as GameMenu)?.menuGameOver;
+        while (panel is not { ActiveInHierarchy: true })
+        {
+            if (_world.Time.Time - started > MAX_BATTLE_SECONDS)
+            {
+                throw new TimeoutException($"Day {day} of round {round} was still running after {MAX_BATTLE_SECONDS / 60f:0} minutes of game time.");
+            }
+            _world.Step();
+            _player.Act(scene);
+            if (_world.QuitRequested)
+            {
+                throw new InvalidOperationException("The game asked to quit during the battle.");
+            }
+        }
+        var report = Report(scene, day, round, _world.Time.Time - started);
+        panel.GetComponent<GameOver>()?.OnBtnClick(1);
+        var roles = RoleManager.Instance!;
+        SpendingPolicy.SpendAll(game, roles);
+        EventUtil.DispatchEvent(EventTypes.Save);
+        return report;
+    }
+
+    private static DayReport Report(GameScene scene, int day, int round, float seconds)
+    {
+        var health = scene.roadBlock?.Health;
+        return new DayReport
+        {
+            Day = day,
+            Round = round,
+            Won = scene.success,
+            Seconds = seconds,
+            Kills = scene.kills,
+            KillsByRole = (int[])scene.killsByRole.Clone(),
+            BlockHealth = health?.currentHealth ?? 0f,
+            BlockMaxHealth = health?.maxHealth ?? 0f,
+            Gold = scene.gold,
+            Exp = scene.exp,
+            Meat = scene.meat,
+            Diamond = scene.diamond,
+            Crystal = scene.crystal,
+        };
+    }
+}

@@ -1,0 +1,38 @@
+using Barricade.Creatures;
+using Barricade.Engine.Core;
+using Barricade.Heroes;
+
+namespace Barricade.Battle;
+
+public sealed partial class GameScene
+{
+    /// <summary>Counts a kill for the hero whose projectile or pet landed the last hit.</summary>
+    public void OnEnemyKilled(Entity? lastSource)
+    {
+        kills++;
+        killsByRole[KillerSlot(lastSource)]++;
+    }
+
+    private static int KillerSlot(Entity? source)
+    {
+        if (source is null)
+        {
+            return OTHER_KILLER;
+        }
+        var owner = source.GetComponent<Bullet>()?.role as Role ?? source.GetComponentInParent<Role>();
+        if (owner is null && (source.GetComponentInParent<Dog>() is not null || source.GetComponentInParent<Boar>() is not null))
+        {
+            // The pets are the hunter's.
+            return 2;
+        }
+        return owner?.roleKey switch
+        {
+            "role1" => 0,
+            "role2" => 1,
+            "role3" => 2,
+            _ => OTHER_KILLER,
+        };
+    }
+
+    private const int OTHER_KILLER = 3;
+}
