@@ -15,6 +15,7 @@ public static class CommandLine
           --data-dir DIR        keep saves, preferences and the log under DIR
           --dump-save ID        print the stored record ID ("data", "tt_data", "ac_data") as JSON
           --screenshot FILE     draw --frames N frames in the window, write a PNG to FILE, exit
+          --scene NAME          open HomeScene or GameScene instead of the logo scene
           --help                show this text
         """;
 
@@ -46,6 +47,9 @@ public static class CommandLine
                     break;
                 case "--screenshot":
                     options = options with { ScreenshotPath = NonEmpty(arg, Value(args, ref i)) };
+                    break;
+                case "--scene":
+                    options = options with { Scene = SceneName(Value(args, ref i)) };
                     break;
                 case "--help" or "-h":
                     options = options with { ShowHelp = true };
@@ -91,6 +95,11 @@ public static class CommandLine
         int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value)
             ? value
             : throw new UsageException($"{name} needs a whole number, not '{text}'");
+
+    private static string SceneName(string text) =>
+        text is "HomeScene" or "GameScene" or "LogoScene"
+            ? text
+            : throw new UsageException($"--scene needs HomeScene, GameScene or LogoScene, not '{text}'");
 
     private static string NonEmpty(string name, string text) =>
         text.Length > 0 && !text.StartsWith("--", StringComparison.Ordinal)

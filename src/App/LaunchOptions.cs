@@ -10,5 +10,8 @@ public sealed record LaunchOptions
     public string? DataDir { get; init; }
     public string? DumpSaveId { get; init; }
     public string? ScreenshotPath { get; init; }
+
+    /// <summary>The scene to open instead of the logo scene (for screenshots and support).</summary>
+    public string? Scene { get; init; }
     public bool ShowHelp { get; init; }
 }

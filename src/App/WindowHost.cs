@@ -38,6 +38,7 @@ public static class WindowHost
             ScreenshotPath = options.ScreenshotPath,
             ScreenshotFrames = options.Frames ?? 1,
         };
-        return GameWindow.Run(window, world, static w => w.LoadSceneNow(SceneNames.Logo));
+        var first = options.Scene ?? SceneNames.Logo;
+        return GameWindow.Run(window, world, w => w.LoadSceneNow(first));
     }
 }

@@ -18,7 +18,7 @@ public static class GameSetup
             world.RegisterTemplate(hero);
         }
         world.RegisterScene(SceneNames.Logo, LogoLayout.Build);
-        world.RegisterScene(SceneNames.Home, PlaceholderScenes.Home);
+        world.RegisterScene(SceneNames.Home, Home.HomeLayout.Build);
         world.RegisterScene(SceneNames.Game, BattleScene.Build);
     }
 }

@@ -1,0 +1,37 @@
+using Barricade.Core;
+using Barricade.Engine.Core;
+using Barricade.Engine.Ui;
+
+namespace Barricade.Content.Home;
+
+/// <summary>The five balances of the saved game, rewritten only when one of them changes.</summary>
+public sealed class BalanceReadout : Component
+{
+    public Text? gold, exp, meat, diamond, crystal;
+
+    private readonly ulong[] _shown = { ulong.MaxValue, ulong.MaxValue, ulong.MaxValue, ulong.MaxValue, ulong.MaxValue };
+
+    protected override void OnUpdate()
+    {
+        if (GameManager.Instance is not { } game)
+        {
+            return;
+        }
+        var data = game.gameData;
+        Show(0, data.gold, gold);
+        Show(1, data.exp, exp);
+        Show(2, data.meat, meat);
+        Show(3, data.diamond, diamond);
+        Show(4, data.crystal, crystal);
+    }
+
+    private void Show(int index, ulong value, Text? text)
+    {
+        if (_shown[index] == value || text is null)
+        {
+            return;
+        }
+        _shown[index] = value;
+        text.Value = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+}
