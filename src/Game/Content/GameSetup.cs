@@ -12,11 +12,6 @@ public static class GameSetup
         Layers.Apply(world.Physics.Layers);
         EnemyTemplates.Register(world);
         BattleTemplates.Register(world);
-        // The battle finds the heroes by role key.
-        foreach (var hero in HeroTemplates.Create())
-        {
-            world.RegisterTemplate(hero);
-        }
         world.RegisterScene(SceneNames.Logo, LogoLayout.Build);
         world.RegisterScene(SceneNames.Home, Home.HomeLayout.Build);
         world.RegisterScene(SceneNames.Game, BattleScene.Build);

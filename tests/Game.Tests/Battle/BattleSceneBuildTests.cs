@@ -26,7 +26,7 @@ public sealed class BattleSceneBuildTests : IDisposable
         _world.Services.Register<IAudioDevice>(new RecordingAudioDevice());
         // The real animations and art beside a level of our own, with no waves.
         var assets = Path.Combine(_folder, "assets");
-        CopyFolder(Path.Combine(AssetsFolder.Locate(), "animations", "battle"), Path.Combine(assets, "animations", "battle"));
+        CopyFolder(Path.Combine(AssetsFolder.Locate(), "animations"), Path.Combine(assets, "animations"));
         CopyFolder(Path.Combine(AssetsFolder.Locate(), "art"), Path.Combine(assets, "art"));
         Directory.CreateDirectory(Path.Combine(assets, "levels"));
         File.WriteAllText(Path.Combine(assets, "levels", "lv4.json"), """{"level":4,"waves":[]}""");

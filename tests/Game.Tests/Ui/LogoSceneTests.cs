@@ -48,7 +48,7 @@ public sealed class LogoSceneTests : IDisposable
         Tap("StartButton");
 
         Assert.Equal(expected, _world.ActiveScene);
-        Assert.NotNull(_world.Find(savedBefore ? "BackButton" : SceneNames.Game));
+        Assert.NotNull(_world.Find(savedBefore ? SceneNames.Home : SceneNames.Game));
     }
 
     [Fact]
@@ -88,13 +88,16 @@ public sealed class LogoSceneTests : IDisposable
     [Fact]
     public void A_back_button_returns_to_the_logo_without_doubling_the_managers()
     {
-        // A returning player: start goes to the home scene, whose back button leads to the logo.
+        // A returning player: start goes to the home scene, whose back-to-title button leads to the logo.
         _store.Save(GameManager.DATA_ID, new GameData());
         _world.LoadSceneNow(SceneNames.Logo);
         _world.Step();
         var manager = GameManager.Instance;
         Tap("StartButton");
-        Tap("BackButton");
+        // The home screen fades in and opens the day's castle dialogue first.
+        _world.Step(90);
+        _world.Find("Dialog")?.GetComponent<Barricade.Ui.Dialog>()?.OnSkipClick();
+        Tap("BackToTitle");
 
         Assert.Equal(SceneNames.Logo, _world.ActiveScene);
         _world.Step();

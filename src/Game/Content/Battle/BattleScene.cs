@@ -28,7 +28,6 @@ public static class BattleScene
     {
         ManagerFactory.CreateManagers(world);
         BattleAssets.Store(world);
-        UseRegisteredHeroes(world);
 
         var field = BattleField.Build(world);
 
@@ -83,26 +82,5 @@ public static class BattleScene
         canvas.GetComponent<Canvas>()!.SortOrder = FADE_SORT_ORDER;
         var node = UiNodes.Fill(canvas, "fade");
         return node.Add(new Image { Color = new Color(0f, 0f, 0f, 1f) });
-    }
-
-    /// <summary>
-    /// The heroes come from the game manager's list by role key; when nobody filled it, the templates
-    /// registered as "role1" … "role3" are used, so a hero's own content plugs in by name.
-    /// </summary>
-    private static void UseRegisteredHeroes(World world)
-    {
-        if (GameManager.Instance is not { } game || game.roleTemplates.Length > 0)
-        {
-            return;
-        }
-        var heroes = new Template[GameData.SLOT_COUNT];
-        for (var i = 0; i < heroes.Length; i++)
-        {
-            if (!world.TryGetTemplate("role" + (i + 1), out heroes[i]))
-            {
-                return;
-            }
-        }
-        game.roleTemplates = heroes;
     }
 }
