@@ -11,6 +11,7 @@ public static class Program
             ComponentStepBenchmark.Run();
             return 0;
         },
+        ["enemies"] = EnemyBenchmark.Run,
     };
 
     public static int Main(string[] args)

@@ -1,3 +1,4 @@
+using Barricade.Content.Enemies;
 using Barricade.Engine.Core;
 
 namespace Barricade.Content;
@@ -7,6 +8,8 @@ public static class GameSetup
 {
     public static void Register(World world)
     {
+        Layers.Apply(world.Physics.Layers);
+        EnemyTemplates.Register(world);
         world.RegisterScene(SceneNames.Logo, static w => ManagerFactory.CreateManagers(w));
         world.RegisterScene(SceneNames.Home, static _ => { });
         world.RegisterScene(SceneNames.Game, static _ => { });

@@ -43,18 +43,25 @@ public class Creature : Component
     /// <summary>Left where the creature dies, facing and scaled as it was; none spawns nothing.</summary>
     public Template? deathTemplate;
 
-    protected override void OnCreate()
+    protected override void OnCreate() => FindSiblings();
+
+    // Components added to a live entity after the creature are found here, before the first frame.
+    protected override void OnStart()
     {
-        animator = GetComponent<Animator>();
-        moveBehavior = GetComponent<MoveBehavior>();
-        trackBehavior = GetComponent<TrackBehavior>();
-        stunBehavior = GetComponent<StunBehavior>();
-        trapBehavior = GetComponent<TrapBehavior>();
-        penetrable = GetComponent<Penetrable>();
-        soundBehavior = GetComponent<SoundBehavior>();
+        FindSiblings();
+        SwitchState(state);
     }
 
-    protected override void OnStart() => SwitchState(state);
+    private void FindSiblings()
+    {
+        animator ??= GetComponent<Animator>();
+        moveBehavior ??= GetComponent<MoveBehavior>();
+        trackBehavior ??= GetComponent<TrackBehavior>();
+        stunBehavior ??= GetComponent<StunBehavior>();
+        trapBehavior ??= GetComponent<TrapBehavior>();
+        penetrable ??= GetComponent<Penetrable>();
+        soundBehavior ??= GetComponent<SoundBehavior>();
+    }
 
     public STATE GetState() => state;
 

@@ -36,6 +36,7 @@ public class Enemy : Creature
     protected override void OnStart()
     {
         base.OnStart();
+        healthBehavior ??= GetComponent<HealthBehavior>();
         var round = GameManager.Instance?.gameData.round ?? 0;
         if (healthBehavior is not null)
         {

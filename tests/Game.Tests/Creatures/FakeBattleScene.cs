@@ -1,0 +1,18 @@
+using Barricade.Battle;
+using Barricade.Engine.Core;
+
+namespace Barricade.Game.Tests.Creatures;
+
+/// <summary>Stands in for the battle scene: records pop-ups and holds the flags and the exp tally.</summary>
+public sealed class FakeBattleScene : IBattleScene
+{
+    public readonly List<(HUD_TYPE Type, Transform Parent)> Huds = new();
+
+    public bool flagGameOver { get; set; }
+    public bool flagBossRobotDead { get; set; }
+    public ulong exp { get; set; }
+
+    public void ShowHUD(HUD_TYPE type, Transform parent) => Huds.Add((type, parent));
+
+    public int Count(HUD_TYPE type) => Huds.FindAll(h => h.Type == type).Count;
+}
