@@ -11,7 +11,6 @@ public static class Program
             ComponentStepBenchmark.Run();
             return 0;
         },
-        ["enemies"] = EnemyBenchmark.Run,
     };
 
     public static int Main(string[] args)
