@@ -31,7 +31,7 @@ public static class ComponentStepBenchmark
     {
     }
 
-    public static void Run()
+    public static int Run(string[] args)
     {
         using var world = new World(seed: 1);
         for (var i = 0; i < 1000; i++)
@@ -60,5 +60,6 @@ public static class ComponentStepBenchmark
         Console.WriteLine($"components: 2000 active (1000 updating, 500 with a repeating timed call)");
         Console.WriteLine($"  time per step:  {clock.Elapsed.TotalMilliseconds * 1000 / measured:0.0} µs");
         Console.WriteLine($"  bytes per step: {(double)bytes / measured:0.0} (target 0 after warm-up)");
+        return 0;
     }
 }

@@ -6,11 +6,8 @@ public static class Program
     private static readonly Dictionary<string, Func<string[], int>> Benchmarks = new(StringComparer.OrdinalIgnoreCase)
     {
         ["physics"] = PhysicsBenchmark.Run,
-        ["components"] = _ =>
-        {
-            ComponentStepBenchmark.Run();
-            return 0;
-        },
+        ["components"] = ComponentStepBenchmark.Run,
+        ["enemies"] = EnemyBenchmark.Run,
     };
 
     public static int Main(string[] args)

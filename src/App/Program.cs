@@ -16,8 +16,7 @@ try
     {
         return HeadlessRunner.Run(options);
     }
-    Console.Error.WriteLine("barricade: the window is not part of this build yet; use --headless.");
-    return 1;
+    return WindowHost.Run(options);
 }
 catch (UsageException e)
 {

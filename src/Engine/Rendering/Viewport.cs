@@ -26,9 +26,11 @@ public readonly record struct Viewport(Rect Area)
             width = windowHeight * Aspect;
         }
         // Whole pixels keep the bars and the picture from blurring into each other.
+        width = MathF.Round(width, MidpointRounding.AwayFromZero);
+        height = MathF.Round(height, MidpointRounding.AwayFromZero);
         var x = MathF.Floor((windowWidth - width) * 0.5f);
         var y = MathF.Floor((windowHeight - height) * 0.5f);
-        return new Viewport(new Rect(x, y, MathF.Round(width), MathF.Round(height)));
+        return new Viewport(new Rect(x, y, width, height));
     }
 
     /// <summary>Window pixels per canvas unit.</summary>

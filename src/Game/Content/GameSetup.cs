@@ -10,8 +10,8 @@ public static class GameSetup
     {
         Layers.Apply(world.Physics.Layers);
         EnemyTemplates.Register(world);
-        world.RegisterScene(SceneNames.Logo, static w => ManagerFactory.CreateManagers(w));
-        world.RegisterScene(SceneNames.Home, static _ => { });
-        world.RegisterScene(SceneNames.Game, static _ => { });
+        world.RegisterScene(SceneNames.Logo, LogoLayout.Build);
+        world.RegisterScene(SceneNames.Home, PlaceholderScenes.Home);
+        world.RegisterScene(SceneNames.Game, PlaceholderScenes.Game);
     }
 }

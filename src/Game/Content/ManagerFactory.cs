@@ -18,7 +18,7 @@ public static class ManagerFactory
         world.CreateEntity("TutorialManager").AddComponent<TutorialManager>();
         world.CreateEntity("AchievementManager").AddComponent<AchievementManager>().achievements = AchievementCatalog.Create();
         var game = world.CreateEntity("GameManager");
-        game.AddComponent<SoundBehavior>();
+        ManagerSounds.AddTo(game);
         game.AddComponent<GameManager>();
     }
 }

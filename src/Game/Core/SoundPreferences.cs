@@ -1,11 +1,13 @@
 using Barricade.Engine.Audio;
 using Barricade.Engine.Core;
+using Barricade.Engine.Storage;
 
 namespace Barricade.Core;
 
 /// <summary>
-/// Finds the preferences a world's sound players read. A world without a registered store (a
-/// test, the headless runner) gets one kept in memory, shared by all its players.
+/// Finds the preferences a world's sound players read: a registered <see cref="IPreferences"/>,
+/// else the world's preference store, else (tests, a bare world) one kept in memory. The choice
+/// is registered, so every player of the world shares it.
 /// </summary>
 public static class SoundPreferences
 {
@@ -15,8 +17,10 @@ public static class SoundPreferences
         {
             return registered;
         }
-        var memory = new MemoryPreferences();
-        world.Services.Register<IPreferences>(memory);
-        return memory;
+        IPreferences found = world.Services.TryGet<PreferenceStore>() is { } store
+            ? new StoredPreferences(store)
+            : new MemoryPreferences();
+        world.Services.Register(found);
+        return found;
     }
 }

@@ -5,8 +5,10 @@ namespace Barricade.Creatures;
 
 /// <summary>
 /// Being thrown toward the heroes by the boss: the knock-back hop without the slow, kept right of
-/// <see cref="MIN_X"/> so a thrown zombie never lands behind the road block. The ground height is
-/// taken once, before the first frame. Templates carry it switched on, like <see cref="RepelBehavior"/>.
+/// <see cref="MIN_X"/> so a thrown zombie never lands behind the road block. A hop of parameter a
+/// covers about 2a (it rises for |a| / speedX seconds and falls as long), so the landing point
+/// x + 2a is what is kept right of the limit. The ground height is taken once, before the first
+/// frame. Templates carry it switched on, like <see cref="RepelBehavior"/>.
 /// </summary>
 public sealed class ThrowableBehavior : Component
 {
@@ -30,9 +32,9 @@ public sealed class ThrowableBehavior : Component
     {
         var distance = (1f - resist) * strength;
         var x = Transform.Position.X;
-        if (x + distance <= MIN_X)
+        if (x + 2f * distance <= MIN_X)
         {
-            distance = MIN_X - x;
+            distance = (MIN_X - x) * 0.5f;
         }
         velocity = HopMotion.Launch(distance, speedX, World.Physics.Gravity.Y, out _);
     }

@@ -3,6 +3,7 @@ using Barricade.Content.Enemies;
 using Barricade.Core;
 using Barricade.Creatures;
 using Barricade.Engine.Core;
+using Barricade.Progression;
 
 namespace Barricade.Game.Tests.Creatures;
 
@@ -119,8 +120,8 @@ public sealed class EnemyBattleTests
         Assert.Equal(0f, enemy.healthBehavior.currentHealth);
         Assert.Equal(Enemy10Kind.Values.Exp, field.Scene.exp);
         Assert.Contains(drops, d => (GameManager.ITEM_TYPE)d[0] == GameManager.ITEM_TYPE.GOLD && (ulong)d[1] == 40UL);
-        Assert.Equal(1, Progression.AchievementManager.Instance!.GetAchievementProgress("kill_zombie"));
-        Assert.Equal(1, Progression.AchievementManager.Instance.GetAchievementProgress("kill_enemy10"));
+        Assert.Equal(1, AchievementManager.Instance!.GetAchievementProgress("kill_zombie"));
+        Assert.Equal(1, AchievementManager.Instance.GetAchievementProgress("kill_enemy10"));
         Assert.True(entity.IsRemoved);
         Assert.Single(field.World.Entities, e => e.Name == "enemy10_remains");
     }

@@ -1,0 +1,43 @@
+using Barricade.Content;
+using Barricade.Core;
+using Barricade.Engine.Audio;
+using Barricade.Engine.Raylib;
+
+namespace Barricade.App;
+
+/// <summary>Runs the game in its window on the logo scene (or, with --screenshot, for N frames and a picture).</summary>
+public static class WindowHost
+{
+    public static int Run(LaunchOptions options)
+    {
+        string assets;
+        try
+        {
+            assets = AssetsFolder.Locate();
+        }
+        catch (DirectoryNotFoundException e)
+        {
+            Console.Error.WriteLine($"barricade: {e.Message}");
+            return 1;
+        }
+        using var world = GameWorldFactory.Create(options);
+        // The window writes these when it closes.
+        SoundPreferences.Of(world);
+        try
+        {
+            world.Services.Register(SoundBank.Load(Path.Combine(assets, "sounds")));
+        }
+        catch (InvalidDataException e)
+        {
+            Console.Error.WriteLine($"barricade: {e.Message}");
+            return 1;
+        }
+        var window = new WindowOptions
+        {
+            AssetsRoot = assets,
+            ScreenshotPath = options.ScreenshotPath,
+            ScreenshotFrames = options.Frames ?? 1,
+        };
+        return GameWindow.Run(window, world, static w => w.LoadSceneNow(SceneNames.Logo));
+    }
+}

@@ -1,0 +1,119 @@
+using System.Globalization;
+using System.Xml;
+using SkiaSharp;
+using Svg.Skia;
+
+namespace Barricade.Engine.Raylib.Art;
+
+/// <summary>
+/// Renders one SVG file at a scale into an RGBA bitmap. The XML is read strictly first, so a
+/// broken part is an error naming the file and the line instead of a silently missing shape.
+/// </summary>
+internal static class SvgBaker
+{
+    public static BakedSprite Bake(string file, string spritePath, float scale)
+    {
+        var text = File.ReadAllText(file);
+        var (width, height) = ReadSize(text, spritePath);
+        SKPicture? picture;
+        using var svg = new SKSvg();
+        try
+        {
+            picture = svg.FromSvg(text);
+        }
+        catch (Exception e)
+        {
+            throw new ArtException($"art file '{spritePath}' could not be read as SVG: {e.Message}", e);
+        }
+        if (picture is null)
+        {
+            throw new ArtException($"art file '{spritePath}' could not be read as SVG");
+        }
+        var pixelWidth = Math.Max(1, (int)MathF.Ceiling(width * scale));
+        var pixelHeight = Math.Max(1, (int)MathF.Ceiling(height * scale));
+        var info = new SKImageInfo(pixelWidth, pixelHeight, SKColorType.Rgba8888, SKAlphaType.Premul);
+        var bitmap = new SKBitmap(info);
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear(SKColors.Transparent);
+            canvas.Scale(pixelWidth / width, pixelHeight / height);
+            canvas.DrawPicture(picture);
+        }
+        Unpremultiply(bitmap);
+        return new BakedSprite(spritePath, bitmap, width, height);
+    }
+
+    private static (float Width, float Height) ReadSize(string text, string spritePath)
+    {
+        try
+        {
+            using var reader = XmlReader.Create(new StringReader(text), new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null });
+            // Reading to the end checks the whole document, not just the root element.
+            float width = 0f, height = 0f;
+            var sawRoot = false;
+            while (reader.Read())
+            {
+                if (!sawRoot && reader.NodeType == XmlNodeType.Element)
+                {
+                    sawRoot = true;
+                    if (reader.LocalName != "svg")
+                    {
+                        throw new ArtException($"art file '{spritePath}' has <{reader.LocalName}> as its root, not <svg>");
+                    }
+                    (width, height) = RootSize(reader, spritePath);
+                }
+            }
+            return (width, height);
+        }
+        catch (XmlException e)
+        {
+            throw new ArtException($"art file '{spritePath}' is not well-formed SVG (line {e.LineNumber}, column {e.LinePosition}): {e.Message}", e);
+        }
+    }
+
+    private static (float, float) RootSize(XmlReader root, string spritePath)
+    {
+        var viewBox = root.GetAttribute("viewBox");
+        if (Number(root.GetAttribute("width")) is { } w && Number(root.GetAttribute("height")) is { } h)
+        {
+            return (w, h);
+        }
+        if (viewBox is not null)
+        {
+            var parts = viewBox.Split([' ', ','], StringSplitOptions.RemoveEmptyEntries);
+            if (parts.Length == 4 && Number(parts[2]) is { } vw && Number(parts[3]) is { } vh)
+            {
+                return (vw, vh);
+            }
+        }
+        throw new ArtException($"art file '{spritePath}' needs a positive width and height (or a viewBox) on <svg>");
+    }
+
+    private static float? Number(string? text)
+    {
+        if (text is null)
+        {
+            return null;
+        }
+        var trimmed = text.EndsWith("px", StringComparison.Ordinal) ? text[..^2] : text;
+        return float.TryParse(trimmed, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && value > 0f ? value : null;
+    }
+
+    /// <summary>raylib blends straight alpha; Skia draws premultiplied.</summary>
+    private static unsafe void Unpremultiply(SKBitmap bitmap)
+    {
+        var p = (byte*)bitmap.GetPixels();
+        var count = bitmap.Width * bitmap.Height;
+        for (var i = 0; i < count; i++, p += 4)
+        {
+            var a = p[3];
+            if (a is 0 or 255)
+            {
+                continue;
+            }
+            p[0] = (byte)Math.Min(255, p[0] * 255 / a);
+            p[1] = (byte)Math.Min(255, p[1] * 255 / a);
+            p[2] = (byte)Math.Min(255, p[2] * 255 / a);
+        }
+    }
+}

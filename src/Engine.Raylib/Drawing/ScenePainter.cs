@@ -1,0 +1,167 @@
+using System.Numerics;
+using Barricade.Engine.Core;
+using Barricade.Engine.Raylib.Art;
+using Barricade.Engine.Rendering;
+using Barricade.Engine.Ui;
+using Raylib_cs;
+using UiImage = Barricade.Engine.Ui.Image;
+using UiText = Barricade.Engine.Ui.Text;
+
+namespace Barricade.Engine.Raylib.Drawing;
+
+/// <summary>
+/// Draws one frame of a world: its sprites through the world camera in draw order, then its
+/// canvases over them. Everything comes from two atlases, so raylib batches long runs of quads.
+/// </summary>
+internal sealed class ScenePainter(SpriteAtlas sprites, TextPainter text)
+{
+    private readonly List<Vector2> _fan = new(12);
+    private readonly HashSet<string> _reportedMissing = new(StringComparer.Ordinal);
+
+    public void Draw(World world, WorldCamera camera, Viewport viewport)
+    {
+        DrawSprites(world, camera, viewport);
+        DrawUi(world, viewport);
+    }
+
+    private void DrawSprites(World world, WorldCamera camera, Viewport viewport)
+    {
+        var renderers = RenderSet.Of(world).InDrawOrder();
+        var pixelsPerUnit = viewport.Area.Height / camera.Height;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (r.Sprite is null || !Lookup(r.Sprite, out var slot))
+            {
+                continue;
+            }
+            var scale = r.Transform.LossyScale;
+            var width = r.Width * MathF.Abs(scale.X) * pixelsPerUnit;
+            var height = r.Width * slot.ArtHeight / slot.ArtWidth * MathF.Abs(scale.Y) * pixelsPerUnit;
+            var at = viewport.WorldToScreen(r.Transform.Position, camera);
+            var flipX = scale.X < 0f;
+            var flipY = scale.Y < 0f;
+            var pivotX = flipX ? 1f - r.Pivot.X : r.Pivot.X;
+            var pivotY = flipY ? r.Pivot.Y : 1f - r.Pivot.Y;
+            var source = Inset(slot.Source);
+            if (flipX)
+            {
+                source.Width = -source.Width;
+            }
+            if (flipY)
+            {
+                source.Height = -source.Height;
+            }
+            var dest = new Rectangle(at.X, at.Y, width, height);
+            Raylib_cs.Raylib.DrawTexturePro(sprites.Page(slot.Page), source, dest, new Vector2(pivotX * width, pivotY * height), -r.Transform.Rotation, r.Color.ToRaylib());
+        }
+    }
+
+    private void DrawUi(World world, Viewport viewport)
+    {
+        var graphics = UiSystem.Of(world).DrawList();
+        for (var i = 0; i < graphics.Count; i++)
+        {
+            if (graphics[i] is UiText t)
+            {
+                text.Prepare(t, viewport);
+            }
+        }
+        text.Atlas.Flush();
+        for (var i = 0; i < graphics.Count; i++)
+        {
+            switch (graphics[i])
+            {
+                case UiImage image:
+                    DrawImage(image, viewport);
+                    break;
+                case UiText t:
+                    text.Draw(t, viewport);
+                    break;
+            }
+        }
+    }
+
+    private void DrawImage(UiImage image, Viewport viewport)
+    {
+        var color = image.DrawColor;
+        if (color.A <= 0f || image.FillAmount <= 0f && image.Fill != FillMethod.None)
+        {
+            return;
+        }
+        SpriteSlot slot;
+        if (image.Sprite is null)
+        {
+            slot = sprites.WhiteSlot;
+        }
+        else if (!Lookup(image.Sprite, out slot))
+        {
+            return;
+        }
+        var rect = image.RectTransform.Rect;
+        var screen = new Rendering.Rect(
+            viewport.Area.X + rect.X * viewport.CanvasScale,
+            viewport.Area.Y + rect.Y * viewport.CanvasScale,
+            rect.Width * viewport.CanvasScale,
+            rect.Height * viewport.CanvasScale);
+        var tint = color.ToRaylib();
+        var texture = sprites.Page(slot.Page);
+        var source = Inset(slot.Source);
+        if (image.Fill == FillMethod.Radial)
+        {
+            DrawRadial(image, texture, source, screen, tint);
+            return;
+        }
+        var part = FillGeometry.Linear(image.Fill, image.FillAmount, image.FillReversed);
+        var src = new Rectangle(source.X + source.Width * part.X, source.Y + source.Height * part.Y, source.Width * part.Width, source.Height * part.Height);
+        var dest = new Rectangle(screen.X + screen.Width * part.X, screen.Y + screen.Height * part.Y, screen.Width * part.Width, screen.Height * part.Height);
+        Raylib_cs.Raylib.DrawTexturePro(texture, src, dest, Vector2.Zero, 0f, tint);
+    }
+
+    private void DrawRadial(UiImage image, Texture2D texture, Rectangle source, Rendering.Rect screen, Raylib_cs.Color tint)
+    {
+        FillGeometry.Radial(image.FillAmount, image.FillReversed, _fan);
+        if (_fan.Count < 3)
+        {
+            return;
+        }
+        // Quads, as raylib draws everything else: a change of draw mode would reset the batch's
+        // texture, so each triangle is a quad with its last corner repeated.
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        for (var i = 1; i < _fan.Count - 1; i++)
+        {
+            // raylib culls clockwise faces; an anticlockwise sweep lists its points the other way round.
+            var (a, b) = image.FillReversed ? (_fan[i], _fan[i + 1]) : (_fan[i + 1], _fan[i]);
+            Vertex(_fan[0], texture, source, screen);
+            Vertex(a, texture, source, screen);
+            Vertex(b, texture, source, screen);
+            Vertex(b, texture, source, screen);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void Vertex(Vector2 unit, Texture2D texture, Rectangle source, Rendering.Rect screen)
+    {
+        Rlgl.TexCoord2f((source.X + source.Width * unit.X) / texture.Width, (source.Y + source.Height * unit.Y) / texture.Height);
+        Rlgl.Vertex2f(screen.X + screen.Width * unit.X, screen.Y + screen.Height * unit.Y);
+    }
+
+    /// <summary>Half a texel in from every edge, so bilinear filtering never reads a neighbour.</summary>
+    private static Rectangle Inset(Rectangle r) => new(r.X + 0.5f, r.Y + 0.5f, r.Width - 1f, r.Height - 1f);
+
+    private bool Lookup(string sprite, out SpriteSlot slot)
+    {
+        if (sprites.TryGet(sprite, out slot))
+        {
+            return true;
+        }
+        if (_reportedMissing.Add(sprite))
+        {
+            Logging.Log.Error("art", $"no baked sprite '{sprite}' (is there an SVG at assets/{sprite}?)");
+        }
+        return false;
+    }
+}

@@ -1,0 +1,200 @@
+using System.Diagnostics;
+using Barricade.Engine.Audio;
+using Barricade.Engine.Core;
+using Barricade.Engine.Logging;
+using Barricade.Engine.Raylib.Art;
+using Barricade.Engine.Raylib.Audio;
+using Barricade.Engine.Raylib.Drawing;
+using Barricade.Engine.Raylib.Text;
+using Barricade.Engine.Rendering;
+using Raylib_cs;
+
+namespace Barricade.Engine.Raylib;
+
+/// <summary>
+/// Runs a world in a native window: a resizable, letterboxed 16:9 picture; the art baked
+/// behind a loading bar; a fixed-step accumulator (at most 5 steps per drawn frame) feeding
+/// <see cref="World.Step"/>; F11 for full screen; Esc left to the game; closing the window
+/// ends the loop and writes the preferences.
+/// </summary>
+public static class GameWindow
+{
+    private const int MaxStepsPerFrame = 5;
+
+    /// <summary>Opens the window, bakes the art, calls <paramref name="start"/> (load the first scene) and runs until closed. Returns the exit code.</summary>
+    public static int Run(WindowOptions options, World world, Action<World> start)
+    {
+        var clock = Stopwatch.StartNew();
+        FontFiles fonts;
+        try
+        {
+            fonts = FontLocator.Locate();
+        }
+        catch (FontNotFoundException e)
+        {
+            Console.Error.WriteLine($"barricade: {e.Message}");
+            return 3;
+        }
+
+        Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        Raylib_cs.Raylib.InitWindow(options.Width, options.Height, options.Title);
+        Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib_cs.Raylib.SetWindowMinSize(480, 270);
+
+        var audio = world.Services.TryGet<IAudioDevice>();
+        var ownsAudio = audio is null;
+        if (audio is null)
+        {
+            audio = RaylibAudioDevice.Open();
+            world.Services.Register(audio);
+        }
+        var glyphs = new GlyphAtlas(fonts);
+        var text = new TextPainter(glyphs);
+        var camera = world.Services.TryGet<WorldCamera>() ?? new WorldCamera();
+        world.Services.Register(camera);
+        SpriteAtlas? atlas = null;
+        try
+        {
+            atlas = LoadArt(options, text, camera, world);
+            if (atlas is null)
+            {
+                return 0;
+            }
+            world.Services.Register<ISpriteAtlas>(atlas);
+            Log.Info("window", $"{atlas.SpriteCount} sprites baked, font {glyphs.FamilyName}; ready after {clock.ElapsedMilliseconds} ms");
+            var input = new RaylibInput();
+            world.SetInputSource(input);
+            start(world);
+            return Loop(options, world, new ScenePainter(atlas, text), camera, input, audio, clock);
+        }
+        catch (ArtException e)
+        {
+            Console.Error.WriteLine($"barricade: {e.Message}");
+            return 4;
+        }
+        finally
+        {
+            world.Services.TryGet<IPreferences>()?.Save();
+            atlas?.Dispose();
+            // Textures must go before the GL context does.
+            glyphs.Dispose();
+            if (ownsAudio)
+            {
+                audio.Dispose();
+            }
+            Raylib_cs.Raylib.CloseWindow();
+        }
+    }
+
+    private static SpriteAtlas? LoadArt(WindowOptions options, TextPainter text, WorldCamera camera, World world)
+    {
+        var loader = new ArtLoader(options.AssetsRoot, options.ArtScale);
+        loader.Start();
+        var screen = new LoadingScreen();
+        using var blank = new SpriteAtlas([]);
+        var painter = new ScenePainter(blank, text);
+        do
+        {
+            if (Raylib_cs.Raylib.WindowShouldClose())
+            {
+                return null;
+            }
+            screen.Show(loader.Done, loader.Total);
+            DrawFrame(screen.World, painter, camera, Viewport.Fit(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight()));
+            Raylib_cs.Raylib.EndDrawing();
+        }
+        while (!loader.IsFinished);
+        var baked = loader.Result();
+        var atlas = new SpriteAtlas(baked);
+        foreach (var sprite in baked)
+        {
+            sprite.Dispose();
+        }
+        return atlas;
+    }
+
+    private static int Loop(WindowOptions options, World world, ScenePainter painter, WorldCamera camera, RaylibInput input, IAudioDevice audio, Stopwatch clock)
+    {
+        var accumulator = 0.0;
+        var frames = 0;
+        var firstFrameLogged = false;
+        while (!Raylib_cs.Raylib.WindowShouldClose() && !world.QuitRequested)
+        {
+            if (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.F11))
+            {
+                Raylib_cs.Raylib.ToggleBorderlessWindowed();
+            }
+            var viewport = Viewport.Fit(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
+            input.Poll(viewport, camera);
+            var frameTime = Raylib_cs.Raylib.GetFrameTime();
+            if (options.ScreenshotPath is not null)
+            {
+                // One step per frame: a screenshot after N frames shows N steps, however fast the machine.
+                world.Step();
+            }
+            else
+            {
+                accumulator += Math.Min(frameTime, 0.25f);
+                var steps = 0;
+                while (accumulator >= GameTime.FixedStep && steps < MaxStepsPerFrame && !world.QuitRequested)
+                {
+                    world.Step();
+                    accumulator -= GameTime.FixedStep;
+                    steps++;
+                }
+                if (steps == MaxStepsPerFrame)
+                {
+                    // A slow machine drops the backlog instead of spiralling.
+                    accumulator = Math.Min(accumulator, GameTime.FixedStep);
+                }
+            }
+            audio.Update(frameTime);
+            DrawFrame(world, painter, camera, viewport);
+            frames++;
+            if (!firstFrameLogged)
+            {
+                firstFrameLogged = true;
+                var sinceLaunch = DateTime.Now - Process.GetCurrentProcess().StartTime;
+                Log.Info("window", $"first frame of the game drawn {clock.ElapsedMilliseconds} ms after the window host started, {sinceLaunch.TotalMilliseconds:0} ms after launch");
+            }
+            if (options.ScreenshotPath is { } path && frames >= options.ScreenshotFrames)
+            {
+                var written = WriteScreenshot(path);
+                Raylib_cs.Raylib.EndDrawing();
+                return written ? 0 : 1;
+            }
+            Raylib_cs.Raylib.EndDrawing();
+        }
+        return 0;
+    }
+
+    /// <summary>Begins the frame and draws it; the caller ends it (a screenshot reads the screen first).</summary>
+    private static void DrawFrame(World world, ScenePainter painter, WorldCamera camera, Viewport viewport)
+    {
+        Raylib_cs.Raylib.BeginDrawing();
+        Raylib_cs.Raylib.ClearBackground(Raylib_cs.Color.Black);
+        var area = viewport.Area;
+        Raylib_cs.Raylib.BeginScissorMode((int)area.X, (int)area.Y, (int)area.Width, (int)area.Height);
+        painter.Draw(world, camera, viewport);
+        Raylib_cs.Raylib.EndScissorMode();
+    }
+
+    private static bool WriteScreenshot(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var full = Path.GetFullPath(path);
+        if (Path.GetDirectoryName(full) is { } folder)
+        {
+            Directory.CreateDirectory(folder);
+        }
+        var image = Raylib_cs.Raylib.LoadImageFromScreen();
+        var ok = Raylib_cs.Raylib.ExportImage(image, full);
+        Raylib_cs.Raylib.UnloadImage(image);
+        if (!ok)
+        {
+            Console.Error.WriteLine($"barricade: the screenshot could not be written to '{full}'");
+        }
+        return ok;
+    }
+}

@@ -1,0 +1,212 @@
+using Barricade.Engine.Logging;
+using Raylib_cs;
+using SkiaSharp;
+
+namespace Barricade.Engine.Raylib.Text;
+
+/// <summary>
+/// Glyphs rasterised with Skia on first use into atlas pages that grow as the game shows new
+/// characters; pages are re-uploaded once per frame when they changed. Sizes are bucketed so a
+/// window resize reuses glyphs. CJK characters come from the CJK face; Latin ones from DejaVu
+/// Sans when present.
+/// </summary>
+public sealed class GlyphAtlas : IDisposable
+{
+    private const int PageSize = 1024;
+    private const int Padding = 1;
+    private static readonly int[] Buckets = [12, 14, 16, 18, 20, 24, 28, 32, 36, 40, 48, 56, 64, 72, 84, 96, 112, 128, 160, 192, 240];
+
+    private readonly Dictionary<(int CodePoint, int Size, bool Bold, int Outline), Glyph> _glyphs = new();
+    private readonly List<SKBitmap> _pageBitmaps = new();
+    private readonly List<Texture2D> _pageTextures = new();
+    private readonly List<bool> _dirty = new();
+    private readonly Art.ShelfPacker _packer = new(PageSize, Padding);
+    private readonly SKTypeface _cjk;
+    private readonly SKTypeface? _latin;
+    private readonly SKTypeface? _latinBold;
+    private readonly HashSet<int> _reportedMissing = new();
+    private readonly Dictionary<int, (float, float)> _metrics = new();
+
+    public GlyphAtlas(FontFiles files)
+    {
+        _cjk = SKTypeface.FromFile(files.CjkPath, files.CjkIndex)
+            ?? throw new FontNotFoundException($"The font file '{files.CjkPath}' could not be read; install fonts-wqy-microhei or set {FontLocator.EnvironmentVariable}.");
+        _latin = files.LatinPath is null ? null : SKTypeface.FromFile(files.LatinPath);
+        _latinBold = files.LatinBoldPath is null ? null : SKTypeface.FromFile(files.LatinBoldPath);
+        Files = files;
+    }
+
+    public FontFiles Files { get; }
+
+    public string FamilyName => _cjk.FamilyName;
+
+    public int GlyphCount => _glyphs.Count;
+
+    public int PageCount => _pageBitmaps.Count;
+
+    /// <summary>The size bucket glyphs of this pixel size are rasterised at.</summary>
+    public static int Bucket(float pixelSize)
+    {
+        foreach (var bucket in Buckets)
+        {
+            if (bucket >= pixelSize * 0.95f)
+            {
+                return bucket;
+            }
+        }
+        return Buckets[^1];
+    }
+
+    /// <summary>Ascent (positive, above the baseline) and descent of the CJK face at a bucket size.</summary>
+    public (float Ascent, float Descent) Metrics(int size)
+    {
+        if (!_metrics.TryGetValue(size, out var known))
+        {
+            using var font = new SKFont(_cjk, size);
+            var metrics = font.Metrics;
+            known = (-metrics.Ascent, metrics.Descent);
+            _metrics[size] = known;
+        }
+        return known;
+    }
+
+    internal Glyph Get(int codePoint, int size, bool bold, int outline)
+    {
+        var key = (codePoint, size, bold, outline);
+        if (!_glyphs.TryGetValue(key, out var glyph))
+        {
+            glyph = Rasterise(codePoint, size, bold, outline);
+            _glyphs[key] = glyph;
+        }
+        return glyph;
+    }
+
+    internal Texture2D Page(int index) => _pageTextures[index];
+
+    /// <summary>Uploads pages that gained glyphs; call before drawing text in a frame.</summary>
+    public unsafe void Flush()
+    {
+        for (var i = 0; i < _pageBitmaps.Count; i++)
+        {
+            if (i >= _pageTextures.Count)
+            {
+                _pageTextures.Add(Art.SpriteAtlas.Upload(_pageBitmaps[i]));
+                _dirty[i] = false;
+            }
+            else if (_dirty[i])
+            {
+                Raylib_cs.Raylib.UpdateTexture(_pageTextures[i], (void*)_pageBitmaps[i].GetPixels());
+                _dirty[i] = false;
+            }
+        }
+    }
+
+    private Glyph Rasterise(int codePoint, int size, bool bold, int outline)
+    {
+        var (face, fakeBold) = FaceFor(codePoint, bold);
+        if (face is null)
+        {
+            // Leave the character out rather than draw a missing-glyph box.
+            return new Glyph(0, default, 0f, 0f, size * 0.5f, Empty: true);
+        }
+        using var font = new SKFont(face, size) { Edging = SKFontEdging.Antialias, Subpixel = true, Embolden = fakeBold, Hinting = SKFontHinting.Slight };
+        var text = char.ConvertFromUtf32(codePoint);
+        using var paint = new SKPaint { IsAntialias = true, Color = SKColors.White };
+        if (outline > 0)
+        {
+            paint.Style = SKPaintStyle.StrokeAndFill;
+            paint.StrokeWidth = outline * 2f;
+            paint.StrokeJoin = SKStrokeJoin.Round;
+        }
+        var advance = font.MeasureText(text, out var bounds, paint);
+        if (bounds.Width <= 0f || bounds.Height <= 0f)
+        {
+            return new Glyph(0, default, 0f, 0f, advance, Empty: true);
+        }
+        var left = (int)MathF.Floor(bounds.Left) - 1;
+        var top = (int)MathF.Floor(bounds.Top) - 1;
+        var width = (int)MathF.Ceiling(bounds.Right) - left + 2;
+        var height = (int)MathF.Ceiling(bounds.Bottom) - top + 2;
+        using var mask = new SKBitmap(new SKImageInfo(width, height, SKColorType.Alpha8, SKAlphaType.Premul));
+        mask.Erase(SKColors.Transparent);
+        using (var canvas = new SKCanvas(mask))
+        {
+            canvas.DrawText(text, -left, -top, SKTextAlign.Left, font, paint);
+        }
+        var (page, x, y) = _packer.Place(width, height);
+        while (_pageBitmaps.Count <= page)
+        {
+            var sheet = new SKBitmap(new SKImageInfo(PageSize, PageSize, SKColorType.Rgba8888, SKAlphaType.Unpremul));
+            sheet.Erase(new SKColor(255, 255, 255, 0));
+            _pageBitmaps.Add(sheet);
+            _dirty.Add(true);
+        }
+        CopyMask(mask, _pageBitmaps[page], x, y);
+        _dirty[page] = true;
+        return new Glyph(page, new Rectangle(x, y, width, height), left, top, advance, Empty: false);
+    }
+
+    private (SKTypeface? Face, bool FakeBold) FaceFor(int codePoint, bool bold)
+    {
+        // Below the CJK blocks DejaVu's Latin reads better than the CJK face's.
+        var latinFirst = codePoint < 0x2E80;
+        var latin = bold ? _latinBold ?? _latin : _latin;
+        if (latinFirst && latin is not null && Has(latin, codePoint))
+        {
+            return (latin, bold && latin != _latinBold);
+        }
+        if (Has(_cjk, codePoint))
+        {
+            return (_cjk, bold);
+        }
+        if (latin is not null && Has(latin, codePoint))
+        {
+            return (latin, bold && latin != _latinBold);
+        }
+        if (codePoint > ' ' && _reportedMissing.Add(codePoint))
+        {
+            Log.Warn("text", $"no font has the character U+{codePoint:X4}; it is left out");
+        }
+        return (null, false);
+    }
+
+    private static bool Has(SKTypeface face, int codePoint)
+    {
+        using var probe = new SKFont(face);
+        return probe.ContainsGlyph(codePoint);
+    }
+
+    private static unsafe void CopyMask(SKBitmap mask, SKBitmap page, int x, int y)
+    {
+        var src = (byte*)mask.GetPixels();
+        var dst = (byte*)page.GetPixels();
+        for (var row = 0; row < mask.Height; row++)
+        {
+            var s = src + row * mask.RowBytes;
+            var d = dst + (y + row) * page.RowBytes + x * 4;
+            for (var col = 0; col < mask.Width; col++)
+            {
+                // White with the glyph's coverage as alpha; the draw colour tints it.
+                d[col * 4] = 255;
+                d[col * 4 + 1] = 255;
+                d[col * 4 + 2] = 255;
+                d[col * 4 + 3] = s[col];
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var texture in _pageTextures)
+        {
+            Raylib_cs.Raylib.UnloadTexture(texture);
+        }
+        foreach (var bitmap in _pageBitmaps)
+        {
+            bitmap.Dispose();
+        }
+        _cjk.Dispose();
+        _latin?.Dispose();
+        _latinBold?.Dispose();
+    }
+}

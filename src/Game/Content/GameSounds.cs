@@ -1,0 +1,30 @@
+using Barricade.Engine.Audio;
+using Barricade.Engine.Core;
+
+namespace Barricade.Content;
+
+/// <summary>The world's sound presets (assets/sounds), loaded once and shared by every sound player's clip list.</summary>
+public static class GameSounds
+{
+    public static SoundBank Bank(World world)
+    {
+        if (world.Services.TryGet<SoundBank>() is { } bank)
+        {
+            return bank;
+        }
+        bank = SoundBank.Load(Path.Combine(AssetsFolder.Locate(), "sounds"));
+        world.Services.Register(bank);
+        return bank;
+    }
+
+    public static AudioClip[] Clips(World world, IReadOnlyList<string> names)
+    {
+        var bank = Bank(world);
+        var clips = new AudioClip[names.Count];
+        for (var i = 0; i < names.Count; i++)
+        {
+            clips[i] = bank.Get(names[i]);
+        }
+        return clips;
+    }
+}
