@@ -16,7 +16,7 @@ public sealed class CowboyTemplate : Template
     public const string NAME = "role1";
     public const string CONTROLLER = "animations/heroes/cowboy.json";
 
-    public const float DAMAGE = 16f;
+    public const float DAMAGE = 24f;
     public const int MAGAZINE = 6;
     public const float ATTACK_SPEED = 1f;
     public const float RELOAD_SPEED = 1f;

@@ -17,7 +17,7 @@ public sealed class HuntressTemplate : Template
     public const string NAME = "role2";
     public const string CONTROLLER = "animations/heroes/huntress.json";
 
-    public const float DAMAGE = 34f;
+    public const float DAMAGE = 28f;
     public const int MAGAZINE = 5;
     public const float ATTACK_SPEED = 1f;
     public const float RELOAD_SPEED = 1f;
