@@ -1,0 +1,105 @@
+using Barricade.Engine.Core;
+
+namespace Barricade.Heroes;
+
+/// <summary>
+/// The huntress ("role2"), a sharpshooter whose every shot is a <see cref="PenetrateBullet"/> that
+/// pierces along the lane. Her big skill keeps her in her fighting cycle but doubles her attack and
+/// reload speed and raises her critical chance and piercing strength while it lasts.
+/// </summary>
+public sealed class Role2 : Role
+{
+    public const int CLIP_SKILL = 2;
+
+    public const int REPEL_STRENGTH = 0;
+    public const int CRIT_DAMAGE = 1;
+    public const int STUN = 2;
+    public const int STRENGTH = 3;
+    public const int PENETRATE_DAMAGE = 4;
+
+    // Set by the class from the talents; the defaults stand for locked slots.
+    public float crit { get; private set; } = 25f;
+    public float penetrate_damage { get; private set; }
+    public float critDamagePercent { get; private set; } = 2f;
+    public float repel { get; private set; } = 25f;
+    public float repelStrength { get; private set; } = 0.35f;
+    public float stun { get; private set; }
+    public float stunTime { get; private set; } = 1.5f;
+    public float strength { get; private set; } = 200f;
+    public float critOrigin { get; private set; }
+    public float strengthOrigin { get; private set; }
+
+    /// <summary>Shown while the big skill runs; she keeps her pose, so this is what marks the skill.</summary>
+    public Entity? skillEffect;
+
+    // The template's speeds, given back when the skill ends.
+    private float _attackSpeedOrigin = 1f;
+    private float _reloadSpeedOrigin = 1f;
+
+    public override void InitProps()
+    {
+        base.InitProps();
+        var talents = roleData?.talent_levels ?? [];
+        if (TalentLevel(talents, REPEL_STRENGTH) is { } push)
+        {
+            repelStrength = 0.35f + 0.01f * push;
+        }
+        if (TalentLevel(talents, CRIT_DAMAGE) is { } critDamage)
+        {
+            critDamagePercent = 2f + 0.1f * critDamage;
+        }
+        if (TalentLevel(talents, STUN) is { } stunLevel)
+        {
+            stun = 1f + 0.25f * stunLevel;
+        }
+        if (TalentLevel(talents, STRENGTH) is { } pierce)
+        {
+            strength = 200f + 20f * pierce;
+        }
+        if (TalentLevel(talents, PENETRATE_DAMAGE) is { } kept)
+        {
+            penetrate_damage = 2f * kept;
+        }
+        critOrigin = crit;
+        strengthOrigin = strength;
+        _attackSpeedOrigin = attackSpeed;
+        _reloadSpeedOrigin = reloadSpeed;
+    }
+
+    public override void InitBulletProp(Bullet bullet)
+    {
+        base.InitBulletProp(bullet);
+        bullet.crit = crit;
+        bullet.critDamagePercent = critDamagePercent;
+        bullet.repel = repel;
+        bullet.repelStrength = repelStrength;
+        bullet.stun = stun;
+        bullet.stunTime = stunTime;
+        bullet.strength = strength;
+        bullet.penetrate_damage = penetrate_damage;
+    }
+
+    /// <summary>She keeps her current state: only her numbers change. Shots already fired keep theirs.</summary>
+    public override void OnBigSkillStart()
+    {
+        PlaySound(CLIP_SKILL);
+        skillTick = 0f;
+        var level = roleData?.skill ?? 0;
+        attackSpeed = reloadSpeed = 2f + 0.05f * level;
+        crit = 2f * critOrigin + 5f * level;
+        strength = strengthOrigin + 0.2f * level * strengthOrigin;
+        skillEffect?.SetActive(true);
+    }
+
+    public override void OnBigSkillEnd()
+    {
+        attackSpeed = _attackSpeedOrigin;
+        reloadSpeed = _reloadSpeedOrigin;
+        crit = critOrigin;
+        strength = strengthOrigin;
+        skillEffect?.SetActive(false);
+    }
+
+    private static int? TalentLevel(int[] talents, int slot) =>
+        slot < talents.Length && talents[slot] >= 0 ? talents[slot] : null;
+}
