@@ -155,6 +155,8 @@ public sealed class EffectTests
         field.World.Step();
         var health = enemy.healthBehavior!;
         var heal = enemy.GetComponent<RecoverHPBehavior>()!;
+        // Numbers of a 140-health brute, whatever the template's current tuning.
+        health.maxHealth = 140f;
         health.currentHealth = 1f;
         heal.init_percent = 0.01f;
         heal.weak_percent = 0f;

@@ -11,11 +11,13 @@ namespace Barricade.Game.Tests.Creatures;
 public sealed class EnemyBattleTests
 {
     [Theory]
-    [InlineData(0, 30f, 4f)]
-    [InlineData(1, 45f, 4.8f)]
-    [InlineData(2, 60f, 5.6f)]
-    public void An_enemy_grows_with_the_round_and_appears_in_its_area(int round, float health, float damage)
+    [InlineData(0, 1f, 1f)]
+    [InlineData(1, 1.5f, 1.2f)]
+    [InlineData(2, 2f, 1.4f)]
+    public void An_enemy_grows_with_the_round_and_appears_in_its_area(int round, float healthFactor, float damageFactor)
     {
+        var health = Enemy1Kind.Values.Health * healthFactor;
+        var damage = Enemy1Kind.Values.Damage * damageFactor;
         using var field = new Battlefield(round: round);
         var enemy = field.Spawn(1);
         field.World.Step();

@@ -9,8 +9,8 @@ public static class Enemy10Kind
     {
         Type = 10,
         Create = static () => new Enemy10(),
-        Health = 450f,
-        Damage = 20f,
+        Health = 900f,
+        Damage = 10f,
         WalkSpeed = 0.3f,
         Exp = 20,
         Drops = new EnemyDrops { GoldChance = 100f, Gold = 40, DiamondChance = 20f, Diamond = 1, CrystalChance = 5f, Crystal = 1 },

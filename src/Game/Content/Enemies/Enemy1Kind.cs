@@ -9,8 +9,8 @@ public static class Enemy1Kind
     {
         Type = 1,
         Create = static () => new Enemy1(),
-        Health = 30f,
-        Damage = 4f,
+        Health = 70f,
+        Damage = 2f,
         WalkSpeed = 0.6f,
         Exp = 2,
         Drops = new EnemyDrops { GoldChance = 40f, Gold = 10, MeatChance = 5f, Meat = 1 },

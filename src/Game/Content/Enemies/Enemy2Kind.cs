@@ -9,8 +9,8 @@ public static class Enemy2Kind
     {
         Type = 2,
         Create = static () => new Enemy2(),
-        Health = 40f,
-        Damage = 5f,
+        Health = 80f,
+        Damage = 2.5f,
         WalkSpeed = 1.0f,
         Exp = 3,
         Drops = new EnemyDrops { GoldChance = 40f, Gold = 12, MeatChance = 5f, Meat = 1 },

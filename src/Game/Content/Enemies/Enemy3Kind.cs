@@ -9,8 +9,8 @@ public static class Enemy3Kind
     {
         Type = 3,
         Create = static () => new Enemy3(),
-        Health = 140f,
-        Damage = 12f,
+        Health = 260f,
+        Damage = 6f,
         WalkSpeed = 0.4f,
         Exp = 7,
         Drops = new EnemyDrops { GoldChance = 60f, Gold = 20, MeatChance = 10f, Meat = 2 },

@@ -9,8 +9,8 @@ public static class Enemy4Kind
     {
         Type = 4,
         Create = static () => new Enemy4(),
-        Health = 70f,
-        Damage = 6f,
+        Health = 150f,
+        Damage = 3f,
         WalkSpeed = 0.55f,
         Exp = 5,
         Drops = new EnemyDrops { GoldChance = 50f, Gold = 15, MeatChance = 8f, Meat = 1 },

@@ -9,8 +9,8 @@ public static class Enemy5Kind
     {
         Type = 5,
         Create = static () => new Enemy5(),
-        Health = 90f,
-        Damage = 8f,
+        Health = 180f,
+        Damage = 4f,
         WalkSpeed = 0.4f,
         Exp = 6,
         Drops = new EnemyDrops { GoldChance = 50f, Gold = 15, MeatChance = 10f, Meat = 2 },

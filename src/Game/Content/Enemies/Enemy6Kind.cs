@@ -9,7 +9,7 @@ public static class Enemy6Kind
     {
         Type = 6,
         Create = static () => new Enemy6(),
-        Health = 35f,
+        Health = 60f,
         Damage = 30f,
         WalkSpeed = 0.9f,
         Exp = 4,

@@ -9,8 +9,8 @@ public static class Enemy7Kind
     {
         Type = 7,
         Create = static () => new Enemy7(),
-        Health = 60f,
-        Damage = 7f,
+        Health = 120f,
+        Damage = 3.5f,
         WalkSpeed = 0.5f,
         Exp = 6,
         Drops = new EnemyDrops { GoldChance = 60f, Gold = 15, DiamondChance = 2f, Diamond = 1 },

@@ -9,8 +9,8 @@ public static class Enemy8Kind
     {
         Type = 8,
         Create = static () => new Enemy8(),
-        Health = 80f,
-        Damage = 7f,
+        Health = 170f,
+        Damage = 3.5f,
         WalkSpeed = 0.6f,
         Exp = 5,
         Drops = new EnemyDrops { GoldChance = 50f, Gold = 15, MeatChance = 8f, Meat = 1 },

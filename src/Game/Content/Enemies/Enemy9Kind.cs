@@ -9,8 +9,8 @@ public static class Enemy9Kind
     {
         Type = 9,
         Create = static () => new Enemy9(),
-        Health = 45f,
-        Damage = 5f,
+        Health = 90f,
+        Damage = 2.5f,
         WalkSpeed = 0.9f,
         Exp = 5,
         Drops = new EnemyDrops { GoldChance = 50f, Gold = 15, DiamondChance = 2f, Diamond = 1 },
