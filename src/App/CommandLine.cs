@@ -16,6 +16,7 @@ public static class CommandLine
           --dump-save ID        print the stored record ID ("data", "tt_data", "ac_data") as JSON
           --screenshot FILE     draw --frames N frames in the window, write a PNG to FILE, exit
           --scene NAME          open HomeScene or GameScene instead of the logo scene
+          --autoplay            let the scripted player play in the window
           --help                show this text
         """;
 
@@ -51,6 +52,9 @@ public static class CommandLine
                 case "--scene":
                     options = options with { Scene = SceneName(Value(args, ref i)) };
                     break;
+                case "--autoplay":
+                    options = options with { Autoplay = true };
+                    break;
                 case "--help" or "-h":
                     options = options with { ShowHelp = true };
                     break;
@@ -69,6 +73,10 @@ public static class CommandLine
         if (options.Days is not null && !options.Headless)
         {
             throw new UsageException("--days runs the scripted player and needs --headless");
+        }
+        if (options.Autoplay && options.Headless)
+        {
+            throw new UsageException("--autoplay is for the window; headless play uses --days");
         }
         if (options.Days is not null && options.Frames is not null)
         {

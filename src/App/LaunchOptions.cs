@@ -14,4 +14,7 @@ public sealed record LaunchOptions
     /// <summary>The scene to open instead of the logo scene (for screenshots and support).</summary>
     public string? Scene { get; init; }
     public bool ShowHelp { get; init; }
+
+    /// <summary>The scripted player plays in the window (a demo, and screenshots of a running battle).</summary>
+    public bool Autoplay { get; init; }
 }

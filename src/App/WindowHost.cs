@@ -39,6 +39,13 @@ public static class WindowHost
             ScreenshotFrames = options.Frames ?? 1,
         };
         var first = options.Scene ?? SceneNames.Logo;
-        return GameWindow.Run(window, world, w => w.LoadSceneNow(first));
+        return GameWindow.Run(window, world, w =>
+        {
+            w.LoadSceneNow(first);
+            if (options.Autoplay)
+            {
+                w.CreateEntity("Autoplay").AddComponent<Barricade.Battle.Autoplay.AutoplayBehavior>();
+            }
+        });
     }
 }

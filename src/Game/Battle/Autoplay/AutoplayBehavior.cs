@@ -1,0 +1,70 @@
+using Barricade.Core;
+using Barricade.Creatures;
+using Barricade.Engine.Core;
+using Barricade.Progression;
+using Barricade.Ui;
+
+namespace Barricade.Battle.Autoplay;
+
+/// <summary>
+/// The scripted player at the controls of a windowed game (the --autoplay demo): starts from the
+/// logo, aims at the enemy nearest the road block, fires skills, clicks through panels, plays the
+/// next day and spends between days. It survives scene changes like the managers.
+/// </summary>
+public sealed class AutoplayBehavior : Component
+{
+    private readonly List<Entity> _enemies = new(64);
+    private ScriptedPlayer? _player;
+    private GameScene? _paidScene;
+
+    protected override void OnCreate()
+    {
+        Entity.SurviveSceneChanges();
+        _player = new ScriptedPlayer(World);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (World.Find("LogoScene")?.GetComponent<LogoScene>() is { } logo)
+        {
+            logo.OnStartClick();
+            return;
+        }
+        if (World.Find("HomeScene")?.GetComponent<HomeScene>() is { flagFadeIn: false, flagFadeOut: false } home)
+        {
+            (home.menu?.dialog?.GetComponent<Dialog>())?.OnSkipClick();
+            EventUtil.DispatchEvent(EventTypes.GameEvent, EventTypes.StartGame, "");
+            return;
+        }
+        if (GameManager.Instance?.gameScene is not GameScene scene || scene.flagFadeOut)
+        {
+            return;
+        }
+        _player!.Act(scene);
+        AimAtNearest();
+        if (scene.flagGameOver && (scene.menu as GameMenu)?.menuGameOver is { ActiveInHierarchy: true } panel && _paidScene != scene)
+        {
+            _paidScene = scene;
+            panel.GetComponent<GameOver>()?.OnBtnClick(1);
+            SpendingPolicy.SpendAll(GameManager.Instance!, RoleManager.Instance!);
+            EventUtil.DispatchEvent(EventTypes.Save);
+        }
+    }
+
+    private void AimAtNearest()
+    {
+        World.FindAllWithTag(EntityTags.ENEMY, _enemies);
+        Entity? nearest = null;
+        for (var i = 0; i < _enemies.Count; i++)
+        {
+            if (nearest is null || _enemies[i].Transform.Position.X < nearest.Transform.Position.X)
+            {
+                nearest = _enemies[i];
+            }
+        }
+        if (nearest is not null)
+        {
+            GameManager.Instance!.userTouchedTargetEnemy = nearest;
+        }
+    }
+}
