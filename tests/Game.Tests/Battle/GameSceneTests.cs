@@ -20,6 +20,12 @@ public class GameSceneTests
             Game = new GameWorld();
             Directory.CreateDirectory(Path.Combine(_assets, "levels"));
             File.WriteAllText(Path.Combine(_assets, "levels", $"lv{day}.json"), levelJson);
+            var tutorials = Path.Combine(Barricade.Content.AssetsFolder.Locate(), "tutorials", "castle");
+            Directory.CreateDirectory(Path.Combine(_assets, "tutorials", "castle"));
+            foreach (var file in Directory.GetFiles(tutorials))
+            {
+                File.Copy(file, Path.Combine(_assets, "tutorials", "castle", Path.GetFileName(file)));
+            }
             Game.World.Services.Register(new AssetStore(_assets));
             Game.Data.day = day;
             Game.Data.round = round;
@@ -32,7 +38,10 @@ public class GameSceneTests
             tip.SetActive(false);
             var start = Game.World.CreateEntity("Start", root);
             start.SetActive(false);
-            Menu = root.Add(new GameMenu { menuGameOver = over, menuEnemyInfo = tip, txtStart = start });
+            var dialog = Game.World.CreateEntity("Dialog", root);
+            dialog.Add(new Dialog());
+            dialog.SetActive(false);
+            Menu = root.Add(new GameMenu { menuGameOver = over, menuEnemyInfo = tip, txtStart = start, dialog = dialog });
             Scene = root.Add(new GameScene
             {
                 menu = Menu,
@@ -234,5 +243,51 @@ public class GameSceneTests
         var error = Assert.Throws<AssetException>(() => battle.World.Step());
         Assert.Contains("levels/lv2.json", error.Message);
         Assert.Contains("waves[0].enemy_type 5", error.Message);
+    }
+
+    [Fact]
+    public void A_win_with_an_unseen_closing_dialogue_settles_two_seconds_after_it_ends_and_shows_the_panel_a_second_later()
+    {
+        using var battle = new Battle("""{"level":2,"waves":[],"end_dialogue":"tutorials/castle/day2"}""");
+        battle.World.Step();
+        battle.Seconds(2f + 3.2f);
+        Assert.True(battle.Scene.success);
+        var dialog = battle.Menu.dialog!;
+        Assert.True(dialog.ActiveSelf);
+        Assert.Equal(2, battle.Game.Data.day);
+
+        battle.Seconds(5f);
+        Assert.Equal(2, battle.Game.Data.day);
+        dialog.GetComponent<Dialog>()!.OnSkipClick();
+        Assert.True(Barricade.Progression.TutorialManager.Instance!.IsTutorialComplete("tutorials/castle/day2"));
+        battle.Seconds(1.9f);
+        Assert.Equal(2, battle.Game.Data.day);
+        battle.Seconds(0.2f);
+        Assert.Equal(3, battle.Game.Data.day);
+        Assert.False(battle.Menu.menuGameOver!.ActiveSelf);
+        battle.Seconds(1.1f);
+        Assert.True(battle.Menu.menuGameOver.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_road_block_falling_announces_game_over_once_on_the_next_frame_and_loses_the_battle()
+    {
+        using var battle = new Battle(OneWave);
+        var block = battle.World.CreateEntity("RoadBlock");
+        var health = block.Add(new Barricade.Creatures.HealthBehavior());
+        var roadBlock = block.Add(new RoadBlock());
+        var announced = 0;
+        EventUtil.AddListener("GAME_EVENT", e => announced += e.args![0] as string == "game_over" ? 1 : 0);
+        battle.World.Step();
+        Assert.Equal(100f, health.maxHealth);
+
+        health.currentHealth = 0f;
+        Assert.Equal(0, announced);
+        battle.World.Step();
+        battle.World.Step();
+        Assert.Equal(1, announced);
+        Assert.True(block.IsRemoved);
+        Assert.True(battle.Scene.flagGameOver);
+        Assert.False(battle.Scene.success);
     }
 }

@@ -56,4 +56,16 @@ public class ScriptedDaysTests
         var again = Play(seed: 9, days: 1).Days.Select(d => d.ToLine());
         Assert.Equal(first, again);
     }
+
+    [Fact]
+    public void Over_ten_days_the_cowboy_and_the_huntress_join_and_fight()
+    {
+        var (days, saved) = Play(seed: 1, days: 10);
+        var lines = string.Join("\n", days.Select(d => d.ToLine()));
+        Assert.All(days.Where(d => d.Day < 3), d => Assert.Equal(0, d.KillsByRole[0]));
+        Assert.All(days.Where(d => d.Day >= 3 && d.Won), d => Assert.True(d.KillsByRole[0] > 0, lines));
+        Assert.All(days.Where(d => d.Day >= 6 && d.Won), d => Assert.True(d.KillsByRole[1] > 0, lines));
+        Assert.Contains(days, d => d.Day >= 6);
+        Assert.Equal(new[] { "role1", "role2", "role3" }, saved.location_roles);
+    }
 }
