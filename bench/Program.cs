@@ -7,6 +7,7 @@ public static class Program
     {
         ["physics"] = PhysicsBenchmark.Run,
         ["components"] = ComponentStepBenchmark.Run,
+        ["battle"] = BattleStepBenchmark.Run,
         ["enemies"] = EnemyBenchmark.Run,
     };
 

@@ -52,6 +52,9 @@ public sealed class World : IDisposable
 
     public IReadOnlyList<Entity> Entities => _entities;
 
+    /// <summary>Entities made since the world began; benchmarks use it to tell spawning steps from quiet ones.</summary>
+    public long CreatedCount => _nextSerial;
+
     public void RequestQuit() => QuitRequested = true;
 
     public void SetInputSource(IInputSource? source) => _inputSource = source;

@@ -1,0 +1,77 @@
+using System.Diagnostics;
+using Barricade.Battle.Autoplay;
+using Barricade.Content;
+using Barricade.Core;
+using Barricade.Engine.Assets;
+using Barricade.Engine.Core;
+using Barricade.Engine.Storage;
+
+namespace Barricade.Bench;
+
+/// <summary>
+/// A real battle (day 9: three heroes, many kinds) played by the scripted player: time and bytes
+/// allocated per step while it runs, so a regression on the step path shows up as a number.
+/// </summary>
+public static class BattleStepBenchmark
+{
+    public static int Run(string[] args)
+    {
+        var dir = Directory.CreateTempSubdirectory("barricade-bench-").FullName;
+        using var world = new World(seed: 1);
+        var store = new SaveStore(Path.Combine(dir, "save"));
+        world.Services.Register(store);
+        world.Services.Register(new AssetStore(AssetsFolder.Locate()));
+        GameSetup.Register(world);
+        world.LoadSceneNow(SceneNames.Logo);
+        world.Step();
+        var game = GameManager.Instance!;
+        game.gameData.day = 9;
+        foreach (var (key, slot) in new[] { ("role1", 0), ("role2", 1) })
+        {
+            Progression.RoleManager.Instance!.UnlockRole(slot, key);
+        }
+        var player = new ScriptedPlayer(world);
+        world.SetInputSource(player);
+        world.LoadScene(SceneNames.Game);
+        while (game.gameScene is null)
+        {
+            world.Step();
+        }
+        var scene = (Battle.GameScene)game.gameScene;
+        // Past the tip and into the waves.
+        for (var i = 0; i < 60 * 20; i++)
+        {
+            world.Step();
+            player.Act(scene);
+        }
+        const int measured = 60 * 30;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var gcBefore = GC.CollectionCount(0);
+        var start = Stopwatch.GetTimestamp();
+        var enemiesSeen = 0;
+        long quietBytes = 0;
+        var quietSteps = 0;
+        for (var i = 0; i < measured; i++)
+        {
+            var created = world.CreatedCount;
+            var stepBefore = GC.GetAllocatedBytesForCurrentThread();
+            world.Step();
+            player.Act(scene);
+            if (world.CreatedCount == created)
+            {
+                quietSteps++;
+                quietBytes += GC.GetAllocatedBytesForCurrentThread() - stepBefore;
+            }
+            enemiesSeen = Math.Max(enemiesSeen, world.CountWithTag("Enemy"));
+        }
+        var elapsed = Stopwatch.GetElapsedTime(start);
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Console.WriteLine($"battle: day 9, three heroes, up to {enemiesSeen} enemies at once, {measured} steps");
+        Console.WriteLine($"  time per step:  {elapsed.TotalMilliseconds * 1000 / measured:0.0} µs");
+        Console.WriteLine($"  bytes per step: {(double)bytes / measured:0.0} (spawns, shots and loot allocate; the rest should not)");
+        Console.WriteLine($"  bytes per step that created no entity: {(quietSteps == 0 ? 0 : (double)quietBytes / quietSteps):0.0} over {quietSteps} steps (target 0)");
+        Console.WriteLine($"  gen-0 collections: {GC.CollectionCount(0) - gcBefore}");
+        Directory.Delete(dir, recursive: true);
+        return 0;
+    }
+}
