@@ -21,10 +21,12 @@ public sealed class RaylibInput : IInputSource
     private Vector2 _screen;
     private Vector2 _canvas;
     private Vector2 _world;
+    private bool _focused = true;
 
     /// <summary>Reads this frame's mouse and keys and converts the pointer with the frame's viewport.</summary>
     public void Poll(Viewport viewport, WorldCamera camera)
     {
+        _focused = Raylib_cs.Raylib.IsWindowFocused();
         _screen = Raylib_cs.Raylib.GetMousePosition();
         _canvas = viewport.ScreenToCanvas(_screen);
         _world = viewport.ScreenToWorld(_screen, camera);
@@ -52,6 +54,7 @@ public sealed class RaylibInput : IInputSource
     public void Capture(InputState state)
     {
         state.ClearFrame();
+        state.WindowFocused = _focused;
         state.PointerPosition = _screen;
         state.PointerCanvas = _canvas;
         state.PointerWorld = _world;

@@ -25,6 +25,9 @@ public sealed class InputState
     /// <summary>The pointer in world units, filled by the host's camera (headless: the host's choice).</summary>
     public Vector2 PointerWorld { get; set; }
 
+    /// <summary>False while the window has lost the keyboard focus (always true headless).</summary>
+    public bool WindowFocused { get; set; } = true;
+
     /// <summary>The pointer on the 1280×720 reference canvas.</summary>
     public Vector2 PointerCanvas { get; set; }
 

@@ -56,6 +56,7 @@ public static class BattleScene
             alert = BattlePanels.Alert(canvas).Entity,
         });
         scene.menu = menu;
+        BattlePanels.Pause(canvas, scene);
         scene.fade = Fade(world);
         // Last: the scene base looks up the sound player and blackens the fade at creation.
         root.Add(scene);
