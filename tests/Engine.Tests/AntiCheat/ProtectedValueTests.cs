@@ -18,9 +18,9 @@ public sealed class ProtectedValueTests
     [InlineData(long.MaxValue)]
     public void ValuesRoundTripAndAreNotStoredInTheClear(long value)
     {
-        ProtectedLong asLong = value;
-        ProtectedInt asInt = (int)value;
-        ProtectedULong asULong = (ulong)value;
+        Protected<long> asLong = value;
+        Protected<int> asInt = (int)value;
+        Protected<ulong> asULong = (ulong)value;
 
         Assert.Equal(value, (long)asLong);
         Assert.Equal((int)value, (int)asInt);
@@ -36,9 +36,9 @@ public sealed class ProtectedValueTests
     [Fact]
     public void DefaultIsAnIntactZero()
     {
-        Assert.True(default(ProtectedInt).IsIntact);
-        Assert.Equal(0UL, default(ProtectedULong).Value);
-        Assert.Equal(0L, default(ProtectedLong).Value);
+        Assert.True(default(Protected<int>).IsIntact);
+        Assert.Equal(0UL, default(Protected<ulong>).Value);
+        Assert.Equal(0L, default(Protected<long>).Value);
     }
 
     [Fact]
@@ -47,12 +47,12 @@ public sealed class ProtectedValueTests
         var reports = new List<CheatKind>();
         using var monitor = new AntiCheatMonitor(new FakeClock());
         monitor.Detected += reports.Add;
-        ProtectedULong gold = 500UL;
-        ProtectedInt level = 3;
+        Protected<ulong> gold = 500UL;
+        Protected<int> level = 3;
 
         // What a memory editor does: change the stored bytes in place.
-        Unsafe.As<ProtectedULong, byte>(ref gold) ^= 0x40;
-        Unsafe.Add(ref Unsafe.As<ProtectedInt, byte>(ref level), 2) ^= 0x01;
+        Unsafe.As<Protected<ulong>, byte>(ref gold) ^= 0x40;
+        Unsafe.Add(ref Unsafe.As<Protected<int>, byte>(ref level), 2) ^= 0x01;
 
         Assert.False(gold.IsIntact);
         Assert.False(level.IsIntact);
@@ -70,8 +70,8 @@ public sealed class ProtectedValueTests
         var monitor = new AntiCheatMonitor(new FakeClock());
         monitor.Detected += reports.Add;
         monitor.Dispose();
-        ProtectedInt value = 9;
-        Unsafe.As<ProtectedInt, byte>(ref value) ^= 0x10;
+        Protected<int> value = 9;
+        Unsafe.As<Protected<int>, byte>(ref value) ^= 0x10;
         _ = value.Value;
         Assert.Empty(reports);
     }
@@ -89,13 +89,13 @@ public sealed class ProtectedValueTests
         Assert.Equal(77L, back.exp.Value);
     }
 
-    private static byte[] MemoryOf(ref ProtectedInt value) =>
+    private static byte[] MemoryOf(ref Protected<int> value) =>
         MemoryMarshal.AsBytes(MemoryMarshal.CreateReadOnlySpan(ref value, 1)).ToArray();
 
     public sealed class Wallet
     {
-        public ProtectedULong gold;
-        public ProtectedInt day;
-        public ProtectedLong exp;
+        public Protected<ulong> gold;
+        public Protected<int> day;
+        public Protected<long> exp;
     }
 }
