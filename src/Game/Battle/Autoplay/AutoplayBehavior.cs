@@ -16,6 +16,10 @@ public sealed class AutoplayBehavior : Component
     private readonly List<Entity> _enemies = new(64);
     private ScriptedPlayer? _player;
     private GameScene? _paidScene;
+    private float _panelShownFor;
+
+    /// <summary>How long the result stays on screen before the next day starts, so a watcher can read it.</summary>
+    public float lingerSeconds = 2.5f;
 
     protected override void OnCreate()
     {
@@ -44,6 +48,12 @@ public sealed class AutoplayBehavior : Component
         AimAtNearest();
         if (scene.flagGameOver && (scene.menu as GameMenu)?.menuGameOver is { ActiveInHierarchy: true } panel && _paidScene != scene)
         {
+            _panelShownFor += World.Time.DeltaTime;
+            if (_panelShownFor < lingerSeconds)
+            {
+                return;
+            }
+            _panelShownFor = 0f;
             _paidScene = scene;
             panel.GetComponent<GameOver>()?.OnBtnClick(1);
             SpendingPolicy.SpendAll(GameManager.Instance!, RoleManager.Instance!);
