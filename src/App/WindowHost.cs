@@ -1,5 +1,6 @@
 using Barricade.Content;
 using Barricade.Core;
+using Barricade.Engine.AntiCheat;
 using Barricade.Engine.Audio;
 using Barricade.Engine.Raylib;
 
@@ -21,6 +22,8 @@ public static class WindowHost
             return 1;
         }
         using var world = GameWorldFactory.Create(options);
+        using var antiCheat = new AntiCheatMonitor(new SystemClock());
+        world.Services.Register(antiCheat);
         // The window writes these when it closes.
         SoundPreferences.Of(world);
         try

@@ -119,6 +119,9 @@ public static class GameWindow
         var accumulator = 0.0;
         var frames = 0;
         var firstFrameLogged = false;
+        // Screenshot runs step once per frame, faster than real time on purpose: no speed watch there.
+        var antiCheat = options.ScreenshotPath is null ? world.Services.TryGet<AntiCheat.AntiCheatMonitor>() : null;
+        antiCheat?.Restart();
         while (!Raylib_cs.Raylib.WindowShouldClose() && !world.QuitRequested)
         {
             if (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.F11))
@@ -137,6 +140,7 @@ public static class GameWindow
             {
                 accumulator += Math.Min(frameTime, 0.25f);
                 var steps = 0;
+                var gameTimeBefore = world.Time.TimeAsDouble;
                 while (accumulator >= GameTime.FixedStep && steps < MaxStepsPerFrame && !world.QuitRequested)
                 {
                     world.Step();
@@ -148,6 +152,7 @@ public static class GameWindow
                     // A slow machine drops the backlog instead of spiralling.
                     accumulator = Math.Min(accumulator, GameTime.FixedStep);
                 }
+                antiCheat?.OnFrame(world.Time.TimeAsDouble - gameTimeBefore, world.Time.TimeScale);
             }
             audio.Update(frameTime);
             DrawFrame(world, painter, camera, viewport);
