@@ -8,8 +8,8 @@ public sealed record SoundPreset
 {
     public required string Name { get; init; }
     public float Volume { get; init; } = 0.8f;
-    public IReadOnlyList<ToneSpec> Tones { get; init; } = [];
-    public IReadOnlyList<TrackSpec> Tracks { get; init; } = [];
+    public IReadOnlyList<ToneSettings> Tones { get; init; } = [];
+    public IReadOnlyList<TrackSettings> Tracks { get; init; } = [];
     public float Tempo { get; init; } = 120f;
     public int StepsPerBeat { get; init; } = 2;
 

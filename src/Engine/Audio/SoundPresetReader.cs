@@ -63,10 +63,10 @@ public static class SoundPresetReader
         return list;
     }
 
-    private static ToneSpec ReadTone(JsonElement e, Where at)
+    private static ToneSettings ReadTone(JsonElement e, Where at)
     {
         RequireObject(e, at, ToneFields);
-        return new ToneSpec
+        return new ToneSettings
         {
             At = Number(e, "at", 0f, 0f, 10f, at),
             Wave = Wave(e, at, Waveform.Square),
@@ -83,14 +83,14 @@ public static class SoundPresetReader
         };
     }
 
-    private static TrackSpec ReadTrack(JsonElement e, Where at)
+    private static TrackSettings ReadTrack(JsonElement e, Where at)
     {
         RequireObject(e, at, TrackFields);
         if (!e.TryGetProperty("notes", out var notes) || notes.ValueKind != JsonValueKind.String)
         {
             throw at.Field("notes").Error("must be a string of steps such as \"C4 . E4 -\"");
         }
-        return new TrackSpec
+        return new TrackSettings
         {
             Wave = Wave(e, at, Waveform.Triangle),
             Volume = Number(e, "volume", 0.5f, 0f, 1f, at),

@@ -30,7 +30,7 @@ public static class SoundSynth
     public static AudioClip ToClip(SoundPreset preset) =>
         new(preset.Name, SampleRate, preset.Length, streamed: preset.IsMusic, () => Render(preset));
 
-    private static void RenderTrack(TrackSpec track, float stepSeconds, float[] output, int rate, NoiseSource noise)
+    private static void RenderTrack(TrackSettings track, float stepSeconds, float[] output, int rate, NoiseSource noise)
     {
         var steps = track.Steps;
         for (var i = 0; i < steps.Length; i++)
@@ -45,7 +45,7 @@ public static class SoundSynth
                 held++;
             }
             // Leave a tenth of the step silent so repeated notes are heard as separate.
-            var tone = new ToneSpec
+            var tone = new ToneSettings
             {
                 At = i * stepSeconds,
                 Wave = track.Wave,
@@ -63,7 +63,7 @@ public static class SoundSynth
         }
     }
 
-    private static void RenderTone(ToneSpec tone, float[] output, int rate, NoiseSource noise, bool wrap = false)
+    private static void RenderTone(ToneSettings tone, float[] output, int rate, NoiseSource noise, bool wrap = false)
     {
         var start = (int)(tone.At * rate);
         var count = (int)((tone.Length + tone.Release) * rate);
@@ -106,7 +106,7 @@ public static class SoundSynth
         }
     }
 
-    private static float Envelope(ToneSpec tone, float t)
+    private static float Envelope(ToneSettings tone, float t)
     {
         if (t < tone.Attack)
         {

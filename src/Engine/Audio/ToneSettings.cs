@@ -5,7 +5,7 @@ namespace Barricade.Engine.Audio;
 /// <see cref="SlideTo"/> over its length, shaped by an attack/decay/sustain/release envelope,
 /// with white noise mixed in by <see cref="Noise"/> (0 none, 1 only noise).
 /// </summary>
-public sealed record ToneSpec
+public sealed record ToneSettings
 {
     public float At { get; init; }
     public Waveform Wave { get; init; } = Waveform.Square;

@@ -4,7 +4,7 @@ namespace Barricade.Engine.Audio;
 /// One line of a music pattern: a step per token, a note name ("C4", "F#3", "Bb2"), "." for a
 /// rest or "-" to hold the note before. Every note uses the track's waveform and envelope.
 /// </summary>
-public sealed record TrackSpec
+public sealed record TrackSettings
 {
     public Waveform Wave { get; init; } = Waveform.Triangle;
     public float Volume { get; init; } = 0.5f;
