@@ -1,8 +1,10 @@
+using Barricade.Engine.Assets;
+
 namespace Barricade.Content;
 
 /// <summary>
-/// Finds the game's assets folder: BARRICADE_ASSETS if set, else the nearest "assets" folder
-/// above the executable or the working directory (a build output sits inside the source tree).
+/// Finds the game's assets folder: BARRICADE_ASSETS if set, else the engine's search (beside the
+/// executable, then the source tree above it or above the working directory).
 /// </summary>
 public static class AssetsFolder
 {
@@ -16,17 +18,13 @@ public static class AssetsFolder
                 ? Path.GetFullPath(configured)
                 : throw new DirectoryNotFoundException($"{EnvironmentVariable} names '{configured}', which is not a folder.");
         }
-        foreach (var start in new[] { AppContext.BaseDirectory, Environment.CurrentDirectory })
+        try
         {
-            for (var dir = new DirectoryInfo(start); dir is not null; dir = dir.Parent)
-            {
-                var candidate = Path.Combine(dir.FullName, "assets");
-                if (Directory.Exists(Path.Combine(candidate, "art")) && Directory.Exists(Path.Combine(candidate, "sounds")))
-                {
-                    return candidate;
-                }
-            }
+            return AssetStore.FindAssetsFolder();
         }
-        throw new DirectoryNotFoundException($"The game's assets folder was not found above '{AppContext.BaseDirectory}'; set {EnvironmentVariable}.");
+        catch (AssetException e)
+        {
+            throw new DirectoryNotFoundException($"The game's assets folder was not found ({e.Message}); set {EnvironmentVariable}.");
+        }
     }
 }

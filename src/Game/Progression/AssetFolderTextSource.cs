@@ -14,25 +14,10 @@ public sealed class AssetFolderTextSource : ITextAssetSource
 
     public string Root => _root;
 
-    /// <summary>The assets folder beside the executable or in a folder above it (the repository when run from a build).</summary>
+    /// <summary>The game's assets folder (BARRICADE_ASSETS, else beside the executable or in the source tree).</summary>
     public static AssetFolderTextSource Locate() => new(FindAssetsFolder());
 
-    public static string FindAssetsFolder()
-    {
-        foreach (var start in new[] { AppContext.BaseDirectory, Directory.GetCurrentDirectory() })
-        {
-            for (var dir = new DirectoryInfo(start); dir is not null; dir = dir.Parent)
-            {
-                var candidate = Path.Combine(dir.FullName, FOLDER_NAME);
-                if (Directory.Exists(candidate))
-                {
-                    return candidate;
-                }
-            }
-        }
-        throw new DirectoryNotFoundException(
-            $"No '{FOLDER_NAME}' folder beside or above {AppContext.BaseDirectory} or {Directory.GetCurrentDirectory()}.");
-    }
+    public static string FindAssetsFolder() => Content.AssetsFolder.Locate();
 
     public bool Exists(string relativePath) => File.Exists(Resolve(relativePath));
 
