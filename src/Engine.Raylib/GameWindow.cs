@@ -138,21 +138,23 @@ public static class GameWindow
             }
             else
             {
-                accumulator += Math.Min(frameTime, 0.25f);
+                var speed = world.Time.GameSpeed;
+                accumulator += Math.Min(frameTime, 0.25f) * speed;
+                var maxSteps = (int)MathF.Ceiling(MaxStepsPerFrame * speed);
                 var steps = 0;
                 var gameTimeBefore = world.Time.TimeAsDouble;
-                while (accumulator >= GameTime.FixedStep && steps < MaxStepsPerFrame && !world.QuitRequested)
+                while (accumulator >= GameTime.FixedStep && steps < maxSteps && !world.QuitRequested)
                 {
                     world.Step();
                     accumulator -= GameTime.FixedStep;
                     steps++;
                 }
-                if (steps == MaxStepsPerFrame)
+                if (steps == maxSteps)
                 {
                     // A slow machine drops the backlog instead of spiralling.
                     accumulator = Math.Min(accumulator, GameTime.FixedStep);
                 }
-                antiCheat?.OnFrame(world.Time.TimeAsDouble - gameTimeBefore, world.Time.TimeScale);
+                antiCheat?.OnFrame(world.Time.TimeAsDouble - gameTimeBefore, world.Time.TimeScale * speed);
             }
             audio.Update(frameTime);
             DrawFrame(world, painter, camera, viewport);

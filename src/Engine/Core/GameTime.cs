@@ -20,6 +20,20 @@ public sealed class GameTime
         set => _timeScale = value < 0f ? 0f : value;
     }
 
+    public const float MAX_GAME_SPEED = 3f;
+
+    private float _gameSpeed = 1f;
+
+    /// <summary>
+    /// Fast-forward: how many fixed steps the window host runs per real step (1 to 3). It never
+    /// lengthens a step, so a faster game plays exactly as a normal one, only sooner.
+    /// </summary>
+    public float GameSpeed
+    {
+        get => _gameSpeed;
+        set => _gameSpeed = Math.Clamp(value, 1f, MAX_GAME_SPEED);
+    }
+
     /// <summary>Game seconds of the current step: the fixed step times the time scale.</summary>
     public float DeltaTime { get; private set; }
 

@@ -27,6 +27,7 @@ public static class BattleHud
         var (day, round) = DayPlate(canvas);
         var bar = RoadBlockBar(canvas, roadBlock, roadBlockHealth);
         BackHomeButton(canvas, scene);
+        SpeedButton(canvas);
         var skills = SkillButtons(canvas);
         var banner = StartBanner(canvas);
         return new Parts(day, round, banner, skills, bar);
@@ -60,6 +61,15 @@ public static class BattleHud
         var node = UiNodes.Node(canvas, "BackHomeButton", new Vector2(1f, 0f), new Vector2(88f, 88f), new Vector2(-62f, 54f));
         node.Add(new Image { Sprite = "art/battle/button_home.svg" });
         node.Add(new Button()).OnClick.AddListener(scene.OnBackHomeClick);
+    }
+
+    private static void SpeedButton(Entity canvas)
+    {
+        var node = UiNodes.Node(canvas, "SpeedButton", new Vector2(1f, 0f), new Vector2(88f, 88f), new Vector2(-160f, 54f));
+        node.Add(new Image { Sprite = "art/battle/button_speed.svg" });
+        node.Add(new Button());
+        var caption = BattleUi.Caption(node, "Caption", "1×", 30f, UiNodes.Cream, new Vector2(0.5f, 0.5f), new Vector2(80f, 50f), new Vector2(0f, -2f), 4f);
+        node.Add(new GameSpeedButton { caption = caption });
     }
 
     private static SkillBtn[] SkillButtons(Entity canvas)

@@ -1,0 +1,36 @@
+using Barricade.Engine.Core;
+using Barricade.Engine.Storage;
+using Barricade.Engine.Ui;
+
+namespace Barricade.Battle;
+
+/// <summary>Switches fast-forward between normal and double speed; the choice is kept in the preferences.</summary>
+public sealed class GameSpeedButton : Component
+{
+    public const string PREFERENCE_KEY = "game_speed";
+
+    public Text? caption;
+
+    protected override void OnStart()
+    {
+        var stored = World.Services.TryGet<PreferenceStore>()?.GetInt(PREFERENCE_KEY, 1) ?? 1;
+        World.Time.GameSpeed = stored;
+        GetComponent<Button>()?.OnClick.AddListener(Toggle);
+        ShowSpeed();
+    }
+
+    public void Toggle()
+    {
+        World.Time.GameSpeed = World.Time.GameSpeed >= 2f ? 1f : 2f;
+        World.Services.TryGet<PreferenceStore>()?.SetInt(PREFERENCE_KEY, (int)World.Time.GameSpeed);
+        ShowSpeed();
+    }
+
+    private void ShowSpeed()
+    {
+        if (caption is not null)
+        {
+            caption.Value = World.Time.GameSpeed >= 2f ? "2×" : "1×";
+        }
+    }
+}
