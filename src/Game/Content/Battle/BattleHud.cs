@@ -1,3 +1,4 @@
+using Barricade.Core;
 using System.Numerics;
 using Barricade.Battle;
 using Barricade.Creatures;
@@ -28,6 +29,7 @@ public static class BattleHud
         var bar = RoadBlockBar(canvas, roadBlock, roadBlockHealth);
         BackHomeButton(canvas, scene);
         SpeedButton(canvas);
+        SettingsButton(canvas, new Vector2(-258f, 54f));
         var skills = SkillButtons(canvas);
         var banner = StartBanner(canvas);
         return new Parts(day, round, banner, skills, bar);
@@ -70,6 +72,14 @@ public static class BattleHud
         node.Add(new Button());
         var caption = BattleUi.Caption(node, "Caption", "1×", 30f, UiNodes.Cream, new Vector2(0.5f, 0.5f), new Vector2(80f, 50f), new Vector2(0f, -2f), 4f);
         node.Add(new GameSpeedButton { caption = caption });
+    }
+
+    /// <summary>A gear button that opens the settings panel of the current menu (button tag 0).</summary>
+    public static void SettingsButton(Entity canvas, Vector2 offset)
+    {
+        var node = UiNodes.Node(canvas, "SettingsButton", new Vector2(1f, 0f), new Vector2(88f, 88f), offset);
+        node.Add(new Image { Sprite = "art/battle/button_settings.svg" });
+        node.Add(new Button()).OnClick.AddListener(static () => GameManager.Instance?.menu?.OnBtnClick(0));
     }
 
     private static SkillBtn[] SkillButtons(Entity canvas)

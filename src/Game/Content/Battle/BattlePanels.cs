@@ -63,6 +63,39 @@ public static class BattlePanels
         return alert;
     }
 
+    /// <summary>The settings panel: music and effects, each with a switch and a volume slider.</summary>
+    public static Setting Settings(Entity canvas)
+    {
+        var root = BattleUi.ModalRoot(canvas, "Setting");
+        var box = UiNodes.Node(root, "Box", new Vector2(0.5f, 0.5f), new Vector2(600f, 400f));
+        box.Add(new Image { Sprite = "art/battle/panel_small.svg" });
+        BattleUi.Caption(box, "Title", "设置", 44f, BattleUi.Gold, new Vector2(0.5f, 0f), new Vector2(500f, 70f), new Vector2(0f, 62f), 5f);
+        var (musicToggle, musicSlider) = SoundRow(box, "Music", "音乐", 150f);
+        var (soundToggle, soundSlider) = SoundRow(box, "Sound", "音效", 240f);
+        var setting = new Setting { toggleMusic = musicToggle, sliderMusic = musicSlider, toggleSound = soundToggle, sliderSound = soundSlider };
+        UiNodes.Button(box, "CloseButton", "art/ui/button_green.svg", new Vector2(0.5f, 1f), new Vector2(200f, 70f), new Vector2(0f, -60f), "确定", 30f, setting.OnCloseClick);
+        root.Add(setting);
+        return setting;
+    }
+
+    private static (Toggle Toggle, Slider Slider) SoundRow(Entity box, string name, string label, float y)
+    {
+        BattleUi.Caption(box, name + "Label", label, 30f, UiNodes.Cream, new Vector2(0f, 0f), new Vector2(100f, 50f), new Vector2(100f, y));
+        var toggleNode = UiNodes.Node(box, name + "Toggle", new Vector2(0f, 0f), new Vector2(52f, 52f), new Vector2(190f, y));
+        toggleNode.Add(new Image { Color = Engine.Rendering.Color.FromHex("#2b1d14") });
+        var check = UiNodes.Node(toggleNode, "Check", new Vector2(0.5f, 0.5f), new Vector2(34f, 34f));
+        check.Add(new Image { Color = Engine.Rendering.Color.FromHex("#7cc242"), RaycastTarget = false });
+        var toggle = toggleNode.Add(new Toggle { Checkmark = check });
+        var track = UiNodes.Node(box, name + "Slider", new Vector2(0f, 0f), new Vector2(280f, 22f), new Vector2(400f, y));
+        track.Add(new Image { Color = Engine.Rendering.Color.FromHex("#2b1d14") });
+        var fill = UiNodes.Node(track, "Fill", new Vector2(0f, 0.5f), Vector2.Zero);
+        fill.Add(new Image { Color = BattleUi.Gold, RaycastTarget = false });
+        var handle = UiNodes.Node(track, "Handle", new Vector2(0f, 0.5f), new Vector2(36f, 36f));
+        handle.Add(new Image { Color = UiNodes.Cream, RaycastTarget = false });
+        var slider = track.Add(new Slider { FillRect = fill.GetComponent<RectTransform>(), HandleRect = handle.GetComponent<RectTransform>() });
+        return (toggle, slider);
+    }
+
     /// <summary>The pause overlay: a title and buttons to go on or to leave for home.</summary>
     public static PauseController Pause(Entity canvas, GameScene scene)
     {

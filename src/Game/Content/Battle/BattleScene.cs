@@ -54,6 +54,7 @@ public static class BattleScene
             menuEnemyInfo = BattlePanels.EnemyInfo(canvas).Entity,
             menuGameOver = BattlePanels.GameOver(canvas, scene).Entity,
             alert = BattlePanels.Alert(canvas).Entity,
+            setting = BattlePanels.Settings(canvas).Entity,
         });
         scene.menu = menu;
         BattlePanels.Pause(canvas, scene);

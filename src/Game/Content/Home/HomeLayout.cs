@@ -49,14 +49,16 @@ public static class HomeLayout
             pets[i] = PetCardNode(canvas, i);
         }
         MarchButton(canvas);
-        UiNodes.Button(canvas, "BackToTitle", "art/ui/button_red.svg", new Vector2(1f, 0f), new Vector2(200f, 64f), new Vector2(-120f, 52f), "返回标题", 28f,
+        UiNodes.Button(canvas, "BackToTitle", "art/ui/button_red.svg", new Vector2(1f, 0f), new Vector2(180f, 64f), new Vector2(-112f, 52f), "返回标题", 26f,
             () => world.LoadScene(SceneNames.Logo));
 
+        BattleHud.SettingsButton(canvas, new Vector2(-258f, 52f));
         var root = world.CreateEntity(SceneNames.Home);
         var menu = root.Add(new Menu
         {
             dialog = BattlePanels.Dialogue(canvas).Entity,
             alert = BattlePanels.Alert(canvas).Entity,
+            setting = BattlePanels.Settings(canvas).Entity,
         });
         var fadeCanvas = UiNodes.Canvas(world, "FadeCanvas");
         fadeCanvas.GetComponent<Canvas>()!.SortOrder = FADE_SORT_ORDER;
@@ -75,7 +77,7 @@ public static class HomeLayout
 
     private static void Balances(Entity canvas)
     {
-        var bar = UiNodes.Node(canvas, "Balances", new Vector2(0.5f, 0f), new Vector2(720f, 64f), new Vector2(-20f, 52f));
+        var bar = UiNodes.Node(canvas, "Balances", new Vector2(0.5f, 0f), new Vector2(720f, 64f), new Vector2(-60f, 52f));
         bar.Add(new Image { Sprite = "art/battle/hud_plate.svg", RaycastTarget = false });
         var icons = new[] { "art/battle/loot_gold.svg", "art/battle/icon_exp.svg", "art/battle/loot_meat.svg", "art/battle/loot_diamond.svg", "art/battle/loot_crystal.svg" };
         var texts = new Text[icons.Length];
