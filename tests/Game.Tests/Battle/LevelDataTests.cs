@@ -26,7 +26,7 @@ public class LevelDataTests
             }
             seen.UnionWith(kinds);
         }
-        Assert.True(day > 10, $"levels stop after day {day - 1}");
+        Assert.True(day == 31, $"every day of a round needs a level; they stop after day {day - 1}");
     }
 
     [Theory]
