@@ -27,7 +27,7 @@ public sealed class HeroCard : Component
         }
     }
 
-    private void Refresh()
+    public void Refresh()
     {
         if (txtLevel is not null && GameManager.Instance is { } game && game.IsRoleUnlocked(roleKey))
         {

@@ -49,6 +49,16 @@ public static class HomeLayout
             pets[i] = PetCardNode(canvas, i);
         }
         MarchButton(canvas);
+        var upgrade = UiNodes.Button(canvas, "UpgradeAllButton", "art/ui/button_red.svg", new Vector2(0.5f, 1f), new Vector2(260f, 80f), new Vector2(-380f, -100f), "强化队伍", 32f, static () => { });
+        var cards = new List<HeroCard>();
+        foreach (var role in roles)
+        {
+            if (role?.GetComponent<HeroCard>() is { } card)
+            {
+                cards.Add(card);
+            }
+        }
+        upgrade.Entity.Add(new UpgradeAllButton { cards = cards.ToArray() });
         UiNodes.Button(canvas, "BackToTitle", "art/ui/button_red.svg", new Vector2(1f, 0f), new Vector2(180f, 64f), new Vector2(-112f, 52f), "返回标题", 26f,
             () => world.LoadScene(SceneNames.Logo));
 
