@@ -4,7 +4,7 @@ namespace Barricade.Engine.Physics;
 
 /// <summary>
 /// Turns each step's overlapping pairs into begin, stay and end calls by comparing them with the
-/// last step's pairs (looked up by key; calls follow the sweep order, so they are deterministic). Pairs are keyed by the colliders' registration ids, so a collider switched off
+/// last step's pairs (looked up by key in a table kept from step to step; calls follow the sweep order, so they are deterministic). Pairs are keyed by the colliders' registration ids, so a collider switched off
 /// and on again (or removed) ends its old contacts and begins new ones. Every begin that was
 /// delivered gets exactly one end; callbacks run after the pair lists are settled, so they may
 /// create, remove, enable or disable anything.
@@ -23,30 +23,35 @@ internal sealed class ContactTracker
         public Collider B;
         public int IdA;
         public int IdB;
+        public int SeenInStep;
         public bool Begun;
-        public bool StillOverlapping;
         public Phase Phase;
+
+        public readonly long Key => PairKey(IdA, IdB);
     }
 
-    private Contact[] _current = new Contact[256];
-    private long[] _currentKeys = new long[256];
+    // Contacts stay in their slot for as long as they last, so a pair that goes on overlapping costs
+    // one lookup and a few plain writes a step; only the slot numbers are listed in sweep order.
+    private Contact[] _store = new Contact[256];
+    private int[] _freeSlots = new int[256];
+    private int _freeCount;
+    private int _storeUsed;
+    private readonly ContactIndex _index = new(512);
+
+    private int[] _current = new int[256];
     private int _currentCount;
-    private Contact[] _next = new Contact[256];
-    private long[] _nextKeys = new long[256];
+    private int[] _next = new int[256];
     private int _nextCount;
     private Contact[] _ended = new Contact[64];
-
-    // Last step's pairs and this step's by key; swapped like the lists.
-    private ContactIndex _currentIndex = new(512);
-    private ContactIndex _nextIndex = new(512);
     private int _endedCount;
+    private int _step;
 
     public int Count => _currentCount;
 
     public void BeginStep()
     {
         _nextCount = 0;
-        _nextIndex.Clear();
+        _step++;
     }
 
     public void AddOverlap(in ColliderLinks first, in ColliderLinks second)
@@ -57,12 +62,22 @@ internal sealed class ContactTracker
         if (_nextCount == _next.Length)
         {
             Array.Resize(ref _next, _next.Length * 2);
-            Array.Resize(ref _nextKeys, _nextKeys.Length * 2);
         }
-        var key = ((long)a.ContactId << 32) | (uint)b.ContactId;
-        _nextKeys[_nextCount] = key;
-        _nextIndex.Add(key, _nextCount);
-        _next[_nextCount++] = new Contact { A = a.Collider, B = b.Collider, IdA = a.ContactId, IdB = b.ContactId };
+        var key = PairKey(a.ContactId, b.ContactId);
+        if (_index.TryGetValue(key, out var slot))
+        {
+            ref var contact = ref _store[slot];
+            contact.SeenInStep = _step;
+            // A pair whose begin was skipped (a side left during the callbacks) begins again.
+            contact.Phase = contact.Begun ? Phase.Stay : Phase.Begin;
+        }
+        else
+        {
+            slot = TakeSlot();
+            _store[slot] = new Contact { A = a.Collider, B = b.Collider, IdA = a.ContactId, IdB = b.ContactId, SeenInStep = _step, Phase = Phase.Begin };
+            _index.Add(key, slot);
+        }
+        _next[_nextCount++] = slot;
     }
 
     /// <summary>Settles this step's pairs against the last step's, then delivers ends, begins and stays.</summary>
@@ -70,8 +85,6 @@ internal sealed class ContactTracker
     {
         Merge();
         (_current, _next) = (_next, _current);
-        (_currentKeys, _nextKeys) = (_nextKeys, _currentKeys);
-        (_currentIndex, _nextIndex) = (_nextIndex, _currentIndex);
         _currentCount = _nextCount;
         _nextCount = 0;
         Deliver();
@@ -80,43 +93,55 @@ internal sealed class ContactTracker
     /// <summary>Ends every contact at once (the world is being torn down).</summary>
     public void Clear()
     {
-        Array.Clear(_current, 0, _currentCount);
-        Array.Clear(_next, 0, _next.Length);
+        Array.Clear(_store, 0, _storeUsed);
         Array.Clear(_ended, 0, _endedCount);
-        _currentIndex.Clear();
-        _nextIndex.Clear();
+        _index.Clear();
+        _storeUsed = 0;
+        _freeCount = 0;
         _currentCount = 0;
         _nextCount = 0;
         _endedCount = 0;
     }
 
+    private static long PairKey(int idA, int idB) => ((long)idA << 32) | (uint)idB;
+
+    /// <summary>Last step's pairs missing from this step end (if they had begun) and give up their slot.</summary>
     private void Merge()
     {
         _endedCount = 0;
-        for (var now = 0; now < _nextCount; now++)
-        {
-            ref var contact = ref _next[now];
-            if (_currentIndex.TryGetValue(_nextKeys[now], out var old))
-            {
-                ref var previous = ref _current[old];
-                previous.StillOverlapping = true;
-                // A pair whose begin was skipped (a side left during the callbacks) begins again.
-                contact.Begun = previous.Begun;
-                contact.Phase = previous.Begun ? Phase.Stay : Phase.Begin;
-            }
-            else
-            {
-                contact.Phase = Phase.Begin;
-            }
-        }
         for (var old = 0; old < _currentCount; old++)
         {
-            if (_current[old].Begun && !_current[old].StillOverlapping)
+            var slot = _current[old];
+            ref var contact = ref _store[slot];
+            if (contact.SeenInStep == _step)
             {
-                AddEnded(in _current[old]);
+                continue;
             }
+            if (contact.Begun)
+            {
+                AddEnded(in contact);
+            }
+            _index.Remove(contact.Key);
+            contact = default;
+            if (_freeCount == _freeSlots.Length)
+            {
+                Array.Resize(ref _freeSlots, _freeSlots.Length * 2);
+            }
+            _freeSlots[_freeCount++] = slot;
         }
-        Array.Clear(_current, 0, _currentCount);
+    }
+
+    private int TakeSlot()
+    {
+        if (_freeCount > 0)
+        {
+            return _freeSlots[--_freeCount];
+        }
+        if (_storeUsed == _store.Length)
+        {
+            Array.Resize(ref _store, _store.Length * 2);
+        }
+        return _storeUsed++;
     }
 
     private void AddEnded(in Contact contact)
@@ -144,7 +169,7 @@ internal sealed class ContactTracker
         _endedCount = 0;
         for (var i = 0; i < _currentCount; i++)
         {
-            ref var contact = ref _current[i];
+            ref var contact = ref _store[_current[i]];
             if (contact.Phase == Phase.Begin && StillThere(in contact))
             {
                 contact.Begun = true;
@@ -154,7 +179,7 @@ internal sealed class ContactTracker
         }
         for (var i = 0; i < _currentCount; i++)
         {
-            ref var contact = ref _current[i];
+            ref var contact = ref _store[_current[i]];
             if (contact.Phase == Phase.Stay && StillThere(in contact))
             {
                 Notify(contact.A, contact.B, ContactKind.Stay);

@@ -115,27 +115,28 @@ public sealed class PhysicsWorld
     /// <summary>Fills <paramref name="results"/> (cleared first) with every hit along the ray, nearest first; returns their number.</summary>
     public int RaycastAll(Vector2 origin, Vector2 direction, float distance, int layerMask, List<RaycastHit> results)
     {
-        results.Clear();
         if (!PrepareRay(origin, direction, distance, out var ray, out var reach))
         {
+            results.Clear();
             return 0;
         }
-        // Hits are written straight into the list's storage, which only grows, then sorted once.
-        CollectionsMarshal.SetCount(results, Math.Max(results.Capacity, 16));
+        // Hits overwrite the list's storage in place, which only grows, then are sorted once. The
+        // list is lengthened a little at a time, so cutting it to the hits clears only a short tail.
         var hits = CollectionsMarshal.AsSpan(results);
         var count = 0;
         var scan = _colliders.Scan(0, in reach, layerMask);
         while (scan.Next(out var i))
         {
-            if (_colliders.ShapeAt(i).Raycast(in ray, out var along, out var normal))
+            if (!_colliders.ShapeAt(i).Raycast(in ray, out var along, out var normal))
             {
-                if (count == hits.Length)
-                {
-                    CollectionsMarshal.SetCount(results, count * 2);
-                    hits = CollectionsMarshal.AsSpan(results);
-                }
-                hits[count++] = new RaycastHit(_colliders[i], ray.PointAt(along), normal, along);
+                continue;
             }
+            if (count == hits.Length)
+            {
+                CollectionsMarshal.SetCount(results, results.Capacity > count ? Math.Min(results.Capacity, count + 32) : Math.Max(16, count * 2));
+                hits = CollectionsMarshal.AsSpan(results);
+            }
+            hits[count++] = new RaycastHit(_colliders[i], ray.PointAt(along), normal, along);
         }
         CollectionsMarshal.SetCount(results, count);
         SortByDistance(CollectionsMarshal.AsSpan(results));
@@ -309,12 +310,12 @@ public sealed class PhysicsWorld
     {
         for (var i = 1; i < hits.Length; i++)
         {
-            var hit = hits[i];
-            var j = i - 1;
-            if (hits[j].Distance <= hit.Distance)
+            if (hits[i - 1].Distance <= hits[i].Distance)
             {
                 continue;
             }
+            var hit = hits[i];
+            var j = i - 1;
             while (j >= 0 && hits[j].Distance > hit.Distance)
             {
                 hits[j + 1] = hits[j];
