@@ -4,7 +4,7 @@ namespace Barricade.Engine.Physics;
 
 /// <summary>
 /// Turns each step's overlapping pairs into begin, stay and end calls by comparing them with the
-/// last step's pairs (looked up by key in a table kept from step to step; calls follow the sweep order, so they are deterministic). Pairs are keyed by the colliders' registration ids, so a collider switched off
+/// last step's pairs (found by key; calls follow the sweep order, so they are deterministic). Pairs are keyed by the colliders' registration ids, so a collider switched off
 /// and on again (or removed) ends its old contacts and begins new ones. Every begin that was
 /// delivered gets exactly one end; callbacks run after the pair lists are settled, so they may
 /// create, remove, enable or disable anything.
@@ -23,25 +23,27 @@ internal sealed class ContactTracker
         public Collider B;
         public int IdA;
         public int IdB;
-        public int SeenInStep;
-        public bool Begun;
-        public Phase Phase;
-
-        public readonly long Key => PairKey(IdA, IdB);
     }
 
-    // Contacts stay in their slot for as long as they last, so a pair that goes on overlapping costs
-    // one lookup and a few plain writes a step; only the slot numbers are listed in sweep order.
+    /// <summary>How far around the expected place a pair is looked for when colliders swapped places in the sweep.</summary>
+    private const int NearbyPlaces = 48;
+
+    // A contact keeps its slot for as long as it lasts; each step lists, in sweep order, the slots,
+    // keys, whether the begin was delivered and the phase. The pairs mostly come in the order of the
+    // last step, so each is first compared with the pair after the last one matched, and only looked
+    // up when colliders swapped places or the pair is new.
     private Contact[] _store = new Contact[256];
     private int[] _freeSlots = new int[256];
     private int _freeCount;
     private int _storeUsed;
     private readonly ContactIndex _index = new(512);
 
-    private int[] _current = new int[256];
+    private StepList _current = new(256);
+    private StepList _next = new(256);
     private int _currentCount;
-    private int[] _next = new int[256];
     private int _nextCount;
+    private int[] _matchedInStep = new int[256];
+    private int _cursor;
     private Contact[] _ended = new Contact[64];
     private int _endedCount;
     private int _step;
@@ -51,7 +53,12 @@ internal sealed class ContactTracker
     public void BeginStep()
     {
         _nextCount = 0;
+        _cursor = 0;
         _step++;
+        if (_matchedInStep.Length < _current.Keys.Length)
+        {
+            _matchedInStep = new int[_current.Keys.Length];
+        }
     }
 
     public void AddOverlap(in ColliderLinks first, in ColliderLinks second)
@@ -59,25 +66,31 @@ internal sealed class ContactTracker
         var firstIsA = first.ContactId < second.ContactId;
         ref readonly var a = ref firstIsA ? ref first : ref second;
         ref readonly var b = ref firstIsA ? ref second : ref first;
-        if (_nextCount == _next.Length)
+        if (_nextCount == _next.Keys.Length)
         {
-            Array.Resize(ref _next, _next.Length * 2);
+            _next.Grow();
         }
         var key = PairKey(a.ContactId, b.ContactId);
-        if (_index.TryGetValue(key, out var slot))
+        var now = _nextCount++;
+        _next.Keys[now] = key;
+        var old = FindLastStep(key);
+        if (old >= 0)
         {
-            ref var contact = ref _store[slot];
-            contact.SeenInStep = _step;
+            _matchedInStep[old] = _step;
+            _cursor = old + 1;
+            var begun = _current.Begun[old];
+            _next.Slots[now] = _current.Slots[old];
+            _next.Begun[now] = begun;
             // A pair whose begin was skipped (a side left during the callbacks) begins again.
-            contact.Phase = contact.Begun ? Phase.Stay : Phase.Begin;
+            _next.Phases[now] = begun ? Phase.Stay : Phase.Begin;
+            return;
         }
-        else
-        {
-            slot = TakeSlot();
-            _store[slot] = new Contact { A = a.Collider, B = b.Collider, IdA = a.ContactId, IdB = b.ContactId, SeenInStep = _step, Phase = Phase.Begin };
-            _index.Add(key, slot);
-        }
-        _next[_nextCount++] = slot;
+        var slot = TakeSlot();
+        _store[slot] = new Contact { A = a.Collider, B = b.Collider, IdA = a.ContactId, IdB = b.ContactId };
+        _index.Add(key, slot);
+        _next.Slots[now] = slot;
+        _next.Begun[now] = false;
+        _next.Phases[now] = Phase.Begin;
     }
 
     /// <summary>Settles this step's pairs against the last step's, then delivers ends, begins and stays.</summary>
@@ -105,23 +118,47 @@ internal sealed class ContactTracker
 
     private static long PairKey(int idA, int idB) => ((long)idA << 32) | (uint)idB;
 
+    /// <summary>The pair's place in the last step's list, or -1 when it is new.</summary>
+    private int FindLastStep(long key)
+    {
+        var keys = _current.Keys;
+        var count = _currentCount;
+        var cursor = _cursor;
+        if (cursor < count && keys[cursor] == key)
+        {
+            return cursor;
+        }
+        var from = Math.Max(0, cursor - NearbyPlaces);
+        var to = Math.Min(count, cursor + NearbyPlaces);
+        var near = Array.IndexOf(keys, key, from, to - from);
+        if (near >= 0)
+        {
+            return near;
+        }
+        if (!_index.TryGetValue(key, out _))
+        {
+            return -1;
+        }
+        return Array.IndexOf(keys, key, 0, count);
+    }
+
     /// <summary>Last step's pairs missing from this step end (if they had begun) and give up their slot.</summary>
     private void Merge()
     {
         _endedCount = 0;
         for (var old = 0; old < _currentCount; old++)
         {
-            var slot = _current[old];
-            ref var contact = ref _store[slot];
-            if (contact.SeenInStep == _step)
+            if (_matchedInStep[old] == _step)
             {
                 continue;
             }
-            if (contact.Begun)
+            var slot = _current.Slots[old];
+            ref var contact = ref _store[slot];
+            if (_current.Begun[old])
             {
                 AddEnded(in contact);
             }
-            _index.Remove(contact.Key);
+            _index.Remove(_current.Keys[old]);
             contact = default;
             if (_freeCount == _freeSlots.Length)
             {
@@ -153,6 +190,32 @@ internal sealed class ContactTracker
         _ended[_endedCount++] = contact;
     }
 
+    /// <summary>One step's pairs in sweep order, a field per array.</summary>
+    private sealed class StepList
+    {
+        public long[] Keys;
+        public int[] Slots;
+        public bool[] Begun;
+        public Phase[] Phases;
+
+        public StepList(int capacity)
+        {
+            Keys = new long[capacity];
+            Slots = new int[capacity];
+            Begun = new bool[capacity];
+            Phases = new Phase[capacity];
+        }
+
+        public void Grow()
+        {
+            var size = Keys.Length * 2;
+            Array.Resize(ref Keys, size);
+            Array.Resize(ref Slots, size);
+            Array.Resize(ref Begun, size);
+            Array.Resize(ref Phases, size);
+        }
+    }
+
     /// <summary>
     /// Ends go first: a receiver that hears one contact end and another begin in the same step (an
     /// enemy replaced by the next in a hero's range) is left in the state the begin asks for.
@@ -167,20 +230,31 @@ internal sealed class ContactTracker
         }
         Array.Clear(_ended, 0, _endedCount);
         _endedCount = 0;
+        // The lists stay put during the callbacks: pairs are only added while the world steps.
+        var slots = _current.Slots;
+        var phases = _current.Phases;
         for (var i = 0; i < _currentCount; i++)
         {
-            ref var contact = ref _store[_current[i]];
-            if (contact.Phase == Phase.Begin && StillThere(in contact))
+            if (phases[i] != Phase.Begin)
             {
-                contact.Begun = true;
+                continue;
+            }
+            ref var contact = ref _store[slots[i]];
+            if (StillThere(in contact))
+            {
+                _current.Begun[i] = true;
                 Notify(contact.A, contact.B, ContactKind.Begin);
                 Notify(contact.B, contact.A, ContactKind.Begin);
             }
         }
         for (var i = 0; i < _currentCount; i++)
         {
-            ref var contact = ref _store[_current[i]];
-            if (contact.Phase == Phase.Stay && StillThere(in contact))
+            if (phases[i] != Phase.Stay)
+            {
+                continue;
+            }
+            ref var contact = ref _store[slots[i]];
+            if (StillThere(in contact))
             {
                 Notify(contact.A, contact.B, ContactKind.Stay);
                 Notify(contact.B, contact.A, ContactKind.Stay);

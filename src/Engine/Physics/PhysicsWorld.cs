@@ -29,6 +29,7 @@ public sealed class PhysicsWorld
     private readonly List<Rigidbody> _bodies = new(128);
     private readonly ContactTracker _contacts = new();
     private readonly List<Collider> _subtreeColliders = new(8);
+    private RayHitPlace[] _rayHits = new RayHitPlace[256];
     private int _nextContactId;
     private long _syncedFrame = -1;
     private bool _bodiesChanged;
@@ -120,10 +121,10 @@ public sealed class PhysicsWorld
             results.Clear();
             return 0;
         }
-        // Hits overwrite the list's storage in place, which only grows, then are sorted once. The
-        // list is lengthened a little at a time, so cutting it to the hits clears only a short tail.
-        var hits = CollectionsMarshal.AsSpan(results);
+        // The scan collects plain numbers (no object references to store, so its loop stays in
+        // registers); they are sorted, then the hits overwrite the list's storage, which only grows.
         var count = 0;
+        var found = _rayHits;
         var scan = _colliders.Scan(0, in reach, layerMask);
         while (scan.Next(out var i))
         {
@@ -131,15 +132,22 @@ public sealed class PhysicsWorld
             {
                 continue;
             }
-            if (count == hits.Length)
+            if (count == found.Length)
             {
-                CollectionsMarshal.SetCount(results, results.Capacity > count ? Math.Min(results.Capacity, count + 32) : Math.Max(16, count * 2));
-                hits = CollectionsMarshal.AsSpan(results);
+                Array.Resize(ref _rayHits, count * 2);
+                found = _rayHits;
             }
-            hits[count++] = new RaycastHit(_colliders[i], ray.PointAt(along), normal, along);
+            found[count++] = new RayHitPlace(i, along, normal);
         }
+        var places = found.AsSpan(0, count);
+        SortByDistance(places);
         CollectionsMarshal.SetCount(results, count);
-        SortByDistance(CollectionsMarshal.AsSpan(results));
+        var hits = CollectionsMarshal.AsSpan(results);
+        for (var k = 0; k < places.Length; k++)
+        {
+            ref readonly var place = ref places[k];
+            hits[k] = new RaycastHit(_colliders[place.Place], ray.PointAt(place.Distance), place.Normal, place.Distance);
+        }
         return count;
     }
 
@@ -285,6 +293,8 @@ public sealed class PhysicsWorld
     // Overlap queries read the entity's layer as it is now, as they always have; rays use the synced one.
     private static bool Matches(Collider collider, int layerMask) => (layerMask & (1 << collider.Layer)) != 0;
 
+    private readonly record struct RayHitPlace(int Place, float Distance, Vector2 Normal);
+
     private bool PrepareRay(Vector2 origin, Vector2 direction, float distance, out RaySegment ray, out Aabb reach)
     {
         ray = default;
@@ -306,7 +316,7 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>A stable insertion sort: hits come nearly in order along the sweep, and equal distances keep the sweep order.</summary>
-    private static void SortByDistance(Span<RaycastHit> hits)
+    private static void SortByDistance(Span<RayHitPlace> hits)
     {
         for (var i = 1; i < hits.Length; i++)
         {

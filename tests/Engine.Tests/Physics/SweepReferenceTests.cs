@@ -97,6 +97,7 @@ public class SweepReferenceTests
             }
         }
         Populate(random, 180);
+        var before = new HashSet<string>();
         for (var step = 0; step < 40; step++)
         {
             foreach (var collider in _colliders)
@@ -116,16 +117,23 @@ public class SweepReferenceTests
                     }
                 }
             }
+            // Moving bodies swap places in the sweep, which must not turn a lasting contact into an end and a begin.
             var heard = new HashSet<string>();
+            var ended = new HashSet<string>();
             foreach (var collider in _colliders)
             {
-                foreach (var call in collider.Entity.GetComponent<ContactRecorder>()!.Calls.Where(c => !c.StartsWith("end:", StringComparison.Ordinal)))
+                foreach (var call in collider.Entity.GetComponent<ContactRecorder>()!.Calls)
                 {
-                    Assert.True(heard.Add(collider.Entity.Name + ">" + call[(call.IndexOf(':') + 1)..]), $"step {step}: {collider.Entity.Name} heard {call} twice");
+                    var kind = call[..call.IndexOf(':')];
+                    var pair = collider.Entity.Name + ">" + call[(call.IndexOf(':') + 1)..];
+                    Assert.True((kind == "end" ? ended : heard).Add(pair), $"step {step}: {collider.Entity.Name} heard {call} twice");
+                    Assert.True(kind == "begin" ? !before.Contains(pair) : before.Contains(pair), $"step {step}: {collider.Entity.Name} heard {call}");
                 }
             }
             Assert.Equal(expected.Order(), heard.Order());
+            Assert.Equal(before.Except(expected).Order(), ended.Order());
             Assert.Equal(expected.Count / 2, _world.Physics.ContactCount);
+            before = expected;
         }
     }
 
