@@ -29,7 +29,7 @@ public sealed class PhysicsWorld
     private readonly List<Rigidbody> _bodies = new(128);
     private readonly ContactTracker _contacts = new();
     private readonly List<Collider> _subtreeColliders = new(8);
-    private RayHitPlace[] _rayHits = new RayHitPlace[256];
+    private RayHitPlace[] _rayHits = new RayHitPlace[1024];
     private int _nextContactId;
     private long _syncedFrame = -1;
     private bool _bodiesChanged;
@@ -123,23 +123,8 @@ public sealed class PhysicsWorld
         }
         // The scan collects plain numbers (no object references to store, so its loop stays in
         // registers); they are sorted, then the hits overwrite the list's storage, which only grows.
-        var count = 0;
-        var found = _rayHits;
-        var scan = _colliders.Scan(0, in reach, layerMask);
-        while (scan.Next(out var i))
-        {
-            if (!_colliders.ShapeAt(i).Raycast(in ray, out var along, out var normal))
-            {
-                continue;
-            }
-            if (count == found.Length)
-            {
-                Array.Resize(ref _rayHits, count * 2);
-                found = _rayHits;
-            }
-            found[count++] = new RayHitPlace(i, along, normal);
-        }
-        var places = found.AsSpan(0, count);
+        var count = _colliders.CollectRayHits(in ray, in reach, layerMask, ref _rayHits);
+        var places = _rayHits.AsSpan(0, count);
         SortByDistance(places);
         CollectionsMarshal.SetCount(results, count);
         var hits = CollectionsMarshal.AsSpan(results);
@@ -292,8 +277,6 @@ public sealed class PhysicsWorld
 
     // Overlap queries read the entity's layer as it is now, as they always have; rays use the synced one.
     private static bool Matches(Collider collider, int layerMask) => (layerMask & (1 << collider.Layer)) != 0;
-
-    private readonly record struct RayHitPlace(int Place, float Distance, Vector2 Normal);
 
     private bool PrepareRay(Vector2 origin, Vector2 direction, float distance, out RaySegment ray, out Aabb reach)
     {

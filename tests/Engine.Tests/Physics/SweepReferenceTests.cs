@@ -60,20 +60,25 @@ public class SweepReferenceTests
             var mask = trial % 5 == 0 ? PhysicsWorld.AllLayers : random.Next(1, 1 << LayerCount);
             var ray = new RaySegment(origin, Vector2.Normalize(direction), length);
 
-            var expected = new List<(Collider Collider, float Distance)>();
+            var expected = new List<(Collider Collider, float Distance, Vector2 Normal)>();
             foreach (var collider in _colliders)
             {
-                if ((mask & (1 << collider.Layer)) != 0 && collider.Shape.Raycast(in ray, out var distance, out _))
+                if ((mask & (1 << collider.Layer)) != 0 && collider.Shape.Raycast(in ray, out var distance, out var normal))
                 {
-                    expected.Add((collider, distance));
+                    expected.Add((collider, distance, normal));
                 }
             }
 
             _world.Physics.RaycastAll(origin, direction, length, mask, hits);
             Assert.Equal(expected.Select(e => e.Collider).OrderBy(c => c.Entity.Name), hits.Select(h => h.Collider).OrderBy(c => c.Entity.Name));
-            for (var i = 1; i < hits.Count; i++)
+            for (var i = 0; i < hits.Count; i++)
             {
-                Assert.True(hits[i - 1].Distance <= hits[i].Distance, $"trial {trial}: hits out of order");
+                Assert.True(i == 0 || hits[i - 1].Distance <= hits[i].Distance, $"trial {trial}: hits out of order");
+                // Exactly the single-shape test's answer, however the sweep batches its tests.
+                var single = expected.Single(e => e.Collider == hits[i].Collider);
+                Assert.Equal(single.Distance, hits[i].Distance);
+                Assert.Equal(single.Normal, hits[i].Normal);
+                Assert.Equal(ray.PointAt(single.Distance), hits[i].Point);
             }
             var found = _world.Physics.Raycast(origin, direction, length, mask, out var first);
             Assert.Equal(expected.Count > 0, found);
