@@ -64,7 +64,7 @@ public sealed class PhysicsWorld
             Sync();
         }
         _contacts.BeginStep();
-        CollectOverlaps();
+        _colliders.CollectOverlaps(Layers, _contacts);
         _contacts.EndStep();
     }
 
@@ -315,34 +315,6 @@ public sealed class PhysicsWorld
                 j--;
             }
             hits[j + 1] = hit;
-        }
-    }
-
-    /// <summary>Every pair whose bounds overlap along the sweep, then layers, a trigger side, shapes and ownership.</summary>
-    private void CollectOverlaps()
-    {
-        var count = _colliders.Count;
-        for (var i = 0; i < count; i++)
-        {
-            ref readonly var a = ref _colliders.LinksAt(i);
-            ref readonly var shapeA = ref _colliders.ShapeAt(i);
-            var boxA = _colliders.BoundsAt(i);
-            // Later places start no further left, so only their left edge and the heights need testing.
-            var reach = new Aabb(float.NegativeInfinity, boxA.MinY, boxA.MaxX, boxA.MaxY);
-            var scan = _colliders.Scan(i + 1, in reach, Layers.GetMask(a.Layer));
-            while (scan.Next(out var j))
-            {
-                ref readonly var shapeB = ref _colliders.ShapeAt(j);
-                if ((!shapeA.IsTrigger && !shapeB.IsTrigger) || !shapeA.Overlaps(in shapeB))
-                {
-                    continue;
-                }
-                ref readonly var b = ref _colliders.LinksAt(j);
-                if (a.Entity != b.Entity && (a.Body is null || a.Body != b.Body))
-                {
-                    _contacts.AddOverlap(in a, in b);
-                }
-            }
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
 
@@ -35,6 +36,7 @@ internal sealed class SweepList
     private int[] _boxes = new int[256 + Padding];
     private readonly float[] _laneDistances = new float[SweepScan.Lanes];
     private int[] _slotOf = new int[256 + Padding];
+    private Collider?[] _colliderAt = new Collider?[256 + Padding];
 
     public int Count { get; private set; }
 
@@ -42,7 +44,7 @@ internal sealed class SweepList
     public bool IsSorted { get; private set; } = true;
 
     /// <summary>The collider at a place in the sweep (valid while sorted).</summary>
-    public Collider this[int index] => _slotLinks[_slotOf[index]].Collider;
+    public Collider this[int index] => _colliderAt[index]!;
 
     public ref readonly ShapeData ShapeAt(int index) => ref _slotShapes[_slotOf[index]];
 
@@ -189,6 +191,88 @@ internal sealed class SweepList
         return found;
     }
 
+    /// <summary>
+    /// Every pair whose bounds overlap along the sweep and whose layers meet, then a trigger side,
+    /// shapes and ownership; each found pair goes to <paramref name="contacts"/> in sweep order.
+    /// </summary>
+    public void CollectOverlaps(LayerMatrix layers, ContactTracker contacts)
+    {
+        var count = Count;
+        if (!Vector256.IsHardwareAccelerated)
+        {
+            for (var i = 0; i < count; i++)
+            {
+                var boxA = BoundsAt(i);
+                var reach = new Aabb(float.NegativeInfinity, boxA.MinY, boxA.MaxX, boxA.MaxY);
+                var scan = Scan(i + 1, in reach, layers.GetMask(LinksAt(i).Layer));
+                while (scan.Next(out var j))
+                {
+                    TryPair(i, j, contacts);
+                }
+            }
+            return;
+        }
+        ref var minXs = ref MemoryMarshal.GetArrayDataReference(_minX);
+        ref var minYs = ref MemoryMarshal.GetArrayDataReference(_minY);
+        ref var maxYs = ref MemoryMarshal.GetArrayDataReference(_maxY);
+        ref var layerBits = ref MemoryMarshal.GetArrayDataReference(_layerBits);
+        for (var i = 0; i < count; i++)
+        {
+            // Later places start no further left, so only their left edge and the heights need testing.
+            var reachMaxX = Vector256.Create(_maxX[i]);
+            var reachMinY = Vector256.Create(_minY[i]);
+            var reachMaxY = Vector256.Create(_maxY[i]);
+            var mask = Vector256.Create(layers.GetMask(_slotLinks[_slotOf[i]].Layer));
+            for (var start = i + 1; start < count; start += SweepScan.Lanes)
+            {
+                var at = (nuint)start;
+                var minX = Vector256.LoadUnsafe(ref minXs, at);
+                var stop = Vector256.GreaterThan(minX, reachMaxX).ExtractMostSignificantBits();
+                var meets = Vector256.LessThanOrEqual(Vector256.LoadUnsafe(ref minYs, at), reachMaxY)
+                    & Vector256.GreaterThanOrEqual(Vector256.LoadUnsafe(ref maxYs, at), reachMinY);
+                var layer = ~Vector256.Equals(Vector256.LoadUnsafe(ref layerBits, at) & mask, Vector256<int>.Zero);
+                var candidates = (meets.AsInt32() & layer).ExtractMostSignificantBits();
+                if (stop != 0)
+                {
+                    candidates &= (1u << BitOperations.TrailingZeroCount(stop)) - 1;
+                }
+                if (count - start < SweepScan.Lanes)
+                {
+                    candidates &= (1u << (count - start)) - 1;
+                }
+                while (candidates != 0)
+                {
+                    var j = start + BitOperations.TrailingZeroCount(candidates);
+                    candidates &= candidates - 1;
+                    TryPair(i, j, contacts);
+                }
+                if (stop != 0)
+                {
+                    break;
+                }
+            }
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void TryPair(int i, int j, ContactTracker contacts)
+    {
+        var slotA = _slotOf[i];
+        var slotB = _slotOf[j];
+        ref readonly var shapeA = ref _slotShapes[slotA];
+        ref readonly var shapeB = ref _slotShapes[slotB];
+        if ((!shapeA.IsTrigger && !shapeB.IsTrigger) || !shapeA.Overlaps(in shapeB))
+        {
+            return;
+        }
+        ref readonly var a = ref _slotLinks[slotA];
+        ref readonly var b = ref _slotLinks[slotB];
+        if (a.Entity != b.Entity && (a.Body is null || a.Body != b.Body))
+        {
+            contacts.AddOverlap(in a, in b);
+        }
+    }
+
     private int CollectRayHitsOneByOne(in RaySegment ray, in Aabb reach, int layerMask, ref RayHitPlace[] hits)
     {
         var found = 0;
@@ -244,6 +328,7 @@ internal sealed class SweepList
             _order[PlaceOf(Count)].Slot = slot;
         }
         _slotLinks[Count] = default;
+        _colliderAt[Count] = null;
         IsSorted = false;
     }
 
@@ -296,6 +381,12 @@ internal sealed class SweepList
             _layerBits[i] = 1 << _slotLinks[slot].Layer;
             _boxes[i] = _slotShapes[slot].Kind == ShapeKind.Box ? -1 : 0;
             _slotOf[i] = slot;
+            // The order barely changes from step to step, so most places keep their collider and skip the write barrier.
+            var collider = _slotLinks[slot].Collider;
+            if (_colliderAt[i] != collider)
+            {
+                _colliderAt[i] = collider;
+            }
         }
     }
 
@@ -362,5 +453,6 @@ internal sealed class SweepList
         Array.Resize(ref _layerBits, size + Padding);
         Array.Resize(ref _boxes, size + Padding);
         Array.Resize(ref _slotOf, size + Padding);
+        Array.Resize(ref _colliderAt, size + Padding);
     }
 }
