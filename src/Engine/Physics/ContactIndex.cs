@@ -2,7 +2,8 @@ namespace Barricade.Engine.Physics;
 
 /// <summary>
 /// Contact positions by pair key: open addressing with linear probing over one array of entries
-/// (a probe reads one cache line), and a stamp per entry so clearing is one increment. Grows when
+/// (a probe reads one cache line), and a stamp per entry so clearing is one increment; removal shifts
+/// the rest of a run back instead of leaving markers. Grows when
 /// half full and never shrinks, so a steady battle allocates nothing.
 /// </summary>
 internal sealed class ContactIndex
@@ -74,6 +75,45 @@ internal sealed class ContactIndex
         }
         value = -1;
         return false;
+    }
+
+    /// <summary>Removes a key if present, shifting later entries of its run back so lookups need no markers.</summary>
+    public void Remove(long key)
+    {
+        var entries = _entries;
+        var mask = entries.Length - 1;
+        var hole = Home(key);
+        while (true)
+        {
+            if (entries[hole].Stamp != _stamp)
+            {
+                return;
+            }
+            if (entries[hole].Key == key)
+            {
+                break;
+            }
+            hole = (hole + 1) & mask;
+        }
+        _count--;
+        var slot = hole;
+        while (true)
+        {
+            slot = (slot + 1) & mask;
+            if (entries[slot].Stamp != _stamp)
+            {
+                break;
+            }
+            // An entry may fill the hole unless its home lies after the hole, up to the entry itself.
+            var home = Home(entries[slot].Key);
+            var stays = hole <= slot ? hole < home && home <= slot : hole < home || home <= slot;
+            if (!stays)
+            {
+                entries[hole] = entries[slot];
+                hole = slot;
+            }
+        }
+        entries[hole].Stamp = 0;
     }
 
     // Fibonacci hashing spreads the two packed ids over the table's bits.

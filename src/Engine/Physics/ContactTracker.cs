@@ -4,7 +4,7 @@ namespace Barricade.Engine.Physics;
 
 /// <summary>
 /// Turns each step's overlapping pairs into begin, stay and end calls by comparing them with the
-/// last step's pairs (looked up by key; calls follow the sweep order, so they are deterministic). Pairs are keyed by the colliders' registration ids, so a collider switched off
+/// last step's pairs (found by key; calls follow the sweep order, so they are deterministic). Pairs are keyed by the colliders' registration ids, so a collider switched off
 /// and on again (or removed) ends its old contacts and begins new ones. Every begin that was
 /// delivered gets exactly one end; callbacks run after the pair lists are settled, so they may
 /// create, remove, enable or disable anything.
@@ -23,30 +23,42 @@ internal sealed class ContactTracker
         public Collider B;
         public int IdA;
         public int IdB;
-        public bool Begun;
-        public bool StillOverlapping;
-        public Phase Phase;
     }
 
-    private Contact[] _current = new Contact[256];
-    private long[] _currentKeys = new long[256];
-    private int _currentCount;
-    private Contact[] _next = new Contact[256];
-    private long[] _nextKeys = new long[256];
-    private int _nextCount;
-    private Contact[] _ended = new Contact[64];
+    /// <summary>How far around the expected place a pair is looked for when colliders swapped places in the sweep.</summary>
+    private const int NearbyPlaces = 48;
 
-    // Last step's pairs and this step's by key; swapped like the lists.
-    private ContactIndex _currentIndex = new(512);
-    private ContactIndex _nextIndex = new(512);
+    // A contact keeps its slot for as long as it lasts; each step lists, in sweep order, the slots,
+    // keys, whether the begin was delivered and the phase. The pairs mostly come in the order of the
+    // last step, so each is first compared with the pair after the last one matched, and only looked
+    // up when colliders swapped places or the pair is new.
+    private Contact[] _store = new Contact[256];
+    private int[] _freeSlots = new int[256];
+    private int _freeCount;
+    private int _storeUsed;
+    private readonly ContactIndex _index = new(512);
+
+    private StepList _current = new(256);
+    private StepList _next = new(256);
+    private int _currentCount;
+    private int _nextCount;
+    private int[] _matchedInStep = new int[256];
+    private int _cursor;
+    private Contact[] _ended = new Contact[64];
     private int _endedCount;
+    private int _step;
 
     public int Count => _currentCount;
 
     public void BeginStep()
     {
         _nextCount = 0;
-        _nextIndex.Clear();
+        _cursor = 0;
+        _step++;
+        if (_matchedInStep.Length < _current.Keys.Length)
+        {
+            _matchedInStep = new int[_current.Keys.Length];
+        }
     }
 
     public void AddOverlap(in ColliderLinks first, in ColliderLinks second)
@@ -54,15 +66,31 @@ internal sealed class ContactTracker
         var firstIsA = first.ContactId < second.ContactId;
         ref readonly var a = ref firstIsA ? ref first : ref second;
         ref readonly var b = ref firstIsA ? ref second : ref first;
-        if (_nextCount == _next.Length)
+        if (_nextCount == _next.Keys.Length)
         {
-            Array.Resize(ref _next, _next.Length * 2);
-            Array.Resize(ref _nextKeys, _nextKeys.Length * 2);
+            _next.Grow();
         }
-        var key = ((long)a.ContactId << 32) | (uint)b.ContactId;
-        _nextKeys[_nextCount] = key;
-        _nextIndex.Add(key, _nextCount);
-        _next[_nextCount++] = new Contact { A = a.Collider, B = b.Collider, IdA = a.ContactId, IdB = b.ContactId };
+        var key = PairKey(a.ContactId, b.ContactId);
+        var now = _nextCount++;
+        _next.Keys[now] = key;
+        var old = FindLastStep(key);
+        if (old >= 0)
+        {
+            _matchedInStep[old] = _step;
+            _cursor = old + 1;
+            var begun = _current.Begun[old];
+            _next.Slots[now] = _current.Slots[old];
+            _next.Begun[now] = begun;
+            // A pair whose begin was skipped (a side left during the callbacks) begins again.
+            _next.Phases[now] = begun ? Phase.Stay : Phase.Begin;
+            return;
+        }
+        var slot = TakeSlot();
+        _store[slot] = new Contact { A = a.Collider, B = b.Collider, IdA = a.ContactId, IdB = b.ContactId };
+        _index.Add(key, slot);
+        _next.Slots[now] = slot;
+        _next.Begun[now] = false;
+        _next.Phases[now] = Phase.Begin;
     }
 
     /// <summary>Settles this step's pairs against the last step's, then delivers ends, begins and stays.</summary>
@@ -70,8 +98,6 @@ internal sealed class ContactTracker
     {
         Merge();
         (_current, _next) = (_next, _current);
-        (_currentKeys, _nextKeys) = (_nextKeys, _currentKeys);
-        (_currentIndex, _nextIndex) = (_nextIndex, _currentIndex);
         _currentCount = _nextCount;
         _nextCount = 0;
         Deliver();
@@ -80,43 +106,79 @@ internal sealed class ContactTracker
     /// <summary>Ends every contact at once (the world is being torn down).</summary>
     public void Clear()
     {
-        Array.Clear(_current, 0, _currentCount);
-        Array.Clear(_next, 0, _next.Length);
+        Array.Clear(_store, 0, _storeUsed);
         Array.Clear(_ended, 0, _endedCount);
-        _currentIndex.Clear();
-        _nextIndex.Clear();
+        _index.Clear();
+        _storeUsed = 0;
+        _freeCount = 0;
         _currentCount = 0;
         _nextCount = 0;
         _endedCount = 0;
     }
 
+    private static long PairKey(int idA, int idB) => ((long)idA << 32) | (uint)idB;
+
+    /// <summary>The pair's place in the last step's list, or -1 when it is new.</summary>
+    private int FindLastStep(long key)
+    {
+        var keys = _current.Keys;
+        var count = _currentCount;
+        var cursor = _cursor;
+        if (cursor < count && keys[cursor] == key)
+        {
+            return cursor;
+        }
+        var from = Math.Max(0, cursor - NearbyPlaces);
+        var to = Math.Min(count, cursor + NearbyPlaces);
+        var near = Array.IndexOf(keys, key, from, to - from);
+        if (near >= 0)
+        {
+            return near;
+        }
+        if (!_index.TryGetValue(key, out _))
+        {
+            return -1;
+        }
+        return Array.IndexOf(keys, key, 0, count);
+    }
+
+    /// <summary>Last step's pairs missing from this step end (if they had begun) and give up their slot.</summary>
     private void Merge()
     {
         _endedCount = 0;
-        for (var now = 0; now < _nextCount; now++)
-        {
-            ref var contact = ref _next[now];
-            if (_currentIndex.TryGetValue(_nextKeys[now], out var old))
-            {
-                ref var previous = ref _current[old];
-                previous.StillOverlapping = true;
-                // A pair whose begin was skipped (a side left during the callbacks) begins again.
-                contact.Begun = previous.Begun;
-                contact.Phase = previous.Begun ? Phase.Stay : Phase.Begin;
-            }
-            else
-            {
-                contact.Phase = Phase.Begin;
-            }
-        }
         for (var old = 0; old < _currentCount; old++)
         {
-            if (_current[old].Begun && !_current[old].StillOverlapping)
+            if (_matchedInStep[old] == _step)
             {
-                AddEnded(in _current[old]);
+                continue;
             }
+            var slot = _current.Slots[old];
+            ref var contact = ref _store[slot];
+            if (_current.Begun[old])
+            {
+                AddEnded(in contact);
+            }
+            _index.Remove(_current.Keys[old]);
+            contact = default;
+            if (_freeCount == _freeSlots.Length)
+            {
+                Array.Resize(ref _freeSlots, _freeSlots.Length * 2);
+            }
+            _freeSlots[_freeCount++] = slot;
         }
-        Array.Clear(_current, 0, _currentCount);
+    }
+
+    private int TakeSlot()
+    {
+        if (_freeCount > 0)
+        {
+            return _freeSlots[--_freeCount];
+        }
+        if (_storeUsed == _store.Length)
+        {
+            Array.Resize(ref _store, _store.Length * 2);
+        }
+        return _storeUsed++;
     }
 
     private void AddEnded(in Contact contact)
@@ -126,6 +188,32 @@ internal sealed class ContactTracker
             Array.Resize(ref _ended, _ended.Length * 2);
         }
         _ended[_endedCount++] = contact;
+    }
+
+    /// <summary>One step's pairs in sweep order, a field per array.</summary>
+    private sealed class StepList
+    {
+        public long[] Keys;
+        public int[] Slots;
+        public bool[] Begun;
+        public Phase[] Phases;
+
+        public StepList(int capacity)
+        {
+            Keys = new long[capacity];
+            Slots = new int[capacity];
+            Begun = new bool[capacity];
+            Phases = new Phase[capacity];
+        }
+
+        public void Grow()
+        {
+            var size = Keys.Length * 2;
+            Array.Resize(ref Keys, size);
+            Array.Resize(ref Slots, size);
+            Array.Resize(ref Begun, size);
+            Array.Resize(ref Phases, size);
+        }
     }
 
     /// <summary>
@@ -142,20 +230,31 @@ internal sealed class ContactTracker
         }
         Array.Clear(_ended, 0, _endedCount);
         _endedCount = 0;
+        // The lists stay put during the callbacks: pairs are only added while the world steps.
+        var slots = _current.Slots;
+        var phases = _current.Phases;
         for (var i = 0; i < _currentCount; i++)
         {
-            ref var contact = ref _current[i];
-            if (contact.Phase == Phase.Begin && StillThere(in contact))
+            if (phases[i] != Phase.Begin)
             {
-                contact.Begun = true;
+                continue;
+            }
+            ref var contact = ref _store[slots[i]];
+            if (StillThere(in contact))
+            {
+                _current.Begun[i] = true;
                 Notify(contact.A, contact.B, ContactKind.Begin);
                 Notify(contact.B, contact.A, ContactKind.Begin);
             }
         }
         for (var i = 0; i < _currentCount; i++)
         {
-            ref var contact = ref _current[i];
-            if (contact.Phase == Phase.Stay && StillThere(in contact))
+            if (phases[i] != Phase.Stay)
+            {
+                continue;
+            }
+            ref var contact = ref _store[slots[i]];
+            if (StillThere(in contact))
             {
                 Notify(contact.A, contact.B, ContactKind.Stay);
                 Notify(contact.B, contact.A, ContactKind.Stay);

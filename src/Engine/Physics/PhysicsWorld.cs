@@ -29,6 +29,7 @@ public sealed class PhysicsWorld
     private readonly List<Rigidbody> _bodies = new(128);
     private readonly ContactTracker _contacts = new();
     private readonly List<Collider> _subtreeColliders = new(8);
+    private RayHitPlace[] _rayHits = new RayHitPlace[1024];
     private int _nextContactId;
     private long _syncedFrame = -1;
     private bool _bodiesChanged;
@@ -63,7 +64,7 @@ public sealed class PhysicsWorld
             Sync();
         }
         _contacts.BeginStep();
-        CollectOverlaps();
+        _colliders.CollectOverlaps(Layers, _contacts);
         _contacts.EndStep();
     }
 
@@ -115,30 +116,23 @@ public sealed class PhysicsWorld
     /// <summary>Fills <paramref name="results"/> (cleared first) with every hit along the ray, nearest first; returns their number.</summary>
     public int RaycastAll(Vector2 origin, Vector2 direction, float distance, int layerMask, List<RaycastHit> results)
     {
-        results.Clear();
         if (!PrepareRay(origin, direction, distance, out var ray, out var reach))
         {
+            results.Clear();
             return 0;
         }
-        // Hits are written straight into the list's storage, which only grows, then sorted once.
-        CollectionsMarshal.SetCount(results, Math.Max(results.Capacity, 16));
-        var hits = CollectionsMarshal.AsSpan(results);
-        var count = 0;
-        var scan = _colliders.Scan(0, in reach, layerMask);
-        while (scan.Next(out var i))
-        {
-            if (_colliders.ShapeAt(i).Raycast(in ray, out var along, out var normal))
-            {
-                if (count == hits.Length)
-                {
-                    CollectionsMarshal.SetCount(results, count * 2);
-                    hits = CollectionsMarshal.AsSpan(results);
-                }
-                hits[count++] = new RaycastHit(_colliders[i], ray.PointAt(along), normal, along);
-            }
-        }
+        // The scan collects plain numbers (no object references to store, so its loop stays in
+        // registers); they are sorted, then the hits overwrite the list's storage, which only grows.
+        var count = _colliders.CollectRayHits(in ray, in reach, layerMask, ref _rayHits);
+        var places = _rayHits.AsSpan(0, count);
+        SortByDistance(places);
         CollectionsMarshal.SetCount(results, count);
-        SortByDistance(CollectionsMarshal.AsSpan(results));
+        var hits = CollectionsMarshal.AsSpan(results);
+        for (var k = 0; k < places.Length; k++)
+        {
+            ref readonly var place = ref places[k];
+            hits[k] = new RaycastHit(_colliders[place.Place], ray.PointAt(place.Distance), place.Normal, place.Distance);
+        }
         return count;
     }
 
@@ -305,50 +299,22 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>A stable insertion sort: hits come nearly in order along the sweep, and equal distances keep the sweep order.</summary>
-    private static void SortByDistance(Span<RaycastHit> hits)
+    private static void SortByDistance(Span<RayHitPlace> hits)
     {
         for (var i = 1; i < hits.Length; i++)
         {
-            var hit = hits[i];
-            var j = i - 1;
-            if (hits[j].Distance <= hit.Distance)
+            if (hits[i - 1].Distance <= hits[i].Distance)
             {
                 continue;
             }
+            var hit = hits[i];
+            var j = i - 1;
             while (j >= 0 && hits[j].Distance > hit.Distance)
             {
                 hits[j + 1] = hits[j];
                 j--;
             }
             hits[j + 1] = hit;
-        }
-    }
-
-    /// <summary>Every pair whose bounds overlap along the sweep, then layers, a trigger side, shapes and ownership.</summary>
-    private void CollectOverlaps()
-    {
-        var count = _colliders.Count;
-        for (var i = 0; i < count; i++)
-        {
-            ref readonly var a = ref _colliders.LinksAt(i);
-            ref readonly var shapeA = ref _colliders.ShapeAt(i);
-            var boxA = _colliders.BoundsAt(i);
-            // Later places start no further left, so only their left edge and the heights need testing.
-            var reach = new Aabb(float.NegativeInfinity, boxA.MinY, boxA.MaxX, boxA.MaxY);
-            var scan = _colliders.Scan(i + 1, in reach, Layers.GetMask(a.Layer));
-            while (scan.Next(out var j))
-            {
-                ref readonly var shapeB = ref _colliders.ShapeAt(j);
-                if ((!shapeA.IsTrigger && !shapeB.IsTrigger) || !shapeA.Overlaps(in shapeB))
-                {
-                    continue;
-                }
-                ref readonly var b = ref _colliders.LinksAt(j);
-                if (a.Entity != b.Entity && (a.Body is null || a.Body != b.Body))
-                {
-                    _contacts.AddOverlap(in a, in b);
-                }
-            }
         }
     }
 

@@ -60,20 +60,25 @@ public class SweepReferenceTests
             var mask = trial % 5 == 0 ? PhysicsWorld.AllLayers : random.Next(1, 1 << LayerCount);
             var ray = new RaySegment(origin, Vector2.Normalize(direction), length);
 
-            var expected = new List<(Collider Collider, float Distance)>();
+            var expected = new List<(Collider Collider, float Distance, Vector2 Normal)>();
             foreach (var collider in _colliders)
             {
-                if ((mask & (1 << collider.Layer)) != 0 && collider.Shape.Raycast(in ray, out var distance, out _))
+                if ((mask & (1 << collider.Layer)) != 0 && collider.Shape.Raycast(in ray, out var distance, out var normal))
                 {
-                    expected.Add((collider, distance));
+                    expected.Add((collider, distance, normal));
                 }
             }
 
             _world.Physics.RaycastAll(origin, direction, length, mask, hits);
             Assert.Equal(expected.Select(e => e.Collider).OrderBy(c => c.Entity.Name), hits.Select(h => h.Collider).OrderBy(c => c.Entity.Name));
-            for (var i = 1; i < hits.Count; i++)
+            for (var i = 0; i < hits.Count; i++)
             {
-                Assert.True(hits[i - 1].Distance <= hits[i].Distance, $"trial {trial}: hits out of order");
+                Assert.True(i == 0 || hits[i - 1].Distance <= hits[i].Distance, $"trial {trial}: hits out of order");
+                // Exactly the single-shape test's answer, however the sweep batches its tests.
+                var single = expected.Single(e => e.Collider == hits[i].Collider);
+                Assert.Equal(single.Distance, hits[i].Distance);
+                Assert.Equal(single.Normal, hits[i].Normal);
+                Assert.Equal(ray.PointAt(single.Distance), hits[i].Point);
             }
             var found = _world.Physics.Raycast(origin, direction, length, mask, out var first);
             Assert.Equal(expected.Count > 0, found);
@@ -97,6 +102,7 @@ public class SweepReferenceTests
             }
         }
         Populate(random, 180);
+        var before = new HashSet<string>();
         for (var step = 0; step < 40; step++)
         {
             foreach (var collider in _colliders)
@@ -116,16 +122,23 @@ public class SweepReferenceTests
                     }
                 }
             }
+            // Moving bodies swap places in the sweep, which must not turn a lasting contact into an end and a begin.
             var heard = new HashSet<string>();
+            var ended = new HashSet<string>();
             foreach (var collider in _colliders)
             {
-                foreach (var call in collider.Entity.GetComponent<ContactRecorder>()!.Calls.Where(c => !c.StartsWith("end:", StringComparison.Ordinal)))
+                foreach (var call in collider.Entity.GetComponent<ContactRecorder>()!.Calls)
                 {
-                    Assert.True(heard.Add(collider.Entity.Name + ">" + call[(call.IndexOf(':') + 1)..]), $"step {step}: {collider.Entity.Name} heard {call} twice");
+                    var kind = call[..call.IndexOf(':')];
+                    var pair = collider.Entity.Name + ">" + call[(call.IndexOf(':') + 1)..];
+                    Assert.True((kind == "end" ? ended : heard).Add(pair), $"step {step}: {collider.Entity.Name} heard {call} twice");
+                    Assert.True(kind == "begin" ? !before.Contains(pair) : before.Contains(pair), $"step {step}: {collider.Entity.Name} heard {call}");
                 }
             }
             Assert.Equal(expected.Order(), heard.Order());
+            Assert.Equal(before.Except(expected).Order(), ended.Order());
             Assert.Equal(expected.Count / 2, _world.Physics.ContactCount);
+            before = expected;
         }
     }
 
