@@ -15,6 +15,10 @@ public class CommandLineTests
         Assert.Equal("a.png", shot.ScreenshotPath);
         Assert.False(shot.Headless);
         Assert.Equal(1, CommandLine.Parse(Array.Empty<string>()).Seed);
+
+        var demo = CommandLine.Parse(new[] { "--autoplay", "--scene", "HomeScene" });
+        Assert.True(demo.Autoplay);
+        Assert.Equal("HomeScene", demo.Scene);
     }
 
     [Theory]
@@ -27,6 +31,8 @@ public class CommandLineTests
     [InlineData("--screenshot needs --frames N", "--screenshot", "a.png")]
     [InlineData("--screenshot needs the window; leave out --headless", "--headless", "--screenshot", "a.png", "--frames", "2")]
     [InlineData("--days runs the scripted player and needs --headless", "--days", "3")]
+    [InlineData("--scene needs HomeScene, GameScene or LogoScene, not 'Shop'", "--scene", "Shop")]
+    [InlineData("--autoplay is for the window; headless play uses --days", "--headless", "--autoplay")]
     public void Wrong_arguments_say_what_is_wrong(string message, params string[] args)
     {
         var error = Assert.Throws<UsageException>(() => CommandLine.Parse(args));
