@@ -48,10 +48,7 @@ public sealed class CowboyTemplate : Template
     protected override void Build(Entity root)
     {
         const string art = "art/heroes/cowboy/";
-        root.Layer = Layers.HeroRange;
-        root.Add(new Animator { Controller = HeroAssets.Controller(root.World, CONTROLLER) });
-        root.Add(new CircleCollider { Radius = ATTACK_RANGE, IsTrigger = true, Offset = new Vector2(0f, 1f) });
-        HeroAssets.AddSounds(root, SOUNDS);
+        HeroAssets.AddHeroBase(root, CONTROLLER, ATTACK_RANGE, SOUNDS);
 
         Rig.Part(root, "Shadow", art + "shadow.svg", 0.95f, new Vector2(0.5f, 0.5f), new Vector2(0f, 0.03f), SORTING_BASE - 1);
         Rig.Part(root, "LegBack", art + "leg.svg", 0.22f, new Vector2(0.5f, 0.97f), new Vector2(-0.1f, 0.74f), SORTING_BASE, Rig.BackShade);

@@ -28,6 +28,18 @@ public static class HeroAssets
         return controller;
     }
 
+    /// <summary>
+    /// What every hero's root carries: its layer, its animator, the circle trigger that is its
+    /// attack range (centred at chest height) and its sound player.
+    /// </summary>
+    public static void AddHeroBase(Entity root, string controller, float attackRange, IReadOnlyList<string> sounds)
+    {
+        root.Layer = Layers.HeroRange;
+        root.Add(new Animator { Controller = Controller(root.World, controller) });
+        root.Add(new Engine.Physics.CircleCollider { Radius = attackRange, IsTrigger = true, Offset = new System.Numerics.Vector2(0f, 1f) });
+        AddSounds(root, sounds);
+    }
+
     /// <summary>A sound player whose clip list is the named presets, by index.</summary>
     public static SoundBehavior AddSounds(Entity entity, IReadOnlyList<string> presets)
     {

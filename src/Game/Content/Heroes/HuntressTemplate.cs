@@ -44,10 +44,7 @@ public sealed class HuntressTemplate : Template
     protected override void Build(Entity root)
     {
         const string art = "art/heroes/huntress/";
-        root.Layer = Layers.HeroRange;
-        root.Add(new Animator { Controller = HeroAssets.Controller(root.World, CONTROLLER) });
-        root.Add(new CircleCollider { Radius = ATTACK_RANGE, IsTrigger = true, Offset = new Vector2(0f, 1f) });
-        HeroAssets.AddSounds(root, SOUNDS);
+        HeroAssets.AddHeroBase(root, CONTROLLER, ATTACK_RANGE, SOUNDS);
 
         var focus = Rig.Part(root, "Focus", art + "focus.svg", 1.9f, new Vector2(0.5f, 0.5f), new Vector2(0f, 1f), SORTING_BASE - 2);
         focus.SetActive(false);
