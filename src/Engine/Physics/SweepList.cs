@@ -120,42 +120,8 @@ internal sealed class SweepList
                 var exit = length;
                 var through = Vector256<float>.AllBitsSet;
                 uint entersX = 0, flipsX = 0, entersY = 0, flipsY = 0;
-                if (parallelX)
-                {
-                    through &= Vector256.GreaterThanOrEqual(originX, minX) & Vector256.LessThanOrEqual(originX, maxX);
-                }
-                else
-                {
-                    var toMin = (minX - originX) * inverseX;
-                    var toMax = (maxX - originX) * inverseX;
-                    var flip = Vector256.GreaterThan(toMin, toMax);
-                    var near = Vector256.ConditionalSelect(flip, toMax, toMin);
-                    var far = Vector256.ConditionalSelect(flip, toMin, toMax);
-                    var later = Vector256.GreaterThan(near, enter);
-                    enter = Vector256.ConditionalSelect(later, near, enter);
-                    exit = Vector256.ConditionalSelect(Vector256.LessThan(far, exit), far, exit);
-                    through &= Vector256.LessThanOrEqual(enter, exit);
-                    entersX = later.ExtractMostSignificantBits();
-                    flipsX = flip.ExtractMostSignificantBits();
-                }
-                if (parallelY)
-                {
-                    through &= Vector256.GreaterThanOrEqual(originY, minY) & Vector256.LessThanOrEqual(originY, maxY);
-                }
-                else
-                {
-                    var toMin = (minY - originY) * inverseY;
-                    var toMax = (maxY - originY) * inverseY;
-                    var flip = Vector256.GreaterThan(toMin, toMax);
-                    var near = Vector256.ConditionalSelect(flip, toMax, toMin);
-                    var far = Vector256.ConditionalSelect(flip, toMin, toMax);
-                    var later = Vector256.GreaterThan(near, enter);
-                    enter = Vector256.ConditionalSelect(later, near, enter);
-                    exit = Vector256.ConditionalSelect(Vector256.LessThan(far, exit), far, exit);
-                    through &= Vector256.LessThanOrEqual(enter, exit);
-                    entersY = later.ExtractMostSignificantBits();
-                    flipsY = flip.ExtractMostSignificantBits();
-                }
+                Slab(parallelX, originX, inverseX, minX, maxX, ref enter, ref exit, ref through, ref entersX, ref flipsX);
+                Slab(parallelY, originY, inverseY, minY, maxY, ref enter, ref exit, ref through, ref entersY, ref flipsY);
                 var boxHits = candidates & boxLanes & through.ExtractMostSignificantBits();
                 var pending = boxHits | (candidates & ~boxLanes);
                 if (found + SweepScan.Lanes > hits.Length)
@@ -195,6 +161,33 @@ internal sealed class SweepList
     /// Every pair whose bounds overlap along the sweep and whose layers meet, then a trigger side,
     /// shapes and ownership; each found pair goes to <paramref name="contacts"/> in sweep order.
     /// </summary>
+    /// <summary>
+    /// One axis of the slab test on eight boxes: narrows the ray's entry and exit distances and the
+    /// lanes it passes through, and notes which lanes entered on this axis and from which side.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void Slab(
+        bool parallel, Vector256<float> origin, Vector256<float> inverse, Vector256<float> min, Vector256<float> max,
+        ref Vector256<float> enter, ref Vector256<float> exit, ref Vector256<float> through, ref uint enters, ref uint flips)
+    {
+        if (parallel)
+        {
+            through &= Vector256.GreaterThanOrEqual(origin, min) & Vector256.LessThanOrEqual(origin, max);
+            return;
+        }
+        var toMin = (min - origin) * inverse;
+        var toMax = (max - origin) * inverse;
+        var flip = Vector256.GreaterThan(toMin, toMax);
+        var near = Vector256.ConditionalSelect(flip, toMax, toMin);
+        var far = Vector256.ConditionalSelect(flip, toMin, toMax);
+        var later = Vector256.GreaterThan(near, enter);
+        enter = Vector256.ConditionalSelect(later, near, enter);
+        exit = Vector256.ConditionalSelect(Vector256.LessThan(far, exit), far, exit);
+        through &= Vector256.LessThanOrEqual(enter, exit);
+        enters = later.ExtractMostSignificantBits();
+        flips = flip.ExtractMostSignificantBits();
+    }
+
     public void CollectOverlaps(LayerMatrix layers, ContactTracker contacts)
     {
         var count = Count;
