@@ -29,12 +29,14 @@ public sealed class AutoplayBehavior : Component
 
     protected override void OnUpdate()
     {
-        if (World.Find("LogoScene")?.GetComponent<LogoScene>() is { } logo)
+        // The title and home controllers are searched for only while their scene is the active one.
+        if (World.ActiveScene == Content.SceneNames.Logo && World.Find("LogoScene")?.GetComponent<LogoScene>() is { } logo)
         {
             logo.OnStartClick();
             return;
         }
-        if (World.Find("HomeScene")?.GetComponent<HomeScene>() is { flagFadeIn: false, flagFadeOut: false } home)
+        if (World.ActiveScene == Content.SceneNames.Home
+            && World.Find("HomeScene")?.GetComponent<HomeScene>() is { flagFadeIn: false, flagFadeOut: false } home)
         {
             (home.menu?.dialog?.GetComponent<Dialog>())?.OnSkipClick();
             EventUtil.DispatchEvent(EventTypes.GameEvent, EventTypes.StartGame, "");
