@@ -13,7 +13,6 @@ namespace Barricade.Battle.Autoplay;
 /// </summary>
 public sealed class AutoplayBehavior : Component
 {
-    private readonly List<Entity> _enemies = new(64);
     private ScriptedPlayer? _player;
     private GameScene? _paidScene;
     private float _panelShownFor;
@@ -65,16 +64,7 @@ public sealed class AutoplayBehavior : Component
 
     private void AimAtNearest()
     {
-        World.FindAllWithTag(EntityTags.ENEMY, _enemies);
-        Entity? nearest = null;
-        for (var i = 0; i < _enemies.Count; i++)
-        {
-            if (nearest is null || _enemies[i].Transform.Position.X < nearest.Transform.Position.X)
-            {
-                nearest = _enemies[i];
-            }
-        }
-        if (nearest is not null)
+        if (_player!.NearestEnemyToBlock() is { } nearest)
         {
             GameManager.Instance!.userTouchedTargetEnemy = nearest;
         }

@@ -35,7 +35,8 @@ public sealed class ScriptedPlayer : IInputSource
             return;
         }
         state.PointerPressed = true;
-        state.PointerWorld = target;
+        // Aim a little above the feet, at the body.
+        state.PointerWorld = target.Transform.Position + new Vector2(0f, 0.6f);
     }
 
     /// <summary>Presses what a player would press on this step's screen; call after each step.</summary>
@@ -59,19 +60,18 @@ public sealed class ScriptedPlayer : IInputSource
         }
     }
 
-    private Vector2? NearestEnemyToBlock()
+    /// <summary>The enemy furthest left, the one about to reach the road block.</summary>
+    public Entity? NearestEnemyToBlock()
     {
         _world.FindAllWithTag(EntityTags.ENEMY, _enemies);
-        Vector2? nearest = null;
+        Entity? nearest = null;
         for (var i = 0; i < _enemies.Count; i++)
         {
-            var position = _enemies[i].Transform.Position;
-            if (nearest is null || position.X < nearest.Value.X)
+            if (nearest is null || _enemies[i].Transform.Position.X < nearest.Transform.Position.X)
             {
-                nearest = position;
+                nearest = _enemies[i];
             }
         }
-        // Aim a little above the feet, at the body.
-        return nearest is { } feet ? feet + new Vector2(0f, 0.6f) : null;
+        return nearest;
     }
 }
