@@ -21,7 +21,8 @@ public static class WindowHost
             Console.Error.WriteLine($"barricade: {e.Message}");
             return 1;
         }
-        using var world = GameWorldFactory.Create(options);
+        using var world = GameWorldFactory.Create(options, out var folderLock);
+        using var heldFolder = folderLock;
         using var antiCheat = new AntiCheatMonitor(new SystemClock());
         world.Services.Register(antiCheat);
         // The window writes these when it closes.

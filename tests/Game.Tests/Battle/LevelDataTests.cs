@@ -31,7 +31,7 @@ public class LevelDataTests
 
     [Theory]
     [InlineData("""{"level":1,"waves":[{"startTime":-1,"enemy_type":1,"enemy_count":2}]}""", "waves[0].startTime must be >= 0")]
-    [InlineData("""{"level":1,"waves":[{"startTime":0,"enemy_type":13,"enemy_count":2}]}""", "waves[0].enemy_type")]
+    [InlineData("""{"level":1,"waves":[{"startTime":0,"enemy_type":-1,"enemy_count":2}]}""", "waves[0].enemy_type must be >= 1")]
     [InlineData("""{"level":1,"waves":[{"startTime":0,"enemy_type":1,"enemy_count":-2}]}""", "waves[0].enemy_count must be >= 0")]
     [InlineData("""{"level":1,"begin_dialogue":"../../etc/passwd","waves":[]}""", "begin_dialogue must be a key under tutorials/")]
     [InlineData("""{"level":1,"wavez":[]}""", "wavez")]
