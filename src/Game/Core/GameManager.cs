@@ -14,6 +14,9 @@ public sealed partial class GameManager : SingletonManager<GameManager>
 {
     public const string DATA_ID = "data";
 
+    /// <summary>Shown once when a save fails (full disk, a folder made read-only); the game plays on.</summary>
+    public const string SAVE_FAILED_TIP = "进度未能保存: 磁盘已满或无法写入。游戏继续, 下次保存时会再试。";
+
     public GameData gameData = new();
     public bool flagNewUser;
 
@@ -39,6 +42,9 @@ public sealed partial class GameManager : SingletonManager<GameManager>
     public SoundBehavior? soundBehavior;
 
     private EventListener.EventHandler? _onSave;
+
+    /// <summary>True from a failed save until one succeeds; the state in memory is what the next save writes.</summary>
+    public bool SaveFailing { get; private set; }
 
     private SaveStore Store => World.Services.Get<SaveStore>();
 
@@ -79,7 +85,7 @@ public sealed partial class GameManager : SingletonManager<GameManager>
         }
         else
         {
-            var mended = GameDataRepair.Repair(stored);
+            var mended = GameDataRepair.Repair(stored, IsKnownRoleKey, (int)MAX_DAY);
             if (mended.Count > 0)
             {
                 Engine.Logging.Log.Warn("save", $"The saved game needed repair: {string.Join("; ", mended)}.");
@@ -93,13 +99,53 @@ public sealed partial class GameManager : SingletonManager<GameManager>
         }
     }
 
-    public void SaveGameData() => Store.Save(DATA_ID, gameData);
+    public void SaveGameData() => TrySave(DATA_ID, () => Store.Save(DATA_ID, gameData));
 
     public void OnGameSaveEvent(EventArgs e)
     {
         SaveGameData();
-        TutorialManager.Instance?.SaveTutorialData();
-        AchievementManager.Instance?.SaveAchievementData();
+        TrySave(TutorialManager.DATA_ID, () => TutorialManager.Instance?.SaveTutorialData());
+        TrySave(AchievementManager.DATA_ID, () => AchievementManager.Instance?.SaveAchievementData());
+    }
+
+    /// <summary>
+    /// Runs one write of the save store. A disk fault does not end the game: it is logged, the
+    /// player is told once on screen, the records stay in memory, and the next save tries again.
+    /// </summary>
+    public bool TrySave(string id, Action write)
+    {
+        try
+        {
+            write();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Engine.Logging.Log.Error("save", $"\"{id}\" could not be saved; the game keeps it in memory and tries again at the next save: {e.Message}");
+            if (!SaveFailing)
+            {
+                SaveFailing = true;
+                menu?.ShowAlert(SAVE_FAILED_TIP);
+            }
+            return false;
+        }
+        if (SaveFailing)
+        {
+            SaveFailing = false;
+            Engine.Logging.Log.Info("save", $"\"{id}\" saved again after the earlier failure");
+        }
+        return true;
+    }
+
+    /// <summary>A role key the game has a hero for: known to the role manager and with a template.</summary>
+    public bool IsKnownRoleKey(string roleKey)
+    {
+        if (RoleManager.Instance is { } roles && !roles.role_key_index_map.ContainsKey(roleKey))
+        {
+            return false;
+        }
+        return roleKey.Length > 4 && roleKey.StartsWith("role", StringComparison.Ordinal)
+            && int.TryParse(roleKey.AsSpan(4), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var n)
+            && n >= 1 && (roleTemplates.Length == 0 || n <= roleTemplates.Length);
     }
 
     /// <summary>Empties the whole save store; the records in memory stay as they are.</summary>
