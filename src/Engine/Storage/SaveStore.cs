@@ -149,8 +149,6 @@ public sealed class SaveStore
         {
             try
             {
-                AtomicFile.Write(probe, "ok"u8, null, FaultHook);
-                File.Delete(probe);
                 foreach (var id in StoredIdentifiers())
                 {
                     var path = RecordPath(id);
@@ -167,6 +165,8 @@ public sealed class SaveStore
                 }
                 // The game encodes its records, so a first start makes the key here, not mid-battle.
                 _keys.GetKey();
+                AtomicFile.Write(probe, "ok"u8, null, FaultHook);
+                File.Delete(probe);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {

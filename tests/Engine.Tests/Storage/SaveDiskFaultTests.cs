@@ -50,10 +50,20 @@ public class SaveDiskFaultTests
         using var fx = new SaveStoreFixture();
         fx.Store.FaultHook = FailAt(SaveWriteStage.Starting, Fault(kind));
 
+        // The first write of a first start is its key file, in the data folder above the saves.
         var error = Assert.Throws<StorageException>(() => fx.Store.CheckUsable());
 
         Assert.Contains(expected, error.Message);
-        Assert.Contains(fx.Paths.SaveDirectory, error.Message);
+        Assert.Contains(fx.Paths.DataDirectory, error.Message);
+        Assert.False(File.Exists(fx.Paths.SaveKeyFile));
+
+        // A later start, key in place: the save folder itself is tried.
+        fx.NewStore().CheckUsable();
+        var later = fx.NewStore();
+        later.FaultHook = FailAt(SaveWriteStage.Starting, Fault(kind));
+        var again = Assert.Throws<StorageException>(() => later.CheckUsable());
+        Assert.Contains(expected, again.Message);
+        Assert.Contains(fx.Paths.SaveDirectory, again.Message);
     }
 
     [Fact]
