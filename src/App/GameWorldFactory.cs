@@ -1,7 +1,7 @@
 using Barricade.Battle;
 using Barricade.Content;
 using Barricade.Content.Battle;
-using Barricade.Engine.Assets;
+using Barricade.Core;
 using Barricade.Engine.Core;
 using Barricade.Engine.Logging;
 using Barricade.Engine.Storage;
@@ -34,8 +34,7 @@ public static class GameWorldFactory
             world.Services.Register(folderLock);
             world.Services.Register(saves);
             world.Services.Register(PreferenceStore.Open(paths));
-            var assets = new AssetStore(AssetsFolder.Locate());
-            world.Services.Register(assets);
+            var assets = GameAssets.Store(world);
             GameSetup.Register(world);
             LevelCheck.CheckAll(assets, LevelData.DAY_COUNT, BattleTemplates.Enemies(world).Length, LevelCheck.DialogueProblemIn(world));
             return world;

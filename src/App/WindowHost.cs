@@ -1,8 +1,9 @@
 using Barricade.Content;
 using Barricade.Core;
 using Barricade.Engine.AntiCheat;
-using Barricade.Engine.Audio;
+using Barricade.Engine.Core;
 using Barricade.Engine.Raylib;
+using Barricade.Engine.Storage;
 
 namespace Barricade.App;
 
@@ -11,17 +12,18 @@ public static class WindowHost
 {
     public static int Run(LaunchOptions options)
     {
-        string assets;
+        World created;
+        DataFolderLock folderLock;
         try
         {
-            assets = AssetsFolder.Locate();
+            created = GameWorldFactory.Create(options, out folderLock);
         }
         catch (DirectoryNotFoundException e)
         {
             Console.Error.WriteLine($"barricade: {e.Message}");
             return 1;
         }
-        using var world = GameWorldFactory.Create(options, out var folderLock);
+        using var world = created;
         using var heldFolder = folderLock;
         using var antiCheat = new AntiCheatMonitor(new SystemClock());
         world.Services.Register(antiCheat);
@@ -29,7 +31,7 @@ public static class WindowHost
         SoundPreferences.Of(world);
         try
         {
-            world.Services.Register(SoundBank.Load(Path.Combine(assets, "sounds")));
+            GameAssets.Sounds(world);
         }
         catch (InvalidDataException e)
         {
@@ -38,7 +40,7 @@ public static class WindowHost
         }
         var window = new WindowOptions
         {
-            AssetsRoot = assets,
+            AssetsRoot = GameAssets.Store(world).Root,
             ScreenshotPath = options.ScreenshotPath,
             ScreenshotFrames = options.Frames ?? 1,
         };

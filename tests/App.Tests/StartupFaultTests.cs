@@ -123,14 +123,14 @@ public sealed class StartupFaultTests : IDisposable
     public void DamagedContentIsOneLineNamingTheFile(string file, string find, string replace, string expected)
     {
         var assets = Path.Combine(_root, "assets");
-        CopyFolder(Barricade.Content.AssetsFolder.Locate(), assets);
+        CopyFolder(Barricade.Core.AssetsFolder.Locate(), assets);
         var path = Path.Combine(assets, file);
         var text = File.ReadAllText(path);
         var at = text.IndexOf(find, StringComparison.Ordinal);
         Assert.True(at >= 0, $"{find} not in {file}");
         File.WriteAllText(path, text[..at] + replace + text[(at + find.Length)..]);
 
-        var line = Refusal(Start(new Dictionary<string, string> { [Barricade.Content.AssetsFolder.EnvironmentVariable] = assets }));
+        var line = Refusal(Start(new Dictionary<string, string> { [Barricade.Core.AssetsFolder.EnvironmentVariable] = assets }));
 
         Assert.Contains(expected, line);
     }

@@ -60,7 +60,7 @@ public static class LevelCheck
                     return null;
                 }
                 var source = world.Services.TryGet<ITextAssetSource>()
-                    ?? new AssetStoreTextSource(world.Services.Get<AssetStore>());
+                    ?? new AssetStoreTextSource(Core.GameAssets.Store(world));
                 var path = DialogueLoader.PathForKey(key);
                 if (!key.StartsWith(DialogueLoader.KEY_PREFIX, StringComparison.Ordinal) || source.ReadText(path) is not { } json)
                 {

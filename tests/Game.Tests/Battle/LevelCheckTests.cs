@@ -62,7 +62,7 @@ public sealed class LevelCheckTests : IDisposable
     public void EveryShippedLevelPassesAgainstTheRealEnemyList()
     {
         using var world = new World(1);
-        var assets = AssetStore.Locate();
+        var assets = new AssetStore(Barricade.Core.AssetsFolder.Locate());
         world.Services.Register(assets);
         GameSetup.Register(world);
         var kinds = BattleTemplates.Enemies(world).Length;
