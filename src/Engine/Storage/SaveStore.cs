@@ -149,6 +149,7 @@ public sealed class SaveStore
         {
             try
             {
+                RefuseFoldersInPlaceOfRecords();
                 foreach (var id in StoredIdentifiers())
                 {
                     var path = RecordPath(id);
@@ -423,6 +424,22 @@ public sealed class SaveStore
             }
         }
         return ids;
+    }
+
+    // A folder named like a record would read as "no record" and make the game start afresh.
+    private void RefuseFoldersInPlaceOfRecords()
+    {
+        if (!System.IO.Directory.Exists(Directory))
+        {
+            return;
+        }
+        foreach (var folder in System.IO.Directory.GetDirectories(Directory))
+        {
+            if (RecordIdentifierOf(Path.GetFileName(folder)) is not null)
+            {
+                throw StorageException.From("use the save folder", folder, new IOException($"{folder} is a folder"));
+            }
+        }
     }
 
     private void RefuseWhenReadOnly()

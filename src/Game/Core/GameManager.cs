@@ -46,6 +46,8 @@ public sealed partial class GameManager : SingletonManager<GameManager>
     /// <summary>True from a failed save until one succeeds; the state in memory is what the next save writes.</summary>
     public bool SaveFailing { get; private set; }
 
+    private bool _saveNoticePending;
+
     private SaveStore Store => World.Services.Get<SaveStore>();
 
     protected override void OnManagerCreate()
@@ -65,8 +67,23 @@ public sealed partial class GameManager : SingletonManager<GameManager>
         AutoResetLastDay();
     }
 
+    // A save that failed before any scene had a menu (during start) is told as soon as one has.
+    protected override void OnUpdate()
+    {
+        if (_saveNoticePending && menu is not null)
+        {
+            _saveNoticePending = false;
+            menu.ShowAlert(SAVE_FAILED_TIP);
+        }
+    }
+
     protected override void OnRemove()
     {
+        // Last chance for progress a full disk held back: the game is closing.
+        if (SaveFailing && _onSave is not null)
+        {
+            OnGameSaveEvent(new EventArgs(EventTypes.Save, null));
+        }
         if (_onSave is not null)
         {
             EventUtil.RemoveListener(EventTypes.Save, _onSave);
@@ -124,13 +141,21 @@ public sealed partial class GameManager : SingletonManager<GameManager>
             if (!SaveFailing)
             {
                 SaveFailing = true;
-                menu?.ShowAlert(SAVE_FAILED_TIP);
+                if (menu is not null)
+                {
+                    menu.ShowAlert(SAVE_FAILED_TIP);
+                }
+                else
+                {
+                    _saveNoticePending = true;
+                }
             }
             return false;
         }
         if (SaveFailing)
         {
             SaveFailing = false;
+            _saveNoticePending = false;
             Engine.Logging.Log.Info("save", $"\"{id}\" saved again after the earlier failure");
         }
         return true;

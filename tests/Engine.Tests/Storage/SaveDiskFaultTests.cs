@@ -99,6 +99,18 @@ public class SaveDiskFaultTests
     }
 
     [Fact]
+    public void AFolderWhereARecordShouldBeIsNamedAtStart()
+    {
+        using var fx = new SaveStoreFixture(encrypted: true);
+        Directory.CreateDirectory(fx.RecordFile("data"));
+
+        var error = Assert.Throws<StorageException>(() => fx.Store.CheckUsable());
+
+        Assert.Equal(StorageFault.FolderInTheWay, error.Fault);
+        Assert.Contains(fx.RecordFile("data"), error.Message);
+    }
+
+    [Fact]
     public void ARealFullDiskIsToldAsFull()
     {
         if (!File.Exists("/dev/full"))

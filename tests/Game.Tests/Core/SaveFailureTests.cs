@@ -49,4 +49,40 @@ public class SaveFailureTests
         Assert.Equal(9000UL, stored.gold);
         Assert.True(game.Store.Load<Dictionary<string, bool>>(TutorialManager.DATA_ID)!["tutorials/castle/day7"]);
     }
+
+    [Fact]
+    public void AFailureBeforeAnyMenuIsToldOnceAMenuIsThereAndClosingTriesOnceMore()
+    {
+        var dir = Directory.CreateTempSubdirectory("barricade-savefail-").FullName;
+        try
+        {
+            var saveFolder = Path.Combine(dir, "save");
+            using (var game = new GameWorld(dataDir: dir))
+            {
+                Directory.Delete(saveFolder, recursive: true);
+                File.WriteAllText(saveFolder, "in the way");
+                game.Data.gold = 777;
+                game.Game.SaveGameData();
+                Assert.True(game.Game.SaveFailing);
+
+                var alert = game.World.CreateEntity("Alert");
+                alert.AddComponent<Alert>();
+                alert.SetActive(false);
+                var menu = game.World.CreateEntity("Menu").AddComponent<Menu>();
+                menu.alert = alert;
+                game.Game.menu = menu;
+                game.World.Step();
+                Assert.True(alert.ActiveSelf);
+
+                // Room again just before the game closes: closing writes what was held back.
+                File.Delete(saveFolder);
+            }
+            using var next = new GameWorld(dataDir: dir);
+            Assert.Equal(777UL, next.Data.gold);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
 }
