@@ -16,10 +16,17 @@ internal static class AtomicFile
         faultHook?.Invoke(SaveWriteStage.Starting);
         Directory.CreateDirectory(folder);
         var temp = path + TempSuffix;
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        try
         {
+            using var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None);
             stream.Write(bytes);
             stream.Flush(flushToDisk: true);
+        }
+        catch (IOException)
+        {
+            // A half-written temporary file only takes room on a disk that is already full.
+            TryDelete(temp);
+            throw;
         }
         faultHook?.Invoke(SaveWriteStage.TempWritten);
         if (backupPath is not null && File.Exists(path))
@@ -84,6 +91,17 @@ internal static class AtomicFile
             candidate = $"{stem}-{n}";
         }
         return candidate;
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+        }
     }
 
     private static void FlushFolder(string folder, Action<SaveWriteStage>? faultHook)

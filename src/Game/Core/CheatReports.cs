@@ -17,9 +17,9 @@ public static class CheatReports
 
     public static string Reason(CheatKind kind) => kind switch
     {
-        CheatKind.SpeedManipulation => "检测到游戏速度被篡改: 游戏时间比真实时间走得快。游戏将退出。",
-        CheatKind.ClockManipulation => "检测到系统计时被篡改: 单调时钟倒退了。游戏将退出。",
-        _ => "检测到内存中的游戏数值被篡改。游戏将退出。",
+        CheatKind.SpeedManipulation => "检测到加速作弊, 游戏将退出。",
+        CheatKind.ClockManipulation => "检测到计时被篡改, 游戏将退出。",
+        _ => "检测到数值被篡改, 游戏将退出。",
     };
 
     public static void Subscribe(World world)

@@ -15,7 +15,7 @@ public sealed partial class GameManager : SingletonManager<GameManager>
     public const string DATA_ID = "data";
 
     /// <summary>Shown once when a save fails (full disk, a folder made read-only); the game plays on.</summary>
-    public const string SAVE_FAILED_TIP = "进度未能保存: 磁盘已满或无法写入。游戏继续, 下次保存时会再试。";
+    public const string SAVE_FAILED_TIP = "进度未能保存, 下次保存时重试。";
 
     public GameData gameData = new();
     public bool flagNewUser;
@@ -43,9 +43,10 @@ public sealed partial class GameManager : SingletonManager<GameManager>
 
     private EventListener.EventHandler? _onSave;
 
-    /// <summary>True from a failed save until one succeeds; the state in memory is what the next save writes.</summary>
-    public bool SaveFailing { get; private set; }
+    /// <summary>True while a record's last save failed; the state in memory is what the next save writes.</summary>
+    public bool SaveFailing => _failingSaves.Count > 0;
 
+    private readonly HashSet<string> _failingSaves = new(StringComparer.Ordinal);
     private bool _saveNoticePending;
 
     private SaveStore Store => World.Services.Get<SaveStore>();
@@ -138,9 +139,10 @@ public sealed partial class GameManager : SingletonManager<GameManager>
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Engine.Logging.Log.Error("save", $"\"{id}\" could not be saved; the game keeps it in memory and tries again at the next save: {e.Message}");
-            if (!SaveFailing)
+            var firstFailure = !SaveFailing;
+            _failingSaves.Add(id);
+            if (firstFailure)
             {
-                SaveFailing = true;
                 if (menu is not null)
                 {
                     menu.ShowAlert(SAVE_FAILED_TIP);
@@ -152,11 +154,10 @@ public sealed partial class GameManager : SingletonManager<GameManager>
             }
             return false;
         }
-        if (SaveFailing)
+        if (_failingSaves.Remove(id))
         {
-            SaveFailing = false;
-            _saveNoticePending = false;
             Engine.Logging.Log.Info("save", $"\"{id}\" saved again after the earlier failure");
+            _saveNoticePending &= SaveFailing;
         }
         return true;
     }

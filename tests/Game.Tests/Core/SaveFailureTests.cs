@@ -85,4 +85,21 @@ public class SaveFailureTests
             Directory.Delete(dir, recursive: true);
         }
     }
+
+    [Fact]
+    public void OneRecordFailingWhileTheOthersSaveStaysFailingUntilItTooIsWritten()
+    {
+        using var game = new GameWorld();
+        var blocked = Path.Combine(game.Store.Directory, GameManager.DATA_ID + ".sav.tmp");
+        Directory.CreateDirectory(blocked);
+        game.Data.gold = 4242;
+
+        EventUtil.DispatchEvent(EventTypes.Save);
+        Assert.True(game.Game.SaveFailing);
+
+        Directory.Delete(blocked);
+        EventUtil.DispatchEvent(EventTypes.Save);
+        Assert.False(game.Game.SaveFailing);
+        Assert.Equal(4242UL, game.Store.Load<GameData>(GameManager.DATA_ID)!.gold);
+    }
 }
