@@ -55,8 +55,10 @@ public sealed class SaveStore
     {
     }
 
-    /// <summary>The save folder of <paramref name="paths"/>, keyed by the setting or the per-user key file.</summary>
-    /// <param name="readOnly">A store for support dumps: it reads what it can and never changes a file.</param>
+    /// <summary>
+    /// The save folder of <paramref name="paths"/>, keyed by the setting or the per-user key file;
+    /// with <paramref name="readOnly"/> a store for support dumps, which never changes a file.
+    /// </summary>
     public static SaveStore Open(DataPaths paths, Func<string, string?>? environment = null, bool readOnly = false)
     {
         var saveDirectory = paths.SaveDirectory;
@@ -404,13 +406,13 @@ public sealed class SaveStore
         return true;
     }
 
-    private IEnumerable<string> StoredIdentifiers()
+    private SortedSet<string> StoredIdentifiers()
     {
+        var ids = new SortedSet<string>(StringComparer.Ordinal);
         if (!System.IO.Directory.Exists(Directory))
         {
-            return [];
+            return ids;
         }
-        var ids = new SortedSet<string>(StringComparer.Ordinal);
         foreach (var file in System.IO.Directory.GetFiles(Directory))
         {
             var name = Path.GetFileName(file);

@@ -1,5 +1,4 @@
 using Barricade.Core;
-using Barricade.Engine.Assets;
 using Barricade.Engine.Core;
 using Barricade.Heroes;
 using Barricade.Progression;

@@ -13,6 +13,9 @@ namespace Barricade.Battle;
 /// </summary>
 public static class LevelCheck
 {
+    /// <summary>Loads the level of <paramref name="day"/> from <paramref name="assets"/> and checks it.</summary>
+    /// <param name="assets">Where the level files are.</param>
+    /// <param name="day">The day, 1 to 30.</param>
     /// <param name="enemyKinds">The length of the enemy template list.</param>
     /// <param name="dialogueProblem">What is wrong with the dialogue of a key, or null when it loads.</param>
     public static LevelData Load(AssetStore assets, int day, int enemyKinds, Func<string, string?> dialogueProblem)

@@ -8,6 +8,7 @@ namespace Barricade.Core;
 /// </summary>
 public static class GameDataRepair
 {
+    /// <param name="data">The loaded record, mended in place.</param>
     /// <param name="isKnownRoleKey">Whether the game has a hero for a role key; a slot naming another is cleared.</param>
     /// <param name="maxDay">The last day that has a level; a later day is brought back to it.</param>
     public static List<string> Repair(GameData data, Func<string, bool>? isKnownRoleKey = null, int maxDay = 30)

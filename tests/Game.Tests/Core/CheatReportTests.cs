@@ -1,3 +1,4 @@
+using Barricade.Core;
 using Barricade.Engine.AntiCheat;
 using Barricade.Game.Tests.Support;
 
