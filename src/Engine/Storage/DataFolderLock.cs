@@ -13,8 +13,11 @@ public sealed class DataFolderLock : IDisposable
 {
     public const string FileName = "barricade.lock";
 
-    // The errno of a lock held elsewhere (EWOULDBLOCK on Linux and macOS) and Windows' sharing violation.
-    private static readonly int[] HeldElsewhereCodes = [11, 35, unchecked((int)0x80070020), unchecked((int)0x80070021)];
+    // A lock held elsewhere: EWOULDBLOCK as .NET passes errno on (11 on Linux, 35 on macOS), and
+    // the sharing and lock violations as HRESULTs on Windows.
+    private static readonly int[] HeldElsewhereCodes = OperatingSystem.IsWindows()
+        ? [unchecked((int)0x80070020), unchecked((int)0x80070021)]
+        : [OperatingSystem.IsMacOS() ? 35 : 11];
 
     private readonly FileStream _stream;
 

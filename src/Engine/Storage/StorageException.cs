@@ -7,8 +7,11 @@ namespace Barricade.Engine.Storage;
 /// </summary>
 public sealed class StorageException : IOException
 {
-    // errno values (Linux, macOS) and Windows error codes of a full disk or an exhausted quota.
-    private static readonly int[] DiskFullCodes = [28, 122, 69, unchecked((int)0x80070070), unchecked((int)0x80070027), 112, 39];
+    // A full disk or an exhausted quota: ENOSPC and EDQUOT (122 on Linux, 69 on macOS) as .NET
+    // passes errno on, and ERROR_DISK_FULL and ERROR_HANDLE_DISK_FULL as HRESULTs on Windows.
+    private const int NoSpace = 28;
+    private static readonly int QuotaExceeded = OperatingSystem.IsMacOS() ? 69 : 122;
+    private static readonly int[] WindowsDiskFull = [unchecked((int)0x80070070), unchecked((int)0x80070027)];
 
     private StorageException(string message, string path, StorageFault fault, Exception inner)
         : base(message, inner)
@@ -50,7 +53,9 @@ public sealed class StorageException : IOException
 
     /// <summary>Whether <paramref name="cause"/> is a full disk or an exhausted quota.</summary>
     public static bool IsDiskFull(Exception cause) =>
-        cause is IOException && (Array.IndexOf(DiskFullCodes, cause.HResult) >= 0 || Array.IndexOf(DiskFullCodes, cause.HResult & 0xFFFF) >= 0);
+        cause is IOException && (OperatingSystem.IsWindows()
+            ? Array.IndexOf(WindowsDiskFull, cause.HResult) >= 0
+            : cause.HResult == NoSpace || cause.HResult == QuotaExceeded);
 
     private static (StorageFault Fault, string Where) Classify(string path, Exception cause)
     {
