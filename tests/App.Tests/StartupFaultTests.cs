@@ -110,6 +110,32 @@ public sealed class StartupFaultTests : IDisposable
         Assert.Equal(0, GameProcess.Run(["--data-dir", DataDir, "--dump-save", "data"]).Code);
     }
 
+    [Fact]
+    public void KillsDuringTheFirstStartNeverLeaveAGameThatCannotStart()
+    {
+        for (var attempt = 0; attempt < 12; attempt++)
+        {
+            var dir = Path.Combine(_root, "kill" + attempt);
+            using (var first = GameProcess.Start(["--headless", "--frames", "30", "--data-dir", dir]))
+            {
+                Thread.Sleep(attempt * 25);
+                try
+                {
+                    first.Kill();
+                }
+                catch (InvalidOperationException)
+                {
+                    // It finished before the kill.
+                }
+                first.WaitForExit();
+            }
+
+            var next = GameProcess.Run(["--headless", "--frames", "3", "--data-dir", dir]);
+            Assert.True(next.Code == 0, $"after a kill at {attempt * 25} ms: exit {next.Code}: {next.Err}");
+            Assert.Empty(Directory.GetFiles(Path.Combine(dir, "data"), "*.tmp"));
+        }
+    }
+
     public static TheoryData<string, string, string, string> DamagedContent => new()
     {
         { "levels/lv11.json", "\"enemy_type\": 1,", "\"enemy_type\": 11,", "levels/lv11.json: waves[0].enemy_type is 11, but the game has enemy types 1 to" },

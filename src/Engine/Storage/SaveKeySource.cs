@@ -119,6 +119,7 @@ public sealed class SaveKeySource
             {
                 File.Delete(path);
             }
+            RemoveUnfinishedKeys(path);
             var fresh = RandomNumberGenerator.GetBytes(KeyBytes);
             if (AtomicFile.CreateNew(path, Encoding.ASCII.GetBytes(Convert.ToBase64String(fresh)), faultHook))
             {
@@ -129,6 +130,20 @@ public sealed class SaveKeySource
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw StorageException.From("read or create the save key", path, e);
+        }
+    }
+
+    // Temporary key files of starts killed before their rename; never read, so only clutter.
+    private static void RemoveUnfinishedKeys(string path)
+    {
+        var folder = Path.GetDirectoryName(path)!;
+        if (!Directory.Exists(folder))
+        {
+            return;
+        }
+        foreach (var stale in Directory.GetFiles(folder, Path.GetFileName(path) + ".*" + AtomicFile.TempSuffix))
+        {
+            File.Delete(stale);
         }
     }
 
