@@ -35,6 +35,12 @@ public static class GameWorldFactory
             world.Services.Register(saves);
             world.Services.Register(PreferenceStore.Open(paths));
             var assets = GameAssets.Store(world);
+            if (options.Language is { } language)
+            {
+                LanguagePreference.Write(SoundPreferences.Of(world), language);
+            }
+            // Before the first frame, so the loading screen already speaks the player's language.
+            Texts.Use(LanguagePreference.Read(SoundPreferences.Of(world)), assets);
             GameSetup.Register(world);
             LevelCheck.CheckAll(assets, LevelData.DAY_COUNT, BattleTemplates.Enemies(world).Length, LevelCheck.DialogueProblemIn(world));
             return world;
