@@ -13,6 +13,8 @@ namespace Barricade.Content.Battle;
 /// </summary>
 public static class BattlePanels
 {
+    public static readonly Vector2 TipPageSize = new(760f, 300f);
+
     public static Dialog Dialogue(Entity canvas)
     {
         var root = BattleUi.ModalRoot(canvas, "Dialog");
@@ -56,8 +58,10 @@ public static class BattlePanels
         var root = BattleUi.ModalRoot(canvas, "Alert");
         var box = UiNodes.Node(root, "Box", new Vector2(0.5f, 0.5f), new Vector2(560f, 290f));
         box.Add(new Image { Sprite = "art/battle/panel_small.svg" });
-        var text = BattleUi.Caption(box, "txtTip", "", 32f, UiNodes.Cream, new Vector2(0.5f, 0f), new Vector2(500f, 120f), new Vector2(0f, 104f));
-        var alert = new Alert { txtTip = text };
+        var message = UiNodes.Node(box, "Message", new Vector2(0.5f, 0f), new Vector2(500f, 150f), new Vector2(0f, 110f));
+        var layout = message.Add(new VerticalLayoutGroup { MainAlignment = 0.5f });
+        var text = BattleUi.Caption(message, "txtTip", "", 32f, UiNodes.Cream, Vector2.Zero, new Vector2(500f, 40f));
+        var alert = new Alert { txtTip = text, layout = layout };
         UiNodes.Button(box, "OkButton", "art/ui/button_green.svg", new Vector2(0.5f, 1f), new Vector2(220f, 76f), new Vector2(0f, -66f), "确定", 32f, alert.OnOkClick);
         root.Add(alert);
         return alert;
@@ -113,25 +117,29 @@ public static class BattlePanels
     public static EnemyInfo EnemyInfo(Entity canvas)
     {
         var root = BattleUi.ModalRoot(canvas, "EnemyInfo");
-        var box = UiNodes.Node(root, "Box", new Vector2(0.5f, 0.5f), new Vector2(820f, 500f), new Vector2(0f, -10f));
+        // Low enough that the ribbon stays clear of the road block's bar at the top of the screen.
+        var box = UiNodes.Node(root, "Box", new Vector2(0.5f, 0.5f), new Vector2(820f, 480f), new Vector2(0f, 22f));
         box.Add(new Image { Sprite = "art/battle/panel.svg" });
         var ribbon = BattleUi.Picture(box, "Ribbon", "art/battle/ribbon.svg", new Vector2(0.5f, 0f), new Vector2(440f, 96f), new Vector2(0f, 4f)).Entity;
         BattleUi.Caption(ribbon, "Title", "新的敌人", 44f, UiNodes.Cream, new Vector2(0.5f, 0.5f), new Vector2(400f, 60f), new Vector2(0f, -8f), 4f);
 
+        // Only the shown page takes room: the layout puts it in the page area when the tip opens.
+        var pageArea = UiNodes.Node(box, "Pages", new Vector2(0.5f, 0f), TipPageSize, new Vector2(0f, 90f + TipPageSize.Y / 2f));
+        var layout = pageArea.Add(new VerticalLayoutGroup());
         var pages = new Entity[EnemyTips.Pages.Length];
         for (var i = 0; i < pages.Length; i++)
         {
-            pages[i] = TipPage(box, i, EnemyTips.Pages[i]);
+            pages[i] = TipPage(pageArea, i, EnemyTips.Pages[i]);
         }
-        var info = new EnemyInfo { enemys = pages };
-        UiNodes.Button(box, "CloseButton", "art/ui/button_green.svg", new Vector2(0.5f, 1f), new Vector2(240f, 78f), new Vector2(0f, -58f), "知道了", 34f, info.OnCloseClick);
+        var info = new EnemyInfo { enemys = pages, layout = layout };
+        UiNodes.Button(box, "CloseButton", "art/ui/button_green.svg", new Vector2(0.5f, 1f), new Vector2(240f, 78f), new Vector2(0f, -54f), "知道了", 34f, info.OnCloseClick);
         root.Add(info);
         return info;
     }
 
-    private static Entity TipPage(Entity box, int index, EnemyTips.Page page)
+    private static Entity TipPage(Entity pageArea, int index, EnemyTips.Page page)
     {
-        var node = UiNodes.Node(box, "Enemy" + (index + 1), new Vector2(0.5f, 0f), new Vector2(760f, 300f), new Vector2(0f, 250f));
+        var node = UiNodes.Node(pageArea, "Enemy" + (index + 1), Vector2.Zero, TipPageSize);
         var frameSize = new Vector2(250f, 280f);
         var frame = UiNodes.Node(node, "Picture", new Vector2(0f, 0.5f), frameSize, new Vector2(140f, 0f));
         frame.Add(new Image { Sprite = "art/battle/portrait_frame.svg", RaycastTarget = false });
