@@ -21,18 +21,19 @@ public static class BattleHud
     /// <summary>Left to right: the hunter (slot 2) who is there from the first day, then the cowboy and the huntress as they join.</summary>
     private static readonly int[] ButtonOrder = [2, 0, 1];
 
-    public sealed record Parts(Text Day, Text Round, Entity StartBanner, SkillBtn[] Skills, RoadBlockHP RoadBlockBar);
+    /// <summary>The back-home button's click is wired by the scene once the question that guards it exists.</summary>
+    public sealed record Parts(Text Day, Text Round, Entity StartBanner, SkillBtn[] Skills, RoadBlockHP RoadBlockBar, Button BackHome);
 
     public static Parts Build(Entity canvas, GameScene scene, RoadBlock roadBlock, HealthBehavior roadBlockHealth)
     {
         var (day, round) = DayPlate(canvas);
         var bar = RoadBlockBar(canvas, roadBlock, roadBlockHealth);
-        BackHomeButton(canvas, scene);
+        var home = BackHomeButton(canvas);
         SpeedButton(canvas);
         SettingsButton(canvas, new Vector2(-258f, 54f));
         var skills = SkillButtons(canvas);
         var banner = StartBanner(canvas);
-        return new Parts(day, round, banner, skills, bar);
+        return new Parts(day, round, banner, skills, bar, home);
     }
 
     private static (Text Day, Text Round) DayPlate(Entity canvas)
@@ -58,11 +59,11 @@ public static class BattleHud
         return bar.Add(new RoadBlockHP { roadBlock = roadBlock, roadBlockHealthBehavior = health, hpImg = fill, txtHP = text });
     }
 
-    private static void BackHomeButton(Entity canvas, GameScene scene)
+    private static Button BackHomeButton(Entity canvas)
     {
         var node = UiNodes.Node(canvas, "BackHomeButton", new Vector2(1f, 0f), new Vector2(88f, 88f), new Vector2(-62f, 54f));
         node.Add(new Image { Sprite = "art/battle/button_home.svg" });
-        node.Add(new Button()).OnClick.AddListener(scene.OnBackHomeClick);
+        return node.Add(new Button());
     }
 
     private static void SpeedButton(Entity canvas)
