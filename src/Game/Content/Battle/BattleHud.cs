@@ -90,23 +90,28 @@ public static class BattleHud
         {
             var slot = ButtonOrder[place];
             // The first sits under the heroes' deck, right of the tower door the pets come out of.
-            buttons[slot] = SkillButton(canvas, slot, new Vector2(160f + place * 118f, -64f));
+            buttons[slot] = SkillButton(canvas, slot, place, new Vector2(160f + place * 118f, -64f));
         }
         return buttons;
     }
 
-    private static SkillBtn SkillButton(Entity canvas, int slot, Vector2 offset)
+    private static SkillBtn SkillButton(Entity canvas, int slot, int place, Vector2 offset)
     {
         var size = new Vector2(104f, 104f);
         var node = UiNodes.Node(canvas, "SkillBtn" + slot, new Vector2(0f, 1f), size, offset);
         node.Add(new Image { Sprite = "art/battle/skill_frame.svg" });
         var button = node.Add(new Button { Looks = new SelectableLooks { Disabled = new Color(0.55f, 0.55f, 0.6f, 1f) } });
+        var glow = BattleUi.Picture(node, "Glow", "art/battle/skill_glow.svg", new Vector2(0.5f, 0.5f), size * 1.45f);
+        glow.Entity.SetActive(false);
         BattleUi.Picture(node, "Head", "art/head/role" + (slot + 1) + ".svg", new Vector2(0.5f, 0.5f), size - new Vector2(26f, 26f));
         var fill = UiNodes.Node(node, "Fill", new Vector2(0.5f, 0.5f), size - new Vector2(22f, 22f))
             .Add(new Image { Sprite = "art/battle/skill_fill.svg", Fill = FillMethod.Radial, RaycastTarget = false, Color = new Color(1f, 1f, 1f, 0.72f) });
         BattleUi.Picture(node, "Ring", "art/battle/skill_ring.svg", new Vector2(0.5f, 0.5f), size);
         BattleUi.Caption(node, "Label", "大招", 22f, UiNodes.Cream, new Vector2(0.5f, 1f), new Vector2(100f, 28f), new Vector2(0f, -4f));
-        return node.Add(new SkillBtn { imgFill = fill, btn = button });
+        var badge = UiNodes.Node(node, "Key", Vector2.Zero, new Vector2(34f, 34f), new Vector2(10f, 12f));
+        badge.Add(new Image { Sprite = "art/battle/key_badge.svg", RaycastTarget = false });
+        BattleUi.Caption(badge, "Caption", SkillKeys.Label(place), 22f, UiNodes.Cream, new Vector2(0.5f, 0.5f), new Vector2(34f, 34f), new Vector2(0f, -1f), 2f);
+        return node.Add(new SkillBtn { imgFill = fill, btn = button, glow = glow, hotkey = SkillKeys.For(place) });
     }
 
     private static Entity StartBanner(Entity canvas)
