@@ -1,4 +1,3 @@
-using Barricade.Content;
 using Barricade.Engine.Core;
 using Barricade.Ui;
 

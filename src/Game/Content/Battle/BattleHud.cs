@@ -24,7 +24,7 @@ public static class BattleHud
     /// <summary>The back-home button's click is wired by the scene once the question that guards it exists.</summary>
     public sealed record Parts(Text Day, Text Round, Entity StartBanner, SkillBtn[] Skills, RoadBlockHP RoadBlockBar, Button BackHome);
 
-    public static Parts Build(Entity canvas, GameScene scene, RoadBlock roadBlock, HealthBehavior roadBlockHealth)
+    public static Parts Build(Entity canvas, RoadBlock roadBlock, HealthBehavior roadBlockHealth)
     {
         var (day, round) = DayPlate(canvas);
         var bar = RoadBlockBar(canvas, roadBlock, roadBlockHealth);

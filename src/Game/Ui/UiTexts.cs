@@ -1,4 +1,4 @@
-namespace Barricade.Content;
+namespace Barricade.Ui;
 
 /// <summary>Texts the desktop screens added to the game's own, kept together for the string tables.</summary>
 public static class UiTexts
