@@ -32,7 +32,8 @@ public sealed class PauseController : Component
 
     protected override void OnUpdate()
     {
-        if (scene is not { flagFadeOut: true } && !AnyOpen(keyBlockers))
+        // Not while the screen fades: a pause would freeze the fade with the overlay under it.
+        if (scene is not ({ flagFadeOut: true } or { flagFadeIn: true }) && !AnyOpen(keyBlockers))
         {
             var input = World.Input;
             if (input.WasKeyPressed(Keys.Escape) || input.WasKeyPressed(Keys.Space) || input.WasKeyPressed(Keys.P))

@@ -22,18 +22,19 @@ public static class BattleHud
     private static readonly int[] ButtonOrder = [2, 0, 1];
 
     /// <summary>The back-home button's click is wired by the scene once the question that guards it exists.</summary>
-    public sealed record Parts(Text Day, Text Round, Entity StartBanner, SkillBtn[] Skills, RoadBlockHP RoadBlockBar, Button BackHome);
+    public sealed record Parts(Text Day, Text Round, Entity StartBanner, SkillBtn[] Skills, RoadBlockHP RoadBlockBar, Button BackHome, WaveHUD Waves);
 
-    public static Parts Build(Entity canvas, RoadBlock roadBlock, HealthBehavior roadBlockHealth)
+    public static Parts Build(Entity canvas, GameScene scene, RoadBlock roadBlock, HealthBehavior roadBlockHealth)
     {
         var (day, round) = DayPlate(canvas);
         var bar = RoadBlockBar(canvas, roadBlock, roadBlockHealth);
+        var waves = WavePlate(canvas, scene);
         var home = BackHomeButton(canvas);
         SpeedButton(canvas);
         SettingsButton(canvas, new Vector2(-258f, 54f));
         var skills = SkillButtons(canvas);
         var banner = StartBanner(canvas);
-        return new Parts(day, round, banner, skills, bar, home);
+        return new Parts(day, round, banner, skills, bar, home, waves);
     }
 
     private static (Text Day, Text Round) DayPlate(Entity canvas)
@@ -44,6 +45,19 @@ public static class BattleHud
         var round = BattleUi.Caption(plate, "txtRound", "", 22f, BattleUi.Gold, new Vector2(0.5f, 1f), new Vector2(200f, 30f), new Vector2(0f, 14f));
         plate.Add(new RoundHUD { txtDay = day, txtRound = round });
         return (day, round);
+    }
+
+    /// <summary>Under the day plate: the wave count and the next wave's arrival.</summary>
+    private static WaveHUD WavePlate(Entity canvas, GameScene scene)
+    {
+        var plate = UiNodes.Node(canvas, "WavePlate", Vector2.Zero, new Vector2(200f, 70f), new Vector2(128f, 132f));
+        plate.Add(new Image { Sprite = "art/battle/hud_plate.svg", RaycastTarget = false });
+        var wave = BattleUi.Caption(plate, "txtWave", "", 26f, UiNodes.Cream, new Vector2(0.5f, 0f), new Vector2(190f, 32f), new Vector2(0f, 22f));
+        var next = BattleUi.Caption(plate, "txtNext", "", 20f, BattleUi.Gold, new Vector2(0.5f, 1f), new Vector2(190f, 26f), new Vector2(0f, -20f));
+        next.Bold = false;
+        plate.SetActive(false);
+        var holder = canvas.World.CreateEntity("WaveHUD", canvas);
+        return holder.Add(new WaveHUD { scene = scene, panel = plate, txtWave = wave, txtNext = next });
     }
 
     private static RoadBlockHP RoadBlockBar(Entity canvas, RoadBlock roadBlock, HealthBehavior health)

@@ -32,7 +32,8 @@ public static class BattlePanels
         text.Bold = false;
         BattleUi.Caption(box, "Hint", "点击继续 ▶", 20f, BattleUi.Gold, new Vector2(0.5f, 1f), new Vector2(200f, 30f), new Vector2(0f, -24f), 2f);
 
-        UiNodes.Button(box, "SkipButton", "art/ui/button_red.svg", new Vector2(1f, 0f), new Vector2(150f, 58f), new Vector2(-250f, -4f), "跳过", 28f, dialog.OnSkipClick);
+        // Under the right-hand portrait, so it never covers a face.
+        UiNodes.Button(box, "SkipButton", "art/ui/button_red.svg", new Vector2(1f, 1f), new Vector2(150f, 58f), new Vector2(-112f, -40f), "跳过", 28f, dialog.OnSkipClick);
 
         dialog.cellHeadLeft = cellLeft;
         dialog.cellHeadRight = cellRight;
@@ -67,37 +68,49 @@ public static class BattlePanels
         return alert;
     }
 
-    /// <summary>The settings panel: music and effects, each with a switch and a volume slider.</summary>
+    /// <summary>The settings panel: music and effects, each with a switch that shows a tick and a volume slider that shows its value.</summary>
     public static Setting Settings(Entity canvas)
     {
         var root = BattleUi.ModalRoot(canvas, "Setting");
-        var box = UiNodes.Node(root, "Box", new Vector2(0.5f, 0.5f), new Vector2(600f, 400f));
+        var box = UiNodes.Node(root, "Box", new Vector2(0.5f, 0.5f), new Vector2(640f, 400f));
         box.Add(new Image { Sprite = "art/battle/panel_small.svg" });
         BattleUi.Caption(box, "Title", "设置", 44f, BattleUi.Gold, new Vector2(0.5f, 0f), new Vector2(500f, 70f), new Vector2(0f, 62f), 5f);
-        var (musicToggle, musicSlider) = SoundRow(box, "Music", "音乐", 150f);
-        var (soundToggle, soundSlider) = SoundRow(box, "Sound", "音效", 240f);
-        var setting = new Setting { toggleMusic = musicToggle, sliderMusic = musicSlider, toggleSound = soundToggle, sliderSound = soundSlider };
+        var music = SoundRow(box, "Music", "音乐", 150f);
+        var sound = SoundRow(box, "Sound", "音效", 240f);
+        var setting = new Setting
+        {
+            toggleMusic = music.Toggle,
+            sliderMusic = music.Slider,
+            txtMusicVolume = music.Value,
+            toggleSound = sound.Toggle,
+            sliderSound = sound.Slider,
+            txtSoundVolume = sound.Value,
+        };
         UiNodes.Button(box, "CloseButton", "art/ui/button_green.svg", new Vector2(0.5f, 1f), new Vector2(200f, 70f), new Vector2(0f, -60f), "确定", 30f, setting.OnCloseClick);
         root.Add(setting);
         return setting;
     }
 
-    private static (Toggle Toggle, Slider Slider) SoundRow(Entity box, string name, string label, float y)
+    private static (Toggle Toggle, Slider Slider, Text Value) SoundRow(Entity box, string name, string label, float y)
     {
-        BattleUi.Caption(box, name + "Label", label, 30f, UiNodes.Cream, new Vector2(0f, 0f), new Vector2(100f, 50f), new Vector2(100f, y));
-        var toggleNode = UiNodes.Node(box, name + "Toggle", new Vector2(0f, 0f), new Vector2(52f, 52f), new Vector2(190f, y));
+        BattleUi.Caption(box, name + "Label", label, 30f, UiNodes.Cream, new Vector2(0f, 0f), new Vector2(100f, 50f), new Vector2(96f, y));
+        var toggleNode = UiNodes.Node(box, name + "Toggle", new Vector2(0f, 0f), new Vector2(52f, 52f), new Vector2(184f, y));
         toggleNode.Add(new Image { Color = Engine.Rendering.Color.FromHex("#2b1d14") });
-        var check = UiNodes.Node(toggleNode, "Check", new Vector2(0.5f, 0.5f), new Vector2(34f, 34f));
-        check.Add(new Image { Color = Engine.Rendering.Color.FromHex("#7cc242"), RaycastTarget = false });
+        var well = UiNodes.Node(toggleNode, "Well", new Vector2(0.5f, 0.5f), new Vector2(42f, 42f));
+        well.Add(new Image { Color = Engine.Rendering.Color.FromHex("#fff4dc"), RaycastTarget = false });
+        var check = UiNodes.Node(toggleNode, "Check", new Vector2(0.5f, 0.5f), new Vector2(46f, 46f), new Vector2(2f, -2f));
+        check.Add(new Image { Sprite = "art/ui/tick.svg", RaycastTarget = false });
         var toggle = toggleNode.Add(new Toggle { Checkmark = check });
-        var track = UiNodes.Node(box, name + "Slider", new Vector2(0f, 0f), new Vector2(280f, 22f), new Vector2(400f, y));
+        var track = UiNodes.Node(box, name + "Slider", new Vector2(0f, 0f), new Vector2(260f, 22f), new Vector2(372f, y));
         track.Add(new Image { Color = Engine.Rendering.Color.FromHex("#2b1d14") });
         var fill = UiNodes.Node(track, "Fill", new Vector2(0f, 0.5f), Vector2.Zero);
         fill.Add(new Image { Color = BattleUi.Gold, RaycastTarget = false });
         var handle = UiNodes.Node(track, "Handle", new Vector2(0f, 0.5f), new Vector2(36f, 36f));
         handle.Add(new Image { Color = UiNodes.Cream, RaycastTarget = false });
         var slider = track.Add(new Slider { FillRect = fill.GetComponent<RectTransform>(), HandleRect = handle.GetComponent<RectTransform>() });
-        return (toggle, slider);
+        var value = BattleUi.Caption(box, name + "Value", "", 26f, UiNodes.Cream, new Vector2(0f, 0f), new Vector2(80f, 40f), new Vector2(566f, y));
+        value.Align = TextAlign.Right;
+        return (toggle, slider, value);
     }
 
     /// <summary>The pause overlay: a title and buttons to go on or to leave for home.</summary>

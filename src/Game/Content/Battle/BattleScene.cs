@@ -43,7 +43,7 @@ public static class BattleScene
         };
 
         var canvas = UiNodes.Canvas(world, "BattleCanvas");
-        var hud = BattleHud.Build(canvas, field.RoadBlock, field.RoadBlockHealth);
+        var hud = BattleHud.Build(canvas, scene, field.RoadBlock, field.RoadBlockHealth);
         scene.btnArray = hud.Skills;
         var menu = root.Add(new GameMenu
         {
