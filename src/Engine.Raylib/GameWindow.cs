@@ -66,7 +66,7 @@ public static class GameWindow
             }
             world.Services.Register<ISpriteAtlas>(atlas);
             Log.Info("window", $"{atlas.SpriteCount} sprites baked, font {glyphs.FamilyName}; ready after {clock.ElapsedMilliseconds} ms");
-            var input = new RaylibInput();
+            using var input = new RaylibInput();
             world.SetInputSource(input);
             start(world);
             return Loop(options, world, new ScenePainter(atlas, text), camera, input, audio, clock);
