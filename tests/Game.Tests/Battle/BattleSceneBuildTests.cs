@@ -5,6 +5,7 @@ using Barricade.Core;
 using Barricade.Engine.Assets;
 using Barricade.Engine.Audio;
 using Barricade.Engine.Core;
+using Barricade.Engine.Physics;
 using Barricade.Engine.Storage;
 using Barricade.Ui;
 
@@ -111,6 +112,28 @@ public sealed class BattleSceneBuildTests : IDisposable
             var limit = _world.Physics.OverlapPoint(new System.Numerics.Vector2(x, 0f), 1 << Layers.MapLimit);
             Assert.NotNull(limit?.Entity.GetComponent<MapLimitSensor>());
         }
+    }
+
+    [Theory]
+    [InlineData(Layers.HeroProjectile, 16.2f, 0f)]
+    [InlineData(Layers.Pet, -12.2f, -3f)]
+    [InlineData(Layers.Enemy, 2f, -7.8f)]
+    public void Whatever_flies_walks_or_falls_off_the_field_is_removed_by_the_map_limits(int layer, float x, float y)
+    {
+        Build(blockLevel: 0);
+        var stray = _world.CreateEntity("stray");
+        stray.Layer = layer;
+        stray.Add(new Rigidbody { BodyType = BodyType.Kinematic });
+        var part = stray.CreateChild("body");
+        part.Layer = layer;
+        part.Add(new CircleCollider { IsTrigger = true, Radius = 0.2f });
+        _world.Step();
+        Assert.False(stray.IsRemoved);
+
+        stray.Transform.Position = new System.Numerics.Vector2(x, y);
+        _world.Step();
+        _world.Step();
+        Assert.True(stray.IsRemoved);
     }
 
     [Theory]
