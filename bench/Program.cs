@@ -9,6 +9,7 @@ public static class Program
         ["components"] = ComponentStepBenchmark.Run,
         ["battle"] = BattleStepBenchmark.Run,
         ["enemies"] = EnemyBenchmark.Run,
+        ["window"] = WindowBenchmark.Run,
     };
 
     public static int Main(string[] args)

@@ -17,4 +17,7 @@ public sealed record LaunchOptions
 
     /// <summary>The scripted player plays in the window (a demo, and screenshots of a running battle).</summary>
     public bool Autoplay { get; init; }
+
+    /// <summary>The window prints and logs its frame-time figures at exit.</summary>
+    public bool FrameStats { get; init; }
 }

@@ -39,7 +39,8 @@ public static class WindowHost
         {
             AssetsRoot = assets,
             ScreenshotPath = options.ScreenshotPath,
-            ScreenshotFrames = options.Frames ?? 1,
+            Frames = options.Frames,
+            FrameStats = options.FrameStats,
         };
         var first = options.Scene ?? SceneNames.Logo;
         return GameWindow.Run(window, world, w =>

@@ -11,8 +11,12 @@ public sealed record WindowOptions
     /// <summary>Art is baked at this many pixels per SVG unit; 1.5 keeps a 1080p window sharp.</summary>
     public float ArtScale { get; init; } = 1.5f;
 
+    /// <summary>Written after the last of <see cref="Frames"/> frames.</summary>
     public string? ScreenshotPath { get; init; }
 
-    /// <summary>With a screenshot: the frames (one step each) drawn before it is taken.</summary>
-    public int ScreenshotFrames { get; init; } = 1;
+    /// <summary>Draws this many frames, one step each (so N frames show N steps on any machine), then closes; null runs until the window closes.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Prints the frame-time percentiles, the step and draw shares and the texture switches at exit, and logs them.</summary>
+    public bool FrameStats { get; init; }
 }

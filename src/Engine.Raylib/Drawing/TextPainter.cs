@@ -12,9 +12,11 @@ namespace Barricade.Engine.Raylib.Drawing;
 /// Lays out and draws <see cref="UiText"/> from the glyph atlas: quads only, no string is ever
 /// handed to raylib. Shadow, outline and fill are drawn as three passes over the same layout.
 /// </summary>
-internal sealed class TextPainter(GlyphAtlas atlas)
+internal sealed class TextPainter(GlyphAtlas atlas, DrawCounter counter)
 {
     public GlyphAtlas Atlas { get; } = atlas;
+
+    public DrawCounter Counter { get; } = counter;
 
     /// <summary>Rasterises every glyph the text needs, so the atlas uploads once before drawing.</summary>
     public void Prepare(UiText text, Viewport viewport) => Draw(text, viewport, drawing: false);
@@ -124,7 +126,9 @@ internal sealed class TextPainter(GlyphAtlas atlas)
             if (drawing && !glyph.Empty)
             {
                 var dest = new Rectangle(x + glyph.OffsetX * scale, baseline + glyph.OffsetY * scale, glyph.Source.Width * scale, glyph.Source.Height * scale);
-                Raylib_cs.Raylib.DrawTexturePro(Atlas.Page(glyph.Page), glyph.Source, dest, Vector2.Zero, 0f, tint);
+                var page = Atlas.Page(glyph.Page);
+                Counter.Quad(page);
+                Raylib_cs.Raylib.DrawTexturePro(page, glyph.Source, dest, Vector2.Zero, 0f, tint);
             }
             x += advance * scale;
         }
