@@ -233,9 +233,7 @@ public sealed partial class GameScene : Scene, IBattleScene, IEnemyInfoListener
             return;
         }
         role.energy = 0f;
-        role.skillTick = 0f;
-        role.OnBigSkillStart();
-        role.flagSkill = true;
+        role.StartBigSkill();
     }
 
     public void OnBackHomeClick() => GotoScene(Content.SceneNames.Home);
