@@ -3,6 +3,7 @@ using Barricade.Core;
 using Barricade.Engine.AntiCheat;
 using Barricade.Engine.Audio;
 using Barricade.Engine.Raylib;
+using Barricade.Engine.Raylib.Art;
 
 namespace Barricade.App;
 
@@ -39,6 +40,8 @@ public static class WindowHost
         {
             AssetsRoot = assets,
             ScreenshotPath = options.ScreenshotPath,
+            // Tests and benches with their own data folder keep their cache there too.
+            ArtCacheFolder = options.DataDir is { } dir ? Path.Combine(Path.GetFullPath(dir), "cache") : ArtCacheFolder.Default(),
             Frames = options.Frames,
             FrameStats = options.FrameStats,
         };

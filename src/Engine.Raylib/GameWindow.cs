@@ -37,7 +37,8 @@ public static class GameWindow
         }
 
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        var msaa = options.Msaa ?? DisplaySettings.Msaa(world.Services.TryGet<IPreferences>());
+        Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | (msaa ? ConfigFlags.Msaa4xHint : 0));
         Raylib_cs.Raylib.InitWindow(options.Width, options.Height, options.Title);
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         Raylib_cs.Raylib.SetWindowMinSize(480, 270);
@@ -62,7 +63,7 @@ public static class GameWindow
                 return 0;
             }
             world.Services.Register<ISpriteAtlas>(atlas);
-            Log.Info("window", $"{atlas.SpriteCount} sprites baked, font {glyphs.FamilyName}; ready after {clock.ElapsedMilliseconds} ms");
+            Log.Info("window", $"{atlas.SpriteCount} sprites on {atlas.PageCount} pages, font {glyphs.FamilyName}, MSAA {(msaa ? "on" : "off")}; ready after {clock.ElapsedMilliseconds} ms");
             var input = new RaylibInput();
             world.SetInputSource(input);
             start(world);
@@ -89,7 +90,9 @@ public static class GameWindow
 
     private static SpriteAtlas? LoadArt(WindowOptions options, TextPainter text, WorldCamera camera, World world)
     {
-        var loader = new ArtLoader(options.AssetsRoot, options.ArtScale);
+        var scale = options.ArtScale ?? WindowArtScale();
+        var loader = new ArtLoader(options.AssetsRoot, scale, Cache(options.ArtCacheFolder, scale));
+        var bakeClock = Stopwatch.StartNew();
         loader.Start();
         var screen = new LoadingScreen();
         using var blank = new SpriteAtlas([]);
@@ -105,13 +108,31 @@ public static class GameWindow
             Raylib_cs.Raylib.EndDrawing();
         }
         while (!loader.IsFinished);
-        var baked = loader.Result();
-        var atlas = new SpriteAtlas(baked);
-        foreach (var sprite in baked)
-        {
-            sprite.Dispose();
-        }
+        var atlas = new SpriteAtlas(loader.Result());
+        Log.Info("art", $"{loader.Total} sprites at scale {scale:0.00}: {loader.FromCache} from the cache, {loader.Total - loader.FromCache} baked, in {bakeClock.ElapsedMilliseconds} ms");
+        MemoryTrim.AfterBaking();
         return atlas;
+    }
+
+    /// <summary>Pixels per art unit for the window as it opens: art units are canvas pixels of the 1280×720 reference, rounded up to a quarter so the cache sees few scales.</summary>
+    private static float WindowArtScale()
+    {
+        var height = Viewport.Fit(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight()).Area.Height;
+        return Math.Clamp(MathF.Ceiling(height / 720f * 4f - 0.01f) / 4f, 0.5f, 3f);
+    }
+
+    private static ArtCache? Cache(string? folder, float scale)
+    {
+        if (folder is null)
+        {
+            return null;
+        }
+        if (ArtCacheFolder.IsInside(folder, AppContext.BaseDirectory))
+        {
+            Log.Warn("art", $"'{folder}' is inside the install folder; baked art is not cached there");
+            return null;
+        }
+        return new ArtCache(folder, scale);
     }
 
     private static int Loop(WindowOptions options, World world, ScenePainter painter, WorldCamera camera, RaylibInput input, IAudioDevice audio, Stopwatch clock)

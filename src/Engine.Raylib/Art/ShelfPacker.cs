@@ -1,6 +1,10 @@
 namespace Barricade.Engine.Raylib.Art;
 
-/// <summary>Packs rectangles into fixed-size pages in rows ("shelves"); tallest first packs well enough for art.</summary>
+/// <summary>
+/// Packs rectangles into fixed-size pages in rows ("shelves"); tallest first packs well enough
+/// for art. A group (one rig's parts) goes onto a single page whenever it fits one, so drawing
+/// the rig never switches texture.
+/// </summary>
 internal sealed class ShelfPacker(int pageSize, int padding)
 {
     private readonly List<Page> _pages = new();
@@ -9,15 +13,13 @@ internal sealed class ShelfPacker(int pageSize, int padding)
 
     public int PageCount => _pages.Count;
 
+    /// <summary>The rows of a page in use, so a half-empty last page can be uploaded shorter.</summary>
+    public int UsedHeight(int page) => _pages[page].UsedHeight;
+
     /// <summary>Finds room for a w×h rectangle; returns the page index and top-left corner.</summary>
     public (int Page, int X, int Y) Place(int width, int height)
     {
-        var w = width + padding * 2;
-        var h = height + padding * 2;
-        if (w > PageSize || h > PageSize)
-        {
-            throw new ArgumentException($"A {width}×{height} image does not fit a {PageSize}-pixel page.");
-        }
+        var (w, h) = Padded(width, height);
         for (var p = 0; p < _pages.Count; p++)
         {
             if (_pages[p].TryPlace(w, h, PageSize, out var x, out var y))
@@ -31,10 +33,67 @@ internal sealed class ShelfPacker(int pageSize, int padding)
         return (_pages.Count - 1, nx + padding, ny + padding);
     }
 
+    /// <summary>
+    /// Places a group of rectangles (tallest first) all on the first page with room for every
+    /// one of them, a new page if none has; a group larger than a page is placed one by one.
+    /// </summary>
+    public (int Page, int X, int Y)[] PlaceGroup(IReadOnlyList<(int Width, int Height)> sizes)
+    {
+        var places = new (int Page, int X, int Y)[sizes.Count];
+        for (var p = 0; p <= _pages.Count; p++)
+        {
+            var trial = p < _pages.Count ? _pages[p].Clone() : new Page();
+            var fits = true;
+            for (var i = 0; i < sizes.Count && fits; i++)
+            {
+                var (w, h) = Padded(sizes[i].Width, sizes[i].Height);
+                fits = trial.TryPlace(w, h, PageSize, out var x, out var y);
+                places[i] = (p, x + padding, y + padding);
+            }
+            if (fits)
+            {
+                if (p < _pages.Count)
+                {
+                    _pages[p] = trial;
+                }
+                else
+                {
+                    _pages.Add(trial);
+                }
+                return places;
+            }
+        }
+        for (var i = 0; i < sizes.Count; i++)
+        {
+            places[i] = Place(sizes[i].Width, sizes[i].Height);
+        }
+        return places;
+    }
+
+    private (int W, int H) Padded(int width, int height)
+    {
+        var w = width + padding * 2;
+        var h = height + padding * 2;
+        if (w > PageSize || h > PageSize)
+        {
+            throw new ArgumentException($"A {width}×{height} image does not fit a {PageSize}-pixel page.");
+        }
+        return (w, h);
+    }
+
     private sealed class Page
     {
         private readonly List<(int Y, int Height, int UsedWidth)> _shelves = new();
         private int _nextShelfY;
+
+        public int UsedHeight => _nextShelfY;
+
+        public Page Clone()
+        {
+            var copy = new Page { _nextShelfY = _nextShelfY };
+            copy._shelves.AddRange(_shelves);
+            return copy;
+        }
 
         public bool TryPlace(int w, int h, int size, out int x, out int y)
         {

@@ -7,7 +7,8 @@ namespace Barricade.Engine.Raylib.Art;
 
 /// <summary>
 /// The baked art packed into a few large textures, so consecutive sprites share a texture and
-/// raylib keeps them in one batch. Also holds a white square for plain rectangles.
+/// raylib keeps them in one batch. Sprites of one folder (a creature's rig, a screen's widgets)
+/// share a page, the biggest folders first. Also holds a white square for plain rectangles.
 /// </summary>
 public sealed class SpriteAtlas : ISpriteAtlas, IDisposable
 {
@@ -20,36 +21,46 @@ public sealed class SpriteAtlas : ISpriteAtlas, IDisposable
 
     internal SpriteAtlas(IReadOnlyList<BakedSprite> sprites)
     {
+        var white = new byte[4 * 4 * 4];
+        Array.Fill(white, (byte)255);
+        var groups = Groups(sprites, new BakedSprite(White, 4, 4, white, 4f, 4f));
         var packer = new ShelfPacker(PageSize, Padding);
-        var bitmaps = new List<SKBitmap>();
-        using var white = new SKBitmap(new SKImageInfo(4, 4, SKColorType.Rgba8888, SKAlphaType.Unpremul));
-        white.Erase(SKColors.White);
-        var all = new List<(string Path, SKBitmap Pixels, float W, float H)> { (White, white, 4f, 4f) };
-        foreach (var s in sprites)
+        var placed = new List<(BakedSprite Sprite, int Page, int X, int Y)>();
+        foreach (var group in groups)
         {
-            all.Add((s.Path, s.Pixels, s.ArtWidth, s.ArtHeight));
-        }
-        all.Sort(static (a, b) => b.Pixels.Height.CompareTo(a.Pixels.Height));
-        foreach (var (path, pixels, w, h) in all)
-        {
-            var (page, x, y) = packer.Place(pixels.Width, pixels.Height);
-            while (bitmaps.Count <= page)
+            var sizes = new (int, int)[group.Count];
+            for (var i = 0; i < group.Count; i++)
             {
-                var sheet = new SKBitmap(new SKImageInfo(PageSize, PageSize, SKColorType.Rgba8888, SKAlphaType.Unpremul));
-                sheet.Erase(SKColors.Transparent);
-                bitmaps.Add(sheet);
+                sizes[i] = (group[i].Width, group[i].Height);
             }
-            Blit(pixels, bitmaps[page], x, y);
-            _slots[path] = new SpriteSlot(page, new Rectangle(x, y, pixels.Width, pixels.Height), w, h);
+            var places = packer.PlaceGroup(sizes);
+            for (var i = 0; i < group.Count; i++)
+            {
+                placed.Add((group[i], places[i].Page, places[i].X, places[i].Y));
+                _slots[group[i].Path] = new SpriteSlot(places[i].Page, new Rectangle(places[i].X, places[i].Y, group[i].Width, group[i].Height), group[i].ArtWidth, group[i].ArtHeight);
+            }
         }
-        foreach (var sheet in bitmaps)
+        // One page at a time, so at most one page of pixels is held besides the sprites.
+        for (var page = 0; page < packer.PageCount; page++)
         {
-            _pages.Add(Upload(sheet));
-            sheet.Dispose();
+            // A part-filled page is uploaded only as tall as its rows (kept a multiple of 4 for the GPU).
+            var height = Math.Min(PageSize, (packer.UsedHeight(page) + 3) / 4 * 4);
+            var pixels = new byte[PageSize * height * 4];
+            foreach (var (sprite, p, x, y) in placed)
+            {
+                if (p == page)
+                {
+                    Blit(sprite, pixels, x, y);
+                }
+            }
+            _pages.Add(Upload(pixels, PageSize, height));
         }
+        PageCount = packer.PageCount;
     }
 
     public int SpriteCount => _slots.Count - 1;
+
+    public int PageCount { get; }
 
     public bool TryGetSize(string sprite, out Vector2 size)
     {
@@ -77,13 +88,67 @@ public sealed class SpriteAtlas : ISpriteAtlas, IDisposable
         _pages.Clear();
     }
 
-    internal static unsafe Texture2D Upload(SKBitmap bitmap)
+    /// <summary>The sprites by folder ("art/enemies/..." together), biggest folder first, each tallest first; the white square joins the biggest.</summary>
+    internal static List<List<BakedSprite>> Groups(IReadOnlyList<BakedSprite> sprites, BakedSprite white)
+    {
+        var byFolder = new Dictionary<string, List<BakedSprite>>(StringComparer.Ordinal);
+        foreach (var sprite in sprites)
+        {
+            var key = FolderOf(sprite.Path);
+            if (!byFolder.TryGetValue(key, out var list))
+            {
+                byFolder[key] = list = new List<BakedSprite>();
+            }
+            list.Add(sprite);
+        }
+        var groups = byFolder.OrderByDescending(static g => Area(g.Value)).ThenBy(static g => g.Key, StringComparer.Ordinal).Select(static g => g.Value).ToList();
+        if (groups.Count == 0)
+        {
+            groups.Add(new List<BakedSprite>());
+        }
+        groups[0].Add(white);
+        foreach (var group in groups)
+        {
+            group.Sort(static (a, b) => b.Height != a.Height ? b.Height.CompareTo(a.Height) : string.CompareOrdinal(a.Path, b.Path));
+        }
+        return groups;
+    }
+
+    /// <summary>"art/enemies/walker/head.svg" and "art/enemies/hp_fill.svg" are both in "art/enemies".</summary>
+    private static string FolderOf(string path)
+    {
+        var first = path.IndexOf('/');
+        var second = first < 0 ? -1 : path.IndexOf('/', first + 1);
+        return second < 0 ? (first < 0 ? "" : path[..first]) : path[..second];
+    }
+
+    private static long Area(List<BakedSprite> group)
+    {
+        long area = 0;
+        foreach (var s in group)
+        {
+            area += (long)s.Width * s.Height;
+        }
+        return area;
+    }
+
+    internal static unsafe Texture2D Upload(SKBitmap bitmap) => Upload((void*)bitmap.GetPixels(), bitmap.Width, bitmap.Height);
+
+    private static unsafe Texture2D Upload(byte[] pixels, int width, int height)
+    {
+        fixed (byte* data = pixels)
+        {
+            return Upload(data, width, height);
+        }
+    }
+
+    private static unsafe Texture2D Upload(void* data, int width, int height)
     {
         var image = new Image
         {
-            Data = (void*)bitmap.GetPixels(),
-            Width = bitmap.Width,
-            Height = bitmap.Height,
+            Data = data,
+            Width = width,
+            Height = height,
             Mipmaps = 1,
             Format = PixelFormat.UncompressedR8G8B8A8,
         };
@@ -92,14 +157,12 @@ public sealed class SpriteAtlas : ISpriteAtlas, IDisposable
         return texture;
     }
 
-    private static unsafe void Blit(SKBitmap from, SKBitmap to, int x, int y)
+    private static void Blit(BakedSprite sprite, byte[] page, int x, int y)
     {
-        var src = (byte*)from.GetPixels();
-        var dst = (byte*)to.GetPixels();
-        var rowBytes = from.Width * 4;
-        for (var row = 0; row < from.Height; row++)
+        var rowBytes = sprite.Width * 4;
+        for (var row = 0; row < sprite.Height; row++)
         {
-            Buffer.MemoryCopy(src + row * from.RowBytes, dst + (y + row) * to.RowBytes + x * 4, rowBytes, rowBytes);
+            sprite.Pixels.AsSpan(row * rowBytes, rowBytes).CopyTo(page.AsSpan(((y + row) * PageSize + x) * 4));
         }
     }
 }
