@@ -10,6 +10,7 @@ public static class Program
         ["battle"] = BattleStepBenchmark.Run,
         ["enemies"] = EnemyBenchmark.Run,
         ["window"] = WindowBenchmark.Run,
+        ["headless"] = HeadlessBenchmark.Run,
     };
 
     public static int Main(string[] args)

@@ -74,7 +74,7 @@ internal static class WindowBenchmark
         }
     }
 
-    private static string? GameDll()
+    internal static string? GameDll()
     {
         for (var at = new DirectoryInfo(AppContext.BaseDirectory); at is not null; at = at.Parent)
         {
@@ -99,7 +99,7 @@ internal static class WindowBenchmark
         return null;
     }
 
-    private static (int ExitCode, string Output) Execute(string program, IReadOnlyList<string> arguments, IDictionary<string, string>? environment)
+    internal static (int ExitCode, string Output) Execute(string program, IReadOnlyList<string> arguments, IDictionary<string, string>? environment)
     {
         var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var a in arguments)
