@@ -45,42 +45,41 @@ internal sealed class ArtCache
 
     public BakedSprite? TryLoad(string file, string spritePath)
     {
-        byte[] data;
         try
         {
             if (!File.Exists(file))
             {
                 return null;
             }
-            data = File.ReadAllBytes(file);
+            using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1, FileOptions.SequentialScan);
+            Span<byte> header = stackalloc byte[HeaderBytes];
+            if (stream.Length < HeaderBytes || stream.ReadAtLeast(header, HeaderBytes, throwOnEndOfStream: false) != HeaderBytes
+                || BinaryPrimitives.ReadUInt32LittleEndian(header) != Magic
+                || BinaryPrimitives.ReadInt32LittleEndian(header[4..]) != FormatVersion)
+            {
+                return null;
+            }
+            var width = BinaryPrimitives.ReadInt32LittleEndian(header[8..]);
+            var height = BinaryPrimitives.ReadInt32LittleEndian(header[12..]);
+            var artWidth = BinaryPrimitives.ReadSingleLittleEndian(header[16..]);
+            var artHeight = BinaryPrimitives.ReadSingleLittleEndian(header[20..]);
+            if (width <= 0 || height <= 0 || (long)width * height * 4 != stream.Length - HeaderBytes || !(artWidth > 0f) || !(artHeight > 0f))
+            {
+                return null;
+            }
+            // Read straight into the sprite's own array: no second copy of every page's worth of art.
+            var pixels = new byte[width * height * 4];
+            if (stream.ReadAtLeast(pixels, pixels.Length, throwOnEndOfStream: false) != pixels.Length
+                || !SHA256.HashData(pixels).AsSpan().SequenceEqual(header.Slice(24, 32)))
+            {
+                return null;
+            }
+            return new BakedSprite(spritePath, width, height, pixels, artWidth, artHeight);
         }
-        catch (IOException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return null;
         }
-        catch (UnauthorizedAccessException)
-        {
-            return null;
-        }
-        if (data.Length < HeaderBytes || BinaryPrimitives.ReadUInt32LittleEndian(data) != Magic
-            || BinaryPrimitives.ReadInt32LittleEndian(data.AsSpan(4)) != FormatVersion)
-        {
-            return null;
-        }
-        var width = BinaryPrimitives.ReadInt32LittleEndian(data.AsSpan(8));
-        var height = BinaryPrimitives.ReadInt32LittleEndian(data.AsSpan(12));
-        var artWidth = BinaryPrimitives.ReadSingleLittleEndian(data.AsSpan(16));
-        var artHeight = BinaryPrimitives.ReadSingleLittleEndian(data.AsSpan(20));
-        if (width <= 0 || height <= 0 || (long)width * height * 4 != data.Length - HeaderBytes || !(artWidth > 0f) || !(artHeight > 0f))
-        {
-            return null;
-        }
-        var pixels = data.AsSpan(HeaderBytes);
-        if (!SHA256.HashData(pixels).AsSpan().SequenceEqual(data.AsSpan(24, 32)))
-        {
-            return null;
-        }
-        return new BakedSprite(spritePath, width, height, pixels.ToArray(), artWidth, artHeight);
     }
 
     public void Store(string file, BakedSprite sprite)

@@ -40,12 +40,16 @@ public sealed class SpriteAtlas : ISpriteAtlas, IDisposable
                 _slots[group[i].Path] = new SpriteSlot(places[i].Page, new Rectangle(places[i].X, places[i].Y, group[i].Width, group[i].Height), group[i].ArtWidth, group[i].ArtHeight);
             }
         }
-        // One page at a time, so at most one page of pixels is held besides the sprites.
+        // One page buffer filled and uploaded in turn, so baking never holds two pages of pixels.
+        var pixels = new byte[PageSize * PageSize * 4];
         for (var page = 0; page < packer.PageCount; page++)
         {
             // A part-filled page is uploaded only as tall as its rows (kept a multiple of 4 for the GPU).
             var height = Math.Min(PageSize, (packer.UsedHeight(page) + 3) / 4 * 4);
-            var pixels = new byte[PageSize * height * 4];
+            if (page > 0)
+            {
+                Array.Clear(pixels);
+            }
             foreach (var (sprite, p, x, y) in placed)
             {
                 if (p == page)
