@@ -63,7 +63,11 @@ public static class GameWindow
                 return 0;
             }
             world.Services.Register<ISpriteAtlas>(atlas);
-            Log.Info("window", $"{atlas.SpriteCount} sprites on {atlas.PageCount} pages, font {glyphs.FamilyName}, MSAA {(msaa ? "on" : "off")}; ready after {clock.ElapsedMilliseconds} ms");
+            if (atlas.TextArea is { } area)
+            {
+                glyphs.HostOn(atlas.Page(area.Page), area.Area);
+            }
+            Log.Info("window", $"{atlas.SpriteCount} sprites on {atlas.PageCount} atlas page(s), font {glyphs.FamilyName}, MSAA {(msaa ? "on" : "off")}; ready after {clock.ElapsedMilliseconds} ms");
             var input = new RaylibInput();
             world.SetInputSource(input);
             start(world);

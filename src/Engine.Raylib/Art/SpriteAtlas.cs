@@ -6,15 +6,21 @@ using SkiaSharp;
 namespace Barricade.Engine.Raylib.Art;
 
 /// <summary>
-/// The baked art packed into a few large textures, so consecutive sprites share a texture and
-/// raylib keeps them in one batch. Sprites of one folder (a creature's rig, a screen's widgets)
-/// share a page, the biggest folders first. Also holds a white square for plain rectangles.
+/// The baked art packed into as few large textures as it fits, so consecutive sprites share a
+/// texture and raylib keeps them in one batch: all of it on one page when it fits (a 720p
+/// window's art does), else folder by folder so a creature's rig or a screen's widgets still
+/// share a page. The UI's page also lends an area to the glyph atlas, and holds a white square
+/// for plain rectangles.
 /// </summary>
 public sealed class SpriteAtlas : ISpriteAtlas, IDisposable
 {
     public const string White = "#white";
-    private const int PageSize = 2048;
+    // Wide enough that a 720p or 1080p window's art fits a page or two; every GL 3.3 GPU takes 4096.
+    private const int PageSize = 4096;
+    private const int TextAreaWidth = 2048;
     private const int Padding = 2;
+    private const string TextAreaName = "#text";
+    private static readonly int[] TextAreaRows = [512, 384, 256, 128];
 
     private readonly Dictionary<string, SpriteSlot> _slots = new(StringComparer.Ordinal);
     private readonly List<Texture2D> _pages = new();
@@ -24,27 +30,58 @@ public sealed class SpriteAtlas : ISpriteAtlas, IDisposable
         var white = new byte[4 * 4 * 4];
         Array.Fill(white, (byte)255);
         var groups = Groups(sprites, new BakedSprite(White, 4, 4, white, 4f, 4f));
-        var packer = new ShelfPacker(PageSize, Padding);
-        var placed = new List<(BakedSprite Sprite, int Page, int X, int Y)>();
+        // Everything on one page, tallest first, when it fits (it wastes least); else folder by folder.
+        var all = new List<BakedSprite>();
         foreach (var group in groups)
         {
-            var sizes = new (int, int)[group.Count];
-            for (var i = 0; i < group.Count; i++)
+            all.AddRange(group);
+        }
+        // The glyphs' area goes in with the art, so it fills a shelf's spare width rather than rows of its own.
+        var textArea = new BakedSprite(TextAreaName, TextAreaWidth, TextAreaRows[0], [], 1f, 1f);
+        if (sprites.Count > 0)
+        {
+            all.Add(textArea);
+        }
+        all.Sort(static (a, b) => b.Height != a.Height ? b.Height.CompareTo(a.Height) : string.CompareOrdinal(a.Path, b.Path));
+        var packer = new ShelfPacker(PageSize, Padding);
+        var placed = new List<(BakedSprite Sprite, int Page, int X, int Y)>();
+        var onePage = packer.PlaceGroup(Sizes(all));
+        if (onePage.All(static p => p.Page == 0))
+        {
+            Keep(all, onePage, placed);
+            if (_slots.Remove(TextAreaName, out var area))
             {
-                sizes[i] = (group[i].Width, group[i].Height);
+                TextArea = (area.Page, area.Source);
             }
-            var places = packer.PlaceGroup(sizes);
-            for (var i = 0; i < group.Count; i++)
+        }
+        else
+        {
+            packer = new ShelfPacker(PageSize, Padding);
+            foreach (var group in groups)
             {
-                placed.Add((group[i], places[i].Page, places[i].X, places[i].Y));
-                _slots[group[i].Path] = new SpriteSlot(places[i].Page, new Rectangle(places[i].X, places[i].Y, group[i].Width, group[i].Height), group[i].ArtWidth, group[i].ArtHeight);
+                Keep(group, packer.PlaceGroup(Sizes(group)), placed);
+            }
+        }
+        // Room for glyphs beside the UI's art (the white square's page), so text batches with widgets.
+        var uiPage = _slots[White].Page;
+        foreach (var rows in sprites.Count == 0 || TextArea is not null ? [] : TextAreaRows)
+        {
+            if (packer.TryPlaceOn(uiPage, TextAreaWidth, rows, out var tx, out var ty))
+            {
+                TextArea = (uiPage, new Rectangle(tx, ty, TextAreaWidth, rows));
+                break;
             }
         }
         // One page buffer filled and uploaded in turn, so baking never holds two pages of pixels.
-        var pixels = new byte[PageSize * PageSize * 4];
+        // A part-filled page is uploaded only as tall as its rows (kept a multiple of 4 for the GPU).
+        var tallest = 4;
         for (var page = 0; page < packer.PageCount; page++)
         {
-            // A part-filled page is uploaded only as tall as its rows (kept a multiple of 4 for the GPU).
+            tallest = Math.Max(tallest, Math.Min(PageSize, (packer.UsedHeight(page) + 3) / 4 * 4));
+        }
+        var pixels = new byte[PageSize * tallest * 4];
+        for (var page = 0; page < packer.PageCount; page++)
+        {
             var height = Math.Min(PageSize, (packer.UsedHeight(page) + 3) / 4 * 4);
             if (page > 0)
             {
@@ -52,7 +89,7 @@ public sealed class SpriteAtlas : ISpriteAtlas, IDisposable
             }
             foreach (var (sprite, p, x, y) in placed)
             {
-                if (p == page)
+                if (p == page && sprite.Pixels.Length > 0)
                 {
                     Blit(sprite, pixels, x, y);
                 }
@@ -64,7 +101,30 @@ public sealed class SpriteAtlas : ISpriteAtlas, IDisposable
 
     public int SpriteCount => _slots.Count - 1;
 
+    private static (int, int)[] Sizes(List<BakedSprite> sprites)
+    {
+        var sizes = new (int, int)[sprites.Count];
+        for (var i = 0; i < sprites.Count; i++)
+        {
+            sizes[i] = (sprites[i].Width, sprites[i].Height);
+        }
+        return sizes;
+    }
+
+    private void Keep(List<BakedSprite> sprites, (int Page, int X, int Y)[] places, List<(BakedSprite, int, int, int)> placed)
+    {
+        for (var i = 0; i < sprites.Count; i++)
+        {
+            var (page, x, y) = places[i];
+            placed.Add((sprites[i], page, x, y));
+            _slots[sprites[i].Path] = new SpriteSlot(page, new Rectangle(x, y, sprites[i].Width, sprites[i].Height), sprites[i].ArtWidth, sprites[i].ArtHeight);
+        }
+    }
+
     public int PageCount { get; }
+
+    /// <summary>An empty area of the UI's page lent to the glyph atlas, if one was free.</summary>
+    internal (int Page, Rectangle Area)? TextArea { get; }
 
     public bool TryGetSize(string sprite, out Vector2 size)
     {
