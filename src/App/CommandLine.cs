@@ -1,3 +1,4 @@
+using Barricade.Core;
 using System.Globalization;
 
 namespace Barricade.App;
@@ -18,6 +19,7 @@ public static class CommandLine
           --scene NAME          open HomeScene or GameScene instead of the logo scene
           --autoplay            let the scripted player play in the window
           --frame-stats         at exit, print the window's frame times (p50/p95/p99/max), step and draw shares
+          --lang zh|en          play in 中文 or English from now on (remembered, as in the settings)
           --help                show this text
         """;
 
@@ -52,6 +54,9 @@ public static class CommandLine
                     break;
                 case "--scene":
                     options = options with { Scene = SceneName(Value(args, ref i)) };
+                    break;
+                case "--lang":
+                    options = options with { Language = Language(Value(args, ref i)) };
                     break;
                 case "--autoplay":
                     options = options with { Autoplay = true };
@@ -116,6 +121,14 @@ public static class CommandLine
         text is "HomeScene" or "GameScene" or "LogoScene"
             ? text
             : throw new UsageException($"--scene needs HomeScene, GameScene or LogoScene, not '{text}'");
+
+    private static GameLanguage Language(string text) =>
+        text switch
+        {
+            "zh" => GameLanguage.Chinese,
+            "en" => GameLanguage.English,
+            _ => throw new UsageException($"--lang needs zh or en, not '{text}'"),
+        };
 
     private static string NonEmpty(string name, string text) =>
         text.Length > 0 && !text.StartsWith("--", StringComparison.Ordinal)

@@ -20,4 +20,7 @@ public sealed record LaunchOptions
 
     /// <summary>The window prints and logs its frame-time figures at exit.</summary>
     public bool FrameStats { get; init; }
+
+    /// <summary>The language chosen on the command line, stored as the player's choice; null keeps the stored one.</summary>
+    public Barricade.Core.GameLanguage? Language { get; init; }
 }

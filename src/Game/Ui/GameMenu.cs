@@ -18,13 +18,13 @@ public sealed class GameMenu : Menu
     {
         if (txtDay is not null && GameManager.Instance is { } game)
         {
-            txtDay.Value = "第" + game.gameData.day + "天";
+            txtDay.Value = Texts.Format("第{0}天", game.gameData.day);
         }
     }
 
     public void ShowEnemyTipInfo(int tipIndex, IEnemyInfoListener? listener)
     {
-        GameManager.Instance?.PlaySound(15);
+        GameManager.Instance?.PlaySound(SharedClip.ENEMY_TIP);
         if (menuEnemyInfo?.GetComponent<EnemyInfo>() is { } info)
         {
             info.infoIndex = tipIndex;

@@ -3,7 +3,7 @@ using Barricade.Engine.Core;
 using Barricade.Engine.Ui;
 using Barricade.Progression;
 
-namespace Barricade.Content.Home;
+namespace Barricade.Ui;
 
 /// <summary>
 /// Spends the balances the way the scripted player does (hero levels, talents, road block, pets,
@@ -26,12 +26,12 @@ public sealed class UpgradeAllButton : Component
         if (bought > 0)
         {
             EventUtil.DispatchEvent(EventTypes.Save);
-            game.PlaySound(8);
+            game.PlaySound(SharedClip.LEVEL_UP);
             foreach (var card in cards)
             {
                 card.Refresh();
             }
         }
-        game.menu?.ShowAlert(bought > 0 ? "完成 " + bought + " 项强化!" : "资源不足, 去战斗吧.");
+        game.menu?.ShowAlert(bought > 0 ? Texts.Format("完成 {0} 项强化!", bought) : "资源不足, 去战斗吧.");
     }
 }
