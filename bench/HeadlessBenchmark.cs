@@ -8,7 +8,7 @@ namespace Barricade.Bench;
 /// of the Release build, whole process timed, under runtime settings side by side (each run
 /// alternates through all of them, so a noisy machine hits them alike). Reports game seconds
 /// per wall second, best and median of the rounds.
-/// <c>bench headless [--days N] [--rounds R]</c>
+/// <c>bench headless [--days N] [--rounds R] [--game DLL]</c> (another build, e.g. an older commit's, runs as the first setting)
 /// </summary>
 internal static class HeadlessBenchmark
 {
@@ -28,6 +28,7 @@ internal static class HeadlessBenchmark
     {
         var days = 10;
         var rounds = 3;
+        string? other = null;
         for (var i = 0; i + 1 < args.Length; i += 2)
         {
             switch (args[i])
@@ -37,6 +38,9 @@ internal static class HeadlessBenchmark
                     break;
                 case "--rounds":
                     rounds = int.Parse(args[i + 1], CultureInfo.InvariantCulture);
+                    break;
+                case "--game":
+                    other = Path.GetFullPath(args[i + 1]);
                     break;
                 default:
                     Console.Error.WriteLine($"headless: unknown option '{args[i]}'");
@@ -49,16 +53,25 @@ internal static class HeadlessBenchmark
             Console.Error.WriteLine("headless: src/App/bin/Release/net10.0/barricade.dll is missing; run ./play --help once to build it");
             return 1;
         }
-        var ratios = new List<double>[Settings.Length];
-        for (var s = 0; s < Settings.Length; s++)
+        var settings = new List<(string Name, string Game, Dictionary<string, string> Environment)>();
+        if (other is not null)
+        {
+            settings.Add(($"{Path.GetFileName(Path.GetDirectoryName(other))}: {other}", other, new()));
+        }
+        foreach (var (name, environment) in Settings)
+        {
+            settings.Add((name, game, environment));
+        }
+        var ratios = new List<double>[settings.Count];
+        for (var s = 0; s < settings.Count; s++)
         {
             ratios[s] = new List<double>();
         }
         for (var round = 0; round < rounds; round++)
         {
-            for (var s = 0; s < Settings.Length; s++)
+            for (var s = 0; s < settings.Count; s++)
             {
-                var ratio = Once(game, days, Settings[s].Environment);
+                var ratio = Once(settings[s].Game, days, settings[s].Environment);
                 if (ratio is null)
                 {
                     return 1;
@@ -67,10 +80,10 @@ internal static class HeadlessBenchmark
             }
         }
         Console.WriteLine($"headless: --days {days} --seed 1, game seconds per wall second (whole process), {rounds} rounds interleaved");
-        for (var s = 0; s < Settings.Length; s++)
+        for (var s = 0; s < settings.Count; s++)
         {
             ratios[s].Sort();
-            Console.WriteLine($"  {Settings[s].Name,-26} best {ratios[s][^1],6:0}x  median {ratios[s][ratios[s].Count / 2],6:0}x");
+            Console.WriteLine($"  {settings[s].Name,-26} best {ratios[s][^1],6:0}x  median {ratios[s][ratios[s].Count / 2],6:0}x");
         }
         return 0;
     }

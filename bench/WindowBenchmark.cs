@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Barricade.Engine.Storage;
 
 namespace Barricade.Bench;
 
@@ -8,8 +9,10 @@ namespace Barricade.Bench;
 /// headless into a fresh data folder, then the window opens that saved game's day N and plays
 /// it for a fixed number of frames with <c>--frame-stats</c>. Prints the game's own figures
 /// (frame-time percentiles, step and draw shares, texture switches per frame) and the
-/// process's peak memory. Needs the Release build of src/App (./play builds it).
-/// <c>bench window [--day N] [--frames N] [-- extra game arguments]</c>
+/// process's peak memory. Needs the Release build of src/App (./play builds it), or another
+/// build given with --game (an older commit's, to compare side by side); --msaa on|off sets the
+/// display setting in the run's preferences.
+/// <c>bench window [--day N] [--frames N] [--game DLL] [--msaa on|off] [-- extra game arguments]</c>
 /// </summary>
 internal static class WindowBenchmark
 {
@@ -18,6 +21,8 @@ internal static class WindowBenchmark
         var day = 9;
         var frames = 3600;
         var extra = new List<string>();
+        string? game = null;
+        int? msaa = null;
         for (var i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -28,6 +33,12 @@ internal static class WindowBenchmark
                 case "--frames" when i + 1 < args.Length:
                     frames = int.Parse(args[++i], CultureInfo.InvariantCulture);
                     break;
+                case "--game" when i + 1 < args.Length:
+                    game = Path.GetFullPath(args[++i]);
+                    break;
+                case "--msaa" when i + 1 < args.Length:
+                    msaa = args[++i] == "on" ? 1 : 0;
+                    break;
                 case "--":
                     extra.AddRange(args[(i + 1)..]);
                     i = args.Length;
@@ -37,8 +48,8 @@ internal static class WindowBenchmark
                     return 2;
             }
         }
-        var game = GameDll();
-        if (game is null)
+        game ??= GameDll();
+        if (game is null || !File.Exists(game))
         {
             Console.Error.WriteLine("window: src/App/bin/Release/net10.0/barricade.dll is missing; run ./play --help once to build it");
             return 1;
@@ -55,6 +66,19 @@ internal static class WindowBenchmark
                     return 1;
                 }
             }
+            if (msaa is { } on)
+            {
+                var preferences = PreferenceStore.Open(DataPaths.UnderRoot(dir));
+                preferences.SetInt("msaa", on);
+                preferences.Save();
+            }
+            // A player's every start but the first finds the art in the cache; so does the measured run.
+            var (primed, primeLog) = Execute("xvfb-run", ["-a", "-s", "-screen 0 1280x720x24", "dotnet", game, "--data-dir", dir, "--frames", "1"], new Dictionary<string, string> { ["BARRICADE_ADS"] = "off" });
+            if (primed != 0)
+            {
+                Console.Error.WriteLine($"window: the first start failed with {primed}:\n{primeLog}");
+                return 1;
+            }
             string[] window = ["-a", "-s", "-screen 0 1280x720x24", "dotnet", game,
                 "--data-dir", dir, "--scene", "GameScene", "--autoplay", "--frames", frames.ToString(CultureInfo.InvariantCulture), "--frame-stats", .. extra];
             var (exit, log) = Execute("xvfb-run", window, new Dictionary<string, string> { ["BARRICADE_ADS"] = "off" });
@@ -64,7 +88,7 @@ internal static class WindowBenchmark
                 Console.Error.WriteLine($"window: the game exited with {exit}:\n{log}");
                 return 1;
             }
-            Console.WriteLine($"window: day {day}, {frames} frames at 1280x720 under Xvfb{(extra.Count > 0 ? " with " + string.Join(' ', extra) : "")}");
+            Console.WriteLine($"window: {game}, day {day}, {frames} frames at 1280x720 under Xvfb{(msaa is null ? "" : msaa == 1 ? ", MSAA on" : ", MSAA off")}{(extra.Count > 0 ? " with " + string.Join(' ', extra) : "")}");
             Console.WriteLine($"  {stats}");
             return 0;
         }

@@ -59,7 +59,10 @@ internal sealed class ArtLoader
 
     private void BakeAll()
     {
-        Parallel.For(0, _files.Length, i =>
+        // A few workers bake nearly as fast as one per core, and every extra thread's Skia and
+        // malloc arenas add to the window's peak memory on a first start.
+        var workers = new ParallelOptions { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount / 2, 1, 4) };
+        Parallel.For(0, _files.Length, workers, i =>
         {
             var spritePath = Path.GetRelativePath(_assetsRoot, _files[i]).Replace('\\', '/');
             _baked[i] = Load(_files[i], spritePath, i);
