@@ -1,5 +1,6 @@
 using Barricade.Engine.Core;
 using Barricade.Heroes;
+using Barricade.Core;
 
 namespace Barricade.Creatures;
 
@@ -34,7 +35,7 @@ public sealed class Enemy10 : Enemy
             if (!flagAttack)
             {
                 flagAttack = true;
-                soundBehavior?.PlaySound(0);
+                soundBehavior?.PlaySound(CLIP_ATTACK);
             }
         }
         else if (flagAttack)

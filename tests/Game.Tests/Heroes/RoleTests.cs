@@ -3,6 +3,7 @@ using Barricade.Content;
 using Barricade.Creatures;
 using Barricade.Engine.Animation;
 using Barricade.Heroes;
+using Barricade.Content.Heroes;
 
 namespace Barricade.Game.Tests.Heroes;
 
@@ -18,7 +19,7 @@ public sealed class RoleTests : IDisposable
         {
             h.MaxBulletCount = magazine;
             h.damage = damage;
-            h.Entity.Add(new Animator { Controller = HeroAssets.Controller(_field.World, HunterTemplate.CONTROLLER) });
+            h.Entity.Add(new Animator { Controller = HeroAssets.Controller(_field.World, HunterKind.Values.Controller) });
         });
         _field.Step();
         return hero;

@@ -1,6 +1,7 @@
 using Barricade.Engine.Core;
+using Barricade.Content.Pets;
 
-namespace Barricade.Content;
+namespace Barricade.Content.Heroes;
 
 /// <summary>The projectile, effect and pet templates the heroes share, made once and handed to the hero templates.</summary>
 public sealed class HeroProjectiles
@@ -9,6 +10,8 @@ public sealed class HeroProjectiles
     {
         BambooImpact = new BambooImpactTemplate();
         Bamboo = new BambooTemplate(BambooImpact);
+        FlashBlast = new FlashBlastTemplate();
+        Flashbang = new FlashbangTemplate(FlashBlast);
     }
 
     public Template Arrow { get; } = new ArrowTemplate();
@@ -18,4 +21,8 @@ public sealed class HeroProjectiles
     public Template Danke { get; } = new DankeTemplate();
     public Template Hound { get; } = new HoundTemplate();
     public Template Boar { get; } = new BoarTemplate();
+    public Template CowboyBullet { get; } = PenetrateBulletTemplate.Cowboy();
+    public Template HuntressBullet { get; } = PenetrateBulletTemplate.Huntress();
+    public Template Flashbang { get; }
+    public Template FlashBlast { get; }
 }

@@ -3,7 +3,7 @@ using Barricade.Engine.Core;
 using Barricade.Engine.Ui;
 using Barricade.Progression;
 
-namespace Barricade.Content.Home;
+namespace Barricade.Ui;
 
 /// <summary>
 /// Spends the balances the way the scripted player does (hero levels, talents, road block, pets,
@@ -26,7 +26,7 @@ public sealed class UpgradeAllButton : Component
         if (bought > 0)
         {
             EventUtil.DispatchEvent(EventTypes.Save);
-            game.PlaySound(8);
+            game.PlaySound(SharedClip.LEVEL_UP);
             foreach (var card in cards)
             {
                 card.Refresh();
