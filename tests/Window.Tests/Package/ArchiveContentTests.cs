@@ -18,6 +18,8 @@ public sealed class ArchiveContentTests : IDisposable
         ZipFile.ExtractToDirectory(_archives.WindowsArchive, _temp.FullName);
         var game = Path.Combine(_temp.FullName, _archives.WindowsName);
 
+        Assert.Equal(["README.txt", "barricade.exe", "libHarfBuzzSharp.dll", "libSkiaSharp.dll", "raylib.dll"], Names(Directory.GetFiles(game)));
+        Assert.Equal(["assets", "licenses"], Names(Directory.GetDirectories(game)));
         var exe = PeFile.Read(File.ReadAllBytes(Path.Combine(game, "barricade.exe")));
         Assert.Equal(PeFile.MachineX64, exe.Machine);
         // A window of its own, without a console window behind it.
@@ -27,9 +29,7 @@ public sealed class ArchiveContentTests : IDisposable
         Assert.Equal(7, exe.ResourceCounts.GetValueOrDefault(PeFile.IconResource));
         foreach (var native in new[] { "raylib.dll", "libSkiaSharp.dll", "libHarfBuzzSharp.dll" })
         {
-            var path = Path.Combine(game, native);
-            Assert.True(File.Exists(path), $"{native} is missing");
-            Assert.Equal(PeFile.MachineX64, PeFile.Read(File.ReadAllBytes(path)).Machine);
+            Assert.Equal(PeFile.MachineX64, PeFile.Read(File.ReadAllBytes(Path.Combine(game, native))).Machine);
         }
         AssertCommonContent(game, "%APPDATA%\\barricade\\save\\");
         Assert.Contains("\r\n", File.ReadAllText(Path.Combine(game, "README.txt")));
@@ -40,6 +40,9 @@ public sealed class ArchiveContentTests : IDisposable
     {
         var game = _archives.UnpackLinux(_temp.FullName);
 
+        Assert.Equal(["README.txt", "barricade", "barricade.desktop", "install-paths.sh", "install.sh", "uninstall.sh"], Names(Directory.GetFiles(game)));
+        Assert.Equal(["icons", "lib", "licenses"], Names(Directory.GetDirectories(game)));
+        Assert.Equal(["barricade", "libHarfBuzzSharp.so", "libSkiaSharp.so", "libraylib.so"], Names(Directory.GetFiles(Path.Combine(game, "lib"))));
         foreach (var script in new[] { "barricade", "install.sh", "uninstall.sh", "lib/barricade" })
         {
             Assert.True(File.GetUnixFileMode(Path.Combine(game, script)).HasFlag(UnixFileMode.UserExecute), $"{script} is not executable");
@@ -47,10 +50,6 @@ public sealed class ArchiveContentTests : IDisposable
         var elf = File.ReadAllBytes(Path.Combine(game, "lib", "barricade"))[..20];
         Assert.Equal("\u007fELF"u8.ToArray(), elf[..4]);
         Assert.Equal(62, elf[18]);
-        foreach (var native in new[] { "libraylib.so", "libSkiaSharp.so", "libHarfBuzzSharp.so" })
-        {
-            Assert.True(File.Exists(Path.Combine(game, "lib", native)), $"lib/{native} is missing");
-        }
 
         var desktop = File.ReadAllLines(Path.Combine(game, "barricade.desktop"));
         Assert.Equal("[Desktop Entry]", desktop[0]);
@@ -69,6 +68,8 @@ public sealed class ArchiveContentTests : IDisposable
         }
         AssertCommonContent(Path.Combine(game, "lib"), "~/.local/share/barricade/save/", readmeFolder: game);
     }
+
+    private static List<string> Names(string[] paths) => paths.Select(Path.GetFileName).Order(StringComparer.Ordinal).ToList()!;
 
     /// <summary>The assets exactly as in the tree, the licences the list names, the player's README, no debug files.</summary>
     private void AssertCommonContent(string programFolder, string savesPlace, string? readmeFolder = null)
