@@ -39,6 +39,7 @@ public static class GameWindow
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
         Raylib_cs.Raylib.InitWindow(options.Width, options.Height, options.Title);
+        WindowIcon.Set(options.IconPath);
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         Raylib_cs.Raylib.SetWindowMinSize(480, 270);
 

@@ -11,6 +11,9 @@ public sealed record WindowOptions
     /// <summary>Art is baked at this many pixels per SVG unit; 1.5 keeps a 1080p window sharp.</summary>
     public float ArtScale { get; init; } = 1.5f;
 
+    /// <summary>An SVG drawn as the window's icon; none when null.</summary>
+    public string? IconPath { get; init; }
+
     public string? ScreenshotPath { get; init; }
 
     /// <summary>With a screenshot: the frames (one step each) drawn before it is taken.</summary>

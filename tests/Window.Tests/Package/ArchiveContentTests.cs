@@ -55,6 +55,8 @@ public sealed class ArchiveContentTests : IDisposable
         Assert.Equal("[Desktop Entry]", desktop[0]);
         Assert.Contains("Type=Application", desktop);
         Assert.Contains("Icon=barricade", desktop);
+        // Docks match the window to the entry by its class, which raylib takes from the title.
+        Assert.Contains("StartupWMClass=" + new Barricade.Engine.Raylib.WindowOptions { AssetsRoot = "" }.Title, desktop);
         Assert.Contains(desktop, line => line.StartsWith("Exec=", StringComparison.Ordinal));
         Assert.Contains(desktop, line => line.StartsWith("Categories=Game;", StringComparison.Ordinal));
 
