@@ -3,7 +3,8 @@ using System.Diagnostics;
 namespace Barricade.Window.Tests.Package;
 
 /// <summary>
-/// A process environment in which no .NET is to be found: every DOTNET_ setting removed and PATH
+/// A process environment in which no .NET is to be found (and the assets only beside the program):
+/// every DOTNET_ setting and BARRICADE_ASSETS removed, HOME given and the working folder there, the XDG settings left to their defaults, and PATH
 /// rebuilt so that no folder on it holds a dotnet command (a folder that does, such as /usr/bin,
 /// is replaced by a folder of links to everything else in it).
 /// </summary>
@@ -11,7 +12,8 @@ internal static class WithoutDotnet
 {
     public static ProcessStartInfo Start(string file, IEnumerable<string> arguments, string scratch, string home)
     {
-        var start = new ProcessStartInfo(file);
+        // Started outside the source tree, or the game would find the tree's assets instead of its own.
+        var start = new ProcessStartInfo(file) { WorkingDirectory = home };
         foreach (var a in arguments)
         {
             start.ArgumentList.Add(a);
@@ -19,7 +21,7 @@ internal static class WithoutDotnet
         foreach (var key in start.Environment.Keys.ToList())
         {
             if (key.StartsWith("DOTNET_", StringComparison.Ordinal) || key.StartsWith("XDG_", StringComparison.Ordinal)
-                || key.StartsWith("MSBUILD", StringComparison.Ordinal) || key == "NUGET_PACKAGES")
+                || key.StartsWith("MSBUILD", StringComparison.Ordinal) || key is "NUGET_PACKAGES" or "BARRICADE_ASSETS")
             {
                 start.Environment.Remove(key);
             }
