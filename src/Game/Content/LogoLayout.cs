@@ -90,6 +90,7 @@ public static class LogoLayout
         });
 
         var hint = UiNodes.Node(canvas, "Hint", new Vector2(1f, 1f), new Vector2(360f, 32f), new Vector2(-196f, -24f));
-        hint.Add(new Text { Value = "F11 全屏  ·  v" + GameVersion.Text, FontSize = 20f, Align = TextAlign.Right, Color = UiNodes.Cream.WithAlpha(0.8f), OutlineWidth = 2f, OutlineColor = UiNodes.Outline });
+        var hintText = hint.Add(new Text { FontSize = 20f, Align = TextAlign.Right, Color = UiNodes.Cream.WithAlpha(0.8f), OutlineWidth = 2f, OutlineColor = UiNodes.Outline });
+        hint.Add(new VersionHint { text = hintText });
     }
 }

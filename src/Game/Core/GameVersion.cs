@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Barricade.Content;
+namespace Barricade.Core;
 
 /// <summary>The game's version as the build stamped it (the Version property of Directory.Build.props).</summary>
 public static class GameVersion
