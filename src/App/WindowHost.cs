@@ -10,6 +10,8 @@ namespace Barricade.App;
 /// <summary>Runs the game in its window on the logo scene (or, with --screenshot, for N frames and a picture).</summary>
 public static class WindowHost
 {
+    private const string IconAsset = "icon/barricade.svg";
+
     public static int Run(LaunchOptions options)
     {
         World created;
@@ -38,9 +40,11 @@ public static class WindowHost
             Console.Error.WriteLine($"barricade: {e.Message}");
             return 1;
         }
+        var assets = GameAssets.Store(world);
         var window = new WindowOptions
         {
-            AssetsRoot = GameAssets.Store(world).Root,
+            AssetsRoot = assets.Root,
+            IconPath = assets.Exists(IconAsset) ? assets.ResolvePath(IconAsset) : null,
             ScreenshotPath = options.ScreenshotPath,
             // Tests and benches with their own data folder keep their cache there too.
             ArtCacheFolder = options.DataDir is { } dir ? Path.Combine(Path.GetFullPath(dir), "cache") : ArtCacheFolder.Default(),
