@@ -27,7 +27,7 @@ catch (UsageException e)
     Console.Error.WriteLine(CommandLine.Usage);
     return 2;
 }
-catch (Exception e) when (e is AssetException or DialogueFormatException or SaveKeyException or DirectoryNotFoundException or TimeoutException)
+catch (Exception e) when (e is AssetException or InvalidDataException or DialogueFormatException or SaveKeyException or DirectoryNotFoundException or TimeoutException)
 {
     // Broken designer data, a bad key setting, missing assets or a stalled battle: say what, not where in the code.
     Console.Error.WriteLine($"barricade: {e.Message}");

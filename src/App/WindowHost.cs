@@ -1,7 +1,6 @@
 using Barricade.Content;
 using Barricade.Core;
 using Barricade.Engine.AntiCheat;
-using Barricade.Engine.Audio;
 using Barricade.Engine.Raylib;
 
 namespace Barricade.App;
@@ -26,15 +25,8 @@ public static class WindowHost
         world.Services.Register(antiCheat);
         // The window writes these when it closes.
         SoundPreferences.Of(world);
-        try
-        {
-            world.Services.Register(SoundBank.Load(Path.Combine(assets, "sounds")));
-        }
-        catch (InvalidDataException e)
-        {
-            Console.Error.WriteLine($"barricade: {e.Message}");
-            return 1;
-        }
+        // Registered by the game's set-up, which the enemy templates need; the window plays from the same bank.
+        GameSounds.Bank(world);
         var window = new WindowOptions
         {
             AssetsRoot = assets,

@@ -5,7 +5,7 @@ using Barricade.Engine.Rendering;
 
 namespace Barricade.Content.Enemies;
 
-/// <summary>What a zombie leaves where it dies: its body fallen over, fading out after a second.</summary>
+/// <summary>What an enemy leaves where it dies: its body fallen over, fading out after a second.</summary>
 internal sealed class RemainsTemplate(EnemyKind kind) : Template(kind.TemplateName + "_remains")
 {
     protected override void Build(Entity root)
@@ -16,7 +16,7 @@ internal sealed class RemainsTemplate(EnemyKind kind) : Template(kind.TemplateNa
         var sprite = fallen.Add(new SpriteRenderer
         {
             Sprite = $"art/enemies/{kind.Look.ArtFolder}/body.svg",
-            Width = 0.62f,
+            Width = kind.Look.RemainsWidth,
             SortingOrder = 100,
         });
         root.Add(new DelayDestroy { fadeDelay = 1f, delay = 1f, render = sprite });
