@@ -7,8 +7,8 @@ namespace Barricade.Content.Enemies;
 
 /// <summary>
 /// The mad doctor who climbs out of the wreck. He is made standing still and untouchable (movement,
-/// tracking and body volume off) until his story lets him loose; then he is tough and hits hard, but
-/// can be stunned, pushed and trapped like a zombie. The boss's potions are his own and do nothing to him.
+/// tracking and body volume off) until his story lets him loose; then he is tough and hits hard, and
+/// can be stunned and trapped like a zombie, but not pushed. The boss's potions are his own and do nothing to him.
 /// </summary>
 public static class DoctorKind
 {
@@ -19,13 +19,15 @@ public static class DoctorKind
     {
         Type = 0,
         Name = NAME,
-        Create = static () => new Doctor { state = Creature.STATE.IDLE },
+        Create = static () => new Doctor(),
+        State = Creature.STATE.IDLE,
         Health = 2400f,
         Damage = 25f,
         WalkSpeed = 0.55f,
         Exp = 200,
         Drops = new EnemyDrops { GoldChance = 100f, Gold = 500, DiamondChance = 100f, Diamond = 10, CrystalChance = 100f, Crystal = 2 },
-        RepelResist = 0.6f,
+        // Nothing walks once the boss is down, so a push would carry him off the field for good.
+        RepelResist = null,
         ThrowResist = null,
         TrapResist = 0.5f,
         CanHeal = false,

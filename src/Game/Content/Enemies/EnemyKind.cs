@@ -27,6 +27,9 @@ public sealed class EnemyKind
 
     public EnemyDrops Drops { get; init; } = new();
 
+    /// <summary>The template state; the doctor, made standing, starts idle.</summary>
+    public Creature.STATE State { get; init; } = Creature.STATE.WALK;
+
     public Vector2 AppearMin { get; init; } = new(9.5f, -3.9f);
     public Vector2 AppearMax { get; init; } = new(10.5f, -3.1f);
 

@@ -46,7 +46,7 @@ internal sealed class EnemyTemplate : Template
         enemy.appearPosMin = kind.AppearMin;
         enemy.appearPosMax = kind.AppearMax;
         enemy.achievementDataKeyArray = kind.AchievementKeys;
-        enemy.state = Creature.STATE.WALK;
+        enemy.state = kind.State;
         enemy.deathTemplate = kind.Remains?.Invoke(_catalog) ?? _remains;
         kind.Configure?.Invoke(enemy, _catalog);
 

@@ -20,7 +20,7 @@ public static class RobotKind
         Type = type,
         Remains = remains,
         Create = static () => new Robot(),
-        Health = 5200f,
+        Health = 3000f,
         Damage = 30f,
         WalkSpeed = 0.28f,
         Exp = 150,
@@ -37,6 +37,7 @@ public static class RobotKind
         Look = new EnemyLook
         {
             ArtFolder = "robot",
+            Scale = 1.4f,
             BuildRig = RobotRig.Build,
             Height = 2.45f,
             BodySize = new Vector2(1.5f, 2.1f),
