@@ -1,6 +1,6 @@
-using Barricade.Content;
 using Barricade.Core;
 using Barricade.Engine.AntiCheat;
+using Barricade.Engine.Core;
 using Barricade.Engine.Raylib;
 
 namespace Barricade.App;
@@ -10,26 +10,33 @@ public static class WindowHost
 {
     public static int Run(LaunchOptions options)
     {
-        string assets;
+        World created;
         try
         {
-            assets = AssetsFolder.Locate();
+            created = GameWorldFactory.Create(options);
         }
         catch (DirectoryNotFoundException e)
         {
             Console.Error.WriteLine($"barricade: {e.Message}");
             return 1;
         }
-        using var world = GameWorldFactory.Create(options);
+        using var world = created;
         using var antiCheat = new AntiCheatMonitor(new SystemClock());
         world.Services.Register(antiCheat);
         // The window writes these when it closes.
         SoundPreferences.Of(world);
-        // Registered by the game's set-up, which the enemy templates need; the window plays from the same bank.
-        GameSounds.Bank(world);
+        try
+        {
+            GameAssets.Sounds(world);
+        }
+        catch (InvalidDataException e)
+        {
+            Console.Error.WriteLine($"barricade: {e.Message}");
+            return 1;
+        }
         var window = new WindowOptions
         {
-            AssetsRoot = assets,
+            AssetsRoot = GameAssets.Store(world).Root,
             ScreenshotPath = options.ScreenshotPath,
             ScreenshotFrames = options.Frames ?? 1,
         };

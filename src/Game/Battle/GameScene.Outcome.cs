@@ -17,7 +17,7 @@ public sealed partial class GameScene
                 GameOver();
                 break;
             case EventTypes.BossDead:
-                BossDead(evt.args!.Length > 1 ? evt.args[1] as Entity : null);
+                BossDead();
                 break;
             case EventTypes.DoctorDead:
                 flagDoctorDead = true;
@@ -33,7 +33,7 @@ public sealed partial class GameScene
     /// as spent and the clear test goes on, so a boss day is won once the field is empty; on the story
     /// day the wreck and then the doctor keep it open until he falls.
     /// </summary>
-    public void BossDead(Entity? boss)
+    public void BossDead()
     {
         flagWaveFinished = true;
         flagGameOver = true;

@@ -1,4 +1,5 @@
 using Barricade.Engine.Core;
+using Barricade.Creatures.Pets;
 using Barricade.Engine.Physics;
 
 namespace Barricade.Creatures;

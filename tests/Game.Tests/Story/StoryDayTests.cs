@@ -1,8 +1,6 @@
 using Barricade.Content;
 using Barricade.Content.Enemies;
 using Barricade.Creatures;
-using Barricade.Engine.Animation;
-using Barricade.Engine.Core;
 using Barricade.Progression;
 
 namespace Barricade.Game.Tests.Story;

@@ -1,8 +1,6 @@
-using Barricade.Content;
 using Barricade.Content.Enemies;
 using Barricade.Core;
 using Barricade.Engine.Core;
-using Barricade.Heroes;
 using Barricade.Progression;
 using Barricade.Ui;
 

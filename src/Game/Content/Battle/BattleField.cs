@@ -108,7 +108,7 @@ public static class BattleField
     public static readonly Vector2 HoundRallyPosition = new(-2.5f, -3.6f);
 
     private static void BuildHoundRally(World world) =>
-        world.CreateEntity(HoundTemplate.RALLY_POINT).Transform.Position = HoundRallyPosition;
+        world.CreateEntity(Pets.HoundTemplate.RALLY_POINT).Transform.Position = HoundRallyPosition;
 
     private static void BuildMapLimits(World world)
     {

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Barricade.Core;
 using Barricade.Creatures;
 using Barricade.Engine.Animation;

@@ -1,4 +1,4 @@
-using Barricade.Engine.Assets;
+using Barricade.Core;
 using Barricade.Engine.Audio;
 using Barricade.Engine.Core;
 
@@ -45,15 +45,14 @@ public static class EnemyTemplates
     public static string NameOf(int type) => NAME_PREFIX + type.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>
-    /// Registers every enemy template with the world. Art and animations come from the world's
-    /// <see cref="AssetStore"/> service (else the assets folder found on disk), sounds from the world's
-    /// sound bank (loaded here when the host has not registered one), so the clips are found whatever
-    /// the order the host starts things in; a preset a card names that is missing is an error here.
+    /// Registers every enemy template with the world. Art, animations and sounds come through
+    /// <see cref="GameAssets"/>, which loads the sound bank here when the host has not registered one yet,
+    /// so the clips are found whatever order the host starts things in; a preset a card names that
+    /// is missing is an error here.
     /// </summary>
     public static Catalog Register(World world)
     {
-        var assets = world.Services.TryGet<AssetStore>() ?? AssetStore.Locate();
-        var catalog = new Catalog(new EnemyAnimations(assets), GameSounds.Bank(world));
+        var catalog = new Catalog(new EnemyAnimations(GameAssets.Store(world)), GameAssets.Sounds(world));
         world.RegisterTemplate(catalog.Blast);
         world.RegisterTemplate(catalog.RedBottle);
         world.RegisterTemplate(catalog.GreenBottle);
@@ -110,7 +109,7 @@ public static class EnemyTemplates
 
         public Template ByType(int type) => Templates[type - 1];
 
-        private Template Build(EnemyKind kind, Template remains, EnemyAnimations animations, SoundBank sounds) =>
+        private EnemyTemplate Build(EnemyKind kind, Template remains, EnemyAnimations animations, SoundBank sounds) =>
             new EnemyTemplate(kind, animations.Controller(kind.Look.Controller), Clips(sounds, kind.Look.Sounds), remains, this);
 
         private static AudioClip[] Clips(SoundBank sounds, string[] names)

@@ -3,7 +3,7 @@ using Barricade.Engine.Core;
 using Barricade.Engine.Ui;
 using Barricade.Progression;
 
-namespace Barricade.Content.Home;
+namespace Barricade.Ui;
 
 /// <summary>
 /// Spends the balances the way the scripted player does (hero levels, talents, road block, pets,
