@@ -1,3 +1,4 @@
+using Barricade.Battle;
 using Barricade.Content;
 using Barricade.Content.Enemies;
 using Barricade.Creatures;
@@ -68,5 +69,27 @@ public class StoryDayTests
         Assert.Equal(nextDay, battle.Data.day);
         Assert.Equal(nextRound, battle.Data.round);
         Assert.Equal(roundCompleted, battle.Scene.tongguan);
+    }
+
+    [Fact]
+    public void On_a_boss_day_its_fall_takes_the_rest_with_it_and_the_empty_field_wins_the_day()
+    {
+        using var battle = new StoryBattle(10);
+        var robot = battle.Send(EnemyTemplates.ROBOT_TYPE, x: 4f);
+        var brute = battle.Send(3, x: 6f);
+
+        battle.Kill(robot);
+        battle.Seconds(0.1f);
+        Assert.True(brute.Entity.IsRemoved);
+        Assert.False(battle.Scene.success);
+        Assert.Null(battle.World.Find(EnemyTemplates.WRECK));
+
+        // The waves it cut short count as spent; the next clear test finds the field empty.
+        battle.Seconds(GameScene.CLEAR_CHECK_SECONDS + 0.5f);
+        Assert.True(battle.Scene.success);
+        battle.Seconds(2.5f);
+        Assert.Equal(11, battle.Data.day);
+        Assert.False(battle.Scene.tongguan);
+        Assert.True(battle.Menu.menuGameOver!.ActiveInHierarchy);
     }
 }
