@@ -19,7 +19,13 @@ internal sealed class StoryBattle : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("barricade-story-").FullName;
 
-    public StoryBattle(int day, int round = 0, int seed = 1)
+    /// <summary>The saved day and round to play, with the heroes in the slots by role key ("" for none).</summary>
+    /// <param name="day">The saved day, whose level is loaded.</param>
+    /// <param name="round">The saved round.</param>
+    /// <param name="seed">The battle's random seed.</param>
+    /// <param name="roles">The heroes in the slots by role key ("" for an empty slot).</param>
+    /// <param name="beforeStart">Runs once the scene is built and before its first step (a designer's hero templates).</param>
+    public StoryBattle(int day, int round = 0, int seed = 1, string[]? roles = null, Action<GameManager>? beforeStart = null)
     {
         Util.Now = static () => new DateTime(2026, 12, 23, 10, 0, 0);
         World = new World(seed);
@@ -27,8 +33,9 @@ internal sealed class StoryBattle : IDisposable
         World.Services.Register(Store);
         World.Services.Register(new AssetStore(AssetsFolder.Locate()));
         GameSetup.Register(World);
-        Store.Save(GameManager.DATA_ID, new GameData { day = day, round = round, location_roles = ["role1", "role2", "role3"] });
+        Store.Save(GameManager.DATA_ID, new GameData { day = day, round = round, location_roles = roles ?? ["role1", "role2", "role3"] });
         World.LoadSceneNow(SceneNames.Game);
+        beforeStart?.Invoke(GameManager.Instance!);
         World.Step();
         Scene = World.Find(SceneNames.Game)!.GetComponent<GameScene>()!;
         // Past the opening: the waves are running.
