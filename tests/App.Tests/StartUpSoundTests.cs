@@ -21,7 +21,8 @@ public sealed class StartUpSoundTests : IDisposable
     [Fact]
     public void A_zombie_at_the_road_block_is_heard_and_every_kind_has_its_clips()
     {
-        using var world = GameWorldFactory.Create(new LaunchOptions { DataDir = _dir });
+        using var world = GameWorldFactory.Create(new LaunchOptions { DataDir = _dir }, out var folderLock);
+        using var held = folderLock;
         WindowHost.AddWindowServices(world);
         var device = new RecordingAudioDevice();
         world.Services.Register<IAudioDevice>(device);

@@ -31,9 +31,6 @@ public sealed class EnemyLook
     public Vector2 AttackAt { get; init; } = new(-0.55f, 0.9f);
     public Vector2 AttackSize { get; init; } = new(0.5f, 0.6f);
 
-    /// <summary>Width of the fallen body its remains show.</summary>
-    public float RemainsWidth { get; init; } = 0.62f;
-
     /// <summary>Controller under animations/enemies/, without the extension.</summary>
     public string Controller { get; init; } = "zombie";
 

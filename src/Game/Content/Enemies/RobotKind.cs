@@ -44,7 +44,6 @@ public static class RobotKind
             BodyOffset = new Vector2(0f, 1.05f),
             AttackAt = new Vector2(-1.05f, 0.8f),
             AttackSize = new Vector2(0.7f, 0.9f),
-            RemainsWidth = 1.35f,
             Controller = "robot",
             Sounds = ["robot_stomp", "robot_bottle_throw", "robot_hurl"],
         },
