@@ -26,6 +26,7 @@ public static class AffordLook
         button.Looks = affordable ? SelectableLooks.Default : Off;
     }
 
-    /// <summary>Whether the button shows its off look.</summary>
-    public static bool LooksOff(Button button) => ReferenceEquals(button.Looks, Off) || !button.Interactable;
+    /// <summary>Whether the button is drawn with an off look (greyed tint, or not interactable).</summary>
+    public static bool LooksOff(Button button) =>
+        !button.Interactable || button.TargetGraphic is { } graphic && graphic.Tint.R <= Off.Hover.R;
 }
