@@ -1,4 +1,4 @@
-using Barricade.Content;
+using Barricade.Core;
 using Barricade.Engine.Raylib.Art;
 using Barricade.Engine.Raylib.Text;
 

@@ -15,7 +15,7 @@ public sealed class MenuAtStart : Component
 
     protected override void OnUpdate()
     {
-        if (World.Find(Content.SceneNames.Home)?.GetComponent<HomeScene>() is { } home && home.fade is { } fade)
+        if (World.Find(SceneNames.Home)?.GetComponent<HomeScene>() is { } home && home.fade is { } fade)
         {
             fade.Color = new Engine.Rendering.Color(0f, 0f, 0f, 0f);
             // The day's dialogue is put away unread (not marked seen), so the panel stands alone.

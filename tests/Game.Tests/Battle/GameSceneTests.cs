@@ -4,7 +4,6 @@ using Barricade.Engine.Assets;
 using Barricade.Engine.Core;
 using Barricade.Game.Tests.Support;
 using Barricade.Ui;
-using static Barricade.Core.GameManager;
 
 namespace Barricade.Game.Tests.Battle;
 
@@ -20,7 +19,7 @@ public class GameSceneTests
             Game = new GameWorld();
             Directory.CreateDirectory(Path.Combine(_assets, "levels"));
             File.WriteAllText(Path.Combine(_assets, "levels", $"lv{day}.json"), levelJson);
-            var tutorials = Path.Combine(Barricade.Content.AssetsFolder.Locate(), "tutorials", "castle");
+            var tutorials = Path.Combine(AssetsFolder.Locate(), "tutorials", "castle");
             Directory.CreateDirectory(Path.Combine(_assets, "tutorials", "castle"));
             foreach (var file in Directory.GetFiles(tutorials))
             {

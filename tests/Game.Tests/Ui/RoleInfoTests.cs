@@ -13,6 +13,10 @@ public class RoleInfoTests
         return (home, home.Menu.menuRoleInfo!.GetComponent<RoleInfo>()!);
     }
 
+    private static readonly System.Text.Json.JsonSerializerOptions Fields = new() { IncludeFields = true };
+
+    private static string Json(GameData data) => System.Text.Json.JsonSerializer.Serialize(data, Fields);
+
     private static TalentCell Cell(RoleInfo panel, int i) => panel.talentCells[i].GetComponent<TalentCell>()!;
 
     [Fact]
@@ -70,8 +74,8 @@ public class RoleInfoTests
             d.roles["role3"].talent_levels[0] = 0;
         });
         using var _ = home;
-        var before = System.Text.Json.JsonSerializer.Serialize(home.Data, new System.Text.Json.JsonSerializerOptions { IncludeFields = true });
-        var savedBefore = home.Game.Store.Exists("data") ? System.Text.Json.JsonSerializer.Serialize(home.Saved(), new System.Text.Json.JsonSerializerOptions { IncludeFields = true }) : null;
+        var before = Json(home.Data);
+        var savedBefore = home.Game.Store.Exists("data") ? Json(home.Saved()) : null;
         home.Press(action switch
         {
             "level" => panel.btnLevelUp!,
@@ -80,8 +84,8 @@ public class RoleInfoTests
             _ => Cell(panel, 1).btnUnlock!,
         });
         Assert.Equal(alert, home.ConfirmAlert());
-        Assert.Equal(before, System.Text.Json.JsonSerializer.Serialize(home.Data, new System.Text.Json.JsonSerializerOptions { IncludeFields = true }));
-        var savedAfter = home.Game.Store.Exists("data") ? System.Text.Json.JsonSerializer.Serialize(home.Saved(), new System.Text.Json.JsonSerializerOptions { IncludeFields = true }) : null;
+        Assert.Equal(before, Json(home.Data));
+        var savedAfter = home.Game.Store.Exists("data") ? Json(home.Saved()) : null;
         Assert.Equal(savedBefore, savedAfter);
         Assert.Equal(SharedClip.ALERT, home.LastSharedClip());
     }

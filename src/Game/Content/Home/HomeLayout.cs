@@ -1,9 +1,10 @@
-using System.Numerics;
+using Barricade.Core;
 using Barricade.Content.Battle;
 using Barricade.Engine.Core;
 using Barricade.Engine.Rendering;
 using Barricade.Engine.Ui;
 using Barricade.Ui;
+
 
 namespace Barricade.Content.Home;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Barricade.Content.Battle;
+using Barricade.Content.Heroes;
 using Barricade.Core;
 using Barricade.Engine.Animation;
 using Barricade.Engine.Core;
@@ -31,7 +32,7 @@ public static class HomePlace
 
     public sealed record Parts(Entity?[] Roles, Entity?[] Pets);
 
-    /// <param name="labels">The canvas layer for the name plates, under every panel.</param>
+    /// <summary>Builds the street; <paramref name="labels"/> is the canvas layer for the name plates, under every panel.</summary>
     public static Parts Build(World world, Entity labels)
     {
         var backdrop = world.CreateEntity("Backdrop");
