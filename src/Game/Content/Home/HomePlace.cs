@@ -20,8 +20,8 @@ namespace Barricade.Content.Home;
 /// </summary>
 public static class HomePlace
 {
-    public static readonly Vector2 HoundAt = new(-4.1f, BattleField.GROUND_Y + 0.05f);
-    public static readonly Vector2 BoarAt = new(-2.7f, BattleField.GROUND_Y + 0.05f);
+    public static readonly Vector2 HoundAt = new(-3.6f, BattleField.GROUND_Y + 0.05f);
+    public static readonly Vector2 BoarAt = new(-2.2f, BattleField.GROUND_Y + 0.05f);
     public static readonly Vector2 StatueAt = new(1.2f, BattleField.GROUND_Y + 0.02f);
     public static readonly Vector2 MarchSignAt = new(6.6f, BattleField.GROUND_Y + 0.02f);
 
