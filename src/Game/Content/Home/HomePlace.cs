@@ -110,8 +110,8 @@ public static class HomePlace
     {
         var root = Tappable(world, "HomeStatue", StatueAt, new Vector2(1.5f, 3f), new Vector2(0f, 1.5f), EventTypes.Menu, HomeMenu.KEY_STATUE_INFO, "");
         Sprite(root, "art", "art/home/statue.svg", 1.8f, new Vector2(0.5f, 0f), Vector2.Zero, 20);
-        var plate = Hover(root, labels, StatueAt + new Vector2(0f, 3.45f), "雕像 · 水晶 x0");
-        plate.Entity.Parent!.Add(new BalanceReadout { crystal = plate, prefix = "雕像 · 水晶 x" });
+        var plate = Hover(root, labels, StatueAt + new Vector2(0f, 3.45f), "");
+        plate.Entity.Parent!.Add(new BalanceReadout { crystal = plate, pattern = "雕像 · 水晶 x{0}" });
         root.Add(new StatueTipBehavior { objTip = Marker(root, new Vector2(0.75f, 2.9f)) });
     }
 
