@@ -1,3 +1,4 @@
+using Barricade.Core;
 using System.Globalization;
 
 namespace Barricade.App;
@@ -17,6 +18,7 @@ public static class CommandLine
           --screenshot FILE     draw --frames N frames in the window, write a PNG to FILE, exit
           --scene NAME          open HomeScene or GameScene instead of the logo scene
           --autoplay            let the scripted player play in the window
+          --lang zh|en          play in 中文 or English from now on (remembered, as in the settings)
           --help                show this text
         """;
 
@@ -51,6 +53,9 @@ public static class CommandLine
                     break;
                 case "--scene":
                     options = options with { Scene = SceneName(Value(args, ref i)) };
+                    break;
+                case "--lang":
+                    options = options with { Language = Language(Value(args, ref i)) };
                     break;
                 case "--autoplay":
                     options = options with { Autoplay = true };
@@ -108,6 +113,14 @@ public static class CommandLine
         text is "HomeScene" or "GameScene" or "LogoScene"
             ? text
             : throw new UsageException($"--scene needs HomeScene, GameScene or LogoScene, not '{text}'");
+
+    private static GameLanguage Language(string text) =>
+        text switch
+        {
+            "zh" => GameLanguage.Chinese,
+            "en" => GameLanguage.English,
+            _ => throw new UsageException($"--lang needs zh or en, not '{text}'"),
+        };
 
     private static string NonEmpty(string name, string text) =>
         text.Length > 0 && !text.StartsWith("--", StringComparison.Ordinal)

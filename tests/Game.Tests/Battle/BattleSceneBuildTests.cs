@@ -148,6 +148,14 @@ public sealed class BattleSceneBuildTests : IDisposable
         Assert.Equal(health, blockHealth.currentHealth);
         var bar = _world.Find("RoadBlockHP")!.GetComponent<RoadBlockHP>()!;
         Assert.Equal(health + "/" + health, bar.txtHP!.Value);
+
+        // A hit that leaves a fraction reads as a whole number, and a sliver still reads 1.
+        blockHealth.currentHealth = health - 69.6f;
+        _world.Step();
+        Assert.Equal($"{health}/{health - 70f}", bar.txtHP.Value);
+        blockHealth.currentHealth = 0.3f;
+        _world.Step();
+        Assert.Equal($"{health}/1", bar.txtHP.Value);
     }
 
     [Fact]

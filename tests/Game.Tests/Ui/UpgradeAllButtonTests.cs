@@ -1,4 +1,3 @@
-using Barricade.Content.Home;
 using Barricade.Engine.Ui;
 using Barricade.Game.Tests.Support;
 using Barricade.Ui;

@@ -3,7 +3,7 @@ using Barricade.Engine.Core;
 using Barricade.Engine.Ui;
 using Barricade.Progression;
 
-namespace Barricade.Content.Home;
+namespace Barricade.Ui;
 
 /// <summary>
 /// Spends the balances the way the scripted player does (hero levels, talents, road block, pets,
@@ -32,6 +32,6 @@ public sealed class UpgradeAllButton : Component
                 card.Refresh();
             }
         }
-        game.menu?.ShowAlert(bought > 0 ? "完成 " + bought + " 项强化!" : "资源不足, 去战斗吧.");
+        game.menu?.ShowAlert(bought > 0 ? Texts.Format("完成 {0} 项强化!", bought) : "资源不足, 去战斗吧.");
     }
 }

@@ -2,7 +2,7 @@ using Barricade.Core;
 using Barricade.Engine.Core;
 using Barricade.Engine.Ui;
 
-namespace Barricade.Content.Home;
+namespace Barricade.Ui;
 
 /// <summary>The home screen's march button: names the day to be played and sends "start_game".</summary>
 public sealed class StartBattleButton : Component
@@ -13,7 +13,7 @@ public sealed class StartBattleButton : Component
     {
         if (caption is not null && GameManager.Instance is { } game)
         {
-            caption.Value = "出征 · 第" + game.gameData.day + "天";
+            caption.Value = Texts.Format("出征 · 第{0}天", game.gameData.day);
         }
         GetComponent<Button>()?.OnClick.AddListener(Click);
     }
