@@ -20,22 +20,21 @@ internal static class WindowIcon
         }
         try
         {
-            float artWidth;
-            using (var probe = SvgBaker.Bake(svgFile, Path.GetFileName(svgFile), 0.05f))
+            var artWidth = SvgBaker.Bake(svgFile, Path.GetFileName(svgFile), 0.05f).ArtWidth;
+            var baked = SvgBaker.Bake(svgFile, Path.GetFileName(svgFile), Size / artWidth);
+            fixed (byte* pixels = baked.Pixels)
             {
-                artWidth = probe.ArtWidth;
+                var image = new Image
+                {
+                    Data = pixels,
+                    Width = baked.Width,
+                    Height = baked.Height,
+                    Mipmaps = 1,
+                    Format = PixelFormat.UncompressedR8G8B8A8,
+                };
+                // GLFW copies the pixels, so the array may go right after.
+                Raylib_cs.Raylib.SetWindowIcon(image);
             }
-            using var baked = SvgBaker.Bake(svgFile, Path.GetFileName(svgFile), Size / artWidth);
-            var image = new Image
-            {
-                Data = (void*)baked.Pixels.GetPixels(),
-                Width = baked.Pixels.Width,
-                Height = baked.Pixels.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            // GLFW copies the pixels, so the bitmap may go right after.
-            Raylib_cs.Raylib.SetWindowIcon(image);
         }
         catch (ArtException e)
         {

@@ -19,6 +19,11 @@ public class CommandLineTests
         var demo = CommandLine.Parse(new[] { "--autoplay", "--scene", "HomeScene" });
         Assert.True(demo.Autoplay);
         Assert.Equal("HomeScene", demo.Scene);
+
+        var measured = CommandLine.Parse(new[] { "--autoplay", "--frames", "600", "--frame-stats" });
+        Assert.True(measured.FrameStats);
+        Assert.Equal(600, measured.Frames);
+        Assert.False(CommandLine.Parse(Array.Empty<string>()).FrameStats);
     }
 
     [Theory]
@@ -33,6 +38,7 @@ public class CommandLineTests
     [InlineData("--days runs the scripted player and needs --headless", "--days", "3")]
     [InlineData("--scene needs HomeScene, GameScene or LogoScene, not 'Shop'", "--scene", "Shop")]
     [InlineData("--autoplay is for the window; headless play uses --days", "--headless", "--autoplay")]
+    [InlineData("--frame-stats measures the window; leave out --headless", "--headless", "--frame-stats")]
     public void Wrong_arguments_say_what_is_wrong(string message, params string[] args)
     {
         var error = Assert.Throws<UsageException>(() => CommandLine.Parse(args));
