@@ -11,6 +11,18 @@ public static class WindowHost
 {
     private const string IconAsset = "icon/barricade.svg";
 
+    /// <summary>
+    /// What the window adds to the game's world before it opens, in this order (its audio device comes
+    /// with the window). The game's set-up registered the enemy templates before this, so the sound
+    /// bank they play from is the one they loaded themselves.
+    /// </summary>
+    public static void AddWindowServices(World world)
+    {
+        // The window writes these when it closes.
+        SoundPreferences.Of(world);
+        GameAssets.Sounds(world);
+    }
+
     public static int Run(LaunchOptions options)
     {
         World created;
@@ -28,11 +40,9 @@ public static class WindowHost
         using var heldFolder = folderLock;
         using var antiCheat = new AntiCheatMonitor(new SystemClock());
         world.Services.Register(antiCheat);
-        // The window writes these when it closes.
-        SoundPreferences.Of(world);
         try
         {
-            GameAssets.Sounds(world);
+            AddWindowServices(world);
         }
         catch (InvalidDataException e)
         {
