@@ -99,6 +99,34 @@ public sealed class LanguageTests : IDisposable
         Assert.False(world.Find("ChineseButton")!.Transform.Find("Tick")!.Entity.ActiveSelf);
     }
 
+    [Fact]
+    public void On_the_title_the_settings_choose_the_language_and_the_title_follows_at_once()
+    {
+        using var world = StartedWorld(GameLanguage.Chinese);
+        world.LoadSceneNow(SceneNames.Logo);
+        world.Step(2);
+        var subtitle = world.Find("Subtitle")!;
+        var hint = world.Find("Hint")!.GetComponent<Text>()!;
+        Assert.True(subtitle.ActiveSelf);
+        Assert.StartsWith("F11 全屏", hint.DisplayValue, StringComparison.Ordinal);
+
+        world.Find("SettingsButton")!.GetComponent<Button>()!.OnClick.Invoke();
+        world.Step();
+        Assert.True(world.Entities.First(e => !e.IsRemoved && e.Name == "Setting").ActiveSelf);
+        world.Find("EnglishButton")!.GetComponent<Button>()!.OnClick.Invoke();
+        world.Step(2);
+
+        // "Barricade" over "BARRICADE" would say the name twice.
+        Assert.Equal("Barricade", world.Find("Title")!.GetComponent<Text>()!.DisplayValue);
+        Assert.False(subtitle.ActiveSelf);
+        Assert.StartsWith("F11 full screen", hint.DisplayValue, StringComparison.Ordinal);
+
+        world.Find("ChineseButton")!.GetComponent<Button>()!.OnClick.Invoke();
+        world.Step(2);
+        Assert.True(subtitle.ActiveSelf);
+        Assert.StartsWith("F11 全屏", hint.DisplayValue, StringComparison.Ordinal);
+    }
+
     private World StartedWorld(GameLanguage language)
     {
         EventUtil.Clear();
