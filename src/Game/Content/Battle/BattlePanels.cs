@@ -96,11 +96,12 @@ public static class BattlePanels
     /// <summary>Each language named in itself, so a player can find their own whatever is shown.</summary>
     private static void LanguageRow(Entity root, Entity box, float y)
     {
-        BattleUi.Caption(box, "LanguageLabel", "语言", 30f, UiNodes.Cream, new Vector2(0f, 0f), new Vector2(100f, 50f), new Vector2(96f, y));
+        // Wider than the sound labels: "Language" is the longest word of the panel in English.
+        BattleUi.Caption(box, "LanguageLabel", "语言", 30f, UiNodes.Cream, new Vector2(0f, 0f), new Vector2(150f, 50f), new Vector2(100f, y));
         var choice = new LanguageChoice();
-        var chinese = UiNodes.Button(box, "ChineseButton", "art/ui/button_green.svg", new Vector2(0f, 0f), new Vector2(170f, 58f), new Vector2(270f, y),
+        var chinese = UiNodes.Button(box, "ChineseButton", "art/ui/button_green.svg", new Vector2(0f, 0f), new Vector2(170f, 58f), new Vector2(300f, y),
             Texts.NativeName(GameLanguage.Chinese), 26f, () => choice.Choose(GameLanguage.Chinese));
-        var english = UiNodes.Button(box, "EnglishButton", "art/ui/button_green.svg", new Vector2(0f, 0f), new Vector2(170f, 58f), new Vector2(460f, y),
+        var english = UiNodes.Button(box, "EnglishButton", "art/ui/button_green.svg", new Vector2(0f, 0f), new Vector2(170f, 58f), new Vector2(500f, y),
             Texts.NativeName(GameLanguage.English), 26f, () => choice.Choose(GameLanguage.English));
         choice.chineseTick = Tick(chinese.Entity);
         choice.englishTick = Tick(english.Entity);
@@ -109,7 +110,8 @@ public static class BattlePanels
 
     private static Entity Tick(Entity button)
     {
-        var tick = UiNodes.Node(button, "Tick", new Vector2(0f, 0.5f), new Vector2(40f, 40f), new Vector2(-6f, 0f));
+        // On the button's own top-right corner, so it cannot be read as marking its neighbour.
+        var tick = UiNodes.Node(button, "Tick", new Vector2(1f, 0f), new Vector2(40f, 40f), new Vector2(-8f, 6f));
         tick.Add(new Image { Sprite = "art/ui/tick.svg", RaycastTarget = false });
         return tick;
     }
