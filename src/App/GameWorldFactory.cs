@@ -1,4 +1,5 @@
 using Barricade.Content;
+using Barricade.Engine.Ads;
 using Barricade.Engine.Assets;
 using Barricade.Engine.Core;
 using Barricade.Engine.Logging;
@@ -21,6 +22,7 @@ public static class GameWorldFactory
         world.Services.Register(SaveStore.Open(paths));
         world.Services.Register(PreferenceStore.Open(paths));
         world.Services.Register(new AssetStore(AssetsFolder.Locate()));
+        world.Services.Register<IAdService>(new HouseAdService(HouseAdSettings.FromEnvironment()));
         GameSetup.Register(world);
         return world;
     }

@@ -1,4 +1,5 @@
 using Barricade.App;
+using Barricade.Engine.Ads;
 using Barricade.Engine.Assets;
 using Barricade.Engine.Storage;
 using Barricade.Progression;
@@ -27,7 +28,7 @@ catch (UsageException e)
     Console.Error.WriteLine(CommandLine.Usage);
     return 2;
 }
-catch (Exception e) when (e is AssetException or DialogueFormatException or SaveKeyException or DirectoryNotFoundException or TimeoutException)
+catch (Exception e) when (e is AdSettingException or AssetException or DialogueFormatException or SaveKeyException or DirectoryNotFoundException or TimeoutException)
 {
     // Broken designer data, a bad key setting, missing assets or a stalled battle: say what, not where in the code.
     Console.Error.WriteLine($"barricade: {e.Message}");

@@ -19,7 +19,8 @@ public sealed class PauseController : Component
     protected override void OnUpdate()
     {
         var input = World.Input;
-        if (scene is { flagFadeOut: true })
+        // An advert on screen holds time itself and takes the keys.
+        if (scene is { flagFadeOut: true } || Ads.AdmobAd.Instance is { IsAdOnScreen: true })
         {
             return;
         }

@@ -1,3 +1,4 @@
+using Barricade.Ads;
 using Barricade.Battle;
 using Barricade.Content;
 using Barricade.Core;
@@ -51,7 +52,12 @@ public sealed class GameOver : Component
         ShowDrops();
     }
 
-    protected override void OnStart() => ShowDrops();
+    /// <summary>The game-over advert comes first; the panel works the same whether or not one shows.</summary>
+    protected override void OnStart()
+    {
+        AdmobAd.Instance?.ShowInterstitialAd();
+        ShowDrops();
+    }
 
     protected override void OnUpdate() => ShowDrops();
 

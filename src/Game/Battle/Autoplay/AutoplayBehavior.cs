@@ -1,5 +1,6 @@
 using Barricade.Core;
 using Barricade.Creatures;
+using Barricade.Engine.Ads;
 using Barricade.Engine.Core;
 using Barricade.Progression;
 using Barricade.Ui;
@@ -28,6 +29,10 @@ public sealed class AutoplayBehavior : Component
 
     protected override void OnUpdate()
     {
+        if (WatchAdvert())
+        {
+            return;
+        }
         // The title and home controllers are searched for only while their scene is the active one.
         if (World.ActiveScene == Content.SceneNames.Logo && World.Find("LogoScene")?.GetComponent<LogoScene>() is { } logo)
         {
@@ -60,6 +65,20 @@ public sealed class AutoplayBehavior : Component
             SpendingPolicy.SpendAll(GameManager.Instance!, RoleManager.Instance!);
             EventUtil.DispatchEvent(EventTypes.Save);
         }
+    }
+
+    /// <summary>Watches an advert on screen to its end, as a patient player would, then closes it.</summary>
+    private bool WatchAdvert()
+    {
+        if (World.Services.TryGet<IAdService>() is not HouseAdService { OnScreen: { } showing })
+        {
+            return false;
+        }
+        if (showing.IsCountdownOver)
+        {
+            showing.TryClose();
+        }
+        return true;
     }
 
     private void AimAtNearest()
