@@ -1,6 +1,6 @@
 using Barricade.Content;
+using Barricade.Core;
 using Barricade.Engine.Ads;
-using Barricade.Engine.Assets;
 using Barricade.Engine.Core;
 using Barricade.Engine.Logging;
 using Barricade.Engine.Storage;
@@ -21,7 +21,7 @@ public static class GameWorldFactory
         world.Services.Register(paths);
         world.Services.Register(SaveStore.Open(paths));
         world.Services.Register(PreferenceStore.Open(paths));
-        world.Services.Register(new AssetStore(AssetsFolder.Locate()));
+        GameAssets.Store(world);
         world.Services.Register<IAdService>(new HouseAdService(HouseAdSettings.FromEnvironment()));
         GameSetup.Register(world);
         return world;

@@ -13,6 +13,10 @@ namespace Barricade.Ui;
 /// </summary>
 public sealed class Box : Component, IAdRewardListener, IAlertListener
 {
+    /// <summary>The box's own clips: as it opens, and when the reward alert is confirmed.</summary>
+    public const int CLIP_OPEN = 0;
+    public const int CLIP_CLOSE = 1;
+
     public Entity? watchAd;
     public Entity? useDiamond;
     public Button? btnWatchAd;
@@ -117,7 +121,7 @@ public sealed class Box : Component, IAdRewardListener, IAlertListener
 
     public void GetBoxCoinsReward()
     {
-        PlayClip(0);
+        PlayClip(CLIP_OPEN);
         boxAnimator?.SetInteger("state", 2);
         var game = Game;
         var reward = game.GetBoxReward();
@@ -139,7 +143,7 @@ public sealed class Box : Component, IAdRewardListener, IAlertListener
     /// <summary>The reward alert was confirmed: the box shuts again.</summary>
     public void OnAction(int actionIndex)
     {
-        PlayClip(1);
+        PlayClip(CLIP_CLOSE);
         boxAnimator?.SetInteger("state", 1);
         UpdateState();
     }

@@ -18,7 +18,7 @@ public static class RewardPanels
 {
     public const string BOX_CONTROLLER = "animations/ui/box.json";
 
-    /// <summary>The box's own clips: 0 as it opens, 1 when the reward alert is confirmed.</summary>
+    /// <summary>The box's own clips, at <see cref="Ui.Box.CLIP_OPEN"/> and <see cref="Ui.Box.CLIP_CLOSE"/>.</summary>
     private static readonly string[] BoxClips = ["coin_gold", "panel_open"];
 
     public static Box Box(Entity canvas)
