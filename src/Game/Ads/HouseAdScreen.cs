@@ -7,7 +7,7 @@ namespace Barricade.Ads;
 /// <summary>
 /// Draws the house service's advert while it is on screen: one of the game's own posters, a
 /// countdown ring and number, and a close button that works once the advert's rules allow.
-/// Esc closes it too, and the press goes no further. The countdown runs on unscaled time,
+/// Esc closes it too; Esc and Enter go no further while it covers the screen. The countdown runs on unscaled time,
 /// since game time stands still under the advert.
 /// </summary>
 public sealed class HouseAdScreen : Component
@@ -48,6 +48,9 @@ public sealed class HouseAdScreen : Component
             return;
         }
         _current.Advance(World.Time.UnscaledDeltaTime);
+        // Enter must not confirm an alert hidden under the advert.
+        World.Input.ConsumeKey(Keys.Enter);
+        World.Input.ConsumeKey(Keys.KeypadEnter);
         if (World.Input.ConsumeKey(Keys.Escape))
         {
             OnCloseClick();

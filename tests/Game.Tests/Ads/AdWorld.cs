@@ -14,26 +14,31 @@ using Barricade.Ui;
 namespace Barricade.Game.Tests.Ads;
 
 /// <summary>
-/// The managers with an advertising service behind them, a home-like canvas with the alert, the
-/// box and the free-diamond panels, a player who taps and presses keys, and the log of the run.
+/// The managers with an advertising service behind them, a home menu with the alert, the box and
+/// the free-diamond panels, a player who taps and presses keys, and the log of the run.
 /// </summary>
 public sealed class AdWorld : IDisposable
 {
     public static readonly TimeSpan QuickLoad = TimeSpan.FromMilliseconds(15);
 
     private readonly GameWorld _game;
-    private readonly Player _player = new();
+    private readonly TestInput _input = new();
 
     public AdWorld(HouseAdMode mode = HouseAdMode.House, IAdService? service = null, int seed = 1)
     {
         Log.AddSink(Sink);
         Service = service ?? new HouseAdService(new HouseAdSettings(mode, QuickLoad));
         _game = new GameWorld(seed, ads: Service);
-        World.SetInputSource(_player);
+        World.SetInputSource(_input);
         var canvas = UiNodes.Canvas(World, "HomeCanvas");
         Box = RewardPanels.Box(canvas);
         FreeDiamond = RewardPanels.FreeDiamond(canvas);
-        Menu = World.CreateEntity("Menu").Add(new Menu { alert = BattlePanels.Alert(canvas).Entity });
+        Menu = World.CreateEntity("Menu").Add(new HomeMenu
+        {
+            menuBox = Box.Entity,
+            menuFreeDiamond = FreeDiamond.Entity,
+            alert = BattlePanels.Alert(canvas).Entity,
+        });
         Game.menu = Menu;
         World.Step();
     }
@@ -47,7 +52,7 @@ public sealed class AdWorld : IDisposable
     public HouseAdScreen Screen => World.Find("HouseAdCanvas")!.GetComponent<HouseAdScreen>()!;
     public Box Box { get; }
     public FreeDiamond FreeDiamond { get; }
-    public Menu Menu { get; }
+    public HomeMenu Menu { get; }
     public Alert Alert => Menu.alert!.GetComponent<Alert>()!;
     public ThreadLog Sink { get; } = new();
 
@@ -67,22 +72,18 @@ public sealed class AdWorld : IDisposable
         StepUntil(() => Ads.gameOverAd is not null && Ads.IsAdReady(AdmobAd.DAILY) && Ads.IsAdReady(AdmobAd.DIAMOND), "the three adverts are loaded");
 
     /// <summary>Taps the middle of a button the way the mouse does: down in one step, up in the next.</summary>
-    public void Tap(Entity button)
-    {
-        _player.Point = button.GetComponent<RectTransform>()!.Rect.Center;
-        _player.Press = true;
-        World.Step();
-        _player.Release = true;
-        World.Step();
-    }
+    public void Tap(Entity button) => _input.Tap(World, button.GetComponent<RectTransform>()!.Rect.Center, Vector2.Zero);
 
     public void Tap(Button button) => Tap(button.Entity);
 
     public void Tap(Entity panel, string buttonName) => Tap(Find(panel, buttonName));
 
-    public void PressKey(int key)
+    public void PressKey(int key) => _input.Press(World, key);
+
+    /// <summary>Opens a home panel the way the currency bar does: a "menu" event with its key.</summary>
+    public void Open(string key)
     {
-        _player.Key = key;
+        EventUtil.DispatchEvent(EventTypes.Menu, key);
         World.Step();
     }
 
@@ -111,30 +112,5 @@ public sealed class AdWorld : IDisposable
     {
         Log.RemoveSink(Sink);
         _game.Dispose();
-    }
-
-    private sealed class Player : IInputSource
-    {
-        public Vector2 Point;
-        public bool Press;
-        public bool Release;
-        public int? Key;
-
-        public void Capture(InputState state)
-        {
-            state.ClearFrame();
-            state.PointerCanvas = Point;
-            state.PointerPressed = Press;
-            state.PointerReleased = Release;
-            state.PointerHeld = Press || state.PointerHeld && !Release;
-            Press = false;
-            Release = false;
-            if (Key is { } key)
-            {
-                state.PressKey(key);
-                state.ReleaseKey(key);
-                Key = null;
-            }
-        }
     }
 }

@@ -60,6 +60,8 @@ public static class HomeLayout
         var menu = root.Add(new HomeMenu
         {
             menuShop = ShopLayout.Shop(panels).Entity,
+            menuBox = RewardPanels.Box(panels).Entity,
+            menuFreeDiamond = RewardPanels.FreeDiamond(panels).Entity,
         });
         menu.dialog = BattlePanels.Dialogue(canvas).Entity;
         menu.alert = BattlePanels.Alert(canvas).Entity;
