@@ -17,6 +17,7 @@ public static class CommandLine
           --screenshot FILE     draw --frames N frames in the window, write a PNG to FILE, exit
           --scene NAME          open HomeScene or GameScene instead of the logo scene
           --autoplay            let the scripted player play in the window
+          --defeat              with --scene GameScene: the road block falls at once (the game-over panel)
           --help                show this text
         """;
 
@@ -55,6 +56,9 @@ public static class CommandLine
                 case "--autoplay":
                     options = options with { Autoplay = true };
                     break;
+                case "--defeat":
+                    options = options with { Defeat = true };
+                    break;
                 case "--help" or "-h":
                     options = options with { ShowHelp = true };
                     break;
@@ -77,6 +81,10 @@ public static class CommandLine
         if (options.Autoplay && options.Headless)
         {
             throw new UsageException("--autoplay is for the window; headless play uses --days");
+        }
+        if (options.Defeat && (options.Headless || options.Scene != "GameScene" || options.Autoplay))
+        {
+            throw new UsageException("--defeat needs the window and --scene GameScene, without --autoplay");
         }
         if (options.Days is not null && options.Frames is not null)
         {

@@ -17,4 +17,7 @@ public sealed record LaunchOptions
 
     /// <summary>The scripted player plays in the window (a demo, and screenshots of a running battle).</summary>
     public bool Autoplay { get; init; }
+
+    /// <summary>The battle is lost as it starts, once the game-over advert has loaded (screenshots of the game-over panel).</summary>
+    public bool Defeat { get; init; }
 }

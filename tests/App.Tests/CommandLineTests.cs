@@ -33,6 +33,8 @@ public class CommandLineTests
     [InlineData("--days runs the scripted player and needs --headless", "--days", "3")]
     [InlineData("--scene needs HomeScene, GameScene or LogoScene, not 'Shop'", "--scene", "Shop")]
     [InlineData("--autoplay is for the window; headless play uses --days", "--headless", "--autoplay")]
+    [InlineData("--defeat needs the window and --scene GameScene, without --autoplay", "--defeat")]
+    [InlineData("--defeat needs the window and --scene GameScene, without --autoplay", "--scene", "HomeScene", "--defeat")]
     public void Wrong_arguments_say_what_is_wrong(string message, params string[] args)
     {
         var error = Assert.Throws<UsageException>(() => CommandLine.Parse(args));

@@ -33,6 +33,9 @@ public sealed class AdmobAd : SingletonManager<AdmobAd>
     private int _showsOpen;
     private float _scaleBefore = 1f;
 
+    /// <summary>A game-over advert was asked for and the service has not answered yet.</summary>
+    public bool IsInterstitialLoading { get; private set; }
+
     /// <summary>An advert was shown and has not yet reported closed or failed to open.</summary>
     public bool IsAdOnScreen => _showsOpen > 0;
 
@@ -73,6 +76,7 @@ public sealed class AdmobAd : SingletonManager<AdmobAd>
             return;
         }
         var request = ++_interstitialRequest;
+        IsInterstitialLoading = true;
         var queue = World.GameThread;
         _service.LoadInterstitial(gameOverUnitId, AdRequest.Empty(), (ad, error) => queue.Post(() => OnInterstitialLoaded(request, ad, error)));
     }
@@ -143,6 +147,7 @@ public sealed class AdmobAd : SingletonManager<AdmobAd>
             ad?.Destroy();
             return;
         }
+        IsInterstitialLoading = false;
         if (ad is null || error is not null)
         {
             Log.Error(LOG, "interstitial ad failed to load an ad with error : " + Describe(error));
