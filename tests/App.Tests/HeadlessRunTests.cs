@@ -2,7 +2,7 @@ using Barricade.Engine.Ads;
 
 namespace Barricade.App.Tests;
 
-public class HeadlessRunTests : IDisposable
+public sealed class HeadlessRunTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("barricade-app-").FullName;
 

@@ -4,8 +4,9 @@ namespace Barricade.Engine.Ui;
 
 /// <summary>
 /// A line (or lines, split at '\n') of text drawn from the game's glyph atlas, aligned inside
-/// its rectangle and centred vertically. An outline is drawn around every glyph when its width is
-/// above 0. Text does not block the pointer unless asked.
+/// its rectangle and centred vertically, and fitted to it by <see cref="TextLayout"/>: wrapped,
+/// shrunk, and cut with an ellipsis only when nothing else fits. An outline is drawn around every
+/// glyph when its width is above 0. Text does not block the pointer unless asked.
 /// </summary>
 public sealed class Text : Graphic
 {
@@ -32,4 +33,10 @@ public sealed class Text : Graphic
 
     /// <summary>Distance between baselines as a multiple of <see cref="FontSize"/>.</summary>
     public float LineSpacing { get; set; } = 1.25f;
+
+    /// <summary>Long lines wrap inside the box; off, each line stays whole and shrinks to fit instead.</summary>
+    public bool Wrap { get; set; } = true;
+
+    /// <summary>The lines as last fitted by the window, kept until the text or its box changes.</summary>
+    public TextLayout Layout { get; } = new();
 }

@@ -3,6 +3,7 @@ using Barricade.Content.Ads;
 using Barricade.Core;
 using Barricade.Engine.Core;
 using Barricade.Progression;
+using Barricade.Content.Heroes;
 
 namespace Barricade.Content;
 

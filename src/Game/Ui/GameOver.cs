@@ -1,6 +1,5 @@
 using Barricade.Ads;
 using Barricade.Battle;
-using Barricade.Content;
 using Barricade.Core;
 using Barricade.Engine.Core;
 using Barricade.Engine.Rendering;

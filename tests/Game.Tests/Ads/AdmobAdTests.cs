@@ -5,7 +5,6 @@ using Barricade.Content;
 using Barricade.Engine.Ads;
 using Barricade.Engine.Core;
 using Barricade.Engine.Logging;
-using Barricade.Ui;
 
 namespace Barricade.Game.Tests.Ads;
 

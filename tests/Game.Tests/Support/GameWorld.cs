@@ -12,7 +12,7 @@ namespace Barricade.Game.Tests.Support;
 /// </summary>
 public sealed class GameWorld : IDisposable
 {
-    /// <param name="ads">The advertising service the managers find; none means no advert ever loads.</param>
+    /// <summary>The service in <paramref name="ads"/> is the one the managers find; with none no advert ever loads.</summary>
     public GameWorld(int seed = 1, string? dataDir = null, bool startManagers = true, DateTime? today = null, IAdService? ads = null)
     {
         DataDir = dataDir ?? Directory.CreateTempSubdirectory("barricade-test-").FullName;

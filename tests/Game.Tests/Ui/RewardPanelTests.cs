@@ -3,7 +3,6 @@ using Barricade.Core;
 using Barricade.Engine.Ads;
 using Barricade.Engine.Core;
 using Barricade.Game.Tests.Ads;
-using Barricade.Ui;
 
 namespace Barricade.Game.Tests.Ui;
 

@@ -2,7 +2,7 @@ using Barricade.Core;
 using Barricade.Engine.Core;
 using Barricade.Engine.Ui;
 
-namespace Barricade.Content.Home;
+namespace Barricade.Ui;
 
 /// <summary>A hero's card on the home screen: its level, read from the saved record when shown.</summary>
 public sealed class HeroCard : Component

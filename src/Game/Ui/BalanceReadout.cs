@@ -2,7 +2,7 @@ using Barricade.Core;
 using Barricade.Engine.Core;
 using Barricade.Engine.Ui;
 
-namespace Barricade.Content.Home;
+namespace Barricade.Ui;
 
 /// <summary>The five balances of the saved game, rewritten only when one of them changes.</summary>
 public sealed class BalanceReadout : Component
