@@ -25,7 +25,7 @@ public static class RewardPanels
     {
         var world = canvas.World;
         var root = BattleUi.ModalRoot(canvas, "Box");
-        var panel = UiNodes.Node(root, "Panel", new Vector2(0.5f, 0.5f), new Vector2(640f, 560f));
+        var panel = UiNodes.Node(root, "Panel", new Vector2(0.5f, 0.5f), new Vector2(640f, 560f), new Vector2(0f, 24f));
         panel.Add(new Image { Sprite = "art/battle/panel_tall.svg" });
         Title(panel, "每日宝箱");
 
@@ -71,8 +71,8 @@ public static class RewardPanels
         var panel = UiNodes.Node(root, "Panel", new Vector2(0.5f, 0.5f), new Vector2(600f, 460f));
         panel.Add(new Image { Sprite = "art/battle/panel_tall.svg" });
         Title(panel, "免费钻石");
-        BattleUi.Picture(panel, "Diamonds", "art/battle/loot_diamond.svg", new Vector2(0.5f, 0f), new Vector2(130f, 120f), new Vector2(0f, 190f));
-        var text = BattleUi.Caption(panel, "Hint", "看完一段广告，领取 5 ~ 14 颗钻石\n每天一次", 26f, UiNodes.Cream, new Vector2(0.5f, 0f), new Vector2(520f, 80f), new Vector2(0f, 300f));
+        BattleUi.Picture(panel, "Diamonds", "art/battle/loot_diamond.svg", new Vector2(0.5f, 0f), new Vector2(130f, 120f), new Vector2(0f, 176f));
+        var text = BattleUi.Caption(panel, "Hint", "看完一段广告，领取 5 ~ 14 颗钻石\n每天一次", 26f, UiNodes.Cream, new Vector2(0.5f, 0f), new Vector2(520f, 80f), new Vector2(0f, 278f));
         text.Bold = false;
         text.LineSpacing = 1.3f;
         var diamond = new FreeDiamond();
