@@ -39,6 +39,7 @@ public sealed class AdWorld : IDisposable
             menuFreeDiamond = FreeDiamond.Entity,
             alert = BattlePanels.Alert(canvas).Entity,
         });
+        World.CreateEntity("MenuKeys").Add(new MenuKeys { menu = Menu });
         Game.menu = Menu;
         World.Step();
     }

@@ -177,8 +177,9 @@ public class AdmobAdTests
 
         ads.PressKey(Keys.Escape);
         Assert.True(ads.Screen.cover.ActiveSelf);
+        ads.PressKey(Keys.Space);
         Assert.False(pause.IsPaused);
-        ads.World.Step(178);
+        ads.World.Step(177);
         Assert.Equal(frozen, ads.World.Time.Time);
         Assert.True(ads.Screen.btnClose.Interactable);
 
