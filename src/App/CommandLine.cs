@@ -1,3 +1,4 @@
+using Barricade.Core;
 using System.Globalization;
 
 namespace Barricade.App;
@@ -21,6 +22,7 @@ public static class CommandLine
           --menu KEY[:ARG]      with --scene HomeScene: open a home panel at start, one of
                                 role_info:role1|role2|role3, pet_info:hound|boar, road_block,
                                 statue_info, box, shop, achievement
+          --lang zh|en          play in 中文 or English from now on (remembered, as in the settings)
           --help                show this text
         """;
 
@@ -58,6 +60,9 @@ public static class CommandLine
                     break;
                 case "--menu":
                     options = options with { Menu = MenuRequest(Value(args, ref i)) };
+                    break;
+                case "--lang":
+                    options = options with { Language = Language(Value(args, ref i)) };
                     break;
                 case "--autoplay":
                     options = options with { Autoplay = true };
@@ -142,6 +147,14 @@ public static class CommandLine
         text is "HomeScene" or "GameScene" or "LogoScene"
             ? text
             : throw new UsageException($"--scene needs HomeScene, GameScene or LogoScene, not '{text}'");
+
+    private static GameLanguage Language(string text) =>
+        text switch
+        {
+            "zh" => GameLanguage.Chinese,
+            "en" => GameLanguage.English,
+            _ => throw new UsageException($"--lang needs zh or en, not '{text}'"),
+        };
 
     private static string NonEmpty(string name, string text) =>
         text.Length > 0 && !text.StartsWith("--", StringComparison.Ordinal)

@@ -27,7 +27,7 @@ internal sealed class TextPainter(GlyphAtlas atlas) : ITextMeasure
 
     private void Draw(UiText text, Viewport viewport, bool drawing)
     {
-        var value = text.Value;
+        var value = text.DisplayValue;
         if (value.Length == 0)
         {
             return;
@@ -64,7 +64,7 @@ internal sealed class TextPainter(GlyphAtlas atlas) : ITextMeasure
 
     private void Pass(bool drawing, UiText text, Viewport viewport, Rendering.Rect rect, int bucket, float scale, int outline, Vector2 offset, Raylib_cs.Color tint)
     {
-        var value = text.Value.AsSpan();
+        var value = text.DisplayValue.AsSpan();
         var (ascent, descent) = Atlas.Metrics(bucket);
         var layout = text.Layout.Lines;
         var lineHeight = text.Layout.FontSize * text.LineSpacing * viewport.CanvasScale;

@@ -10,9 +10,37 @@ namespace Barricade.Engine.Ui;
 /// </summary>
 public sealed class Text : Graphic
 {
+    private string? _translatedFrom;
+    private string _translated = "";
+    private int _translatedVersion;
+
     public Text() => RaycastTarget = false;
 
+    /// <summary>The words the game wrote: in the source language, looked up by <see cref="Translator"/> when shown.</summary>
     public string Value { get; set; } = "";
+
+    /// <summary>The game's one translator, shared by every text; none shows <see cref="Value"/> as it is.</summary>
+    public static ITextTranslator? Translator { get; set; }
+
+    /// <summary>What is drawn: <see cref="Value"/> in the player's language, looked up again only when either changes.</summary>
+    public string DisplayValue
+    {
+        get
+        {
+            var translator = Translator;
+            if (translator is null)
+            {
+                return Value;
+            }
+            if (!ReferenceEquals(_translatedFrom, Value) || _translatedVersion != translator.Version)
+            {
+                _translatedFrom = Value;
+                _translatedVersion = translator.Version;
+                _translated = translator.Translate(Value);
+            }
+            return _translated;
+        }
+    }
 
     /// <summary>Height of a line in canvas units.</summary>
     public float FontSize { get; set; } = 28f;

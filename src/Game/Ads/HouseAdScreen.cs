@@ -1,3 +1,4 @@
+using Barricade.Core;
 using Barricade.Engine.Ads;
 using Barricade.Engine.Core;
 using Barricade.Engine.Ui;
@@ -121,8 +122,8 @@ public sealed class HouseAdScreen : Component
     {
         if (showing.Format == AdFormat.Rewarded)
         {
-            return showing.RewardEarned ? "奖励已到手，可以关闭了" : "再看 " + seconds + " 秒领取奖励（现在关闭没有奖励）";
+            return showing.RewardEarned ? "奖励已到手，可以关闭了" : Texts.Format("再看 {0} 秒领取奖励（现在关闭没有奖励）", seconds);
         }
-        return showing.CanClose ? "可以关闭了" : seconds + " 秒后可关闭";
+        return showing.CanClose ? "可以关闭了" : Texts.Format("{0} 秒后可关闭", seconds);
     }
 }

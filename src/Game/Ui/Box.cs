@@ -129,11 +129,11 @@ public sealed class Box : Component, IAdRewardListener, IAlertListener
         {
             case GameManager.ITEM_TYPE.GOLD:
                 game.AddGold(reward.count);
-                game.menu?.ShowAlert("获得金币 x" + reward.count, this);
+                game.menu?.ShowAlert(Texts.Format("获得金币 x{0}", reward.count), this);
                 break;
             case GameManager.ITEM_TYPE.DIAMOND:
                 game.AddDiamond(reward.count);
-                game.menu?.ShowAlert("获得钻石 x" + reward.count, this);
+                game.menu?.ShowAlert(Texts.Format("获得钻石 x{0}", reward.count), this);
                 break;
         }
         game.gameData.free_box -= 1;

@@ -48,7 +48,7 @@ public sealed class FreeDiamond : Component, IAdRewardListener
         game.AddDiamond(amount);
         game.gameData.free_diamond -= 1;
         game.SaveGameData();
-        game.menu?.ShowAlert("获得钻石 x" + amount);
+        game.menu?.ShowAlert(Texts.Format("获得钻石 x{0}", amount));
         game.menu?.HideMenu(Entity);
     }
 

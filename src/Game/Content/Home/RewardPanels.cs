@@ -48,10 +48,13 @@ public static class RewardPanels
         BattleUi.Caption(watchAd, "FreeLabel", "今日免费", 18f, UiNodes.Cream, new Vector2(0.5f, 0.5f), new Vector2(110f, 24f), new Vector2(200f, -44f), 2f);
 
         var useDiamond = UiNodes.Node(panel, "useDiamond", new Vector2(0.5f, 1f), new Vector2(560f, 110f), new Vector2(0f, -96f));
-        var price = "花费 " + (GameManager.Instance?.OPEN_BOX_COST_DIAMOND ?? 3) + "    开启";
-        var buy = UiNodes.Button(useDiamond, "btnUseDiamond", "art/ui/button_green.svg", new Vector2(0.5f, 0.5f), new Vector2(360f, 88f), Vector2.Zero, price, 32f, box.OnUseDiamondClick);
+        var buy = UiNodes.Button(useDiamond, "btnUseDiamond", "art/ui/button_green.svg", new Vector2(0.5f, 0.5f), new Vector2(360f, 88f), Vector2.Zero, "开启", 32f, box.OnUseDiamondClick);
         buy.Looks = new SelectableLooks { Disabled = new Color(0.55f, 0.55f, 0.6f, 1f) };
-        BattleUi.Picture(buy.Entity, "Diamond", "art/battle/loot_diamond.svg", new Vector2(0.5f, 0.5f), new Vector2(40f, 37f), new Vector2(10f, -4f));
+        var caption = buy.Entity.FindChild("Caption")!.GetComponent<RectTransform>()!;
+        caption.Offset += new Vector2(50f, 0f);
+        BattleUi.Picture(buy.Entity, "Diamond", "art/battle/loot_diamond.svg", new Vector2(0.5f, 0.5f), new Vector2(44f, 41f), new Vector2(-96f, -4f));
+        var cost = (GameManager.Instance?.OPEN_BOX_COST_DIAMOND ?? 3).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        BattleUi.Caption(buy.Entity, "Price", cost, 34f, UiNodes.Cream, new Vector2(0.5f, 0.5f), new Vector2(50f, 50f), new Vector2(-50f, -4f));
         useDiamond.SetActive(false);
 
         box.watchAd = watchAd;
