@@ -12,7 +12,7 @@ namespace Barricade.Ui;
 /// The battle's result: title, the loot rows, retry on defeat. Leaving it (home or play again)
 /// pays the loot into the saved game and saves, won or lost.
 /// </summary>
-public sealed class GameOver : Component
+public sealed class GameOver : Component, IAdRewardListener
 {
     public static readonly Color TongguanColor = new(1f, 0.92156863f, 0.015686275f, 1f);
 

@@ -3,6 +3,7 @@ using Barricade.Core;
 using Barricade.Engine.Ads;
 using Barricade.Engine.Core;
 using Barricade.Game.Tests.Ads;
+using Barricade.Ui;
 
 namespace Barricade.Game.Tests.Ui;
 
@@ -21,6 +22,10 @@ public class RewardPanelTests
         Assert.Equal(ads.Data.diamond, saved.diamond);
         Assert.Equal(ads.Data.free_box, saved.free_box);
     }
+
+    /// <summary>Which of the chest's pictures the box animation shows (the glow flickers, so it is left out).</summary>
+    private static string[] ShownChest(Box box) =>
+        new[] { "closed", "open" }.Where(part => AdWorld.Find(box.boxAnimator!.Entity, part).ActiveSelf).ToArray();
 
     [Fact]
     public void With_an_advert_ready_the_box_opens_free_and_its_reward_brings_the_paid_option_at_once()
@@ -45,12 +50,14 @@ public class RewardPanelTests
         Assert.False(box.watchAd.ActiveSelf);
         Assert.True(box.useDiamond.ActiveSelf);
         Assert.Equal(2, box.boxAnimator!.GetInteger("state"));
+        Assert.Equal(["open"], ShownChest(box));
 
         ads.PressKey(Keys.Escape);
         Assert.False(ads.Screen.cover.ActiveSelf);
         Assert.True(ads.Menu.alert!.ActiveSelf);
         ads.Tap(ads.Menu.alert, "OkButton");
         Assert.Equal(1, box.boxAnimator.GetInteger("state"));
+        Assert.Equal(["closed"], ShownChest(box));
         Assert.Equal(1, ads.Logged("Rewarded ad full screen content closed."));
         var paid = (ads.Data.gold, ads.Data.diamond);
         ads.StepUntil(() => ads.Ads.IsAdReady(AdmobAd.DAILY), "the next daily advert is loaded");
