@@ -210,4 +210,43 @@ public class AdmobAdTests
         ads.Tap(over.Entity, "HomeButton");
         Assert.Equal(7UL, ads.Data.meat);
     }
+
+    [Fact]
+    public void An_answer_to_an_outdated_load_is_destroyed_and_the_newer_advert_kept()
+    {
+        var service = new ManualAdService();
+        using var ads = new AdWorld(service: service);
+        Assert.Equal(new[] { "house/interstitial/game-over", "house/rewarded/daily", "house/rewarded/diamond" }, service.PendingUnits);
+
+        ads.Ads.LoadRewardAd(AdmobAd.DAILY);
+        var newer = service.Answer(3);
+        var older = service.Answer(1);
+        ads.World.Step();
+
+        Assert.Same(newer, ads.Ads.dailyRewardedAd);
+        Assert.True(older.Destroyed);
+        Assert.False(newer.Destroyed);
+        Assert.True(ads.Ads.IsAdReady(AdmobAd.DAILY));
+    }
+
+    [Fact]
+    public void An_advert_that_fails_to_open_logs_its_error_lets_time_run_and_loads_again()
+    {
+        var service = new ManualAdService();
+        using var ads = new AdWorld(service: service);
+        service.Answer(0, failsToOpen: true);
+        service.Answer(0, failsToOpen: true);
+        ads.World.Step();
+
+        ads.Ads.ShowInterstitialAd();
+        ads.Ads.ShowRewardAd(AdmobAd.DAILY, null);
+        Assert.Equal(0f, ads.World.Time.TimeScale);
+        ads.World.Step();
+
+        Assert.Single(ads.Sink.Containing("Interstitial ad failed to open full screen content with error : Code: 0, Domain: manual, Message: the screen is gone"));
+        Assert.Single(ads.Sink.Containing("Rewarded ad failed to open full screen content with error : Code: 0"));
+        Assert.Equal(1f, ads.World.Time.TimeScale);
+        Assert.False(ads.Ads.IsAdOnScreen);
+        Assert.Equal(new[] { "house/rewarded/diamond", "house/interstitial/game-over", "house/rewarded/daily" }, service.PendingUnits);
+    }
 }
