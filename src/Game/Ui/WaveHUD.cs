@@ -1,0 +1,62 @@
+using System.Globalization;
+using Barricade.Battle;
+using Barricade.Engine.Core;
+using Barricade.Engine.Ui;
+
+namespace Barricade.Ui;
+
+/// <summary>
+/// Which wave of how many has come, and in how many seconds the next one comes. Shown once the
+/// level starts; the texts are rewritten only when a number changes.
+/// </summary>
+public sealed class WaveHUD : Component
+{
+    public GameScene? scene;
+    public Entity? panel;
+    public Text? txtWave;
+    public Text? txtNext;
+
+    private int _shownWave = -1;
+    private int _shownTotal = -1;
+    private int _shownSeconds = -1;
+
+    protected override void OnUpdate()
+    {
+        if (scene is null)
+        {
+            return;
+        }
+        var started = scene.flagStart;
+        if (panel is not null && panel.ActiveSelf != started)
+        {
+            panel.SetActive(started);
+        }
+        if (!started)
+        {
+            return;
+        }
+        var waves = scene.levelData.waves;
+        var come = Math.Min(scene.waveIndex, waves.Count);
+        if (come != _shownWave || waves.Count != _shownTotal)
+        {
+            _shownWave = come;
+            _shownTotal = waves.Count;
+            if (txtWave is not null)
+            {
+                txtWave.Value = UiTexts.WAVE + Number(come) + "/" + Number(waves.Count);
+            }
+        }
+        // -1 stands for "no wave left to come".
+        var seconds = come < waves.Count ? (int)MathF.Ceiling(Math.Max(0f, waves[come].startTime - scene.tickTime)) : -1;
+        if (seconds != _shownSeconds)
+        {
+            _shownSeconds = seconds;
+            if (txtNext is not null)
+            {
+                txtNext.Value = seconds < 0 ? UiTexts.LAST_WAVE : UiTexts.NEXT_WAVE_IN + Number(seconds) + UiTexts.SECONDS;
+            }
+        }
+    }
+
+    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
+}
