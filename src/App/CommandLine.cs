@@ -1,5 +1,7 @@
 using Barricade.Core;
 using System.Globalization;
+using Barricade.Progression;
+using Barricade.Ui;
 
 namespace Barricade.App;
 
@@ -116,9 +118,9 @@ public static class CommandLine
         var parameter = colon < 0 ? "" : text[(colon + 1)..];
         var allowed = key switch
         {
-            "role_info" => parameter is "role1" or "role2" or "role3",
-            "pet_info" => parameter is "hound" or "boar",
-            "road_block" or "statue_info" or "box" or "shop" or "achievement" => colon < 0,
+            HomeMenu.KEY_ROLE_INFO => parameter is "role1" or "role2" or "role3",
+            HomeMenu.KEY_PET_INFO => parameter is RoleManager.PET_HOUND or RoleManager.PET_BOAR,
+            HomeMenu.KEY_ROAD_BLOCK or HomeMenu.KEY_STATUE_INFO or HomeMenu.KEY_BOX or HomeMenu.KEY_SHOP or HomeMenu.KEY_ACHIEVEMENT => colon < 0,
             _ => false,
         };
         return allowed ? (key, parameter) : throw new UsageException($"--menu does not know '{text}'");

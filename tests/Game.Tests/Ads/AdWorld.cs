@@ -22,7 +22,7 @@ public sealed class AdWorld : IDisposable
     public static readonly TimeSpan QuickLoad = TimeSpan.FromMilliseconds(15);
 
     private readonly GameWorld _game;
-    private readonly TestInput _input = new();
+    private readonly TapInput _input = new();
 
     public AdWorld(HouseAdMode mode = HouseAdMode.House, IAdService? service = null, int seed = 1)
     {
@@ -79,7 +79,7 @@ public sealed class AdWorld : IDisposable
 
     public void Tap(Entity panel, string buttonName) => Tap(Find(panel, buttonName));
 
-    public void PressKey(int key) => _input.Press(World, key);
+    public void PressKey(int key) => _input.PressKey(World, key);
 
     /// <summary>Opens a home panel the way the currency bar does: a "menu" event with its key.</summary>
     public void Open(string key)
