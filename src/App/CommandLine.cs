@@ -12,7 +12,7 @@ public static class CommandLine
         usage: barricade [options]
           (no options)          open the game window on the logo scene
           --headless            run without a window
-          --frames N            run N steps of 1/60 s, then exit (headless, or with --screenshot)
+          --frames N            run N steps of 1/60 s, then exit (headless; in the window one step per frame)
           --days N              headless: play N days with the scripted player, one line per day
           --seed S              seed of the game's random source (default 1)
           --data-dir DIR        keep saves, preferences and the log under DIR
@@ -24,6 +24,7 @@ public static class CommandLine
           --menu KEY[:ARG]      with --scene HomeScene: open a home panel at start, one of
                                 role_info:role1|role2|role3, pet_info:hound|boar, road_block,
                                 statue_info, box, shop, achievement
+          --frame-stats         at exit, print the window's frame times (p50/p95/p99/max), step and draw shares
           --lang zh|en          play in 中文 or English from now on (remembered, as in the settings)
           --help                show this text
         """;
@@ -72,6 +73,9 @@ public static class CommandLine
                 case "--defeat":
                     options = options with { Defeat = true };
                     break;
+                case "--frame-stats":
+                    options = options with { FrameStats = true };
+                    break;
                 case "--help" or "-h":
                     options = options with { ShowHelp = true };
                     break;
@@ -98,6 +102,10 @@ public static class CommandLine
         if (options.Defeat && (options.Headless || options.Scene != "GameScene" || options.Autoplay))
         {
             throw new UsageException("--defeat needs the window and --scene GameScene, without --autoplay");
+        }
+        if (options.FrameStats && options.Headless)
+        {
+            throw new UsageException("--frame-stats measures the window; leave out --headless");
         }
         if (options.Days is not null && options.Frames is not null)
         {

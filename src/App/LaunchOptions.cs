@@ -24,6 +24,9 @@ public sealed record LaunchOptions
     /// <summary>The battle is lost as it starts, once the game-over advert has loaded (screenshots of the game-over panel).</summary>
     public bool Defeat { get; init; }
 
+    /// <summary>The window prints and logs its frame-time figures at exit.</summary>
+    public bool FrameStats { get; init; }
+
     /// <summary>The language chosen on the command line, stored as the player's choice; null keeps the stored one.</summary>
     public Barricade.Core.GameLanguage? Language { get; init; }
 }

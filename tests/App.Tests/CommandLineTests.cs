@@ -23,6 +23,11 @@ public class CommandLineTests
         var hero = CommandLine.Parse(new[] { "--scene", "HomeScene", "--menu", "role_info:role2" });
         Assert.Equal(("role_info", "role2"), hero.Menu);
         Assert.Equal(("statue_info", ""), CommandLine.Parse(new[] { "--menu", "statue_info", "--scene", "HomeScene" }).Menu);
+
+        var measured = CommandLine.Parse(new[] { "--autoplay", "--frames", "600", "--frame-stats" });
+        Assert.True(measured.FrameStats);
+        Assert.Equal(600, measured.Frames);
+        Assert.False(CommandLine.Parse(Array.Empty<string>()).FrameStats);
     }
 
     [Theory]
@@ -46,6 +51,7 @@ public class CommandLineTests
     [InlineData("--menu does not know 'box:1'", "--scene", "HomeScene", "--menu", "box:1")]
     [InlineData("--menu opens a home panel: it needs --scene HomeScene and the window", "--menu", "box")]
     [InlineData("--menu opens a home panel: it needs --scene HomeScene and the window", "--scene", "GameScene", "--menu", "box")]
+    [InlineData("--frame-stats measures the window; leave out --headless", "--headless", "--frame-stats")]
     public void Wrong_arguments_say_what_is_wrong(string message, params string[] args)
     {
         var error = Assert.Throws<UsageException>(() => CommandLine.Parse(args));
