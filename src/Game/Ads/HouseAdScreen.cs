@@ -8,8 +8,8 @@ namespace Barricade.Ads;
 /// <summary>
 /// Draws the house service's advert while it is on screen: one of the game's own posters, a
 /// countdown ring and number, and a close button that works once the advert's rules allow.
-/// Esc closes it too; Esc and Enter go no further while it covers the screen. The countdown runs on unscaled time,
-/// since game time stands still under the advert.
+/// Esc closes it too; Esc and Enter go no further while it covers the screen. The countdown keeps
+/// to real seconds (unscaled, and not sped up by fast-forward): game time stands still under it.
 /// </summary>
 public sealed class HouseAdScreen : Component
 {
@@ -48,7 +48,8 @@ public sealed class HouseAdScreen : Component
         {
             return;
         }
-        _current.Advance(World.Time.UnscaledDeltaTime);
+        // Fast-forward runs more steps per second, not longer ones: the countdown keeps to real seconds.
+        _current.Advance(World.Time.UnscaledDeltaTime / World.Time.GameSpeed);
         // Enter must not confirm an alert hidden under the advert.
         World.Input.ConsumeKey(Keys.Enter);
         World.Input.ConsumeKey(Keys.KeypadEnter);

@@ -105,6 +105,22 @@ public class AdmobAdTests
         Assert.Equal(1, listener.Rewards);
     }
 
+    [Fact]
+    public void Fast_forward_does_not_shorten_the_countdown_of_a_rewarded_advert()
+    {
+        using var ads = new AdWorld();
+        ads.WaitForAllLoads();
+        ads.World.Time.GameSpeed = 2f;
+        var listener = new Listener();
+        ads.Ads.ShowRewardAd(AdmobAd.DAILY, listener);
+
+        // Twice the steps per second: ten seconds' worth of steps make the five real seconds.
+        ads.World.Step(599);
+        Assert.Equal(0, listener.Rewards);
+        ads.World.Step(2);
+        Assert.Equal(1, listener.Rewards);
+    }
+
     /// <summary>A service that reports one advert's reward twice, as a faulty network might.</summary>
     private sealed class StutteringService : IAdService
     {
