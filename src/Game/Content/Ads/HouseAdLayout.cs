@@ -41,7 +41,7 @@ public static class HouseAdLayout
         var ringNode = UiNodes.Node(cover, "Countdown", new Vector2(1f, 0f), ringSize, new Vector2(-76f, 70f));
         ringNode.Add(new Image { Sprite = "art/battle/skill_frame.svg", RaycastTarget = false });
         var ring = UiNodes.Node(ringNode, "Fill", new Vector2(0.5f, 0.5f), ringSize - new Vector2(18f, 18f))
-            .Add(new Image { Sprite = "art/battle/skill_fill.svg", Fill = FillMethod.Radial, RaycastTarget = false, Color = new Color(1f, 0.79f, 0.24f, 0.85f) });
+            .Add(new Image { Sprite = "art/ui/countdown_fill.svg", Fill = FillMethod.Radial, RaycastTarget = false });
         BattleUi.Picture(ringNode, "Ring", "art/battle/skill_ring.svg", new Vector2(0.5f, 0.5f), ringSize);
         var countdown = BattleUi.Caption(ringNode, "txtCountdown", "", 44f, UiNodes.Cream, new Vector2(0.5f, 0.5f), ringSize, default, 4f);
 
