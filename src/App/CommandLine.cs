@@ -21,10 +21,10 @@ public static class CommandLine
           --scene NAME          open HomeScene or GameScene instead of the logo scene
           --autoplay            let the scripted player play in the window
           --defeat              with --scene GameScene: the road block falls at once (the game-over panel)
+          --frame-stats         at exit, print the window's frame times (p50/p95/p99/max), step and draw shares
           --menu KEY[:ARG]      with --scene HomeScene: open a home panel at start, one of
                                 role_info:role1|role2|role3, pet_info:hound|boar, road_block,
                                 statue_info, box, shop, achievement
-          --frame-stats         at exit, print the window's frame times (p50/p95/p99/max), step and draw shares
           --lang zh|en          play in 中文 or English from now on (remembered, as in the settings)
           --help                show this text
         """;
