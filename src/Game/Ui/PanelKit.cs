@@ -1,0 +1,60 @@
+using Barricade.Core;
+using Barricade.Engine.Core;
+using Barricade.Engine.Rendering;
+using Barricade.Engine.Ui;
+
+namespace Barricade.Ui;
+
+/// <summary>
+/// What the home screen's spending panels share: how a price the player cannot pay looks, the
+/// refusal alert and closing through the current menu.
+/// </summary>
+public static class PanelKit
+{
+    public static readonly Color Bright = new(1f, 1f, 1f, 1f);
+    public static readonly Color Dim = new(0.5f, 0.5f, 0.5f, 1f);
+
+    /// <summary>
+    /// The button takes clicks only when the price can be paid; the price's icon and text grey
+    /// out with it, so the player sees what is missing before pressing anything.
+    /// </summary>
+    public static void ShowAffordable(bool affordable, Button? button, Graphic? priceIcon, Graphic? priceText)
+    {
+        if (button is not null && button.Interactable != affordable)
+        {
+            button.Interactable = affordable;
+        }
+        var color = affordable ? Bright : Dim;
+        if (priceIcon is not null)
+        {
+            priceIcon.Color = color;
+        }
+        if (priceText is not null)
+        {
+            priceText.Color = color;
+        }
+    }
+
+    public static void SetText(Text? text, string value)
+    {
+        if (text is not null)
+        {
+            text.Value = value;
+        }
+    }
+
+    public static void Alert(string tip) => GameManager.Instance?.menu?.ShowAlert(tip);
+
+    /// <summary>Hides a panel through the scene's menu, or directly when no menu is registered.</summary>
+    public static void Close(Entity panel)
+    {
+        if (GameManager.Instance?.menu is { } menu)
+        {
+            menu.HideMenu(panel);
+        }
+        else
+        {
+            panel.SetActive(false);
+        }
+    }
+}
