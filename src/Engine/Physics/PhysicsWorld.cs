@@ -26,6 +26,7 @@ public sealed class PhysicsWorld
 
     private readonly World _world;
     private readonly SweepList _colliders = new();
+    private readonly SweepRayCaster _rayCaster = new();
     private readonly List<Rigidbody> _bodies = new(128);
     private readonly ContactTracker _contacts = new();
     private readonly List<Collider> _subtreeColliders = new(8);
@@ -123,7 +124,7 @@ public sealed class PhysicsWorld
         }
         // The scan collects plain numbers (no object references to store, so its loop stays in
         // registers); they are sorted, then the hits overwrite the list's storage, which only grows.
-        var count = _colliders.CollectRayHits(in ray, in reach, layerMask, ref _rayHits);
+        var count = _rayCaster.Collect(_colliders, in ray, in reach, layerMask, ref _rayHits);
         var places = _rayHits.AsSpan(0, count);
         SortByDistance(places);
         CollectionsMarshal.SetCount(results, count);

@@ -6,6 +6,9 @@ namespace Barricade.Battle;
 /// <summary>A flying loot item; its flight and removal are its template's animation and delayed removal.</summary>
 public sealed class CollectItem : Component
 {
+    /// <summary>A loot item's one clip: the sound of its kind being picked up.</summary>
+    public const int CLIP_PICKUP = 0;
+
     public SoundBehavior? soundBehavior;
 
     protected override void OnStart()
@@ -13,7 +16,7 @@ public sealed class CollectItem : Component
         soundBehavior ??= GetComponent<SoundBehavior>();
         if (soundBehavior is { } sound && sound.clips.Length > 0)
         {
-            sound.PlaySound(0);
+            sound.PlaySound(CLIP_PICKUP);
         }
     }
 }

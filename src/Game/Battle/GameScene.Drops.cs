@@ -22,22 +22,22 @@ public sealed partial class GameScene
         {
             case ITEM_TYPE.GOLD:
                 gold += count;
-                game.PlaySound(0);
+                game.PlaySound(SharedClip.GOLD);
                 DropItemCount(DROP_GOLD, (int)Math.Min(count / GOLD_PER_ITEM, int.MaxValue), at);
                 break;
             case ITEM_TYPE.MEAT:
                 meat += count;
-                game.PlaySound(3);
+                game.PlaySound(SharedClip.MEAT);
                 DropItemCount(DROP_MEAT, (int)Math.Min(count, int.MaxValue), at);
                 break;
             case ITEM_TYPE.DIAMOND:
                 diamond += count;
-                game.PlaySound(2);
+                game.PlaySound(SharedClip.DIAMOND);
                 DropItemCount(DROP_DIAMOND, (int)Math.Min(count, int.MaxValue), at);
                 break;
             case ITEM_TYPE.CRYSTAL:
                 crystal += count;
-                game.PlaySound(4);
+                game.PlaySound(SharedClip.CRYSTAL);
                 DropItemCount(DROP_CRYSTAL, (int)Math.Min(count, int.MaxValue), at);
                 break;
         }

@@ -19,6 +19,9 @@ public sealed partial class GameScene : Scene, IBattleScene, IEnemyInfoListener
     public const float CLEAR_CHECK_SECONDS = 3f;
     public const float START_DELAY_SECONDS = 2f;
 
+    /// <summary>The scene's own clip list: 0 the start of the waves.</summary>
+    public const int CLIP_LEVEL_START = 0;
+
     /// <summary>Hit pop-ups by <see cref="HUD_TYPE"/>.</summary>
     public Template[] popupTemplates = Array.Empty<Template>();
 
@@ -203,7 +206,7 @@ public sealed partial class GameScene : Scene, IBattleScene, IEnemyInfoListener
         tickTime = 0f;
         if (soundBehavior is { } sound && sound.clips.Length > 0)
         {
-            sound.PlaySound(0);
+            sound.PlaySound(CLIP_LEVEL_START);
         }
         if (!(Data.day == 1 && Data.round == 0) && BattleMenu is { } battleMenu)
         {
@@ -233,9 +236,7 @@ public sealed partial class GameScene : Scene, IBattleScene, IEnemyInfoListener
             return;
         }
         role.energy = 0f;
-        role.skillTick = 0f;
-        role.OnBigSkillStart();
-        role.flagSkill = true;
+        role.StartBigSkill();
     }
 
     public void OnBackHomeClick() => GotoScene(Content.SceneNames.Home);

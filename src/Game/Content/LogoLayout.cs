@@ -17,6 +17,9 @@ public static class LogoLayout
     public const string ChineseTitle = "末日路障";
     public const string LatinTitle = "Barricade";
 
+    /// <summary>The title scene's one effect: a button click.</summary>
+    public const int CLIP_CLICK = 0;
+
     public static readonly Color TitleColor = Color.FromHex("#ffc93c");
 
     /// <summary>Where the Chinese title is drawn on the 1280×720 canvas (the window test looks there).</summary>
@@ -80,7 +83,7 @@ public static class LogoLayout
         });
         UiNodes.Button(canvas, "ResetButton", "art/ui/button_red.svg", new Vector2(0.5f, 1f), new Vector2(260f, 80f), new Vector2(0f, -70f), "重置数据", 30f, () =>
         {
-            sound.PlaySound(0);
+            sound.PlaySound(CLIP_CLICK);
             logo.OnResetDataClick();
             toast.SetActive(true);
             logo.Invoke(() => toast.SetActive(false), 2f);

@@ -4,28 +4,33 @@ using Barricade.Engine.Core;
 
 namespace Barricade.Content;
 
-/// <summary>The game manager's sound player: the sixteen shared clips, by index, named by preset.</summary>
+/// <summary>The game manager's sound player: the sixteen shared clips, named by preset.</summary>
 public static class ManagerSounds
 {
-    public static readonly string[] Clips =
-    [
-        "coin_gold",       // 0 gold picked up, gold reward
-        "reward_exp",      // 1 exp reward
-        "coin_diamond",    // 2 diamonds picked up, diamond reward
-        "pickup_meat",     // 3 meat picked up, meat reward
-        "pickup_crystal",  // 4 crystal picked up, crystal reward
-        "panel_open",      // 5 a menu or the settings panel shown
-        "skill_upgrade",   // 6 big skill upgraded
-        "talent_upgrade",  // 7 talent or road block upgraded
-        "level_up",        // 8 hero levels up
-        "talent_unlock",   // 9 talent unlocked
-        "statue_upgrade",  // 10 statue talent upgraded
-        "hound_level",     // 11 hound levels up
-        "boar_level",      // 12 boar levels up
-        "dialogue_line",   // 13 dialogue line shown
-        "alert",           // 14 alert shown
-        "enemy_tip",       // 15 enemy tip shown
-    ];
+    /// <summary>The preset of each shared clip, by its <see cref="SharedClip"/> index.</summary>
+    public static readonly string[] Clips = Presets();
+
+    private static string[] Presets()
+    {
+        var clips = new string[SharedClip.COUNT];
+        clips[SharedClip.GOLD] = "coin_gold";
+        clips[SharedClip.EXP] = "reward_exp";
+        clips[SharedClip.DIAMOND] = "coin_diamond";
+        clips[SharedClip.MEAT] = "pickup_meat";
+        clips[SharedClip.CRYSTAL] = "pickup_crystal";
+        clips[SharedClip.PANEL_OPEN] = "panel_open";
+        clips[SharedClip.SKILL_UPGRADE] = "skill_upgrade";
+        clips[SharedClip.TALENT_UPGRADE] = "talent_upgrade";
+        clips[SharedClip.LEVEL_UP] = "level_up";
+        clips[SharedClip.TALENT_UNLOCK] = "talent_unlock";
+        clips[SharedClip.STATUE_UPGRADE] = "statue_upgrade";
+        clips[SharedClip.HOUND_LEVEL_UP] = "hound_level";
+        clips[SharedClip.BOAR_LEVEL_UP] = "boar_level";
+        clips[SharedClip.DIALOGUE_LINE] = "dialogue_line";
+        clips[SharedClip.ALERT] = "alert";
+        clips[SharedClip.ENEMY_TIP] = "enemy_tip";
+        return clips;
+    }
 
     /// <summary>Puts an effect source and the sound player on the manager's entity.</summary>
     public static SoundBehavior AddTo(Entity manager)

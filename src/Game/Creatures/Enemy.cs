@@ -19,6 +19,9 @@ public class Enemy : Creature
     /// <summary>An <see cref="appearPos"/> x of exactly this value means "draw x in the appearance area".</summary>
     public const float NO_PRESET_X = -9999f;
 
+    /// <summary>An enemy's one clip: its attack.</summary>
+    public const int CLIP_ATTACK = 0;
+
     public float damage;
     public ulong exp;
     public Vector2 appearPosMin;
@@ -105,7 +108,7 @@ public class Enemy : Creature
     {
         if (type == AnimationNames.EVENT_ATTACK)
         {
-            soundBehavior?.PlaySound(0);
+            soundBehavior?.PlaySound(CLIP_ATTACK);
         }
     }
 

@@ -34,7 +34,7 @@ public sealed class Enemy10 : Enemy
             if (!flagAttack)
             {
                 flagAttack = true;
-                soundBehavior?.PlaySound(0);
+                soundBehavior?.PlaySound(CLIP_ATTACK);
             }
         }
         else if (flagAttack)

@@ -1,3 +1,4 @@
+using Barricade.Core;
 using Barricade.Creatures;
 using Barricade.Engine.Core;
 
@@ -64,6 +65,5 @@ public class Bullet : Component
         }
     }
 
-    /// <summary>A chance in percent against a draw from 0 to 100 (both ends included); 0 never draws.</summary>
-    protected bool JudgeChance(float percent) => percent > 0f && World.Random.Range(0f, 100f) <= percent;
+    protected bool JudgeChance(float percent) => Chance.Draw(World.Random, percent);
 }

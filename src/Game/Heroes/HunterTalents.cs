@@ -12,8 +12,6 @@ public static class HunterTalents
     public const int SLOW_TARGET_DAMAGE = 3;
     public const int BOAR = 4;
 
-    public static bool IsUnlocked(int level) => level >= 0;
-
     /// <summary>Extra-arrow, trap, hound and boar chances in percent.</summary>
     public static float Chance(int level) => 1f + 0.5f * level;
 

@@ -238,5 +238,15 @@ public class Role : Creature
         }
     }
 
+    /// <summary>The level of one of this hero's talent slots, or null while the slot is locked (level -1) or absent.</summary>
+    protected int? TalentLevel(int slot)
+    {
+        var talents = roleData?.talent_levels;
+        return talents is not null && slot < talents.Length && talents[slot] >= 0 ? talents[slot] : null;
+    }
+
+    /// <summary>A talent's chance in percent against the battle's draw; see <see cref="Chance"/>.</summary>
+    protected bool Draw(float chance) => Chance.Draw(World.Random, chance);
+
     private static float StatueBonus(int talent) => StatueTalentManager.Instance?.GetTalentValue(talent) ?? 0f;
 }

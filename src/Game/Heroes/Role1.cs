@@ -56,24 +56,23 @@ public sealed class Role1 : Role
     public override void InitProps()
     {
         base.InitProps();
-        var talents = roleData?.talent_levels ?? [];
-        if (TalentLevel(talents, BURST) is { } burst)
+        if (TalentLevel(BURST) is { } burst)
         {
             attack1 = 1f + 0.5f * burst;
         }
-        if (TalentLevel(talents, REFILL) is { } refill)
+        if (TalentLevel(REFILL) is { } refill)
         {
             recoverAllBullet = 1f + 0.6f * refill;
         }
-        if (TalentLevel(talents, CRIT) is { } critLevel)
+        if (TalentLevel(CRIT) is { } critLevel)
         {
             crit = 10f + 0.3f * critLevel;
         }
-        if (TalentLevel(talents, REPEL) is { } repelLevel)
+        if (TalentLevel(REPEL) is { } repelLevel)
         {
             repel = 5f + 0.5f * repelLevel;
         }
-        if (TalentLevel(talents, FLASHBANG) is { } bomb)
+        if (TalentLevel(FLASHBANG) is { } bomb)
         {
             flashbang = 1f + 0.5f * bomb;
         }
@@ -194,8 +193,5 @@ public sealed class Role1 : Role
     }
 
     /// <summary>A chance in percent against a draw from 0 to 100, both ends included; a locked 0 never succeeds.</summary>
-    private bool Draw(float chance) => chance > 0f && World.Random.Range(0f, 100f) <= chance;
 
-    private static int? TalentLevel(int[] talents, int slot) =>
-        slot < talents.Length && talents[slot] >= 0 ? talents[slot] : null;
 }

@@ -39,24 +39,23 @@ public sealed class Role2 : Role
     public override void InitProps()
     {
         base.InitProps();
-        var talents = roleData?.talent_levels ?? [];
-        if (TalentLevel(talents, REPEL_STRENGTH) is { } push)
+        if (TalentLevel(REPEL_STRENGTH) is { } push)
         {
             repelStrength = 0.35f + 0.01f * push;
         }
-        if (TalentLevel(talents, CRIT_DAMAGE) is { } critDamage)
+        if (TalentLevel(CRIT_DAMAGE) is { } critDamage)
         {
             critDamagePercent = 2f + 0.1f * critDamage;
         }
-        if (TalentLevel(talents, STUN) is { } stunLevel)
+        if (TalentLevel(STUN) is { } stunLevel)
         {
             stun = 1f + 0.25f * stunLevel;
         }
-        if (TalentLevel(talents, STRENGTH) is { } pierce)
+        if (TalentLevel(STRENGTH) is { } pierce)
         {
             strength = 200f + 20f * pierce;
         }
-        if (TalentLevel(talents, PENETRATE_DAMAGE) is { } kept)
+        if (TalentLevel(PENETRATE_DAMAGE) is { } kept)
         {
             penetrate_damage = 2f * kept;
         }
@@ -100,6 +99,4 @@ public sealed class Role2 : Role
         skillEffect?.SetActive(false);
     }
 
-    private static int? TalentLevel(int[] talents, int slot) =>
-        slot < talents.Length && talents[slot] >= 0 ? talents[slot] : null;
 }

@@ -50,16 +50,26 @@ public sealed class Role3 : Role
     public override void InitProps()
     {
         base.InitProps();
-        var talents = roleData?.talent_levels;
-        if (talents is null)
+        if (TalentLevel(HunterTalents.APPEND_ARROW) is { } extraArrow)
         {
-            return;
+            appendArrow = HunterTalents.Chance(extraArrow);
         }
-        ApplyTalent(talents, HunterTalents.APPEND_ARROW, ref appendArrow, HunterTalents.Chance);
-        ApplyTalent(talents, HunterTalents.TRAP, ref trap, HunterTalents.Chance);
-        ApplyTalent(talents, HunterTalents.HOUND, ref hound, HunterTalents.Chance);
-        ApplyTalent(talents, HunterTalents.SLOW_TARGET_DAMAGE, ref addDamageOfSlowMoveEnemy, HunterTalents.SlowTargetBonus);
-        ApplyTalent(talents, HunterTalents.BOAR, ref boar, HunterTalents.Chance);
+        if (TalentLevel(HunterTalents.TRAP) is { } trapLevel)
+        {
+            trap = HunterTalents.Chance(trapLevel);
+        }
+        if (TalentLevel(HunterTalents.HOUND) is { } houndLevel)
+        {
+            hound = HunterTalents.Chance(houndLevel);
+        }
+        if (TalentLevel(HunterTalents.SLOW_TARGET_DAMAGE) is { } slowBonus)
+        {
+            addDamageOfSlowMoveEnemy = HunterTalents.SlowTargetBonus(slowBonus);
+        }
+        if (TalentLevel(HunterTalents.BOAR) is { } boarLevel)
+        {
+            boar = HunterTalents.Chance(boarLevel);
+        }
     }
 
     public override void InitBulletProp(Bullet bullet)
@@ -205,14 +215,4 @@ public sealed class Role3 : Role
         return tower;
     }
 
-    /// <summary>A chance in percent against a draw from 0 to 100, both ends included.</summary>
-    private bool Draw(float chance) => World.Random.Range(0f, 100f) <= chance;
-
-    private static void ApplyTalent(int[] talents, int slot, ref float value, Func<int, float> rule)
-    {
-        if (slot < talents.Length && HunterTalents.IsUnlocked(talents[slot]))
-        {
-            value = rule(talents[slot]);
-        }
-    }
 }

@@ -38,7 +38,7 @@ public sealed class Dialog : Component
 
     public void ShowStatement(Statement statement)
     {
-        GameManager.Instance?.PlaySound(13);
+        GameManager.Instance?.PlaySound(SharedClip.DIALOGUE_LINE);
         var left = statement.head_type == Dialogue.HEAD_TYPE.LEFT;
         var head = left ? headLeft : healdRight;
         if (head is not null)

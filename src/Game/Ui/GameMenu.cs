@@ -24,7 +24,7 @@ public sealed class GameMenu : Menu
 
     public void ShowEnemyTipInfo(int tipIndex, IEnemyInfoListener? listener)
     {
-        GameManager.Instance?.PlaySound(15);
+        GameManager.Instance?.PlaySound(SharedClip.ENEMY_TIP);
         if (menuEnemyInfo?.GetComponent<EnemyInfo>() is { } info)
         {
             info.infoIndex = tipIndex;

@@ -36,7 +36,7 @@ public class Menu : Component
 
     public void ShowMenu(Entity? panel)
     {
-        GameManager.Instance?.PlaySound(5);
+        GameManager.Instance?.PlaySound(SharedClip.PANEL_OPEN);
         panel?.SetActive(true);
     }
 
@@ -63,7 +63,7 @@ public class Menu : Component
 
     public void ShowAlert(string tip)
     {
-        GameManager.Instance?.PlaySound(14);
+        GameManager.Instance?.PlaySound(SharedClip.ALERT);
         if (alert?.GetComponent<Alert>() is { } box)
         {
             box.tip = tip;
@@ -73,7 +73,7 @@ public class Menu : Component
 
     public void ShowAlert(string tip, IAlertListener? listener)
     {
-        GameManager.Instance?.PlaySound(14);
+        GameManager.Instance?.PlaySound(SharedClip.ALERT);
         if (alert?.GetComponent<Alert>() is { } box)
         {
             box.tip = tip;
@@ -84,7 +84,7 @@ public class Menu : Component
 
     public void ShowSetting()
     {
-        GameManager.Instance?.PlaySound(5);
+        GameManager.Instance?.PlaySound(SharedClip.PANEL_OPEN);
         setting?.SetActive(true);
     }
 

@@ -39,9 +39,9 @@ public sealed class CowboyTests : IDisposable
                 state = Creature.STATE.AIM,
                 bulletTemplate = _bullet,
                 flashbangTemplate = _flashbang,
-                MaxBulletCount = CowboyTemplate.MAGAZINE,
+                MaxBulletCount = CowboyKind.Values.Magazine,
                 damage = 100f,
-                skillTime = CowboyTemplate.SKILL_TIME,
+                skillTime = CowboyKind.Values.SkillTime,
             });
         }), position: Slot);
         _field.Step();
@@ -248,7 +248,7 @@ public sealed class CowboyTests : IDisposable
 
         Assert.Equal(12f * 60f - 30 * 20, frames, 1f);
         Assert.Equal(Creature.STATE.AIM, hero.state);
-        Assert.Equal(CowboyTemplate.MAGAZINE, hero.MaxBulletCount);
+        Assert.Equal(CowboyKind.Values.Magazine, hero.MaxBulletCount);
         Assert.Equal(0.1f, hero.repelStrength);
         Assert.Equal(4, hero.bulletCount);
     }
@@ -270,7 +270,7 @@ public sealed class CowboyTests : IDisposable
 
         hero.Attack();
 
-        Assert.Equal(refill ? CowboyTemplate.MAGAZINE : 3, hero.bulletCount);
+        Assert.Equal(refill ? CowboyKind.Values.Magazine : 3, hero.bulletCount);
         Assert.Equal(Creature.STATE.AIM, hero.state);
     }
 
@@ -305,7 +305,7 @@ public sealed class CowboyTests : IDisposable
         }
         hero.Attack();
         Assert.Equal(Creature.STATE.AIM, hero.state);
-        Assert.Equal(CowboyTemplate.MAGAZINE, hero.bulletCount);
+        Assert.Equal(CowboyKind.Values.Magazine, hero.bulletCount);
     }
 
     [Fact]

@@ -23,7 +23,7 @@ public sealed class GunHeroTemplateTests : IDisposable
     [Fact]
     public void The_cowboy_fires_six_shots_a_magazine_reloads_and_his_skill_animation_keeps_shooting()
     {
-        var (cowboy, animator) = Place<Role1>(new CowboyTemplate(_projectiles), new Vector2(-7.5f, -2.9f));
+        var (cowboy, animator) = Place<Role1>(new HeroTemplate(CowboyKind.Values, _projectiles), new Vector2(-7.5f, -2.9f));
         var enemy = LaneEnemies.Add(_field, 2f, health: 100000f);
         var states = new HashSet<string>();
         var shots = new HashSet<PenetrateBullet>();
@@ -43,7 +43,7 @@ public sealed class GunHeroTemplateTests : IDisposable
         Assert.True(reloads >= 2, $"{reloads} reloads");
         // Ten seconds at two shots a second, less the reloads.
         Assert.InRange(shots.Count, 12, 20);
-        Assert.True(LaneEnemies.Lost(enemy) >= shots.Count * CowboyTemplate.DAMAGE);
+        Assert.True(LaneEnemies.Lost(enemy) >= shots.Count * CowboyKind.Values.Damage);
 
         shots.Clear();
         cowboy.StartBigSkill();
@@ -61,7 +61,7 @@ public sealed class GunHeroTemplateTests : IDisposable
     [Fact]
     public void The_huntress_pierces_the_lane_and_her_skill_doubles_her_rate_of_fire()
     {
-        var (huntress, animator) = Place<Role2>(new HuntressTemplate(_projectiles), new Vector2(-6.5f, -2.9f));
+        var (huntress, animator) = Place<Role2>(new HeroTemplate(HuntressKind.Values, _projectiles), new Vector2(-6.5f, -2.9f));
         var near = LaneEnemies.Add(_field, 0f, health: 100000f);
         var far = LaneEnemies.Add(_field, 3f, health: 100000f);
         _field.Step(600);

@@ -20,7 +20,7 @@ public sealed class HunterTests : IDisposable
         {
             _field.Game.Game.GetRoleData("role3").talent_levels = talents;
         }
-        var hunter = _field.World.Instantiate(new HunterTemplate(_projectiles), position: new Vector2(-7f, -2.2f)).GetComponent<Role3>()!;
+        var hunter = _field.World.Instantiate(new HeroTemplate(HunterKind.Values, _projectiles), position: new Vector2(-7f, -2.2f)).GetComponent<Role3>()!;
         // These tests fire the hunter by hand: enemies in range must not start his own attack cycle.
         hunter.AttackRange!.Enabled = false;
         _field.Step();
@@ -82,7 +82,7 @@ public sealed class HunterTests : IDisposable
             Assert.Equal(0.30f, arrows[2], 1);
         }
         // Two or three shots from a magazine of two: the second one reloaded it.
-        Assert.Equal(HunterTemplate.MAGAZINE - (arrows.Count - 2), hunter.bulletCount);
+        Assert.Equal(HunterKind.Values.Magazine - (arrows.Count - 2), hunter.bulletCount);
     }
 
     [Fact]
@@ -141,8 +141,8 @@ public sealed class HunterTests : IDisposable
                     last = _field.World.Time.Time - start;
                     Assert.Equal(hunter.damage * 3.5f, stake.damage, 3);
                     Assert.Equal(15f, stake.crit);
-                    Assert.InRange(stake.dstPos.X, HunterTemplate.BAMBOO_MIN_X, HunterTemplate.BAMBOO_MAX_X);
-                    Assert.InRange(-stake.dstPos.Y, HunterTemplate.BAMBOO_MIN_DEPTH, HunterTemplate.BAMBOO_MAX_DEPTH);
+                    Assert.InRange(stake.dstPos.X, HunterKind.BAMBOO_MIN_X, HunterKind.BAMBOO_MAX_X);
+                    Assert.InRange(-stake.dstPos.Y, HunterKind.BAMBOO_MIN_DEPTH, HunterKind.BAMBOO_MAX_DEPTH);
                 }
             }
         }

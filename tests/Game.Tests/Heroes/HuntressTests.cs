@@ -31,7 +31,7 @@ public sealed class HuntressTests : IDisposable
     /// <summary>A shot with the huntress's values, fired on the next step; the chances given replace hers.</summary>
     private PenetrateBullet Shot(Role2 hero, float? crit = 0f, float repel = 0f, float stun = 0f)
     {
-        var shot = _field.World.Instantiate(_shot, position: Slot + HuntressTemplate.MUZZLE).GetComponent<PenetrateBullet>()!;
+        var shot = _field.World.Instantiate(_shot, position: Slot + HuntressKind.Values.Muzzle).GetComponent<PenetrateBullet>()!;
         hero.InitBulletProp(shot);
         if (crit is { } chance)
         {

@@ -18,7 +18,7 @@ public sealed class RoleTests : IDisposable
         {
             h.MaxBulletCount = magazine;
             h.damage = damage;
-            h.Entity.Add(new Animator { Controller = HeroAssets.Controller(_field.World, HunterTemplate.CONTROLLER) });
+            h.Entity.Add(new Animator { Controller = HeroAssets.Controller(_field.World, HunterKind.Values.Controller) });
         });
         _field.Step();
         return hero;

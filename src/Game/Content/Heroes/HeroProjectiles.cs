@@ -9,6 +9,8 @@ public sealed class HeroProjectiles
     {
         BambooImpact = new BambooImpactTemplate();
         Bamboo = new BambooTemplate(BambooImpact);
+        FlashBlast = new FlashBlastTemplate();
+        Flashbang = new FlashbangTemplate(FlashBlast);
     }
 
     public Template Arrow { get; } = new ArrowTemplate();
@@ -18,4 +20,8 @@ public sealed class HeroProjectiles
     public Template Danke { get; } = new DankeTemplate();
     public Template Hound { get; } = new HoundTemplate();
     public Template Boar { get; } = new BoarTemplate();
+    public Template CowboyBullet { get; } = PenetrateBulletTemplate.Cowboy();
+    public Template HuntressBullet { get; } = PenetrateBulletTemplate.Huntress();
+    public Template Flashbang { get; }
+    public Template FlashBlast { get; }
 }

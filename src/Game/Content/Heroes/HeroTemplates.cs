@@ -5,14 +5,16 @@ namespace Barricade.Content;
 /// <summary>The hero templates in role-key order ("role1", "role2", "role3"), for <c>GameManager.roleTemplates</c>.</summary>
 public static class HeroTemplates
 {
+    public static readonly HeroKind[] Kinds = [CowboyKind.Values, HuntressKind.Values, HunterKind.Values];
+
     public static Template[] Create()
     {
         var projectiles = new HeroProjectiles();
-        return
-        [
-            new CowboyTemplate(projectiles),
-            new HuntressTemplate(projectiles),
-            new HunterTemplate(projectiles),
-        ];
+        var templates = new Template[Kinds.Length];
+        for (var i = 0; i < Kinds.Length; i++)
+        {
+            templates[i] = new HeroTemplate(Kinds[i], projectiles);
+        }
+        return templates;
     }
 }

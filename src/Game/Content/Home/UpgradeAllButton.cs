@@ -26,7 +26,7 @@ public sealed class UpgradeAllButton : Component
         if (bought > 0)
         {
             EventUtil.DispatchEvent(EventTypes.Save);
-            game.PlaySound(8);
+            game.PlaySound(SharedClip.LEVEL_UP);
             foreach (var card in cards)
             {
                 card.Refresh();
