@@ -85,11 +85,11 @@ public sealed class AchievementInfo : Component
     /// <summary>The shared clip of each currency; not the order of the reward icons.</summary>
     private static int RewardClip(string rewardType) => rewardType switch
     {
-        "gold" => 0,
-        "exp" => 1,
-        "diamond" => 2,
-        "meat" => 3,
-        "crystal" => 4,
+        "gold" => SharedClip.GOLD,
+        "exp" => SharedClip.EXP,
+        "diamond" => SharedClip.DIAMOND,
+        "meat" => SharedClip.MEAT,
+        "crystal" => SharedClip.CRYSTAL,
         _ => -1,
     };
 }

@@ -75,7 +75,7 @@ public sealed class PetInfo : Component
             PanelKit.Alert("肉块不足.");
             return;
         }
-        game.PlaySound(IsHound ? 11 : 12);
+        game.PlaySound(IsHound ? SharedClip.HOUND_LEVEL_UP : SharedClip.BOAR_LEVEL_UP);
         EventUtil.DispatchEvent(EventTypes.Save);
         UpdateState();
     }

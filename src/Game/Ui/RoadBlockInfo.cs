@@ -51,7 +51,7 @@ public sealed class RoadBlockInfo : Component
             PanelKit.Alert("金币不足.");
             return;
         }
-        game.PlaySound(7);
+        game.PlaySound(SharedClip.TALENT_UPGRADE);
         EventUtil.DispatchEvent(EventTypes.Save);
         UpdateState();
     }

@@ -64,7 +64,7 @@ public sealed class StatueInfo : Component
             PanelKit.Alert("你没有水晶.");
             return;
         }
-        game.PlaySound(10);
+        game.PlaySound(SharedClip.STATUE_UPGRADE);
         UpdateTalentState();
     }
 
