@@ -49,27 +49,23 @@ public static class HomeLayout
             pets[i] = PetCardNode(canvas, i);
         }
         MarchButton(canvas);
-        var upgrade = UiNodes.Button(canvas, "UpgradeAllButton", "art/ui/button_red.svg", new Vector2(0.5f, 1f), new Vector2(260f, 80f), new Vector2(-380f, -100f), "强化队伍", 32f, static () => { });
-        var cards = new List<HeroCard>();
-        foreach (var role in roles)
-        {
-            if (role?.GetComponent<HeroCard>() is { } card)
-            {
-                cards.Add(card);
-            }
-        }
-        upgrade.Entity.Add(new UpgradeAllButton { cards = cards.ToArray() });
         UiNodes.Button(canvas, "BackToTitle", "art/ui/button_red.svg", new Vector2(1f, 0f), new Vector2(180f, 64f), new Vector2(-112f, 52f), "返回标题", 26f,
             () => world.LoadScene(SceneNames.Logo));
-
         BattleHud.SettingsButton(canvas, new Vector2(-258f, 52f));
+
+        // Panels hang from their own layer, so the shared overlays built after it (dialogue, alert,
+        // settings, cover) always draw above whichever panel is open.
+        var panels = UiNodes.Fill(canvas, "Panels");
         var root = world.CreateEntity(SceneNames.Home);
-        var menu = root.Add(new Menu
+        var menu = root.Add(new HomeMenu
         {
-            dialog = BattlePanels.Dialogue(canvas).Entity,
-            alert = BattlePanels.Alert(canvas).Entity,
-            setting = BattlePanels.Settings(canvas).Entity,
+            menuShop = ShopLayout.Shop(panels).Entity,
         });
+        menu.dialog = BattlePanels.Dialogue(canvas).Entity;
+        menu.alert = BattlePanels.Alert(canvas).Entity;
+        menu.setting = BattlePanels.Settings(canvas).Entity;
+        menu.modal = ShopLayout.Modal(canvas, menu);
+        root.Add(new MenuKeys { menu = menu });
         var fadeCanvas = UiNodes.Canvas(world, "FadeCanvas");
         fadeCanvas.GetComponent<Canvas>()!.SortOrder = FADE_SORT_ORDER;
         var fade = UiNodes.Fill(fadeCanvas, "fade").Add(new Image { Color = new Color(0f, 0f, 0f, 1f) });
