@@ -11,7 +11,7 @@ namespace Barricade.Ui;
 /// The pet panel: the hound's or the boar's level, what the next level adds, and its price in
 /// meat. The "menu" event sets <see cref="petKey"/> before the panel is shown.
 /// </summary>
-public sealed class PetInfo : Component
+public sealed class PetInfo : Component, IMenuParameter
 {
     public const string HOUND_DESC = "猎人最好的朋友，可以攻击并减速目标。";
     public const string BOAR_DESC = "很难驯服的野猪，喜欢横冲直撞。";
@@ -36,6 +36,8 @@ public sealed class PetInfo : Component
     private bool IsHound => petKey == RoleManager.PET_HOUND;
 
     private string ShownKey => IsHound ? RoleManager.PET_HOUND : RoleManager.PET_BOAR;
+
+    public void SetMenuParameter(string? parameter) => petKey = parameter ?? "";
 
     protected override void OnEnable()
     {

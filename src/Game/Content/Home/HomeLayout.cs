@@ -1,5 +1,6 @@
 using System.Numerics;
 using Barricade.Content.Battle;
+using Barricade.Content.Panels;
 using Barricade.Engine.Core;
 using Barricade.Engine.Rendering;
 using Barricade.Engine.Ui;
@@ -59,6 +60,10 @@ public static class HomeLayout
         var root = world.CreateEntity(SceneNames.Home);
         var menu = root.Add(new HomeMenu
         {
+            menuPetInfo = PetPanel.Build(panels).Entity,
+            menuRoadBlockInfo = RoadBlockPanel.Build(panels).Entity,
+            menuAchievementInfo = AchievementPanel.Build(panels).Entity,
+            menuStatueInfo = StatuePanel.Build(panels).Entity,
             menuShop = ShopLayout.Shop(panels).Entity,
         });
         menu.dialog = BattlePanels.Dialogue(canvas).Entity;

@@ -1,0 +1,71 @@
+using Barricade.Core;
+using Barricade.Game.Tests.Support;
+using Barricade.Ui;
+
+namespace Barricade.Game.Tests.Ui;
+
+public class RoadBlockInfoTests
+{
+    private static RoadBlockInfo Panel(HomeStage stage) => stage.Menu.menuRoadBlockInfo!.GetComponent<RoadBlockInfo>()!;
+
+    [Theory]
+    [InlineData(0ul, 2999ul, "Lv.0", "HP:100", "升级后 HP:120", "3000", false)]
+    [InlineData(0ul, 3000ul, "Lv.0", "HP:100", "升级后 HP:120", "3000", true)]
+    [InlineData(5ul, 18000ul, "Lv.5", "HP:200", "升级后 HP:220", "18000", true)]
+    [InlineData(17ul, 0ul, "Lv.17", "HP:440", "升级后 HP:459", "54000", false)]
+    [InlineData(18ul, 0ul, "Lv.18", "HP:459", "升级后 HP:480", "57000", false)]
+    public void The_panel_shows_the_stored_level_the_truncated_health_and_the_gold_price(
+        ulong block, ulong gold, string level, string hp, string nextHp, string price, bool affordable)
+    {
+        using var stage = new HomeStage();
+        stage.Data.block = block;
+        stage.Data.gold = gold;
+        stage.Open("road_block");
+
+        var panel = Panel(stage);
+        Assert.True(panel.Entity.ActiveSelf);
+        Assert.Equal((level, hp, nextHp, price), (panel.txtLevel!.Value, panel.txtHP!.Value, panel.txtNextHP!.Value, panel.txtGold!.Value));
+        Assert.Equal(affordable, panel.btnUpgrade!.Interactable);
+        Assert.Equal(affordable ? PanelKit.Bright : PanelKit.Dim, panel.imgGold!.Color);
+    }
+
+    [Fact]
+    public void An_upgrade_charges_the_gold_shown_saves_plays_its_clip_and_shows_the_next_price()
+    {
+        using var stage = new HomeStage();
+        stage.Data.gold = 9000;
+        stage.Open("road_block");
+        var panel = Panel(stage);
+
+        stage.Tap(panel.btnUpgrade!);
+        Assert.Equal((1ul, 6000ul), (stage.Data.block, stage.Data.gold));
+        Assert.Equal(1ul, stage.Saved.block);
+        Assert.Equal(1, stage.Saves);
+        Assert.Equal(1, stage.Played(SharedClip.TALENT_UPGRADE));
+        Assert.Equal(("Lv.1", "HP:120", "6000"), (panel.txtLevel!.Value, panel.txtHP!.Value, panel.txtGold!.Value));
+        Assert.True(panel.btnUpgrade!.Interactable);
+
+        stage.Tap(panel.btnUpgrade);
+        Assert.Equal((2ul, 0ul), (stage.Data.block, stage.Data.gold));
+        Assert.False(panel.btnUpgrade.Interactable);
+    }
+
+    [Fact]
+    public void A_refused_upgrade_says_gold_is_short_and_leaves_the_record_alone()
+    {
+        using var stage = new HomeStage();
+        stage.Data.gold = 2999;
+        stage.Open("road_block");
+        Panel(stage).OnUpgradeClick();
+
+        Assert.Equal("金币不足.", stage.AlertText);
+        Assert.True(stage.AlertBox.ActiveSelf);
+        Assert.Equal((0ul, 2999ul), (stage.Data.block, stage.Data.gold));
+        Assert.Equal(0, stage.Saves);
+
+        // OK closes the alert; the panel stays open beneath it.
+        stage.CloseAlert();
+        Assert.False(stage.AlertBox.ActiveSelf);
+        Assert.True(Panel(stage).Entity.ActiveSelf);
+    }
+}
