@@ -1,5 +1,5 @@
 using Barricade.Content;
-using Barricade.Engine.Assets;
+using Barricade.Core;
 using Barricade.Engine.Core;
 using Barricade.Engine.Logging;
 using Barricade.Engine.Storage;
@@ -20,7 +20,7 @@ public static class GameWorldFactory
         world.Services.Register(paths);
         world.Services.Register(SaveStore.Open(paths));
         world.Services.Register(PreferenceStore.Open(paths));
-        world.Services.Register(new AssetStore(AssetsFolder.Locate()));
+        GameAssets.Store(world);
         GameSetup.Register(world);
         return world;
     }

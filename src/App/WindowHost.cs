@@ -1,7 +1,7 @@
 using Barricade.Content;
 using Barricade.Core;
 using Barricade.Engine.AntiCheat;
-using Barricade.Engine.Audio;
+using Barricade.Engine.Core;
 using Barricade.Engine.Raylib;
 
 namespace Barricade.App;
@@ -11,24 +11,24 @@ public static class WindowHost
 {
     public static int Run(LaunchOptions options)
     {
-        string assets;
+        World created;
         try
         {
-            assets = AssetsFolder.Locate();
+            created = GameWorldFactory.Create(options);
         }
         catch (DirectoryNotFoundException e)
         {
             Console.Error.WriteLine($"barricade: {e.Message}");
             return 1;
         }
-        using var world = GameWorldFactory.Create(options);
+        using var world = created;
         using var antiCheat = new AntiCheatMonitor(new SystemClock());
         world.Services.Register(antiCheat);
         // The window writes these when it closes.
         SoundPreferences.Of(world);
         try
         {
-            world.Services.Register(SoundBank.Load(Path.Combine(assets, "sounds")));
+            GameAssets.Sounds(world);
         }
         catch (InvalidDataException e)
         {
@@ -37,7 +37,7 @@ public static class WindowHost
         }
         var window = new WindowOptions
         {
-            AssetsRoot = assets,
+            AssetsRoot = GameAssets.Store(world).Root,
             ScreenshotPath = options.ScreenshotPath,
             ScreenshotFrames = options.Frames ?? 1,
         };

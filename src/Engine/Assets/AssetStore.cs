@@ -41,8 +41,6 @@ public sealed class AssetStore
     public string Root { get; }
 
     /// <summary>The assets folder beside the executable, else that of the repository the executable or the working folder is in.</summary>
-    public static AssetStore Locate() => new(FindAssetsFolder());
-
     public static string FindAssetsFolder()
     {
         var beside = Path.Combine(AppContext.BaseDirectory, FolderName);

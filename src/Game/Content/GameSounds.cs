@@ -1,3 +1,4 @@
+using Barricade.Core;
 using Barricade.Engine.Audio;
 using Barricade.Engine.Core;
 
@@ -6,16 +7,7 @@ namespace Barricade.Content;
 /// <summary>The world's sound presets (assets/sounds), loaded once and shared by every sound player's clip list.</summary>
 public static class GameSounds
 {
-    public static SoundBank Bank(World world)
-    {
-        if (world.Services.TryGet<SoundBank>() is { } bank)
-        {
-            return bank;
-        }
-        bank = SoundBank.Load(Path.Combine(AssetsFolder.Locate(), "sounds"));
-        world.Services.Register(bank);
-        return bank;
-    }
+    public static SoundBank Bank(World world) => GameAssets.Sounds(world);
 
     public static AudioClip[] Clips(World world, IReadOnlyList<string> names)
     {

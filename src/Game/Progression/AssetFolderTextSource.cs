@@ -14,11 +14,6 @@ public sealed class AssetFolderTextSource : ITextAssetSource
 
     public string Root => _root;
 
-    /// <summary>The game's assets folder (BARRICADE_ASSETS, else beside the executable or in the source tree).</summary>
-    public static AssetFolderTextSource Locate() => new(FindAssetsFolder());
-
-    public static string FindAssetsFolder() => Content.AssetsFolder.Locate();
-
     public bool Exists(string relativePath) => File.Exists(Resolve(relativePath));
 
     public string? ReadText(string relativePath)

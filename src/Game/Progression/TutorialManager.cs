@@ -65,7 +65,7 @@ public sealed class TutorialManager : SingletonManager<TutorialManager>
         {
             return source;
         }
-        return World.Services.TryGet<AssetStore>() is { } store ? new AssetStoreTextSource(store) : AssetFolderTextSource.Locate();
+        return new AssetStoreTextSource(GameAssets.Store(World));
     }
 
     public bool IsTutorialComplete(string key) => tt_data.TryGetValue(key, out var done) && done;

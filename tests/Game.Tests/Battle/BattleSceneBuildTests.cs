@@ -24,10 +24,11 @@ public sealed class BattleSceneBuildTests : IDisposable
         _store = new SaveStore(Path.Combine(_folder, "save"));
         _world.Services.Register(_store);
         _world.Services.Register<IAudioDevice>(new RecordingAudioDevice());
-        // The real animations and art beside a level of our own, with no waves.
+        // The real animations, art and sounds beside a level of our own, with no waves.
         var assets = Path.Combine(_folder, "assets");
         CopyFolder(Path.Combine(AssetsFolder.Locate(), "animations"), Path.Combine(assets, "animations"));
         CopyFolder(Path.Combine(AssetsFolder.Locate(), "art"), Path.Combine(assets, "art"));
+        CopyFolder(Path.Combine(AssetsFolder.Locate(), "sounds"), Path.Combine(assets, "sounds"));
         Directory.CreateDirectory(Path.Combine(assets, "levels"));
         File.WriteAllText(Path.Combine(assets, "levels", "lv4.json"), """{"level":4,"waves":[]}""");
         _world.Services.Register(new AssetStore(assets));

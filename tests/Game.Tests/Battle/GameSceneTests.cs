@@ -20,7 +20,7 @@ public class GameSceneTests
             Game = new GameWorld();
             Directory.CreateDirectory(Path.Combine(_assets, "levels"));
             File.WriteAllText(Path.Combine(_assets, "levels", $"lv{day}.json"), levelJson);
-            var tutorials = Path.Combine(Barricade.Content.AssetsFolder.Locate(), "tutorials", "castle");
+            var tutorials = Path.Combine(AssetsFolder.Locate(), "tutorials", "castle");
             Directory.CreateDirectory(Path.Combine(_assets, "tutorials", "castle"));
             foreach (var file in Directory.GetFiles(tutorials))
             {

@@ -1,3 +1,4 @@
+using Barricade.Core;
 using Barricade.Battle;
 using Barricade.Engine.Assets;
 
@@ -8,7 +9,7 @@ public class LevelDataTests
     [Fact]
     public void Every_level_file_loads_validates_and_introduces_a_new_kind_with_its_tip()
     {
-        var assets = AssetStore.Locate();
+        var assets = new AssetStore(AssetsFolder.Locate());
         var seen = new HashSet<int>();
         var day = 1;
         for (; assets.Exists(LevelData.PathForDay(day) + ".json"); day++)

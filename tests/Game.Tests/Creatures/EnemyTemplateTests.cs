@@ -1,3 +1,4 @@
+using Barricade.Core;
 using Barricade.Content.Enemies;
 using Barricade.Creatures;
 using Barricade.Engine.Animation;
@@ -15,7 +16,7 @@ public sealed class EnemyTemplateTests
     public void Every_kind_builds_with_its_art_animation_and_keys(int type)
     {
         using var field = new Battlefield();
-        var assets = AssetStore.Locate();
+        var assets = new AssetStore(AssetsFolder.Locate());
         var enemy = field.Spawn(type);
         var entity = enemy.Entity;
 

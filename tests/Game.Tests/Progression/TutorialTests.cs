@@ -51,7 +51,7 @@ public class TutorialTests
     {
         using var game = new GameWorld();
         var tutorials = TutorialManager.Instance!;
-        var root = AssetFolderTextSource.FindAssetsFolder();
+        var root = AssetsFolder.Locate();
         var files = Directory.GetFiles(Path.Combine(root, "tutorials"), "*.json", SearchOption.AllDirectories);
         var keys = files.Select(f => Path.ChangeExtension(Path.GetRelativePath(root, f), null).Replace('\\', '/')).ToList();
 
@@ -139,7 +139,7 @@ public class TutorialTests
 
         using (var withStore = new GameWorld())
         {
-            withStore.World.Services.Register(Barricade.Engine.Assets.AssetStore.Locate());
+            withStore.World.Services.Register(new Barricade.Engine.Assets.AssetStore(AssetsFolder.Locate()));
             var tutorials = TutorialManager.Instance!;
             Assert.True(tutorials.ExistTutorialForKey("tutorials/castle/day3"));
             Assert.Equal("tutorials/castle/day3", tutorials.LoadDialogue("tutorials/castle/day3").tutorial_key);

@@ -1,25 +1,17 @@
+using Barricade.Core;
 using Barricade.Engine.Animation;
 using Barricade.Engine.Assets;
 using Barricade.Engine.Core;
 
 namespace Barricade.Content.Battle;
 
-/// <summary>The battle's designer files, read through the world's asset store (registered here when the host gave none).</summary>
+/// <summary>The battle's designer files, read through <see cref="GameAssets"/>.</summary>
 public static class BattleAssets
 {
     public const string TOWER_CONTROLLER = "animations/battle/tower.json";
     public const string LOOT_CONTROLLER = "animations/battle/loot.json";
 
-    public static AssetStore Store(World world)
-    {
-        if (world.Services.TryGet<AssetStore>() is { } store)
-        {
-            return store;
-        }
-        store = new AssetStore(AssetsFolder.Locate());
-        world.Services.Register(store);
-        return store;
-    }
+    public static AssetStore Store(World world) => GameAssets.Store(world);
 
     /// <summary>A controller with its clips inside the file; a broken file fails with its name and field.</summary>
     public static AnimatorController Controller(World world, string path) =>

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text.RegularExpressions;
+using Barricade.Content.Enemies;
 using Barricade.Engine.Core;
 using Barricade.Engine.Ui;
 
@@ -8,22 +9,11 @@ namespace Barricade.Content.Battle;
 
 /// <summary>
 /// A zombie's picture on its tip page, put together from the same cut-out parts the field rig uses
-/// (art/enemies/KIND/leg_back.svg …) at their rig joints; a kind whose art is not there yet shows a silhouette.
+/// (art/enemies/KIND/leg_back.svg …) at the joints of <see cref="Enemies.EnemyRig"/>; a kind whose art is not there yet shows a silhouette.
 /// </summary>
 public static partial class EnemyPortrait
 {
     public const string SILHOUETTE = "art/battle/enemy_silhouette.svg";
-
-    /// <summary>The rig of the field zombies, feet at the origin, in world units: part, joint, width, pivot (y up).</summary>
-    private static readonly (string Part, Vector2 Joint, float Width, Vector2 Pivot)[] Rig =
-    [
-        ("leg_back", new(0.1f, 0.5f), 0.24f, new(0.5f, 1f)),
-        ("arm_back", new(0.12f, 1.05f), 0.2f, new(0.5f, 0.9f)),
-        ("leg_front", new(-0.1f, 0.5f), 0.24f, new(0.5f, 1f)),
-        ("body", new(0f, 0.42f), 0.62f, new(0.5f, 0f)),
-        ("head", new(-0.04f, 1.12f), 0.5f, new(0.5f, 0.1f)),
-        ("arm_front", new(-0.1f, 1.05f), 0.2f, new(0.5f, 0.9f)),
-    ];
 
     /// <summary>How tall a zombie of the rig stands, head included, so the picture fills its frame.</summary>
     private const float RIG_HEIGHT = 1.75f;
@@ -31,10 +21,11 @@ public static partial class EnemyPortrait
     public static void Build(Entity frame, Vector2 frameSize, string artFolder)
     {
         var world = frame.World;
-        var sprites = new string[Rig.Length];
-        for (var i = 0; i < Rig.Length; i++)
+        var rig = EnemyRig.Parts;
+        var sprites = new string[rig.Length];
+        for (var i = 0; i < rig.Length; i++)
         {
-            sprites[i] = "art/enemies/" + artFolder + "/" + Rig[i].Part + ".svg";
+            sprites[i] = "art/enemies/" + artFolder + "/" + rig[i].Name + ".svg";
             if (!BattleAssets.HasArt(world, sprites[i]))
             {
                 BattleUi.Picture(frame, "Silhouette", SILHOUETTE, new Vector2(0.5f, 0.5f), frameSize * 0.86f);
@@ -43,12 +34,13 @@ public static partial class EnemyPortrait
         }
         var unit = frameSize.Y * 0.82f / RIG_HEIGHT;
         var feet = new Vector2(0f, -frameSize.Y * 0.08f);
-        for (var i = 0; i < Rig.Length; i++)
+        for (var i = 0; i < rig.Length; i++)
         {
-            var (part, joint, width, pivot) = Rig[i];
-            var size = new Vector2(width * unit, width * unit * Aspect(world, sprites[i]));
-            var node = UiNodes.Node(frame, part, new Vector2(0.5f, 1f), size, feet + new Vector2(joint.X * unit, -joint.Y * unit));
-            node.GetComponent<RectTransform>()!.Pivot = new Vector2(pivot.X, 1f - pivot.Y);
+            var part = rig[i];
+            var joint = EnemyRig.JointFromFeet(i);
+            var size = new Vector2(part.Width * unit, part.Width * unit * Aspect(world, sprites[i]));
+            var node = UiNodes.Node(frame, part.Name, new Vector2(0.5f, 1f), size, feet + new Vector2(joint.X * unit, -joint.Y * unit));
+            node.GetComponent<RectTransform>()!.Pivot = new Vector2(part.Pivot.X, 1f - part.Pivot.Y);
             node.Add(new Image { Sprite = sprites[i], RaycastTarget = false });
         }
     }

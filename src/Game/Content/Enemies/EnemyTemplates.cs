@@ -1,3 +1,4 @@
+using Barricade.Core;
 using Barricade.Engine.Assets;
 using Barricade.Engine.Audio;
 using Barricade.Engine.Core;
@@ -33,13 +34,13 @@ public static class EnemyTemplates
     public static string NameOf(int type) => NAME_PREFIX + type.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>
-    /// Registers every enemy template with the world. Art and animations come from the world's
-    /// <see cref="AssetStore"/> service (else the assets folder found on disk); attack sounds from its
+    /// Registers every enemy template with the world. Art and animations come through
+    /// <see cref="GameAssets"/>; attack sounds from its
     /// <see cref="SoundBank"/> service when there is one (without it enemies are silent).
     /// </summary>
     public static Catalog Register(World world)
     {
-        var assets = world.Services.TryGet<AssetStore>() ?? AssetStore.Locate();
+        var assets = GameAssets.Store(world);
         var catalog = new Catalog(new EnemyAnimations(assets), world.Services.TryGet<SoundBank>());
         world.RegisterTemplate(catalog.Blast);
         for (var i = 0; i < catalog.Templates.Length; i++)

@@ -8,7 +8,7 @@ namespace Barricade.Content;
 
 /// <summary>
 /// The animation controllers and sound clips hero and pet templates use, loaded once per world
-/// from the asset store (the world's own, else the repository's assets folder) and shared.
+/// through <see cref="GameAssets"/> and shared.
 /// </summary>
 public static class HeroAssets
 {
@@ -22,7 +22,7 @@ public static class HeroAssets
         }
         if (!cache.Controllers.TryGetValue(path, out var controller))
         {
-            controller = AnimatorController.FromJson(Store(world).LoadText(path), path);
+            controller = AnimatorController.FromJson(GameAssets.Store(world).LoadText(path), path);
             cache.Controllers[path] = controller;
         }
         return controller;
@@ -43,7 +43,7 @@ public static class HeroAssets
     /// <summary>A sound player whose clip list is the named presets, by index.</summary>
     public static SoundBehavior AddSounds(Entity entity, IReadOnlyList<string> presets)
     {
-        var bank = Sounds(entity.World);
+        var bank = GameAssets.Sounds(entity.World);
         var clips = new AudioClip[presets.Count];
         for (var i = 0; i < presets.Count; i++)
         {
@@ -53,27 +53,6 @@ public static class HeroAssets
         return entity.Add(new SoundBehavior { audioSourceEffect = effects, clips = clips });
     }
 
-    private static SoundBank Sounds(World world)
-    {
-        if (world.Services.TryGet<SoundBank>() is { } bank)
-        {
-            return bank;
-        }
-        bank = SoundBank.Load(Path.Combine(Store(world).Root, "sounds"));
-        world.Services.Register(bank);
-        return bank;
-    }
-
-    private static AssetStore Store(World world)
-    {
-        if (world.Services.TryGet<AssetStore>() is { } store)
-        {
-            return store;
-        }
-        store = AssetStore.Locate();
-        world.Services.Register(store);
-        return store;
-    }
 
     private sealed class ControllerCache
     {

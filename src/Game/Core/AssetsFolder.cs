@@ -1,6 +1,6 @@
 using Barricade.Engine.Assets;
 
-namespace Barricade.Content;
+namespace Barricade.Core;
 
 /// <summary>
 /// Finds the game's assets folder: BARRICADE_ASSETS if set, else the engine's search (beside the
