@@ -60,7 +60,14 @@ public sealed class HomeStage : IDisposable
     /// <summary>Sends "menu" as a tapped home object would, then runs a step.</summary>
     public void Open(string key, string? parameter = null)
     {
-        EventUtil.DispatchEvent(EventTypes.Menu, key, parameter);
+        if (parameter is null)
+        {
+            EventUtil.DispatchEvent(EventTypes.Menu, key);
+        }
+        else
+        {
+            EventUtil.DispatchEvent(EventTypes.Menu, key, parameter);
+        }
         World.Step();
     }
 

@@ -25,15 +25,17 @@ public static class StatuePanel
         "art/statue/talent_energy.svg",
     ];
 
-    private static readonly Vector2 RowSize = new(640f, 100f);
+    private static readonly Vector2 RowSize = new(700f, 96f);
+    private const float ROW_GAP = 10f;
 
     public static StatueInfo Build(Entity canvas)
     {
         var info = new StatueInfo();
-        var (root, box, _) = PanelFrame.Build(canvas, NAME, "雕像", new Vector2(1000f, 580f), info.OnCloseClick);
-        BattleUi.Picture(box, "Statue", "art/statue/statue.svg", new Vector2(0f, 0f), new Vector2(230f, 380f), new Vector2(170f, 320f));
+        var (root, box, _) = PanelFrame.Build(canvas, NAME, "雕像", new Vector2(1040f, 560f), info.OnCloseClick);
+        box.GetComponent<RectTransform>()!.Offset = new Vector2(0f, 34f);
+        BattleUi.Picture(box, "Statue", "art/statue/statue.svg", new Vector2(0f, 0f), new Vector2(220f, 364f), new Vector2(172f, 300f));
 
-        var talents = UiNodes.Node(box, TALENTS, new Vector2(0f, 0f), new Vector2(RowSize.X, 4 * RowSize.Y + 3 * 10f), new Vector2(640f, 318f));
+        var talents = UiNodes.Node(box, TALENTS, new Vector2(0f, 0f), new Vector2(RowSize.X, 4 * RowSize.Y + 3 * ROW_GAP), new Vector2(646f, 300f));
         var cells = new StatueTalentCell[TalentIcons.Length];
         for (var i = 0; i < cells.Length; i++)
         {
@@ -42,7 +44,7 @@ public static class StatuePanel
         info.pannelTalent = talents;
         info.talentCellArray = cells;
 
-        var hint = UiNodes.Node(box, "panelHint", new Vector2(0f, 0f), new Vector2(RowSize.X, 300f), new Vector2(640f, 318f));
+        var hint = UiNodes.Node(box, "panelHint", new Vector2(0f, 0f), new Vector2(RowSize.X, 300f), new Vector2(646f, 300f));
         var text = BattleUi.Caption(hint, "Text", "雕像还在沉睡。\n得到水晶后，就能在这里强化它的四项天赋，\n让所有英雄一起变强。", 28f, UiNodes.Cream, new Vector2(0.5f, 0.5f), new Vector2(RowSize.X, 200f), Vector2.Zero, 0f);
         text.Bold = false;
         text.LineSpacing = 1.6f;
@@ -53,19 +55,19 @@ public static class StatuePanel
 
     private static StatueTalentCell Row(Entity talents, int index, StatueInfo info)
     {
-        var row = UiNodes.Node(talents, "Talent" + index, new Vector2(0.5f, 0f), RowSize, new Vector2(0f, RowSize.Y / 2f + index * (RowSize.Y + 10f)));
+        var row = UiNodes.Node(talents, "Talent" + index, new Vector2(0.5f, 0f), RowSize, new Vector2(0f, RowSize.Y / 2f + index * (RowSize.Y + ROW_GAP)));
         row.Add(new Image { Sprite = "art/ui/panel_row.svg", RaycastTarget = false });
         BattleUi.Picture(row, "imgIcon", TalentIcons[index], new Vector2(0f, 0.5f), new Vector2(78f, 78f), new Vector2(54f, 0f));
         var cell = new StatueTalentCell { talentIndex = index, statueInfo = info };
-        cell.txtLevel = BattleUi.Caption(row, "txtLevel", "", 26f, BattleUi.Gold, new Vector2(0f, 0.5f), new Vector2(90f, 40f), new Vector2(148f, -22f));
-        cell.txtDesc = PanelFrame.Line(row, "txtDesc", 25f, new Vector2(0f, 0.5f), new Vector2(300f, 40f), new Vector2(350f, -20f));
-        cell.txtNext = PanelFrame.Line(row, "txtNext", 20f, new Vector2(0f, 0.5f), new Vector2(300f, 30f), new Vector2(350f, 22f));
+        cell.txtLevel = BattleUi.Caption(row, "txtLevel", "", 26f, BattleUi.Gold, new Vector2(0f, 0.5f), new Vector2(80f, 40f), new Vector2(136f, 0f));
+        cell.txtDesc = PanelFrame.Line(row, "txtDesc", 24f, new Vector2(0f, 0.5f), new Vector2(300f, 40f), new Vector2(336f, -17f));
+        cell.txtNext = PanelFrame.Line(row, "txtNext", 20f, new Vector2(0f, 0.5f), new Vector2(300f, 30f), new Vector2(336f, 20f));
         cell.txtNext.Color = BattleUi.Gold;
-        var crystal = BattleUi.Picture(row, "imgCrystal", "art/battle/loot_crystal.svg", new Vector2(1f, 0.5f), new Vector2(34f, 42f), new Vector2(-222f, 0f));
-        var count = BattleUi.Caption(row, "txtCount", "x1", 28f, UiNodes.Cream, new Vector2(1f, 0.5f), new Vector2(50f, 40f), new Vector2(-180f, 0f));
+        var crystal = BattleUi.Picture(row, "imgCrystal", "art/battle/loot_crystal.svg", new Vector2(1f, 0.5f), new Vector2(34f, 42f), new Vector2(-202f, 0f));
+        var count = BattleUi.Caption(row, "txtCount", "x1", 28f, UiNodes.Cream, new Vector2(1f, 0.5f), new Vector2(50f, 40f), new Vector2(-160f, 0f));
         cell.imgCrystal = crystal;
         cell.txtCount = count;
-        cell.btnUpgrade = UiNodes.Button(row, UPGRADE_BUTTON, "art/ui/button_green.svg", new Vector2(1f, 0.5f), new Vector2(130f, 62f), new Vector2(-80f, 0f), "强化", 28f, cell.OnUpgradeClick);
+        cell.btnUpgrade = UiNodes.Button(row, UPGRADE_BUTTON, "art/ui/button_green.svg", new Vector2(1f, 0.5f), new Vector2(124f, 60f), new Vector2(-74f, 0f), "强化", 28f, cell.OnUpgradeClick);
         row.Add(cell);
         return cell;
     }
