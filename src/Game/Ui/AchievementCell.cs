@@ -44,10 +44,7 @@ public sealed class AchievementCell : Component
         }
         if (game.IsAchievementReceived(achievement.key))
         {
-            if (btnReceive is not null)
-            {
-                btnReceive.Interactable = false;
-            }
+            PanelKit.SetInteractable(btnReceive, false);
             txtCompleted?.SetActive(true);
             panelReward?.SetActive(false);
             return;

@@ -42,14 +42,8 @@ public sealed class AchievementInfo : Component
             }
         }
         PanelKit.SetText(txtPage, (pageIndex + 1).ToString(CultureInfo.InvariantCulture) + "-4");
-        if (btnPrev is not null)
-        {
-            btnPrev.Interactable = pageIndex > 0;
-        }
-        if (btnNext is not null)
-        {
-            btnNext.Interactable = pageIndex < LAST_PAGE_INDEX;
-        }
+        PanelKit.SetInteractable(btnPrev, pageIndex > 0);
+        PanelKit.SetInteractable(btnNext, pageIndex < LAST_PAGE_INDEX);
     }
 
     /// <summary>1 the next page, 0 the previous one; other types do nothing.</summary>

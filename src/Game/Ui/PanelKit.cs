@@ -14,16 +14,16 @@ public static class PanelKit
     public static readonly Color Bright = new(1f, 1f, 1f, 1f);
     public static readonly Color Dim = new(0.5f, 0.5f, 0.5f, 1f);
 
+    /// <summary>The name of a button's caption node.</summary>
+    public const string CAPTION = "Caption";
+
     /// <summary>
     /// The button takes clicks only when the price can be paid; the price's icon and text grey
     /// out with it, so the player sees what is missing before pressing anything.
     /// </summary>
     public static void ShowAffordable(bool affordable, Button? button, Graphic? priceIcon, Graphic? priceText)
     {
-        if (button is not null && button.Interactable != affordable)
-        {
-            button.Interactable = affordable;
-        }
+        SetInteractable(button, affordable);
         var color = affordable ? Bright : Dim;
         if (priceIcon is not null)
         {
@@ -32,6 +32,23 @@ public static class PanelKit
         if (priceText is not null)
         {
             priceText.Color = color;
+        }
+    }
+
+    /// <summary>Switches a button and greys its caption with it, so a closed button reads as closed.</summary>
+    public static void SetInteractable(Button? button, bool interactable)
+    {
+        if (button is null)
+        {
+            return;
+        }
+        if (button.Interactable != interactable)
+        {
+            button.Interactable = interactable;
+        }
+        if (button.Entity.FindChild(CAPTION)?.GetComponent<Text>() is { } caption)
+        {
+            caption.Tint = interactable ? Bright : Dim;
         }
     }
 
