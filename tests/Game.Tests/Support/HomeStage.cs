@@ -77,6 +77,8 @@ public sealed class HomeStage : IDisposable
         World.Step();
     }
 
+    public void Press(int key) => _input.Press(World, key);
+
     public void CloseAlert() => Tap(AlertBox.FindChild("Box/OkButton")!.GetComponent<Button>()!);
 
     /// <summary>How many times the shared clip at this index has been played so far.</summary>

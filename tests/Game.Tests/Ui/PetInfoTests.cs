@@ -82,7 +82,7 @@ public class PetInfoTests
         stage.Data.meat = 100;
         stage.Open("pet_info", "hound");
         var panel = Panel(stage);
-        panel.OnCloseClick();
+        stage.Tap(panel.Entity.FindChild("Box/" + PanelFrame.CLOSE_BUTTON)!.GetComponent<Button>()!);
         Assert.False(panel.Entity.ActiveSelf);
 
         stage.Open("pet_info", "cat");

@@ -1,4 +1,5 @@
 using Barricade.Core;
+using Barricade.Engine.Core;
 using Barricade.Game.Tests.Support;
 using Barricade.Ui;
 
@@ -63,9 +64,11 @@ public class RoadBlockInfoTests
         Assert.Equal((0ul, 2999ul), (stage.Data.block, stage.Data.gold));
         Assert.Equal(0, stage.Saves);
 
-        // OK closes the alert; the panel stays open beneath it.
+        // OK closes the alert and leaves the panel open beneath it; Esc then closes the panel.
         stage.CloseAlert();
         Assert.False(stage.AlertBox.ActiveSelf);
         Assert.True(Panel(stage).Entity.ActiveSelf);
+        stage.Press(Keys.Escape);
+        Assert.False(Panel(stage).Entity.ActiveSelf);
     }
 }
