@@ -26,6 +26,9 @@ public sealed class AchievementCell : Component
     public Achievement? achievement;
     public AchievementInfo? achievementInfo;
 
+    /// <summary>Stacks the goal and its progress; rebuilt when a goal without a count folds the progress away.</summary>
+    public LayoutGroup? textLayout;
+
     public void UpdateView(Achievement achievement)
     {
         this.achievement = achievement;
@@ -36,7 +39,10 @@ public sealed class AchievementCell : Component
             imgReward.Sprite = rewardTypeSpArray[sprite];
         }
         PanelKit.SetText(txtReward, "x" + achievement.reward_count.ToString(CultureInfo.InvariantCulture));
-        PanelKit.SetText(txtProgress, achievement.GetProgressInfo());
+        var progress = achievement.GetProgressInfo();
+        PanelKit.SetText(txtProgress, progress);
+        txtProgress?.Entity.SetActive(progress.Length > 0);
+        textLayout?.Rebuild();
 
         if (GameManager.Instance is not { } game)
         {

@@ -53,9 +53,12 @@ public static class AchievementPanel
         row.Add(new Image { Sprite = "art/ui/panel_row.svg", RaycastTarget = false });
         BattleUi.Picture(row, "Trophy", "art/ui/trophy.svg", new Vector2(0f, 0.5f), new Vector2(56f, 56f), new Vector2(44f, 0f));
         var cell = new AchievementCell { rewardTypeSpArray = (string[])RewardIcons.Clone() };
-        cell.txtDesc = PanelFrame.Line(row, "txtDesc", 28f, new Vector2(0f, 0.5f), new Vector2(440f, 40f), new Vector2(310f, -14f));
+        // The goal and its count stack in the middle of the row; a goal without a count sits centred alone.
+        var texts = UiNodes.Node(row, "Texts", new Vector2(0f, 0.5f), new Vector2(440f, RowSize.Y), new Vector2(310f, 0f));
+        cell.textLayout = texts.Add(new VerticalLayoutGroup { MainAlignment = 0.5f, CrossAlignment = 0f, Spacing = 2f });
+        cell.txtDesc = PanelFrame.Line(texts, "txtDesc", 28f, Vector2.Zero, new Vector2(440f, 36f), Vector2.Zero);
         cell.txtDesc.Bold = true;
-        cell.txtProgress = PanelFrame.Line(row, "txtProgress", 20f, new Vector2(0f, 0.5f), new Vector2(440f, 28f), new Vector2(310f, 22f));
+        cell.txtProgress = PanelFrame.Line(texts, "txtProgress", 20f, Vector2.Zero, new Vector2(440f, 26f), Vector2.Zero);
         cell.txtProgress.Color = BattleUi.Gold;
 
         var reward = UiNodes.Node(row, "panelReward", new Vector2(1f, 0.5f), new Vector2(360f, RowSize.Y), new Vector2(-180f, 0f));
