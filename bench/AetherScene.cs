@@ -31,6 +31,9 @@ internal sealed class AetherScene
     private long _hits;
     private long _contactCalls;
 
+    /// <summary>Begin and end callbacks seen, to check both engines report the same contacts.</summary>
+    public long ContactCalls => _contactCalls;
+
     public AetherScene()
     {
         _allHits = (fixture, point, normal, fraction) =>

@@ -14,7 +14,7 @@ namespace Barricade.Bench;
 /// </summary>
 public static class BattleStepBenchmark
 {
-    public static int Run(string[] args)
+    public static int Run(string[] _)
     {
         var dir = Directory.CreateTempSubdirectory("barricade-bench-").FullName;
         using var world = new World(seed: 1);

@@ -31,7 +31,7 @@ public static class ComponentStepBenchmark
     {
     }
 
-    public static int Run(string[] args)
+    public static int Run(string[] _)
     {
         using var world = new World(seed: 1);
         for (var i = 0; i < 1000; i++)

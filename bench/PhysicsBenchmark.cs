@@ -26,7 +26,7 @@ internal static class PhysicsBenchmark
     public static int Run(string[] args)
     {
         var steps = args.Length > 0 && int.TryParse(args[0], out var n) ? n : 2000;
-        var ours = new OurScene();
+        using var ours = new OurScene();
         var theirs = new AetherScene();
         // Warm both up: JIT, pools, array growth.
         ours.Run(300);
@@ -45,9 +45,9 @@ internal static class PhysicsBenchmark
     /// <summary>The same placements for both engines.</summary>
     private static class Layout
     {
-        public static Vector2 Enemy(int i, Random random) => new(-5f + (float)random.NextDouble() * 15f, -3.9f + (float)random.NextDouble() * 0.8f);
+        public static Vector2 Enemy(Random random) => new(-5f + (float)random.NextDouble() * 15f, -3.9f + (float)random.NextDouble() * 0.8f);
 
-        public static Vector2 Projectile(int i, Random random) => new(-6f + (float)random.NextDouble() * 14f, -3.5f + (float)random.NextDouble() * 6f);
+        public static Vector2 Projectile(Random random) => new(-6f + (float)random.NextDouble() * 14f, -3.5f + (float)random.NextDouble() * 6f);
 
         public static Vector2 ProjectileVelocity(Random random) => new(4f + (float)random.NextDouble() * 6f, (float)random.NextDouble() * 4f);
 
@@ -56,9 +56,11 @@ internal static class PhysicsBenchmark
         public static float LaneY(int ray) => -3.9f + ray * 0.012f;
     }
 
-    private sealed class OurScene
+    private sealed class OurScene : IDisposable
     {
         private readonly World _world = new(seed: 7);
+
+        public void Dispose() => _world.Dispose();
         private readonly List<Entity> _enemies = new();
         private readonly List<Rigidbody> _projectiles = new();
         private readonly List<RaycastHit> _hits = new(64);
@@ -83,7 +85,7 @@ internal static class PhysicsBenchmark
             {
                 var enemy = _world.CreateEntity("enemy");
                 enemy.Layer = EnemyLayer;
-                enemy.Transform.Position = Layout.Enemy(i, _random);
+                enemy.Transform.Position = Layout.Enemy(_random);
                 var body = enemy.Add(new Rigidbody { IsKinematic = true });
                 body.Velocity = new Vector2(-0.8f, 0f);
                 var volume = enemy.CreateChild("body");
@@ -97,7 +99,7 @@ internal static class PhysicsBenchmark
             {
                 var projectile = _world.CreateEntity("projectile");
                 projectile.Layer = ProjectileLayer;
-                projectile.Transform.Position = Layout.Projectile(i, _random);
+                projectile.Transform.Position = Layout.Projectile(_random);
                 projectile.Add(new CircleCollider { Radius = 0.15f, IsTrigger = true });
                 var body = projectile.Add(new Rigidbody { GravityScale = 0.3f });
                 body.Velocity = Layout.ProjectileVelocity(_random);
@@ -164,7 +166,7 @@ internal static class PhysicsBenchmark
                 var position = body.Transform.Position;
                 if (position.X > 9f || position.Y < -4.2f)
                 {
-                    body.Transform.Position = Layout.Projectile(i, _random);
+                    body.Transform.Position = Layout.Projectile(_random);
                     body.Velocity = Layout.ProjectileVelocity(_random);
                 }
             }

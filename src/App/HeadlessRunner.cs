@@ -1,6 +1,6 @@
 using Barricade.Battle.Autoplay;
-using Barricade.Content;
 using Barricade.Engine.Storage;
+using Barricade.Core;
 
 namespace Barricade.App;
 

@@ -7,6 +7,13 @@ namespace Barricade.App;
 /// <summary>Prints one stored record decoded, as indented JSON, for support and tests.</summary>
 public static class SaveDump
 {
+    // Readable Chinese in the dump: the output goes to a terminal, never into a page.
+    private static readonly JsonSerializerOptions Pretty = new()
+    {
+        WriteIndented = true,
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+    };
+
     public static int Run(LaunchOptions options)
     {
         var paths = GameWorldFactory.Paths(options);
@@ -24,11 +31,7 @@ public static class SaveDump
             return 1;
         }
         using var document = JsonDocument.Parse(json);
-        var pretty = JsonSerializer.Serialize(document.RootElement, new JsonSerializerOptions
-        {
-            WriteIndented = true,
-            Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
-        });
+        var pretty = JsonSerializer.Serialize(document.RootElement, Pretty);
         Console.WriteLine(pretty);
         return 0;
     }

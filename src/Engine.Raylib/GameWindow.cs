@@ -14,7 +14,7 @@ namespace Barricade.Engine.Raylib;
 /// <summary>
 /// Runs a world in a native window: a resizable, letterboxed 16:9 picture; the art baked
 /// behind a loading bar; a fixed-step accumulator (at most 5 steps per drawn frame) feeding
-/// <see cref="World.Step"/>; F11 for full screen; Esc left to the game; closing the window
+/// <see cref="World.Step()"/>; F11 for full screen; Esc left to the game; closing the window
 /// ends the loop and writes the preferences.
 /// </summary>
 public static class GameWindow
@@ -56,7 +56,7 @@ public static class GameWindow
         SpriteAtlas? atlas = null;
         try
         {
-            atlas = LoadArt(options, text, camera, world);
+            atlas = LoadArt(options, text, camera);
             if (atlas is null)
             {
                 return 0;
@@ -87,7 +87,7 @@ public static class GameWindow
         }
     }
 
-    private static SpriteAtlas? LoadArt(WindowOptions options, TextPainter text, WorldCamera camera, World world)
+    private static SpriteAtlas? LoadArt(WindowOptions options, TextPainter text, WorldCamera camera)
     {
         var loader = new ArtLoader(options.AssetsRoot, options.ArtScale);
         loader.Start();

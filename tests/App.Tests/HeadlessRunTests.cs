@@ -1,6 +1,6 @@
 namespace Barricade.App.Tests;
 
-public class HeadlessRunTests : IDisposable
+public sealed class HeadlessRunTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("barricade-app-").FullName;
 

@@ -1,5 +1,4 @@
 using Barricade.Core;
-using Barricade.Content;
 using Barricade.Engine.Raylib.Art;
 using Barricade.Engine.Raylib.Text;
 

@@ -58,9 +58,9 @@ public sealed class RaylibAudioDevice : IAudioDevice
         return Store(voice);
     }
 
-    public void SetVolume(int handle, float volume)
+    public void SetVolume(int voice, float volume)
     {
-        if (!TryFind(handle, out var index))
+        if (!TryFind(voice, out var index))
         {
             return;
         }
@@ -81,9 +81,9 @@ public sealed class RaylibAudioDevice : IAudioDevice
         _voices[index] = v;
     }
 
-    public void Pause(int handle)
+    public void Pause(int voice)
     {
-        if (TryFind(handle, out var index) && !_voices[index].Paused)
+        if (TryFind(voice, out var index) && !_voices[index].Paused)
         {
             var v = _voices[index];
             v.Paused = true;
@@ -99,9 +99,9 @@ public sealed class RaylibAudioDevice : IAudioDevice
         }
     }
 
-    public void Resume(int handle)
+    public void Resume(int voice)
     {
-        if (TryFind(handle, out var index) && _voices[index].Paused)
+        if (TryFind(voice, out var index) && _voices[index].Paused)
         {
             var v = _voices[index];
             v.Paused = false;
@@ -117,17 +117,17 @@ public sealed class RaylibAudioDevice : IAudioDevice
         }
     }
 
-    public void Stop(int handle)
+    public void Stop(int voice)
     {
-        if (TryFind(handle, out var index))
+        if (TryFind(voice, out var index))
         {
             Release(index);
         }
     }
 
-    public bool IsPlaying(int handle) => TryFind(handle, out var index) && !_voices[index].Paused;
+    public bool IsPlaying(int voice) => TryFind(voice, out var index) && !_voices[index].Paused;
 
-    public bool IsPaused(int handle) => TryFind(handle, out var index) && _voices[index].Paused;
+    public bool IsPaused(int voice) => TryFind(voice, out var index) && _voices[index].Paused;
 
     public void Update(float seconds)
     {

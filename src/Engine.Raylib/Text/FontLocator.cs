@@ -76,7 +76,7 @@ public static class FontLocator
     private static bool IsFontFile(string path) =>
         Path.GetExtension(path).ToLowerInvariant() is ".ttf" or ".ttc" or ".otf" or ".otc";
 
-    private static IEnumerable<string> SafeEnumerate(string folder)
+    private static List<string> SafeEnumerate(string folder)
     {
         try
         {

@@ -1,5 +1,3 @@
-using Barricade.Engine.Core;
-
 namespace Barricade.Engine.Animation;
 
 /// <summary>
@@ -8,11 +6,8 @@ namespace Barricade.Engine.Animation;
 /// </summary>
 public sealed class AnimatorSystem
 {
-    private readonly World _world;
     private readonly List<Animator?> _animators = new(128);
     private bool _hasGaps;
-
-    public AnimatorSystem(World world) => _world = world;
 
     public int Count { get; private set; }
 

@@ -37,7 +37,13 @@ internal static class NoteParser
         }
         var semitone = char.ToUpperInvariant(token[0]) switch
         {
-            'C' => 0, 'D' => 2, 'E' => 4, 'F' => 5, 'G' => 7, 'A' => 9, 'B' => 11,
+            'C' => 0,
+            'D' => 2,
+            'E' => 4,
+            'F' => 5,
+            'G' => 7,
+            'A' => 9,
+            'B' => 11,
             _ => -100,
         };
         if (semitone < 0)

@@ -3,7 +3,8 @@ namespace Barricade.Engine.Core;
 /// <summary>
 /// A thing in the world: a name, a tag, a physics layer, an active switch, a transform and its
 /// components. Entities are made by <see cref="World.CreateEntity"/> or
-/// <see cref="World.Instantiate"/> and removed by <see cref="World.Remove"/>.
+/// <see cref="World.Instantiate(Template, Entity?, System.Numerics.Vector2?)"/> and removed by
+/// <see cref="World.Remove(Entity, float)"/>.
 /// </summary>
 public sealed class Entity
 {

@@ -1,7 +1,7 @@
 namespace Barricade.Engine.Core;
 
 /// <summary>
-/// Game time advances by one fixed step per <see cref="World.Step"/>, the same in the window and
+/// Game time advances by one fixed step per <see cref="World.Step()"/>, the same in the window and
 /// headless, so a battle replays identically. The time scale stretches the step's game time (0
 /// pauses it); a faster game speed is the host running more steps, never longer ones.
 /// </summary>

@@ -6,7 +6,7 @@ namespace Barricade.Engine.Core;
 
 /// <summary>
 /// Owns every entity and steps them with a fixed step of <see cref="GameTime.FixedStep"/>.
-/// One <see cref="Step"/> runs, in order: 1 input snapshot; 2 <c>OnStart</c> of components not yet
+/// One <see cref="Step()"/> runs, in order: 1 input snapshot; 2 <c>OnStart</c> of components not yet
 /// started; 3 <c>OnUpdate</c> of live components in creation order; 4 timed calls and routines that
 /// are due; 5 physics; 6 animators; 7 removals due and a requested scene change. Drawing (window
 /// only) happens outside, between steps. Instantiation takes effect at once (the new components
@@ -33,7 +33,7 @@ public sealed class World : IDisposable
         Random = new GameRandom(seed);
         Scheduler = new Scheduler(this);
         Physics = new PhysicsWorld(this);
-        Animators = new AnimatorSystem(this);
+        Animators = new AnimatorSystem();
     }
 
     public GameTime Time { get; } = new();

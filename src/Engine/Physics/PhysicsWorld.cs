@@ -29,7 +29,6 @@ public sealed class PhysicsWorld
     private readonly SweepRayCaster _rayCaster = new();
     private readonly List<Rigidbody> _bodies = new(128);
     private readonly ContactTracker _contacts = new();
-    private readonly List<Collider> _subtreeColliders = new(8);
     private RayHitPlace[] _rayHits = new RayHitPlace[1024];
     private int _nextContactId;
     private long _syncedFrame = -1;

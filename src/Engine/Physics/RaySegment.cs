@@ -17,7 +17,9 @@ internal readonly struct RaySegment
     public readonly bool ParallelX;
     public readonly bool ParallelY;
 
+    /// <param name="origin">Where the ray starts.</param>
     /// <param name="direction">Must have unit length.</param>
+    /// <param name="length">How far it reaches.</param>
     public RaySegment(Vector2 origin, Vector2 direction, float length)
     {
         Origin = origin;

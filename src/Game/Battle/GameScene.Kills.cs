@@ -1,6 +1,6 @@
-using Barricade.Creatures;
 using Barricade.Engine.Core;
 using Barricade.Heroes;
+using Barricade.Creatures.Pets;
 
 namespace Barricade.Battle;
 

@@ -17,7 +17,7 @@ public sealed partial class GameScene
                 GameOver();
                 break;
             case EventTypes.BossDead:
-                BossDead(evt.args!.Length > 1 ? evt.args[1] as Entity : null);
+                BossDead();
                 break;
             case EventTypes.DoctorDead:
                 success = true;
@@ -28,7 +28,7 @@ public sealed partial class GameScene
     }
 
     /// <summary>Stops the clocks and makes every other enemy die on its next frame; the doctor still has to fall.</summary>
-    public void BossDead(Entity? boss)
+    public void BossDead()
     {
         flagWaveFinished = true;
         flagGameOver = true;

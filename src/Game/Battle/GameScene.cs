@@ -1,4 +1,3 @@
-using System.Numerics;
 using Barricade.Core;
 using Barricade.Engine.Assets;
 using Barricade.Engine.Core;
@@ -239,7 +238,7 @@ public sealed partial class GameScene : Scene, IBattleScene, IEnemyInfoListener
         role.StartBigSkill();
     }
 
-    public void OnBackHomeClick() => GotoScene(Content.SceneNames.Home);
+    public void OnBackHomeClick() => GotoScene(SceneNames.Home);
 
     private static WaveConfig[] CreateWavePool()
     {

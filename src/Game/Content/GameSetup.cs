@@ -1,6 +1,7 @@
 using Barricade.Content.Battle;
 using Barricade.Content.Enemies;
 using Barricade.Engine.Core;
+using Barricade.Core;
 
 namespace Barricade.Content;
 

@@ -1,6 +1,7 @@
 using Barricade.Core;
 using Barricade.Engine.Core;
 using Barricade.Progression;
+using Barricade.Content.Heroes;
 
 namespace Barricade.Content;
 

@@ -1,4 +1,3 @@
-using Barricade.Battle;
 using Barricade.Engine.Core;
 using Barricade.Engine.Storage;
 using Barricade.Progression;
@@ -42,10 +41,10 @@ public sealed partial class GameManager : SingletonManager<GameManager>
 
     private SaveStore Store => World.Services.Get<SaveStore>();
 
+    /// <summary>Encodes the saves and listens for cheat reports. There is no multi-touch to turn off: the mouse is the one pointer.</summary>
     protected override void OnManagerCreate()
     {
         Store.Encrypted = true;
-        // One tracked touch: the mouse already is a single pointer.
         CheatReports.Subscribe(World);
     }
 

@@ -1,7 +1,6 @@
 using Barricade.Core;
 using Barricade.Engine.Animation;
 using Barricade.Engine.Core;
-using Barricade.Heroes;
 
 namespace Barricade.Creatures;
 

@@ -1,5 +1,6 @@
 using Barricade.Engine.Core;
 using Barricade.Heroes;
+using Barricade.Core;
 
 namespace Barricade.Creatures;
 

@@ -1,5 +1,5 @@
 using Barricade.Engine.Core;
-using Barricade.Heroes;
+using Barricade.Core;
 
 namespace Barricade.Creatures;
 

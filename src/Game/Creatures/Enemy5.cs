@@ -20,7 +20,7 @@ public sealed class Enemy5 : Enemy
         {
             return;
         }
-        // Three to six children, both ends included, as the splitter is designed.
+        // The integer draw leaves out its top, so 3 to 7 gives the three to six children of the design.
         var count = World.Random.Range(3, 7);
         for (var i = 0; i < count; i++)
         {

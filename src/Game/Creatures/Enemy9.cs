@@ -1,12 +1,12 @@
 using Barricade.Engine.Core;
-using Barricade.Heroes;
+using Barricade.Core;
 
 namespace Barricade.Creatures;
 
 /// <summary>The dodger: half of all hits miss (a miss pop-up, no damage), except the flash bomb's blast, which always lands.</summary>
 public sealed class Enemy9 : Enemy
 {
-    /// <summary>An integer draw from 0 to 99 (99 excluded) at or below this dodges: 50 of the 99 values.</summary>
+    /// <summary>An integer draw from 0 to 99 (both included) at or below this dodges: 50 of the 100 values.</summary>
     public const int DODGE_AT_MOST = 49;
 
     public override void BeenHurt(DamageInfo damageInfo, Entity source)

@@ -1,6 +1,6 @@
 using Barricade.Engine.Core;
 using Barricade.Engine.Physics;
-using Barricade.Heroes;
+using Barricade.Core;
 
 namespace Barricade.Creatures;
 

@@ -1,7 +1,5 @@
-using Barricade.Battle;
 using Barricade.Core;
 using Barricade.Engine.Core;
-using Barricade.Heroes;
 
 namespace Barricade.Creatures;
 

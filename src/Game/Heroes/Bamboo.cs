@@ -3,6 +3,7 @@ using Barricade.Creatures;
 using Barricade.Engine.Core;
 using Barricade.Engine.Physics;
 using Barricade.Engine.Rendering;
+using Barricade.Core;
 
 namespace Barricade.Heroes;
 

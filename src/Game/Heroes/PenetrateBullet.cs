@@ -1,6 +1,7 @@
 using System.Numerics;
 using Barricade.Creatures;
 using Barricade.Engine.Physics;
+using Barricade.Core;
 
 namespace Barricade.Heroes;
 

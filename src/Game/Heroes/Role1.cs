@@ -191,7 +191,4 @@ public sealed class Role1 : Role
         repelStrength = repelStrengthOrigin;
         Action(AnimationNames.TRIGGER_RELOAD);
     }
-
-    /// <summary>A chance in percent against a draw from 0 to 100, both ends included; a locked 0 never succeeds.</summary>
-
 }

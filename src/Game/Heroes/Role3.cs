@@ -2,8 +2,8 @@ using System.Collections;
 using System.Numerics;
 using Barricade.Battle;
 using Barricade.Core;
-using Barricade.Creatures;
 using Barricade.Engine.Core;
+using Barricade.Creatures.Pets;
 
 namespace Barricade.Heroes;
 

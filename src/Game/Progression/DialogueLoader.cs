@@ -26,6 +26,7 @@ public static class DialogueLoader
     public static string PathForKey(string tutorialKey) => tutorialKey + EXTENSION;
 
     /// <param name="tutorialKey">The key the record is loaded as; its <c>tutorial_key</c> must be the same.</param>
+    /// <param name="json">The record's text.</param>
     /// <param name="fileName">How the file is named in error messages.</param>
     public static Dialogue Parse(string tutorialKey, string json, string fileName)
     {

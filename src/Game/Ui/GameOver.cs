@@ -1,5 +1,4 @@
 using Barricade.Battle;
-using Barricade.Content;
 using Barricade.Core;
 using Barricade.Engine.Core;
 using Barricade.Engine.Rendering;

@@ -1,4 +1,3 @@
-using Barricade.Core;
 using Barricade.Engine.Core;
 
 namespace Barricade.Ui;

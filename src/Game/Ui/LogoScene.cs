@@ -1,4 +1,3 @@
-using Barricade.Content;
 using Barricade.Core;
 using Barricade.Progression;
 

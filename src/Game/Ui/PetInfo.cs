@@ -1,6 +1,6 @@
 using System.Globalization;
 using Barricade.Core;
-using Barricade.Creatures;
+using Barricade.Creatures.Pets;
 using Barricade.Engine.Core;
 using Barricade.Engine.Ui;
 using Barricade.Progression;

@@ -1,13 +1,14 @@
-using System.Numerics;
 using Barricade.Engine.Animation;
 using Barricade.Engine.Core;
 using Barricade.Engine.Rendering;
 
 namespace Barricade.Engine.Tests.Animation;
 
-public class AnimatorTests
+public sealed class AnimatorTests : IDisposable
 {
     private readonly World _world = new(seed: 1);
+
+    public void Dispose() => _world.Dispose();
 
     /// <summary>Notes every frame and tutorial event with the game time of the step it came in.</summary>
     private sealed class EventLog : Component

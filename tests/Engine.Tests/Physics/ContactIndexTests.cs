@@ -17,10 +17,9 @@ public class ContactIndexTests
         for (var op = 0; op < 20000; op++)
         {
             var key = ((long)random.Next(idRange) << 32) | (uint)random.Next(idRange);
-            if (expected.ContainsKey(key))
+            if (expected.Remove(key))
             {
                 index.Remove(key);
-                expected.Remove(key);
             }
             else
             {

@@ -4,11 +4,13 @@ using Barricade.Engine.Physics;
 
 namespace Barricade.Engine.Tests.Physics;
 
-public class QueryTests
+public sealed class QueryTests : IDisposable
 {
     private const int Enemies = 9;
     private const int Ground = 8;
     private readonly World _world = new(seed: 1);
+
+    public void Dispose() => _world.Dispose();
 
     private Collider Add(string name, Vector2 at, Collider collider, int layer = Enemies)
     {

@@ -4,11 +4,13 @@ using Barricade.Engine.Physics;
 
 namespace Barricade.Engine.Tests.Physics;
 
-public class RigidbodyTests
+public sealed class RigidbodyTests : IDisposable
 {
     private const float Dt = GameTime.FixedStep;
     private const float G = 9.81f;
     private readonly World _world = new(seed: 1);
+
+    public void Dispose() => _world.Dispose();
 
     private Rigidbody Body(Vector2 at, float mass = 1f, float gravityScale = 1f, Collider? collider = null)
     {

@@ -8,10 +8,12 @@ namespace Barricade.Engine.Tests.Physics;
 /// Crowded random scenes (more colliders than a scan tests at once) where the sweep's answers are
 /// checked against testing every collider with every other.
 /// </summary>
-public class SweepReferenceTests
+public sealed class SweepReferenceTests : IDisposable
 {
     private const int LayerCount = 4;
     private readonly World _world = new(seed: 5);
+
+    public void Dispose() => _world.Dispose();
     private readonly List<Collider> _colliders = new();
 
     private void Populate(Random random, int count)

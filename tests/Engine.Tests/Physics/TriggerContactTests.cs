@@ -4,9 +4,11 @@ using Barricade.Engine.Physics;
 
 namespace Barricade.Engine.Tests.Physics;
 
-public class TriggerContactTests
+public sealed class TriggerContactTests : IDisposable
 {
     private readonly World _world = new(seed: 1);
+
+    public void Dispose() => _world.Dispose();
 
     private (Entity Entity, ContactRecorder Recorder, T Collider) Make<T>(string name, Vector2 at, T collider, int layer = 0) where T : Collider
     {

@@ -5,7 +5,6 @@ using Barricade.Core;
 using Barricade.Engine.Assets;
 using Barricade.Engine.Audio;
 using Barricade.Engine.Core;
-using Barricade.Engine.Physics;
 using Barricade.Engine.Storage;
 using Barricade.Ui;
 

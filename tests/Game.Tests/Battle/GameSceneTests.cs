@@ -4,7 +4,6 @@ using Barricade.Engine.Assets;
 using Barricade.Engine.Core;
 using Barricade.Game.Tests.Support;
 using Barricade.Ui;
-using static Barricade.Core.GameManager;
 
 namespace Barricade.Game.Tests.Battle;
 

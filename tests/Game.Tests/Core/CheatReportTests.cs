@@ -1,4 +1,3 @@
-using Barricade.Core;
 using Barricade.Engine.AntiCheat;
 using Barricade.Game.Tests.Support;
 

@@ -2,7 +2,7 @@ using Barricade.Core;
 
 namespace Barricade.Game.Tests.Core;
 
-public class EventBusTests : IDisposable
+public sealed class EventBusTests : IDisposable
 {
     private readonly EventDispatcher _bus = new();
     private readonly List<string> _calls = new();
@@ -11,7 +11,7 @@ public class EventBusTests : IDisposable
 
     private sealed class Named(string name, List<string> calls)
     {
-        public void Handle(EventArgs e) => calls.Add(name);
+        public void Handle(EventArgs _) => calls.Add(name);
     }
 
     [Fact]

@@ -1,6 +1,5 @@
-using Barricade.Battle;
 using Barricade.Creatures;
-using Barricade.Heroes;
+using Barricade.Core;
 
 namespace Barricade.Game.Tests.Creatures;
 

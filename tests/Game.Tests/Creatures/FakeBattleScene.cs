@@ -1,5 +1,5 @@
-using Barricade.Battle;
 using Barricade.Engine.Core;
+using Barricade.Core;
 
 namespace Barricade.Game.Tests.Creatures;
 

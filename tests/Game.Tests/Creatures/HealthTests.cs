@@ -1,7 +1,6 @@
-using Barricade.Battle;
 using Barricade.Creatures;
 using Barricade.Engine.Core;
-using Barricade.Heroes;
+using Barricade.Core;
 
 namespace Barricade.Game.Tests.Creatures;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Barricade.Creatures;
-using Barricade.Engine.Core;
 
 namespace Barricade.Game.Tests.Creatures;
 

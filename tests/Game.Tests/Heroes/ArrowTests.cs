@@ -1,9 +1,10 @@
 using System.Numerics;
-using Barricade.Content;
 using Barricade.Creatures;
 using Barricade.Engine.Core;
 using Barricade.Engine.Physics;
 using Barricade.Heroes;
+using Barricade.Core;
+using Barricade.Content.Heroes;
 
 namespace Barricade.Game.Tests.Heroes;
 

@@ -4,6 +4,8 @@ using Barricade.Creatures;
 using Barricade.Engine.Core;
 using Barricade.Engine.Physics;
 using Barricade.Heroes;
+using Barricade.Content.Heroes;
+using Barricade.Core;
 
 namespace Barricade.Game.Tests.Heroes;
 

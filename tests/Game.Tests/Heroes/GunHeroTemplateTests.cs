@@ -1,8 +1,7 @@
 using System.Numerics;
-using Barricade.Content;
-using Barricade.Creatures;
 using Barricade.Engine.Animation;
 using Barricade.Heroes;
+using Barricade.Content.Heroes;
 
 namespace Barricade.Game.Tests.Heroes;
 

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Barricade.Battle;
-using Barricade.Content;
 using Barricade.Creatures;
-using Barricade.Engine.Core;
 using Barricade.Heroes;
+using Barricade.Content.Heroes;
+using Barricade.Creatures.Pets;
 
 namespace Barricade.Game.Tests.Heroes;
 

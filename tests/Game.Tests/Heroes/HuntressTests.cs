@@ -1,8 +1,8 @@
 using System.Numerics;
-using Barricade.Content;
 using Barricade.Creatures;
 using Barricade.Engine.Core;
 using Barricade.Heroes;
+using Barricade.Content.Heroes;
 
 namespace Barricade.Game.Tests.Heroes;
 

@@ -3,6 +3,7 @@ using Barricade.Content;
 using Barricade.Creatures;
 using Barricade.Engine.Core;
 using Barricade.Engine.Physics;
+using Barricade.Core;
 
 namespace Barricade.Game.Tests.Heroes;
 
@@ -48,10 +49,10 @@ public static class LaneEnemies
     /// <summary>Takes "damage" out of every hit, as a dodge does.</summary>
     public sealed class Dodger : Enemy
     {
-        public override void BeenHurt(Barricade.Heroes.DamageInfo damageInfo, Entity source)
+        public override void BeenHurt(DamageInfo damageInfo, Entity source)
         {
-            damageInfo.Remove(Barricade.Heroes.DamageInfo.DAMAGE);
-            damageInfo[Barricade.Heroes.DamageInfo.MISS] = 1f;
+            damageInfo.Remove(DamageInfo.DAMAGE);
+            damageInfo[DamageInfo.MISS] = 1f;
         }
     }
 }

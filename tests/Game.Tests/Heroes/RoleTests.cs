@@ -3,6 +3,7 @@ using Barricade.Content;
 using Barricade.Creatures;
 using Barricade.Engine.Animation;
 using Barricade.Heroes;
+using Barricade.Content.Heroes;
 
 namespace Barricade.Game.Tests.Heroes;
 

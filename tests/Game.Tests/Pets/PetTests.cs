@@ -1,7 +1,8 @@
 using System.Numerics;
-using Barricade.Content;
 using Barricade.Creatures;
 using Barricade.Game.Tests.Heroes;
+using Barricade.Content.Pets;
+using Barricade.Creatures.Pets;
 
 namespace Barricade.Game.Tests.Pets;
 

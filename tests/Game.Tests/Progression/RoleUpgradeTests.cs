@@ -9,7 +9,9 @@ public class RoleUpgradeTests
 {
     private static RoleManager Roles => RoleManager.Instance!;
 
-    private static string Snapshot(GameData data) => JsonSerializer.Serialize(data, new JsonSerializerOptions { IncludeFields = true });
+    private static readonly JsonSerializerOptions WithFields = new() { IncludeFields = true };
+
+    private static string Snapshot(GameData data) => JsonSerializer.Serialize(data, WithFields);
 
     [Fact]
     public void A_level_up_pays_exp_and_unlocks_the_talent_that_falls_due()

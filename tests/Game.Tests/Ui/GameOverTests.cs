@@ -24,9 +24,20 @@ public class GameOverTests
             root.SetActive(false);
             Over = root.Add(new GameOver
             {
-                gameScene = scene, txtTitle = Title, panelFailed = Failed, btnRetry = Retry,
-                panelGold = Rows[0], panelExp = Rows[1], panelMeat = Rows[2], panelDiamond = Rows[3], panelCrystal = Rows[4],
-                txtGold = Texts[0], txtExp = Texts[1], txtMeat = Texts[2], txtDiamond = Texts[3], txtCrystal = Texts[4],
+                gameScene = scene,
+                txtTitle = Title,
+                panelFailed = Failed,
+                btnRetry = Retry,
+                panelGold = Rows[0],
+                panelExp = Rows[1],
+                panelMeat = Rows[2],
+                panelDiamond = Rows[3],
+                panelCrystal = Rows[4],
+                txtGold = Texts[0],
+                txtExp = Texts[1],
+                txtMeat = Texts[2],
+                txtDiamond = Texts[3],
+                txtCrystal = Texts[4],
             });
         }
 

@@ -2,7 +2,6 @@ using Barricade.Core;
 using Barricade.Engine.Core;
 using Barricade.Engine.Ui;
 using Barricade.Game.Tests.Support;
-using Barricade.Progression;
 using Barricade.Ui;
 
 namespace Barricade.Game.Tests.Ui;

@@ -19,8 +19,10 @@ public class SettingTests
         Toggle NewToggle(string name) => world.CreateEntity(name, panel).Add(new Toggle());
         var setting = panel.Add(new Setting
         {
-            sliderMusic = NewSlider("music"), toggleMusic = NewToggle("musicOn"),
-            sliderSound = NewSlider("sound"), toggleSound = NewToggle("soundOn"),
+            sliderMusic = NewSlider("music"),
+            toggleMusic = NewToggle("musicOn"),
+            sliderSound = NewSlider("sound"),
+            toggleSound = NewToggle("soundOn"),
         });
         return (world, setting, preferences);
     }

@@ -1,5 +1,4 @@
 using Barricade.Core;
-using Barricade.Creatures;
 using Barricade.Engine.Core;
 using Barricade.Progression;
 using Barricade.Ui;
@@ -29,12 +28,12 @@ public sealed class AutoplayBehavior : Component
     protected override void OnUpdate()
     {
         // The title and home controllers are searched for only while their scene is the active one.
-        if (World.ActiveScene == Content.SceneNames.Logo && World.Find("LogoScene")?.GetComponent<LogoScene>() is { } logo)
+        if (World.ActiveScene == SceneNames.Logo && World.Find("LogoScene")?.GetComponent<LogoScene>() is { } logo)
         {
             logo.OnStartClick();
             return;
         }
-        if (World.ActiveScene == Content.SceneNames.Home
+        if (World.ActiveScene == SceneNames.Home
             && World.Find("HomeScene")?.GetComponent<HomeScene>() is { flagFadeIn: false, flagFadeOut: false } home)
         {
             (home.menu?.dialog?.GetComponent<Dialog>())?.OnSkipClick();

@@ -1,7 +1,5 @@
-using Barricade.Content;
 using Barricade.Core;
 using Barricade.Engine.Core;
-using Barricade.Heroes;
 using Barricade.Progression;
 using Barricade.Ui;
 

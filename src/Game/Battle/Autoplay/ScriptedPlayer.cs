@@ -1,5 +1,4 @@
 using System.Numerics;
-using Barricade.Core;
 using Barricade.Creatures;
 using Barricade.Engine.Core;
 using Barricade.Ui;

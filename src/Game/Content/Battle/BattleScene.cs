@@ -1,4 +1,3 @@
-using System.Numerics;
 using Barricade.Battle;
 using Barricade.Core;
 using Barricade.Engine.Audio;

@@ -1,6 +1,7 @@
 using Barricade.Battle;
 using Barricade.Engine.Audio;
 using Barricade.Engine.Core;
+using Barricade.Core;
 
 namespace Barricade.Content.Battle;
 

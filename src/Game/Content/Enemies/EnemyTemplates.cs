@@ -1,5 +1,4 @@
 using Barricade.Core;
-using Barricade.Engine.Assets;
 using Barricade.Engine.Audio;
 using Barricade.Engine.Core;
 

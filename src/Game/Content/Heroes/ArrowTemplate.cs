@@ -5,7 +5,7 @@ using Barricade.Engine.Physics;
 using Barricade.Engine.Rendering;
 using Barricade.Heroes;
 
-namespace Barricade.Content;
+namespace Barricade.Content.Heroes;
 
 /// <summary>The hunter's arrow: follows the player's tap, hit volume at its head.</summary>
 public sealed class ArrowTemplate : Template

@@ -3,7 +3,7 @@ using Barricade.Creatures;
 using Barricade.Engine.Core;
 using Barricade.Engine.Rendering;
 
-namespace Barricade.Content;
+namespace Barricade.Content.Heroes;
 
 /// <summary>The burst of earth where a bamboo stake strikes.</summary>
 public sealed class BambooImpactTemplate : Template

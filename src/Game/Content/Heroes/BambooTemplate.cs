@@ -5,7 +5,7 @@ using Barricade.Engine.Physics;
 using Barricade.Engine.Rendering;
 using Barricade.Heroes;
 
-namespace Barricade.Content;
+namespace Barricade.Content.Heroes;
 
 /// <summary>A stake of the bamboo rain: falls on a slant, strikes, lingers and fades.</summary>
 public sealed class BambooTemplate : Template

@@ -2,7 +2,7 @@ using System.Numerics;
 using Barricade.Engine.Core;
 using Barricade.Heroes;
 
-namespace Barricade.Content;
+namespace Barricade.Content.Heroes;
 
 /// <summary>
 /// The cowboy ("role1") on the shared cut-out rig: boots and jeans, shirt and vest, a wide hat and a

@@ -3,7 +3,7 @@ using Barricade.Engine.Physics;
 using Barricade.Engine.Rendering;
 using Barricade.Heroes;
 
-namespace Barricade.Content;
+namespace Barricade.Content.Heroes;
 
 /// <summary>A spent cartridge for the gun heroes: a small brass case that hops and falls.</summary>
 public sealed class DankeTemplate : Template

@@ -5,7 +5,7 @@ using Barricade.Engine.Physics;
 using Barricade.Engine.Rendering;
 using Barricade.Heroes;
 
-namespace Barricade.Content;
+namespace Barricade.Content.Heroes;
 
 /// <summary>The flash bomb's blast: a white flash that fades within its one second, its volume about three enemies wide.</summary>
 public sealed class FlashBlastTemplate : Template

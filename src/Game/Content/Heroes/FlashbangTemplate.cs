@@ -5,7 +5,7 @@ using Barricade.Engine.Physics;
 using Barricade.Engine.Rendering;
 using Barricade.Heroes;
 
-namespace Barricade.Content;
+namespace Barricade.Content.Heroes;
 
 /// <summary>The cowboy's flash bomb, thrown to the ground in front of the road block where the crowd stands.</summary>
 public sealed class FlashbangTemplate : Template

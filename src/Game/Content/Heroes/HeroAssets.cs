@@ -1,10 +1,9 @@
 using Barricade.Core;
 using Barricade.Engine.Animation;
-using Barricade.Engine.Assets;
 using Barricade.Engine.Audio;
 using Barricade.Engine.Core;
 
-namespace Barricade.Content;
+namespace Barricade.Content.Heroes;
 
 /// <summary>
 /// The animation controllers and sound clips hero and pet templates use, loaded once per world

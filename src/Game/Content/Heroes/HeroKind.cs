@@ -2,7 +2,7 @@ using System.Numerics;
 using Barricade.Engine.Core;
 using Barricade.Heroes;
 
-namespace Barricade.Content;
+namespace Barricade.Content.Heroes;
 
 /// <summary>
 /// The designer values of one hero, gathered so a hero reads as a card: who he is and where he

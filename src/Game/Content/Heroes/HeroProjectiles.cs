@@ -1,6 +1,7 @@
 using Barricade.Engine.Core;
+using Barricade.Content.Pets;
 
-namespace Barricade.Content;
+namespace Barricade.Content.Heroes;
 
 /// <summary>The projectile, effect and pet templates the heroes share, made once and handed to the hero templates.</summary>
 public sealed class HeroProjectiles

@@ -1,7 +1,7 @@
 using Barricade.Creatures;
 using Barricade.Engine.Core;
 
-namespace Barricade.Content;
+namespace Barricade.Content.Heroes;
 
 /// <summary>
 /// Builds one hero from its <see cref="HeroKind"/> card: the root every hero shares (layer, animator,

@@ -1,6 +1,6 @@
 using Barricade.Engine.Core;
 
-namespace Barricade.Content;
+namespace Barricade.Content.Heroes;
 
 /// <summary>The hero templates in role-key order ("role1", "role2", "role3"), for <c>GameManager.roleTemplates</c>.</summary>
 public static class HeroTemplates

@@ -2,7 +2,7 @@ using System.Numerics;
 using Barricade.Engine.Core;
 using Barricade.Heroes;
 
-namespace Barricade.Content;
+namespace Barricade.Content.Heroes;
 
 /// <summary>
 /// The hunter ("role3") as a cut-out rig standing with his feet at the slot: legs, body, head, a

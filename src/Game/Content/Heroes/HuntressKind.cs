@@ -2,7 +2,7 @@ using System.Numerics;
 using Barricade.Engine.Core;
 using Barricade.Heroes;
 
-namespace Barricade.Content;
+namespace Barricade.Content.Heroes;
 
 /// <summary>
 /// The huntress ("role2") on the shared cut-out rig: tall boots, a long red coat with a bandolier, a

@@ -3,7 +3,7 @@ using Barricade.Engine.Core;
 using Barricade.Engine.Rendering;
 using Barricade.Heroes;
 
-namespace Barricade.Content;
+namespace Barricade.Content.Heroes;
 
 /// <summary>
 /// A piercing shot with its streak. It needs no volume: all its hits come from the lane trace on its
@@ -18,6 +18,9 @@ public sealed class PenetrateBulletTemplate : Template
     private readonly float _length;
     private readonly float _strength;
 
+    /// <param name="name">The template's name.</param>
+    /// <param name="streak">The art of the shot's streak.</param>
+    /// <param name="length">How long the streak is drawn.</param>
     /// <param name="strength">What the shot can pierce; the huntress overwrites it with her own.</param>
     public PenetrateBulletTemplate(string name, string streak, float length, float strength) : base(name)
     {

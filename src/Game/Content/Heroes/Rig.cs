@@ -2,7 +2,7 @@ using System.Numerics;
 using Barricade.Engine.Core;
 using Barricade.Engine.Rendering;
 
-namespace Barricade.Content;
+namespace Barricade.Content.Heroes;
 
 /// <summary>Cut-out rig parts: one sprite per part, hung from its joint so clips can turn it.</summary>
 public static class Rig

@@ -6,7 +6,7 @@ using Barricade.Engine.Physics;
 using Barricade.Engine.Rendering;
 using Barricade.Heroes;
 
-namespace Barricade.Content;
+namespace Barricade.Content.Heroes;
 
 /// <summary>The hunter's trap, thrown from beside the hunter's platform onto the first enemy's path.</summary>
 public sealed class TrapTemplate : Template

@@ -5,6 +5,7 @@ using Barricade.Engine.Core;
 using Barricade.Engine.Rendering;
 using Barricade.Engine.Ui;
 using Barricade.Ui;
+using Barricade.Core;
 
 namespace Barricade.Content.Home;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Barricade.Content.Battle;
 using Barricade.Engine.Core;
-using Barricade.Engine.Ui;
 using Barricade.Ui;
 
 namespace Barricade.Content.Panels;

@@ -3,8 +3,10 @@ using Barricade.Creatures;
 using Barricade.Engine.Animation;
 using Barricade.Engine.Core;
 using Barricade.Engine.Physics;
+using Barricade.Content.Heroes;
+using Barricade.Creatures.Pets;
 
-namespace Barricade.Content;
+namespace Barricade.Content.Pets;
 
 /// <summary>The boar, stored switched off: out of the tower's door it charges the whole lane in 2.5 seconds.</summary>
 public sealed class BoarTemplate : Template

@@ -3,8 +3,10 @@ using Barricade.Creatures;
 using Barricade.Engine.Animation;
 using Barricade.Engine.Core;
 using Barricade.Engine.Physics;
+using Barricade.Creatures.Pets;
+using Barricade.Content.Heroes;
 
-namespace Barricade.Content;
+namespace Barricade.Content.Pets;
 
 /// <summary>
 /// The hound, stored switched off: the hunter sets its level and the tower switches it on, which is

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Barricade.Engine.Physics;
-using Barricade.Heroes;
+using Barricade.Core;
 
-namespace Barricade.Creatures;
+namespace Barricade.Creatures.Pets;
 
 /// <summary>
 /// The boar: out of the tower it charges right across the field for 2.5 seconds, hurting and

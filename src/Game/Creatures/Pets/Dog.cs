@@ -1,6 +1,6 @@
 using Barricade.Engine.Physics;
 
-namespace Barricade.Creatures;
+namespace Barricade.Creatures.Pets;
 
 /// <summary>
 /// The hound. It comes out of the tower, heads for its named target, runs at the enemies and

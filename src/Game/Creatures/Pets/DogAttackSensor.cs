@@ -1,8 +1,8 @@
-using Barricade.Engine.Core;
 using Barricade.Engine.Physics;
 using Barricade.Heroes;
+using Barricade.Core;
 
-namespace Barricade.Creatures;
+namespace Barricade.Creatures.Pets;
 
 /// <summary>
 /// The hound's bite: a volume the attack animation switches on for each bite. The first

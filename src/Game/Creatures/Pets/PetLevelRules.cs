@@ -1,4 +1,4 @@
-namespace Barricade.Creatures;
+namespace Barricade.Creatures.Pets;
 
 /// <summary>
 /// How a pet's level raises its template values. Products are formed in double precision and stored

@@ -1,4 +1,4 @@
-namespace Barricade.Heroes;
+namespace Barricade.Core;
 
 /// <summary>
 /// The damage info map that travels with every hit: "damage", "crit", "miss" and "repel", each present

@@ -1,4 +1,4 @@
-namespace Barricade.Battle;
+namespace Barricade.Core;
 
 /// <summary>Hit pop-ups, by their index in the battle scene's pop-up template list.</summary>
 public enum HUD_TYPE

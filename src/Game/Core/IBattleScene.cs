@@ -1,6 +1,6 @@
 using Barricade.Engine.Core;
 
-namespace Barricade.Battle;
+namespace Barricade.Core;
 
 /// <summary>What creatures and projectiles ask of the running battle scene.</summary>
 public interface IBattleScene

@@ -1,7 +1,7 @@
 using Barricade.Battle;
 using Barricade.Engine.Core;
 
-namespace Barricade.Content.Battle;
+namespace Barricade.Ui;
 
 /// <summary>Shows the game-over panel's "next day" button after a won battle only; a lost one offers the retry instead.</summary>
 public sealed class ShowOnVictory : Component

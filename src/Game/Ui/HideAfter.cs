@@ -1,6 +1,6 @@
 using Barricade.Engine.Core;
 
-namespace Barricade.Content.Battle;
+namespace Barricade.Ui;
 
 /// <summary>Switches its entity off a while after each time it is shown (the start banner).</summary>
 public sealed class HideAfter : Component

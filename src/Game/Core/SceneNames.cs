@@ -1,4 +1,4 @@
-namespace Barricade.Content;
+namespace Barricade.Core;
 
 /// <summary>The scenes the game loads by name.</summary>
 public static class SceneNames
