@@ -17,6 +17,9 @@ public static class CommandLine
           --screenshot FILE     draw --frames N frames in the window, write a PNG to FILE, exit
           --scene NAME          open HomeScene or GameScene instead of the logo scene
           --autoplay            let the scripted player play in the window
+          --menu KEY[:ARG]      with --scene HomeScene: open a home panel at start, one of
+                                role_info:role1|role2|role3, pet_info:hound|boar, road_block,
+                                statue_info, box, shop, achievement
           --help                show this text
         """;
 
@@ -52,6 +55,9 @@ public static class CommandLine
                 case "--scene":
                     options = options with { Scene = SceneName(Value(args, ref i)) };
                     break;
+                case "--menu":
+                    options = options with { Menu = MenuRequest(Value(args, ref i)) };
+                    break;
                 case "--autoplay":
                     options = options with { Autoplay = true };
                     break;
@@ -82,7 +88,27 @@ public static class CommandLine
         {
             throw new UsageException("use either --days or --frames, not both");
         }
+        if (options.Menu is not null && (options.Scene != "HomeScene" || options.Headless))
+        {
+            throw new UsageException("--menu opens a home panel: it needs --scene HomeScene and the window");
+        }
         return options;
+    }
+
+    /// <summary>"key" or "key:arg"; role_info and pet_info need the hero or pet, the others take none.</summary>
+    private static (string Key, string Parameter) MenuRequest(string text)
+    {
+        var colon = text.IndexOf(':', StringComparison.Ordinal);
+        var key = colon < 0 ? text : text[..colon];
+        var parameter = colon < 0 ? "" : text[(colon + 1)..];
+        var allowed = key switch
+        {
+            "role_info" => parameter is "role1" or "role2" or "role3",
+            "pet_info" => parameter is "hound" or "boar",
+            "road_block" or "statue_info" or "box" or "shop" or "achievement" => colon < 0,
+            _ => false,
+        };
+        return allowed ? (key, parameter) : throw new UsageException($"--menu does not know '{text}'");
     }
 
     private static string Value(IReadOnlyList<string> args, ref int i)

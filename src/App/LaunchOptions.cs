@@ -15,6 +15,9 @@ public sealed record LaunchOptions
     public string? Scene { get; init; }
     public bool ShowHelp { get; init; }
 
+    /// <summary>A home panel to open at start ("menu" key and parameter), for screenshots.</summary>
+    public (string Key, string Parameter)? Menu { get; init; }
+
     /// <summary>The scripted player plays in the window (a demo, and screenshots of a running battle).</summary>
     public bool Autoplay { get; init; }
 }

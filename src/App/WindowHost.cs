@@ -44,6 +44,10 @@ public static class WindowHost
         return GameWindow.Run(window, world, w =>
         {
             w.LoadSceneNow(first);
+            if (options.Menu is { } menu)
+            {
+                w.CreateEntity("MenuAtStart").Add(new Barricade.Ui.MenuAtStart { key = menu.Key, param = menu.Parameter });
+            }
             if (options.Autoplay)
             {
                 w.CreateEntity("Autoplay").AddComponent<Barricade.Battle.Autoplay.AutoplayBehavior>();

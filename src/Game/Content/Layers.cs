@@ -42,6 +42,9 @@ public static class Layers
     /// <summary>Sensors beyond the field's edges that remove whatever enters them.</summary>
     public const int MapLimit = 17;
 
+    /// <summary>The tappable objects of the home screen; they meet nothing and are found by point queries.</summary>
+    public const int Interact = 18;
+
     public const int GroundMask = 1 << Ground;
     public const int EnemyMask = 1 << Enemy;
     public const int EnemyTargetMask = 1 << EnemyTarget;
@@ -49,6 +52,7 @@ public static class Layers
     public const int EnemyFootMask = 1 << EnemyFoot;
     public const int TrapAndPuddleMask = 1 << TrapAndPuddle;
     public const int PetMask = 1 << Pet;
+    public const int InteractMask = 1 << Interact;
 
     // ---- What I meet ----------------------------------------------------------------------------
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Barricade.Battle;
 using Barricade.Content;
 using Barricade.Core;
@@ -10,6 +9,7 @@ using Barricade.Engine.Storage;
 using Barricade.Engine.Ui;
 using Barricade.Heroes;
 using Barricade.Ui;
+using Barricade.Game.Tests.Support;
 
 namespace Barricade.Game.Tests.Heroes;
 
@@ -102,23 +102,5 @@ public sealed class BigSkillButtonTests : IDisposable
         _world.Step();
         _input.Release = true;
         _world.Step();
-    }
-
-    private sealed class TapInput : IInputSource
-    {
-        public Vector2 Point;
-        public bool Press;
-        public bool Release;
-
-        public void Capture(InputState state)
-        {
-            state.ClearFrame();
-            state.PointerCanvas = Point;
-            state.PointerPressed = Press;
-            state.PointerReleased = Release;
-            state.PointerHeld = Press || state.PointerHeld && !Release;
-            Press = false;
-            Release = false;
-        }
     }
 }

@@ -1,10 +1,10 @@
-using System.Numerics;
 using Barricade.Content;
 using Barricade.Core;
 using Barricade.Engine.Audio;
 using Barricade.Engine.Core;
 using Barricade.Engine.Storage;
 using Barricade.Engine.Ui;
+using Barricade.Game.Tests.Support;
 
 namespace Barricade.Game.Tests.Ui;
 
@@ -114,23 +114,5 @@ public sealed class LogoSceneTests : IDisposable
         _input.Release = true;
         _world.Step();
         _world.Step();
-    }
-
-    private sealed class TapInput : IInputSource
-    {
-        public Vector2 Point;
-        public bool Press;
-        public bool Release;
-
-        public void Capture(InputState state)
-        {
-            state.ClearFrame();
-            state.PointerCanvas = Point;
-            state.PointerPressed = Press;
-            state.PointerReleased = Release;
-            state.PointerHeld = Press || state.PointerHeld && !Release;
-            Press = false;
-            Release = false;
-        }
     }
 }

@@ -2,12 +2,15 @@ using Barricade.Core;
 using Barricade.Engine.Core;
 using Barricade.Engine.Ui;
 
-namespace Barricade.Content.Home;
+namespace Barricade.Ui;
 
-/// <summary>The five balances of the saved game, rewritten only when one of them changes.</summary>
+/// <summary>Balances of the saved game (any of the five), rewritten only when one of them changes.</summary>
 public sealed class BalanceReadout : Component
 {
     public Text? gold, exp, meat, diamond, crystal;
+
+    /// <summary>Written before each number ("雕像 · 水晶 x" on the statue's plate).</summary>
+    public string prefix = "";
 
     private readonly ulong[] _shown = { ulong.MaxValue, ulong.MaxValue, ulong.MaxValue, ulong.MaxValue, ulong.MaxValue };
 
@@ -32,6 +35,6 @@ public sealed class BalanceReadout : Component
             return;
         }
         _shown[index] = value;
-        text.Value = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        text.Value = prefix + value.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 }

@@ -2,7 +2,7 @@ using Barricade.Core;
 using Barricade.Engine.Core;
 using Barricade.Engine.Ui;
 
-namespace Barricade.Content.Home;
+namespace Barricade.Ui;
 
 /// <summary>The home screen's march button: names the day to be played and sends "start_game".</summary>
 public sealed class StartBattleButton : Component
