@@ -33,7 +33,8 @@ public static class StatuePanel
         var info = new StatueInfo();
         var (root, box, _) = PanelFrame.Build(canvas, NAME, "雕像", new Vector2(1040f, 560f), info.OnCloseClick);
         box.GetComponent<RectTransform>()!.Offset = new Vector2(0f, 34f);
-        BattleUi.Picture(box, "Statue", "art/statue/statue.svg", new Vector2(0f, 0f), new Vector2(220f, 364f), new Vector2(172f, 300f));
+        // The same statue the player tapped on the street.
+        BattleUi.Picture(box, "Statue", "art/home/statue.svg", new Vector2(0f, 0f), new Vector2(216f, 360f), new Vector2(172f, 300f));
 
         var talents = UiNodes.Node(box, TALENTS, new Vector2(0f, 0f), new Vector2(RowSize.X, 4 * RowSize.Y + 3 * ROW_GAP), new Vector2(646f, 300f));
         var cells = new StatueTalentCell[TalentIcons.Length];
