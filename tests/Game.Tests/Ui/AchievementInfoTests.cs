@@ -7,7 +7,7 @@ namespace Barricade.Game.Tests.Ui;
 
 public class AchievementInfoTests
 {
-    private static AchievementInfo Panel(HomeStage stage) => stage.Menu.menuAchievementInfo!.GetComponent<AchievementInfo>()!;
+    private static AchievementInfo Panel(HomeFixture home) => home.Menu.menuAchievementInfo!.GetComponent<AchievementInfo>()!;
 
     private static List<Achievement> Achievements => AchievementManager.Instance!.achievements;
 
@@ -17,9 +17,9 @@ public class AchievementInfoTests
     [Fact]
     public void Pages_run_from_one_to_four_with_the_ends_closed_and_the_panel_reopens_where_it_was_left()
     {
-        using var stage = new HomeStage();
-        stage.Open("achievement");
-        var panel = Panel(stage);
+        using var home = new HomeFixture();
+        home.Open("achievement");
+        var panel = Panel(home);
         Assert.Equal("1-4", panel.txtPage!.Value);
         Assert.False(panel.btnPrev!.Interactable);
         Assert.True(panel.btnNext!.Interactable);
@@ -27,36 +27,36 @@ public class AchievementInfoTests
 
         for (var page = 2; page <= 4; page++)
         {
-            stage.Tap(panel.btnNext);
+            home.Press(panel.btnNext);
             Assert.Equal(page + "-4", panel.txtPage.Value);
         }
         Assert.Equal(Achievements.Skip(15).Select(a => a.desc), ShownRows(panel));
         Assert.False(panel.btnNext.Interactable);
         Assert.True(panel.btnPrev.Interactable);
-        stage.Tap(panel.btnNext);
+        home.Press(panel.btnNext);
         panel.OnGotoPageClick(1);
         panel.OnGotoPageClick(7);
         Assert.Equal(3, panel.currentPageIndex);
 
         panel.OnCloseClick();
-        stage.Open("achievement");
+        home.Open("achievement");
         Assert.Equal("4-4", panel.txtPage.Value);
-        stage.Tap(panel.btnPrev);
+        home.Press(panel.btnPrev);
         Assert.Equal("3-4", panel.txtPage.Value);
     }
 
     [Fact]
     public void With_fewer_than_twenty_achievements_the_missing_rows_fold_away_and_the_later_pages_stay_reachable()
     {
-        using var stage = new HomeStage();
+        using var home = new HomeFixture();
         Achievements.RemoveRange(12, Achievements.Count - 12);
-        stage.Open("achievement");
-        var panel = Panel(stage);
-        stage.Tap(panel.btnNext!);
-        stage.Tap(panel.btnNext!);
+        home.Open("achievement");
+        var panel = Panel(home);
+        home.Press(panel.btnNext!);
+        home.Press(panel.btnNext!);
         Assert.Equal(Achievements.Skip(10).Select(a => a.desc), ShownRows(panel));
         Assert.True(panel.btnNext!.Interactable);
-        stage.Tap(panel.btnNext);
+        home.Press(panel.btnNext);
         Assert.Equal("4-4", panel.txtPage!.Value);
         Assert.Empty(ShownRows(panel));
     }
@@ -64,12 +64,13 @@ public class AchievementInfoTests
     [Fact]
     public void A_done_reward_is_bright_and_collects_once_with_its_alert_clip_marker_event_and_collected_mark()
     {
-        using var stage = new HomeStage();
+        using var home = new HomeFixture();
+        var updates = new EventCount(EventTypes.UpdateAchievement);
         // The second row: "守住第5天", 500 gold, done once the next day to play is 6.
-        stage.Data.day = 6;
-        stage.Data.gold = 7;
-        stage.Open("achievement");
-        var panel = Panel(stage);
+        home.Data.day = 6;
+        home.Data.gold = 7;
+        home.Open("achievement");
+        var panel = Panel(home);
         var done = panel.achievementCells[1];
         var notDone = panel.achievementCells[0];
         Assert.Equal("守住第5天", done.txtDesc!.Value);
@@ -81,41 +82,41 @@ public class AchievementInfoTests
         Assert.Equal(PanelKit.Dim, notDone.imgReward!.Color);
         Assert.Equal("0/100", notDone.txtProgress!.Value);
 
-        stage.Tap(done.btnReceive);
-        Assert.Equal(507ul, stage.Data.gold);
-        Assert.True(stage.Saved.achievements[1]);
-        Assert.Equal(507ul, stage.Saved.gold);
-        Assert.Equal(1, stage.AchievementUpdates);
-        Assert.Equal("获得金币 x500", stage.AlertText);
-        Assert.Equal(1, stage.Played(SharedClip.GOLD));
+        home.Press(done.btnReceive);
+        Assert.Equal(507ul, home.Data.gold);
+        Assert.True(home.Saved().achievements[1]);
+        Assert.Equal(507ul, home.Saved().gold);
+        Assert.Equal(1, updates.Value);
+        Assert.Equal("获得金币 x500", home.AlertText.Value);
+        Assert.Equal(1, home.SharedClipsPlayed().Count(c => c == SharedClip.GOLD));
         Assert.True(done.txtCompleted!.ActiveSelf);
         Assert.False(done.panelReward!.ActiveSelf);
         Assert.False(done.btnReceive.Interactable);
 
         // A second collect, however it arrives, pays nothing and says nothing.
-        stage.CloseAlert();
+        home.ConfirmAlert();
         done.OnReceiveClick();
-        Assert.Equal(507ul, stage.Data.gold);
-        Assert.Equal(1, stage.AchievementUpdates);
-        Assert.False(stage.AlertBox.ActiveSelf);
+        Assert.Equal(507ul, home.Data.gold);
+        Assert.Equal(1, updates.Value);
+        Assert.False(home.AlertOpen);
         Assert.True(done.txtCompleted.ActiveSelf);
     }
 
     [Fact]
     public void A_kill_goal_shows_its_count_capped_at_the_goal_and_rewards_of_every_currency_use_their_icon()
     {
-        using var stage = new HomeStage();
+        using var home = new HomeFixture();
         AchievementManager.Instance!.IncreaseAchievementProgress("kill_zombie", 137);
-        stage.Open("achievement");
-        var cells = Panel(stage).achievementCells;
+        home.Open("achievement");
+        var cells = Panel(home).achievementCells;
         Assert.Equal("100/100", cells[0].txtProgress!.Value);
         Assert.True(cells[0].btnReceive!.Interactable);
         Assert.Equal("", cells[1].txtProgress!.Value);
         Assert.Equal("art/battle/loot_meat.svg", cells[2].imgReward!.Sprite);
         Assert.Equal("art/battle/icon_exp.svg", cells[3].imgReward!.Sprite);
-        stage.Tap(Panel(stage).btnNext!);
+        home.Press(Panel(home).btnNext!);
         Assert.Equal("art/battle/loot_diamond.svg", cells[1].imgReward!.Sprite);
-        stage.Tap(Panel(stage).btnNext!);
+        home.Press(Panel(home).btnNext!);
         Assert.Equal("art/battle/loot_crystal.svg", cells[0].imgReward!.Sprite);
     }
 }

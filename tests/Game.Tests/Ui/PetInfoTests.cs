@@ -8,7 +8,7 @@ namespace Barricade.Game.Tests.Ui;
 
 public class PetInfoTests
 {
-    private static PetInfo Panel(HomeStage stage) => stage.Menu.menuPetInfo!.GetComponent<PetInfo>()!;
+    private static PetInfo Panel(HomeFixture home) => home.Menu.menuPetInfo!.GetComponent<PetInfo>()!;
 
     [Theory]
     [InlineData("boar", 0ul, 19ul, "Lv.1", "20", false, "伤害 +0% → +10%")]
@@ -19,12 +19,12 @@ public class PetInfoTests
     public void The_panel_shows_the_level_above_the_stored_one_the_meat_price_and_whether_it_can_be_paid(
         string petKey, ulong stored, ulong meat, string level, string price, bool affordable, string bonus)
     {
-        using var stage = new HomeStage();
-        stage.Data.hound = stage.Data.boar = stored;
-        stage.Data.meat = meat;
-        stage.Open("pet_info", petKey);
+        using var home = new HomeFixture();
+        home.Data.hound = home.Data.boar = stored;
+        home.Data.meat = meat;
+        home.Open("pet_info", petKey);
 
-        var panel = Panel(stage);
+        var panel = Panel(home);
         Assert.True(panel.Entity.ActiveSelf);
         Assert.Equal(level, panel.txtLevel!.Value);
         Assert.Equal(price, panel.txtMeat!.Value);
@@ -38,58 +38,60 @@ public class PetInfoTests
     [Fact]
     public void Levelling_the_hound_charges_the_price_shown_saves_and_refreshes_then_greys_out_when_meat_runs_short()
     {
-        using var stage = new HomeStage();
-        stage.Data.meat = 25;
-        stage.Open("pet_info", "hound");
-        var panel = Panel(stage);
+        using var home = new HomeFixture();
+        var saves = new EventCount(EventTypes.Save);
+        home.Data.meat = 25;
+        home.Open("pet_info", "hound");
+        var panel = Panel(home);
 
-        stage.Tap(panel.btnLevelUp!);
-        Assert.Equal(1ul, stage.Data.hound);
-        Assert.Equal(15ul, stage.Data.meat);
-        Assert.Equal(1ul, stage.Saved.hound);
-        Assert.Equal(1, stage.Saves);
-        Assert.Equal(1, stage.Played(SharedClip.HOUND_LEVEL_UP));
+        home.Press(panel.btnLevelUp!);
+        Assert.Equal(1ul, home.Data.hound);
+        Assert.Equal(15ul, home.Data.meat);
+        Assert.Equal(1ul, home.Saved().hound);
+        Assert.Equal(1, saves.Value);
+        Assert.Equal(1, home.SharedClipsPlayed().Count(c => c == SharedClip.HOUND_LEVEL_UP));
         Assert.Equal("Lv.2", panel.txtLevel!.Value);
         Assert.Equal("20", panel.txtMeat!.Value);
         Assert.False(panel.btnLevelUp!.Interactable);
 
         // The greyed button takes no click: nothing is paid, saved or said.
-        stage.Tap(panel.btnLevelUp);
-        Assert.Equal((1ul, 15ul), (stage.Data.hound, stage.Data.meat));
-        Assert.Equal(1, stage.Saves);
-        Assert.False(stage.AlertBox.ActiveSelf);
+        home.Press(panel.btnLevelUp);
+        Assert.Equal((1ul, 15ul), (home.Data.hound, home.Data.meat));
+        Assert.Equal(1, saves.Value);
+        Assert.False(home.AlertOpen);
     }
 
     [Fact]
     public void A_refused_level_up_says_meat_is_short_and_leaves_the_record_alone()
     {
-        using var stage = new HomeStage();
-        stage.Data.meat = 19;
-        stage.Open("pet_info", "boar");
-        Panel(stage).OnUpgradeClick();
+        using var home = new HomeFixture();
+        var saves = new EventCount(EventTypes.Save);
+        home.Data.meat = 19;
+        home.Open("pet_info", "boar");
+        Panel(home).OnUpgradeClick();
 
-        Assert.True(stage.AlertBox.ActiveSelf);
-        Assert.Equal("肉块不足.", stage.AlertText);
-        Assert.Equal((0ul, 19ul), (stage.Data.boar, stage.Data.meat));
-        Assert.Equal(0, stage.Saves);
-        Assert.Equal(0, stage.Played(SharedClip.BOAR_LEVEL_UP));
+        Assert.True(home.AlertOpen);
+        Assert.Equal("肉块不足.", home.AlertText.Value);
+        Assert.Equal((0ul, 19ul), (home.Data.boar, home.Data.meat));
+        Assert.Equal(0, saves.Value);
+        Assert.Equal(0, home.SharedClipsPlayed().Count(c => c == SharedClip.BOAR_LEVEL_UP));
     }
 
     [Fact]
     public void Opening_for_the_boar_after_the_hound_shows_the_boar_and_an_unknown_key_is_the_boar_throughout()
     {
-        using var stage = new HomeStage();
-        stage.Data.meat = 100;
-        stage.Open("pet_info", "hound");
-        var panel = Panel(stage);
-        stage.Tap(panel.Entity.FindChild("Box/" + PanelFrame.CLOSE_BUTTON)!.GetComponent<Button>()!);
+        using var home = new HomeFixture();
+        home.Data.meat = 100;
+        home.Open("pet_info", "hound");
+        var panel = Panel(home);
+        home.Press(panel.Entity.FindChild("Box/" + PanelFrame.CLOSE_BUTTON)!.GetComponent<Button>()!);
         Assert.False(panel.Entity.ActiveSelf);
 
-        stage.Open("pet_info", "cat");
+        home.Open("pet_info", "cat");
         Assert.Equal("野猪", panel.txtName!.Value);
         Assert.Equal("art/boar.svg", panel.img!.Sprite);
-        stage.Tap(panel.btnLevelUp!);
-        Assert.Equal((0ul, 1ul, 80ul), (stage.Data.hound, stage.Data.boar, stage.Data.meat));
-        Assert.Equal(1, stage.Played(SharedClip.BOAR_LEVEL_UP));
+        home.Press(panel.btnLevelUp!);
+        Assert.Equal((0ul, 1ul, 80ul), (home.Data.hound, home.Data.boar, home.Data.meat));
+        Assert.Equal(1, home.SharedClipsPlayed().Count(c => c == SharedClip.BOAR_LEVEL_UP));
     }
 }

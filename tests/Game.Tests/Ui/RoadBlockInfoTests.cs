@@ -7,7 +7,7 @@ namespace Barricade.Game.Tests.Ui;
 
 public class RoadBlockInfoTests
 {
-    private static RoadBlockInfo Panel(HomeStage stage) => stage.Menu.menuRoadBlockInfo!.GetComponent<RoadBlockInfo>()!;
+    private static RoadBlockInfo Panel(HomeFixture home) => home.Menu.menuRoadBlockInfo!.GetComponent<RoadBlockInfo>()!;
 
     [Theory]
     [InlineData(0ul, 2999ul, "Lv.0", "HP:100", "升级后 HP:120", "3000", false)]
@@ -18,12 +18,12 @@ public class RoadBlockInfoTests
     public void The_panel_shows_the_stored_level_the_truncated_health_and_the_gold_price(
         ulong block, ulong gold, string level, string hp, string nextHp, string price, bool affordable)
     {
-        using var stage = new HomeStage();
-        stage.Data.block = block;
-        stage.Data.gold = gold;
-        stage.Open("road_block");
+        using var home = new HomeFixture();
+        home.Data.block = block;
+        home.Data.gold = gold;
+        home.Open("road_block");
 
-        var panel = Panel(stage);
+        var panel = Panel(home);
         Assert.True(panel.Entity.ActiveSelf);
         Assert.Equal((level, hp, nextHp, price), (panel.txtLevel!.Value, panel.txtHP!.Value, panel.txtNextHP!.Value, panel.txtGold!.Value));
         Assert.Equal(affordable, panel.btnUpgrade!.Interactable);
@@ -33,42 +33,44 @@ public class RoadBlockInfoTests
     [Fact]
     public void An_upgrade_charges_the_gold_shown_saves_plays_its_clip_and_shows_the_next_price()
     {
-        using var stage = new HomeStage();
-        stage.Data.gold = 9000;
-        stage.Open("road_block");
-        var panel = Panel(stage);
+        using var home = new HomeFixture();
+        var saves = new EventCount(EventTypes.Save);
+        home.Data.gold = 9000;
+        home.Open("road_block");
+        var panel = Panel(home);
 
-        stage.Tap(panel.btnUpgrade!);
-        Assert.Equal((1ul, 6000ul), (stage.Data.block, stage.Data.gold));
-        Assert.Equal(1ul, stage.Saved.block);
-        Assert.Equal(1, stage.Saves);
-        Assert.Equal(1, stage.Played(SharedClip.TALENT_UPGRADE));
+        home.Press(panel.btnUpgrade!);
+        Assert.Equal((1ul, 6000ul), (home.Data.block, home.Data.gold));
+        Assert.Equal(1ul, home.Saved().block);
+        Assert.Equal(1, saves.Value);
+        Assert.Equal(1, home.SharedClipsPlayed().Count(c => c == SharedClip.TALENT_UPGRADE));
         Assert.Equal(("Lv.1", "HP:120", "6000"), (panel.txtLevel!.Value, panel.txtHP!.Value, panel.txtGold!.Value));
         Assert.True(panel.btnUpgrade!.Interactable);
 
-        stage.Tap(panel.btnUpgrade);
-        Assert.Equal((2ul, 0ul), (stage.Data.block, stage.Data.gold));
+        home.Press(panel.btnUpgrade);
+        Assert.Equal((2ul, 0ul), (home.Data.block, home.Data.gold));
         Assert.False(panel.btnUpgrade.Interactable);
     }
 
     [Fact]
     public void A_refused_upgrade_says_gold_is_short_and_leaves_the_record_alone()
     {
-        using var stage = new HomeStage();
-        stage.Data.gold = 2999;
-        stage.Open("road_block");
-        Panel(stage).OnUpgradeClick();
+        using var home = new HomeFixture();
+        var saves = new EventCount(EventTypes.Save);
+        home.Data.gold = 2999;
+        home.Open("road_block");
+        Panel(home).OnUpgradeClick();
 
-        Assert.Equal("金币不足.", stage.AlertText);
-        Assert.True(stage.AlertBox.ActiveSelf);
-        Assert.Equal((0ul, 2999ul), (stage.Data.block, stage.Data.gold));
-        Assert.Equal(0, stage.Saves);
+        Assert.Equal("金币不足.", home.AlertText.Value);
+        Assert.True(home.AlertOpen);
+        Assert.Equal((0ul, 2999ul), (home.Data.block, home.Data.gold));
+        Assert.Equal(0, saves.Value);
 
         // OK closes the alert and leaves the panel open beneath it; Esc then closes the panel.
-        stage.CloseAlert();
-        Assert.False(stage.AlertBox.ActiveSelf);
-        Assert.True(Panel(stage).Entity.ActiveSelf);
-        stage.Press(Keys.Escape);
-        Assert.False(Panel(stage).Entity.ActiveSelf);
+        home.ConfirmAlert();
+        Assert.False(home.AlertOpen);
+        Assert.True(Panel(home).Entity.ActiveSelf);
+        home.Input.Press(home.World, Keys.Escape);
+        Assert.False(Panel(home).Entity.ActiveSelf);
     }
 }
