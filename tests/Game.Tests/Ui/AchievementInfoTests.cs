@@ -64,11 +64,11 @@ public class AchievementInfoTests
     [Fact]
     public void A_done_reward_is_bright_and_collects_once_with_its_alert_clip_marker_event_and_collected_mark()
     {
-        using var home = new HomeFixture();
-        var updates = new EventCount(EventTypes.UpdateAchievement);
         // The second row: "守住第5天", 500 gold, done once the next day to play is 6.
-        home.Data.day = 6;
-        home.Data.gold = 7;
+        using var home = new HomeFixture(d => (d.day, d.gold) = (6, 7));
+        var updates = new EventCount(EventTypes.UpdateAchievement);
+        var marker = home.World.Find("GoldHUD")!.GetComponent<GoldHUD>()!.achievementTip!;
+        Assert.True(marker.ActiveSelf);
         home.Open("achievement");
         var panel = Panel(home);
         var done = panel.achievementCells[1];
@@ -83,6 +83,7 @@ public class AchievementInfoTests
         Assert.Equal("0/100", notDone.txtProgress!.Value);
 
         home.Press(done.btnReceive);
+        Assert.False(marker.ActiveSelf);
         Assert.Equal(507ul, home.Data.gold);
         Assert.True(home.Saved().achievements[1]);
         Assert.Equal(507ul, home.Saved().gold);

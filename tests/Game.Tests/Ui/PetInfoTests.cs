@@ -38,9 +38,13 @@ public class PetInfoTests
     [Fact]
     public void Levelling_the_hound_charges_the_price_shown_saves_and_refreshes_then_greys_out_when_meat_runs_short()
     {
-        using var home = new HomeFixture();
+        // The hunter's hound talent is unlocked, so the hound and its marker stand in the street.
+        using var home = new HomeFixture(d => d.roles["role3"].talent_levels[2] = 0);
         var saves = new EventCount(EventTypes.Save);
         home.Data.meat = 25;
+        var marker = home.World.Entities.Select(e => e.GetComponent<PetTipBehavior>()).Single(t => t?.petKey == "hound")!.objTip!;
+        home.World.Step();
+        Assert.True(marker.ActiveSelf);
         home.Open("pet_info", "hound");
         var panel = Panel(home);
 
@@ -53,6 +57,7 @@ public class PetInfoTests
         Assert.Equal("Lv.2", panel.txtLevel!.Value);
         Assert.Equal("20", panel.txtMeat!.Value);
         Assert.False(panel.btnLevelUp!.Interactable);
+        Assert.False(marker.ActiveSelf);
 
         // The greyed button takes no click: nothing is paid, saved or said.
         home.Press(panel.btnLevelUp);

@@ -36,8 +36,10 @@ public class RoadBlockInfoTests
         using var home = new HomeFixture();
         var saves = new EventCount(EventTypes.Save);
         home.Data.gold = 9000;
+        var marker = home.World.Entities.Select(e => e.GetComponent<RoadBlockTipBehavior>()).Single(t => t is not null)!.objTip!;
         home.Open("road_block");
         var panel = Panel(home);
+        Assert.True(marker.ActiveSelf);
 
         home.Press(panel.btnUpgrade!);
         Assert.Equal((1ul, 6000ul), (home.Data.block, home.Data.gold));
@@ -50,6 +52,7 @@ public class RoadBlockInfoTests
         home.Press(panel.btnUpgrade);
         Assert.Equal((2ul, 0ul), (home.Data.block, home.Data.gold));
         Assert.False(panel.btnUpgrade.Interactable);
+        Assert.False(marker.ActiveSelf);
     }
 
     [Fact]

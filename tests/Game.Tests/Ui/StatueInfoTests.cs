@@ -50,7 +50,9 @@ public class StatueInfoTests
         using var home = new HomeFixture();
         var saves = new EventCount(EventTypes.Save);
         home.Data.crystal = 1;
+        var marker = home.World.Entities.Select(e => e.GetComponent<StatueTipBehavior>()).Single(t => t is not null)!.objTip!;
         home.Open("statue_info");
+        Assert.True(marker.ActiveSelf);
         var panel = Panel(home);
         var cells = panel.talentCellArray;
         Assert.All(cells, c => Assert.True(c.btnUpgrade!.Interactable));
@@ -66,6 +68,7 @@ public class StatueInfoTests
         Assert.Equal(("Lv.1", "所有角色伤害增加 50%", "下一级 100%"), (cells[2].txtLevel!.Value, cells[2].txtDesc!.Value, cells[2].txtNext!.Value));
         Assert.All(cells, c => Assert.False(c.btnUpgrade!.Interactable));
         Assert.All(cells, c => Assert.Equal(PanelKit.Dim, c.imgCrystal!.Color));
+        Assert.False(marker.ActiveSelf);
 
         // A level now exists, so the talents stay in view on later openings without a crystal.
         panel.OnCloseClick();
