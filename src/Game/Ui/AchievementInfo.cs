@@ -33,7 +33,7 @@ public sealed class AchievementInfo : Component
             var cell = achievementCells[i];
             var n = PAGE_SIZE * pageIndex + i;
             // A row past the end of the list folds away; what it showed last is kept.
-            var shown = n < count;
+            var shown = n >= 0 && n < count;
             cell.Entity.SetActive(shown);
             if (shown)
             {
