@@ -1,4 +1,7 @@
+using Barricade.Core;
 using System.Globalization;
+using Barricade.Progression;
+using Barricade.Ui;
 
 namespace Barricade.App;
 
@@ -20,6 +23,7 @@ public static class CommandLine
           --menu KEY[:ARG]      with --scene HomeScene: open a home panel at start, one of
                                 role_info:role1|role2|role3, pet_info:hound|boar, road_block,
                                 statue_info, box, shop, achievement
+          --lang zh|en          play in 中文 or English from now on (remembered, as in the settings)
           --help                show this text
         """;
 
@@ -57,6 +61,9 @@ public static class CommandLine
                     break;
                 case "--menu":
                     options = options with { Menu = MenuRequest(Value(args, ref i)) };
+                    break;
+                case "--lang":
+                    options = options with { Language = Language(Value(args, ref i)) };
                     break;
                 case "--autoplay":
                     options = options with { Autoplay = true };
@@ -103,9 +110,9 @@ public static class CommandLine
         var parameter = colon < 0 ? "" : text[(colon + 1)..];
         var allowed = key switch
         {
-            "role_info" => parameter is "role1" or "role2" or "role3",
-            "pet_info" => parameter is "hound" or "boar",
-            "road_block" or "statue_info" or "box" or "shop" or "achievement" => colon < 0,
+            HomeMenu.KEY_ROLE_INFO => parameter is "role1" or "role2" or "role3",
+            HomeMenu.KEY_PET_INFO => parameter is RoleManager.PET_HOUND or RoleManager.PET_BOAR,
+            HomeMenu.KEY_ROAD_BLOCK or HomeMenu.KEY_STATUE_INFO or HomeMenu.KEY_BOX or HomeMenu.KEY_SHOP or HomeMenu.KEY_ACHIEVEMENT => colon < 0,
             _ => false,
         };
         return allowed ? (key, parameter) : throw new UsageException($"--menu does not know '{text}'");
@@ -134,6 +141,14 @@ public static class CommandLine
         text is "HomeScene" or "GameScene" or "LogoScene"
             ? text
             : throw new UsageException($"--scene needs HomeScene, GameScene or LogoScene, not '{text}'");
+
+    private static GameLanguage Language(string text) =>
+        text switch
+        {
+            "zh" => GameLanguage.Chinese,
+            "en" => GameLanguage.English,
+            _ => throw new UsageException($"--lang needs zh or en, not '{text}'"),
+        };
 
     private static string NonEmpty(string name, string text) =>
         text.Length > 0 && !text.StartsWith("--", StringComparison.Ordinal)

@@ -21,6 +21,12 @@ public static class GameWorldFactory
         world.Services.Register(SaveStore.Open(paths));
         world.Services.Register(PreferenceStore.Open(paths));
         GameAssets.Store(world);
+        if (options.Language is { } language)
+        {
+            LanguagePreference.Write(SoundPreferences.Of(world), language);
+        }
+        // Before the first frame, so the loading screen already speaks the player's language.
+        Texts.Use(LanguagePreference.Read(SoundPreferences.Of(world)), GameAssets.Store(world));
         GameSetup.Register(world);
         return world;
     }

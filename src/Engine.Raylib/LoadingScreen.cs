@@ -1,3 +1,4 @@
+using System.Globalization;
 using Barricade.Engine.Core;
 using Barricade.Engine.Rendering;
 using Barricade.Engine.Ui;
@@ -9,6 +10,10 @@ namespace Barricade.Engine.Raylib;
 /// <summary>The picture shown while the art bakes: a small world of its own with a title and a progress bar.</summary>
 internal sealed class LoadingScreen
 {
+    // Written in the game's source language; the game's translator gives the player's.
+    private const string Loading = "正在加载…";
+    private const string LoadingArt = "正在加载美术资源… {0}/{1}";
+
     private readonly UiImage _bar;
     private readonly UiText _label;
 
@@ -27,7 +32,7 @@ internal sealed class LoadingScreen
         var fill = Add(track, "BarFill", r => r.Stretch());
         _bar = fill.Add(new UiImage { Color = Color.FromHex("#e8792b"), Fill = FillMethod.Horizontal, FillAmount = 0f, RaycastTarget = false });
         var label = Add(canvas, "Label", r => { r.Anchor(0.5f, 0.67f); r.Size = new(600f, 40f); });
-        _label = label.Add(new UiText { Value = "正在加载…", FontSize = 24f, Color = Color.FromHex("#d9d2c5") });
+        _label = label.Add(new UiText { Value = Loading, FontSize = 24f, Color = Color.FromHex("#d9d2c5") });
     }
 
     public World World { get; }
@@ -35,8 +40,11 @@ internal sealed class LoadingScreen
     public void Show(int done, int total)
     {
         _bar.FillAmount = total == 0 ? 1f : done / (float)total;
-        _label.Value = total == 0 ? "正在加载…" : $"正在加载美术资源… {done}/{total}";
+        _label.Value = total == 0 ? Loading : Translate(LoadingArt).Replace("{0}", done.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
+            .Replace("{1}", total.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
     }
+
+    private static string Translate(string text) => UiText.Translator?.Translate(text) ?? text;
 
     private Entity Add(Entity parent, string name, Action<RectTransform> place)
     {

@@ -12,9 +12,13 @@ namespace Barricade.Engine.Raylib.Drawing;
 /// Lays out and draws <see cref="UiText"/> from the glyph atlas: quads only, no string is ever
 /// handed to raylib. Shadow, outline and fill are drawn as three passes over the same layout.
 /// </summary>
-internal sealed class TextPainter(GlyphAtlas atlas)
+internal sealed class TextPainter(GlyphAtlas atlas) : ITextMeasure
 {
+    private float _canvasScale = 1f;
+
     public GlyphAtlas Atlas { get; } = atlas;
+
+    public float Width(ReadOnlySpan<char> text, float fontSize, bool bold) => MeasureLine(text, fontSize, bold, _canvasScale);
 
     /// <summary>Rasterises every glyph the text needs, so the atlas uploads once before drawing.</summary>
     public void Prepare(UiText text, Viewport viewport) => Draw(text, viewport, drawing: false);
@@ -23,14 +27,17 @@ internal sealed class TextPainter(GlyphAtlas atlas)
 
     private void Draw(UiText text, Viewport viewport, bool drawing)
     {
-        var value = text.Value;
+        var value = text.DisplayValue;
         if (value.Length == 0)
         {
             return;
         }
         var rect = text.RectTransform.Rect;
+        _canvasScale = viewport.CanvasScale;
+        // A window of another size rasterises at other buckets, so the fit is redone for it.
+        text.Layout.Update(value, rect.Width, rect.Height, text.FontSize, text.LineSpacing, text.Bold, text.Wrap, this, viewport.CanvasScale);
         var color = text.DrawColor;
-        var pixelSize = text.FontSize * viewport.CanvasScale;
+        var pixelSize = text.Layout.FontSize * viewport.CanvasScale;
         var bucket = GlyphAtlas.Bucket(pixelSize);
         var scale = pixelSize / bucket;
         var outline = text.OutlineWidth > 0f ? Math.Max(1, (int)MathF.Round(text.OutlineWidth * viewport.CanvasScale / scale)) : 0;
@@ -57,17 +64,11 @@ internal sealed class TextPainter(GlyphAtlas atlas)
 
     private void Pass(bool drawing, UiText text, Viewport viewport, Rendering.Rect rect, int bucket, float scale, int outline, Vector2 offset, Raylib_cs.Color tint)
     {
-        var value = text.Value.AsSpan();
+        var value = text.DisplayValue.AsSpan();
         var (ascent, descent) = Atlas.Metrics(bucket);
-        var lineHeight = text.FontSize * text.LineSpacing * viewport.CanvasScale;
-        var lines = 1;
-        foreach (var c in value)
-        {
-            if (c == '\n')
-            {
-                lines++;
-            }
-        }
+        var layout = text.Layout.Lines;
+        var lineHeight = text.Layout.FontSize * text.LineSpacing * viewport.CanvasScale;
+        var lines = layout.Count;
         var screenRect = new Rendering.Rect(
             viewport.Area.X + rect.X * viewport.CanvasScale,
             viewport.Area.Y + rect.Y * viewport.CanvasScale,
@@ -76,25 +77,21 @@ internal sealed class TextPainter(GlyphAtlas atlas)
         var boxHeight = (ascent + descent) * scale;
         var blockHeight = (lines - 1) * lineHeight + boxHeight;
         var baseline = screenRect.Y + (screenRect.Height - blockHeight) * 0.5f + ascent * scale + offset.Y * viewport.CanvasScale;
-        var start = 0;
-        while (start <= value.Length)
+        for (var k = 0; k < lines; k++)
         {
-            var end = value[start..].IndexOf('\n');
-            var line = end < 0 ? value[start..] : value.Slice(start, end);
-            var width = LineAdvance(line, bucket, text.Bold) * scale;
+            var fitted = layout[k];
+            var line = value.Slice(fitted.Start, fitted.Length);
+            var ellipsis = fitted.Ellipsis ? TextLayout.ELLIPSIS.AsSpan() : ReadOnlySpan<char>.Empty;
+            var width = (LineAdvance(line, bucket, text.Bold) + LineAdvance(ellipsis, bucket, text.Bold)) * scale;
             var x = text.Align switch
             {
                 TextAlign.Left => screenRect.X,
                 TextAlign.Right => screenRect.Right - width,
                 _ => screenRect.X + (screenRect.Width - width) * 0.5f,
             } + offset.X * viewport.CanvasScale;
-            DrawLine(drawing, line, x, baseline, bucket, scale, text.Bold, outline, tint);
+            x = DrawLine(drawing, line, x, baseline, bucket, scale, text.Bold, outline, tint);
+            DrawLine(drawing, ellipsis, x, baseline, bucket, scale, text.Bold, outline, tint);
             baseline += lineHeight;
-            if (end < 0)
-            {
-                break;
-            }
-            start += end + 1;
         }
     }
 
@@ -111,7 +108,8 @@ internal sealed class TextPainter(GlyphAtlas atlas)
         return advance;
     }
 
-    private void DrawLine(bool drawing, ReadOnlySpan<char> line, float x, float baseline, int bucket, float scale, bool bold, int outline, Raylib_cs.Color tint)
+    /// <summary>Draws one run of glyphs from <paramref name="x"/>; returns where the pen ends.</summary>
+    private float DrawLine(bool drawing, ReadOnlySpan<char> line, float x, float baseline, int bucket, float scale, bool bold, int outline, Raylib_cs.Color tint)
     {
         var i = 0;
         while (i < line.Length)
@@ -128,5 +126,6 @@ internal sealed class TextPainter(GlyphAtlas atlas)
             }
             x += advance * scale;
         }
+        return x;
     }
 }

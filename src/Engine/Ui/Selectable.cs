@@ -144,7 +144,7 @@ public abstract class Selectable : Component, IPointerHandler
                 SelectableState.Disabled => Looks.DisabledSprite ?? _normalSprite,
                 SelectableState.Pressed => Looks.PressedSprite ?? _normalSprite,
                 SelectableState.Hover => Looks.HoverSprite ?? _normalSprite,
-                _ => _normalSprite,
+                _ => Looks.NormalSprite ?? _normalSprite,
             };
         }
     }

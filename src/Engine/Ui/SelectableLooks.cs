@@ -13,6 +13,7 @@ public sealed record SelectableLooks
     public Color Pressed { get; init; } = new(0.78f, 0.78f, 0.78f);
     public Color Disabled { get; init; } = new(0.6f, 0.6f, 0.6f, 0.7f);
 
+    public string? NormalSprite { get; init; }
     public string? HoverSprite { get; init; }
     public string? PressedSprite { get; init; }
     public string? DisabledSprite { get; init; }

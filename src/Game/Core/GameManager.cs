@@ -51,6 +51,7 @@ public sealed partial class GameManager : SingletonManager<GameManager>
     protected override void OnManagerStart()
     {
         soundBehavior = GetComponent<SoundBehavior>();
+        Texts.Use(LanguagePreference.Read(SoundPreferences.Of(World)), GameAssets.Store(World));
         FillProductInfo();
         _onSave = OnGameSaveEvent;
         EventUtil.AddListener(EventTypes.Save, _onSave);

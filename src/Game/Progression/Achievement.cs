@@ -36,7 +36,7 @@ public class Achievement
             "crystal" => "获得水晶 x",
             _ => null,
         };
-        return prefix is null ? "" : prefix + reward_count.ToString(CultureInfo.InvariantCulture);
+        return prefix is null ? "" : Texts.Get(prefix) + reward_count.ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>Pays the reward when done; an unknown reward type pays nothing but still counts as received.</summary>

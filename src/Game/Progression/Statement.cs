@@ -8,9 +8,9 @@ public sealed class Statement
     /// <summary>Asset path of the speaker's portrait ("head/role3").</summary>
     public string icon_path = "";
 
-    /// <summary>The line in English; kept with the record, not shown by the panel.</summary>
+    /// <summary>The line in English, shown when the player plays in English.</summary>
     public string words = "";
 
-    /// <summary>The line in Chinese, the text the panel shows.</summary>
+    /// <summary>The line in Chinese, shown in 中文 (and in English when a line has no English yet).</summary>
     public string words_cn = "";
 }

@@ -42,7 +42,7 @@ public sealed class StatueTalentManager : SingletonManager<StatueTalentManager>
     public string GetTalentDesc(int talentIndex)
     {
         var percent = GetTalentValue(talentIndex) * 100f;
-        return talent_descs[talentIndex].Replace("*", percent.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+        return Texts.Get(talent_descs[talentIndex]).Replace("*", percent.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
     }
 
     /// <summary>The exp a battle's tally gains from the statue: ⌊bonus × exp⌋, the product in single precision.</summary>

@@ -9,8 +9,8 @@ public sealed class BalanceReadout : Component
 {
     public Text? gold, exp, meat, diamond, crystal;
 
-    /// <summary>Written before each number ("雕像 · 水晶 x" on the statue's plate).</summary>
-    public string prefix = "";
+    /// <summary>The text each number is shown in ("雕像 · 水晶 x{0}" on the statue's plate).</summary>
+    public string pattern = "{0}";
 
     private readonly ulong[] _shown = { ulong.MaxValue, ulong.MaxValue, ulong.MaxValue, ulong.MaxValue, ulong.MaxValue };
 
@@ -35,6 +35,6 @@ public sealed class BalanceReadout : Component
             return;
         }
         _shown[index] = value;
-        text.Value = prefix + value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        text.Value = Texts.Format(pattern, value);
     }
 }

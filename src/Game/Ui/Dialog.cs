@@ -49,7 +49,7 @@ public sealed class Dialog : Component
         cellHeadRight?.SetActive(!left);
         if (txtDialogue is not null)
         {
-            txtDialogue.Value = statement.words_cn;
+            txtDialogue.Value = Texts.Current.Language == GameLanguage.English && statement.words.Length > 0 ? statement.words : statement.words_cn;
         }
     }
 

@@ -18,7 +18,7 @@ public sealed class GameMenu : Menu
     {
         if (txtDay is not null && GameManager.Instance is { } game)
         {
-            txtDay.Value = "第" + game.gameData.day + "天";
+            txtDay.Value = Texts.Format("第{0}天", game.gameData.day);
         }
     }
 

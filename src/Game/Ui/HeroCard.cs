@@ -30,7 +30,7 @@ public sealed class HeroCard : Component
         if (level != _shownLevel)
         {
             _shownLevel = level;
-            txtLevel.Value = roleName + " Lv." + level;
+            txtLevel.Value = Texts.Format("{0} Lv.{1}", Texts.Get(roleName), level);
         }
     }
 }

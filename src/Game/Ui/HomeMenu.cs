@@ -17,12 +17,6 @@ public sealed class HomeMenu : Menu
     public const string KEY_SHOP = "shop";
     public const string KEY_ACHIEVEMENT = "achievement";
 
-    /// <summary>Every "menu" key, in the order they are tested.</summary>
-    public static readonly string[] Keys =
-    [
-        KEY_ROLE_INFO, KEY_PET_INFO, KEY_ROAD_BLOCK, KEY_STATUE_INFO, KEY_BOX, KEY_SHOP, KEY_ACHIEVEMENT,
-    ];
-
     public Entity? menuRoleInfo;
     public Entity? menuPetInfo;
     public Entity? menuRoadBlockInfo;

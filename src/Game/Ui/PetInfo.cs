@@ -61,7 +61,7 @@ public sealed class PetInfo : Component, IMenuParameter
         PanelKit.SetText(txtName, hound ? "猎犬" : "野猪");
         PanelKit.SetText(txtLevel, "Lv." + (level + 1).ToString(CultureInfo.InvariantCulture));
         PanelKit.SetText(txtDesc, hound ? HOUND_DESC : BOAR_DESC);
-        PanelKit.SetText(txtBonus, "伤害 +" + DamageBonusPercent(level) + "% → +" + DamageBonusPercent(level + 1) + "%");
+        PanelKit.SetText(txtBonus, Texts.Format("伤害 +{0}% → +{1}%", DamageBonusPercent(level), DamageBonusPercent(level + 1)));
         PanelKit.SetText(txtMeat, price.ToString(CultureInfo.InvariantCulture));
         PanelKit.ShowAffordable(data.meat >= price, btnLevelUp, imgMeat, txtMeat);
     }

@@ -35,7 +35,7 @@ public sealed class RoadBlockInfo : Component
         // The stored level itself: a new road block reads Lv.0.
         PanelKit.SetText(txtLevel, "Lv." + block.ToString(CultureInfo.InvariantCulture));
         PanelKit.SetText(txtHP, "HP:" + roles.GetRoadBlockMaxHealth(block).ToString(CultureInfo.InvariantCulture));
-        PanelKit.SetText(txtNextHP, "升级后 HP:" + roles.GetRoadBlockMaxHealth(block + 1).ToString(CultureInfo.InvariantCulture));
+        PanelKit.SetText(txtNextHP, Texts.Format("升级后 HP:{0}", roles.GetRoadBlockMaxHealth(block + 1)));
         PanelKit.SetText(txtGold, price.ToString(CultureInfo.InvariantCulture));
         PanelKit.ShowAffordable(data.gold >= price, btnUpgrade, imgGold, txtGold);
     }

@@ -28,13 +28,20 @@ public sealed class RoleInfo : Component, IMenuParameter
 
     public void SetMenuParameter(string? parameter) => roleKey = parameter ?? "";
 
-    protected override void OnEnable() => UpdateRoleState();
+    protected override void OnEnable()
+    {
+        UpdateRoleState();
+        // A hero who has not joined (a wrong --menu argument) has no panel to show.
+        if (roleData is null)
+        {
+            Entity.SetActive(false);
+        }
+    }
 
     public void UpdateRoleState()
     {
         if (GameManager.Instance is not { } game || RoleManager.Instance is not { } roles || !game.IsRoleUnlocked(roleKey))
         {
-            // A key without a hero (a wrong --menu argument, a hero not yet joined) shows nothing stale.
             roleData = null;
             return;
         }

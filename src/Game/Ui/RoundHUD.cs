@@ -19,11 +19,11 @@ public sealed class RoundHUD : Component
         var data = game.gameData;
         if (txtDay is not null)
         {
-            txtDay.Value = "第" + data.day + "天";
+            txtDay.Value = Texts.Format("第{0}天", data.day);
         }
         if (txtRound is not null)
         {
-            txtRound.Value = data.round <= 0 ? "" : "周目" + data.round;
+            txtRound.Value = data.round <= 0 ? "" : Texts.Format("周目{0}", data.round);
         }
     }
 }

@@ -13,7 +13,7 @@ public sealed class StartBattleButton : Component
     {
         if (caption is not null && GameManager.Instance is { } game)
         {
-            caption.Value = "出征 · 第" + game.gameData.day + "天";
+            caption.Value = Texts.Format("出征 · 第{0}天", game.gameData.day);
         }
         GetComponent<Button>()?.OnClick.AddListener(Click);
     }

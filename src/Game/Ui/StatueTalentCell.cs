@@ -37,7 +37,7 @@ public sealed class StatueTalentCell : Component
         PanelKit.SetText(txtLevel, "Lv." + level.ToString(CultureInfo.InvariantCulture));
         PanelKit.SetText(txtDesc, statue.GetTalentDesc(talentIndex));
         var next = statue.talent_steps[talentIndex] * (level + 1) * 100f;
-        PanelKit.SetText(txtNext, "下一级 " + next.ToString(CultureInfo.InvariantCulture) + "%");
+        PanelKit.SetText(txtNext, Texts.Format("下一级 {0}%", next));
     }
 
     protected override void OnEnable() => ShowCrystalState();

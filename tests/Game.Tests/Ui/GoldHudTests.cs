@@ -24,7 +24,7 @@ public class GoldHudTests
         home.Press(Button(home, "btnAchievement"));
         // The achievement panel now covers the bar; Esc puts it away again.
         Assert.True(home.Menu.menuAchievementInfo!.ActiveSelf);
-        home.Input.Press(home.World, Keys.Escape);
+        home.Input.PressKey(home.World, Keys.Escape);
         home.Press(Button(home, "btnBox"));
         home.Press(Button(home, "btnAddDiamond"));
         hud.OnBtnClick(3);

@@ -20,7 +20,7 @@ internal sealed class HomeFixture : IDisposable
         Game.World.Services.Register<IAudioDevice>(Device);
         prepare?.Invoke(Game.Data);
         GameSetup.Register(World);
-        Input = TestInput.On(World);
+        Input = TapInput.On(World);
         World.LoadScene(SceneNames.Home);
         World.Step(2);
         Menu = (HomeMenu)Game.Game.menu!;
@@ -35,7 +35,7 @@ internal sealed class HomeFixture : IDisposable
     public GameWorld Game { get; }
     public World World => Game.World;
     public GameData Data => Game.Data;
-    public TestInput Input { get; }
+    public TapInput Input { get; }
     public RecordingAudioDevice Device { get; } = new();
     public HomeMenu Menu { get; }
 
@@ -61,7 +61,7 @@ internal sealed class HomeFixture : IDisposable
     {
         Assert.True(AlertOpen, "no alert is open");
         var said = AlertText.Value;
-        Input.Press(World, Keys.Enter);
+        Input.PressKey(World, Keys.Enter);
         return said;
     }
 

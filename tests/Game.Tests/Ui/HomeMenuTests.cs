@@ -106,23 +106,23 @@ public class HomeMenuTests
         menu.alert = alert;
         menu.Entity.Add(new MenuKeys { menu = menu });
         game.Game.menu = menu;
-        var keys = TestInput.On(world);
+        var keys = TapInput.On(world);
         world.Step();
 
         EventUtil.DispatchEvent("menu", "statue_info");
         menu.ShowAlert("钻石不足.");
-        keys.Press(world, Keys.Enter);
+        keys.PressKey(world, Keys.Enter);
         Assert.False(alert.ActiveSelf);
-        keys.Press(world, Keys.Enter);
+        keys.PressKey(world, Keys.Enter);
         Assert.True(menu.menuStatueInfo!.ActiveSelf);
 
         menu.ShowAlert("金币不足.");
-        keys.Press(world, Keys.Escape);
+        keys.PressKey(world, Keys.Escape);
         Assert.False(alert.ActiveSelf);
         Assert.True(menu.menuStatueInfo.ActiveSelf);
-        keys.Press(world, Keys.Escape);
+        keys.PressKey(world, Keys.Escape);
         Assert.Null(menu.OpenPanel());
-        keys.Press(world, Keys.Escape);
+        keys.PressKey(world, Keys.Escape);
         Assert.Null(menu.OpenPanel());
     }
 }

@@ -78,7 +78,7 @@ public class HomePlaceTests
         Tap(home, Object(home, "HomeStatue"));
         Tap(home, Object(home, "HomeRole2"));
         Assert.Empty(heard.Events);
-        home.Input.Press(home.World, Keys.Escape);
+        home.Input.PressKey(home.World, Keys.Escape);
         Assert.False(panel.ActiveSelf);
         Tap(home, Object(home, "HomeStatue"));
         Assert.Single(heard.Events);

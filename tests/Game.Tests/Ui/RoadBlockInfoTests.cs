@@ -73,7 +73,7 @@ public class RoadBlockInfoTests
         home.ConfirmAlert();
         Assert.False(home.AlertOpen);
         Assert.True(Panel(home).Entity.ActiveSelf);
-        home.Input.Press(home.World, Keys.Escape);
+        home.Input.PressKey(home.World, Keys.Escape);
         Assert.False(Panel(home).Entity.ActiveSelf);
     }
 }

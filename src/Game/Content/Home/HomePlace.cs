@@ -20,8 +20,8 @@ namespace Barricade.Content.Home;
 /// </summary>
 public static class HomePlace
 {
-    public static readonly Vector2 HoundAt = new(-4.1f, BattleField.GROUND_Y + 0.05f);
-    public static readonly Vector2 BoarAt = new(-2.7f, BattleField.GROUND_Y + 0.05f);
+    public static readonly Vector2 HoundAt = new(-3.6f, BattleField.GROUND_Y + 0.05f);
+    public static readonly Vector2 BoarAt = new(-2.2f, BattleField.GROUND_Y + 0.05f);
     public static readonly Vector2 StatueAt = new(1.2f, BattleField.GROUND_Y + 0.02f);
     public static readonly Vector2 MarchSignAt = new(6.6f, BattleField.GROUND_Y + 0.02f);
 
@@ -110,8 +110,8 @@ public static class HomePlace
     {
         var root = Tappable(world, "HomeStatue", StatueAt, new Vector2(1.5f, 3f), new Vector2(0f, 1.5f), EventTypes.Menu, HomeMenu.KEY_STATUE_INFO, "");
         Sprite(root, "art", "art/home/statue.svg", 1.8f, new Vector2(0.5f, 0f), Vector2.Zero, 20);
-        var plate = Hover(root, labels, StatueAt + new Vector2(0f, 3.45f), "雕像 · 水晶 x0");
-        plate.Entity.Parent!.Add(new BalanceReadout { crystal = plate, prefix = "雕像 · 水晶 x" });
+        var plate = Hover(root, labels, StatueAt + new Vector2(0f, 3.45f), "");
+        plate.Entity.Parent!.Add(new BalanceReadout { crystal = plate, pattern = "雕像 · 水晶 x{0}" });
         root.Add(new StatueTipBehavior { objTip = Marker(root, new Vector2(0.75f, 2.9f)) });
     }
 
@@ -148,7 +148,11 @@ public static class HomePlace
     /// <summary>A plate on the canvas over a world point; it never takes the pointer, so hovering stays steady.</summary>
     private static Text NamePlate(Entity labels, string name, Vector2 worldAt, string value)
     {
-        var plate = UiNodes.Node(labels, name, Vector2.Zero, new Vector2(210f, 46f), Camera.WorldToCanvas(worldAt));
+        var size = new Vector2(210f, 46f);
+        var at = Camera.WorldToCanvas(worldAt);
+        // The hunter stands near the left edge: his plate is kept whole on screen.
+        at.X = Math.Clamp(at.X, size.X / 2f + 8f, Viewport.CanvasWidth - size.X / 2f - 8f);
+        var plate = UiNodes.Node(labels, name, Vector2.Zero, size, at);
         plate.Add(new Image { Sprite = "art/home/name_plate.svg", RaycastTarget = false });
         return BattleUi.Caption(plate, "Name", value, 24f, UiNodes.Cream, new Vector2(0.5f, 0.5f), new Vector2(200f, 40f), new Vector2(0f, -2f));
     }
