@@ -45,6 +45,10 @@ case " $* " in
             barricade_apt xvfb xauth \
                 || barricade_note "could not install xvfb: the window tests will be reported as skipped"
         fi
+        if ! command -v pulseaudio >/dev/null 2>&1 || ! command -v parec >/dev/null 2>&1; then
+            barricade_apt pulseaudio pulseaudio-utils \
+                || barricade_note "could not install pulseaudio: the sound tests will be reported as skipped"
+        fi
         ;;
 esac
 

@@ -2,6 +2,7 @@ using Barricade.Core;
 using Barricade.Engine.AntiCheat;
 using Barricade.Engine.Core;
 using Barricade.Engine.Raylib;
+using Barricade.Engine.Storage;
 
 namespace Barricade.App;
 
@@ -11,9 +12,10 @@ public static class WindowHost
     public static int Run(LaunchOptions options)
     {
         World created;
+        DataFolderLock folderLock;
         try
         {
-            created = GameWorldFactory.Create(options);
+            created = GameWorldFactory.Create(options, out folderLock);
         }
         catch (DirectoryNotFoundException e)
         {
@@ -21,6 +23,7 @@ public static class WindowHost
             return 1;
         }
         using var world = created;
+        using var heldFolder = folderLock;
         using var antiCheat = new AntiCheatMonitor(new SystemClock());
         world.Services.Register(antiCheat);
         // The window writes these when it closes.

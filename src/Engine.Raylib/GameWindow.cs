@@ -70,8 +70,9 @@ public static class GameWindow
         }
         catch (ArtException e)
         {
+            // Damaged content, like a bad level: one line and status 1.
             Console.Error.WriteLine($"barricade: {e.Message}");
-            return 4;
+            return 1;
         }
         finally
         {

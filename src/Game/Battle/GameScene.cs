@@ -1,5 +1,4 @@
 using Barricade.Core;
-using Barricade.Engine.Assets;
 using Barricade.Engine.Core;
 using Barricade.Heroes;
 using Barricade.Progression;
@@ -136,16 +135,7 @@ public sealed partial class GameScene : Scene, IBattleScene, IEnemyInfoListener
 
     public void LoadLevel()
     {
-        var path = LevelData.PathForDay(Data.day);
-        levelData = World.Services.Get<AssetStore>().LoadRecord<LevelData>(path);
-        for (var i = 0; i < levelData.waves.Count; i++)
-        {
-            var type = levelData.waves[i].enemy_type;
-            if (type < 1 || type > enemyTemplates.Length)
-            {
-                throw new AssetException(path + ".json", $"{path}.json: waves[{i}].enemy_type {type} names no enemy (there are {enemyTemplates.Length} kinds)");
-            }
-        }
+        levelData = LevelCheck.Load(GameAssets.Store(World), Data.day, enemyTemplates.Length, LevelCheck.DialogueProblemIn(World));
     }
 
     public void LoadRoles()
