@@ -57,7 +57,10 @@ public sealed class AchievementCell : Component
         }
         txtCompleted?.SetActive(false);
         panelReward?.SetActive(true);
-        PanelKit.ShowAffordable(achievement.IsDone(), btnReceive, imgReward, txtReward);
+        // A goal not reached has nothing to refuse: its button simply stays shut.
+        var done = achievement.IsDone();
+        PanelKit.SetInteractable(btnReceive, done);
+        PanelKit.Brighten(done, imgReward, txtReward);
     }
 
     /// <summary>The row is redrawn whether or not the reward was collected.</summary>

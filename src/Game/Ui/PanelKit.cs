@@ -18,24 +18,30 @@ public static class PanelKit
     public const string CAPTION = "Caption";
 
     /// <summary>
-    /// The button takes clicks only when the price can be paid; the price's icon and text grey
-    /// out with it, so the player sees what is missing before pressing anything.
+    /// A price the player cannot pay greys out with its button's face, so what is missing shows
+    /// before anything is pressed; the button still answers with the refusal alert (<see cref="AffordLook"/>).
     /// </summary>
     public static void ShowAffordable(bool affordable, Button? button, Graphic? priceIcon, Graphic? priceText)
     {
-        SetInteractable(button, affordable);
-        var color = affordable ? Bright : Dim;
-        if (priceIcon is not null)
+        AffordLook.Apply(button, affordable);
+        Brighten(affordable, priceIcon, priceText);
+    }
+
+    /// <summary>Full colour, or the grey of something out of reach.</summary>
+    public static void Brighten(bool bright, Graphic? first, Graphic? second)
+    {
+        var color = bright ? Bright : Dim;
+        if (first is not null)
         {
-            priceIcon.Color = color;
+            first.Color = color;
         }
-        if (priceText is not null)
+        if (second is not null)
         {
-            priceText.Color = color;
+            second.Color = color;
         }
     }
 
-    /// <summary>Switches a button and greys its caption with it, so a closed button reads as closed.</summary>
+    /// <summary>Switches a button that has nothing to refuse and greys its caption with it, so a closed button reads as closed.</summary>
     public static void SetInteractable(Button? button, bool interactable)
     {
         if (button is null)

@@ -8,7 +8,7 @@ namespace Barricade.Ui;
 
 /// <summary>
 /// One statue talent's row: its level, its bonus now and after the next level, and the one-crystal
-/// price. The button follows the crystal balance every frame, so it greys out the moment the last
+/// price. The price follows the crystal balance every frame, so it greys out the moment the last
 /// crystal is spent.
 /// </summary>
 public sealed class StatueTalentCell : Component

@@ -29,7 +29,7 @@ public class PetInfoTests
         Assert.Equal(level, panel.txtLevel!.Value);
         Assert.Equal(price, panel.txtMeat!.Value);
         Assert.Equal(bonus, panel.txtBonus!.Value);
-        Assert.Equal(affordable, panel.btnLevelUp!.Interactable);
+        Assert.Equal(!affordable, AffordLook.LooksOff(panel.btnLevelUp!));
         Assert.Equal(affordable ? PanelKit.Bright : PanelKit.Dim, panel.txtMeat.Color);
         Assert.Equal(petKey == "hound" ? PetInfo.HOUND_DESC : PetInfo.BOAR_DESC, panel.txtDesc!.Value);
         Assert.Equal("art/" + petKey + ".svg", panel.img!.Sprite);
@@ -56,14 +56,15 @@ public class PetInfoTests
         Assert.Equal(1, home.SharedClipsPlayed().Count(c => c == SharedClip.HOUND_LEVEL_UP));
         Assert.Equal("Lv.2", panel.txtLevel!.Value);
         Assert.Equal("20", panel.txtMeat!.Value);
-        Assert.False(panel.btnLevelUp!.Interactable);
+        Assert.True(AffordLook.LooksOff(panel.btnLevelUp!));
         Assert.False(marker.ActiveSelf);
 
-        // The greyed button takes no click: nothing is paid, saved or said.
-        home.Press(panel.btnLevelUp);
+        // The greyed button still answers: it says why, and nothing is paid or saved.
+        home.Press(panel.btnLevelUp!);
+        Assert.Equal("肉块不足.", home.ConfirmAlert());
         Assert.Equal((1ul, 15ul), (home.Data.hound, home.Data.meat));
         Assert.Equal(1, saves.Value);
-        Assert.False(home.AlertOpen);
+        Assert.Equal(1, home.SharedClipsPlayed().Count(c => c == SharedClip.HOUND_LEVEL_UP));
     }
 
     [Fact]
@@ -73,7 +74,7 @@ public class PetInfoTests
         var saves = new EventCount(EventTypes.Save);
         home.Data.meat = 19;
         home.Open("pet_info", "boar");
-        Panel(home).OnUpgradeClick();
+        home.Press(Panel(home).btnLevelUp!);
 
         Assert.True(home.AlertOpen);
         Assert.Equal("肉块不足.", home.AlertText.Value);

@@ -26,7 +26,7 @@ public class RoadBlockInfoTests
         var panel = Panel(home);
         Assert.True(panel.Entity.ActiveSelf);
         Assert.Equal((level, hp, nextHp, price), (panel.txtLevel!.Value, panel.txtHP!.Value, panel.txtNextHP!.Value, panel.txtGold!.Value));
-        Assert.Equal(affordable, panel.btnUpgrade!.Interactable);
+        Assert.Equal(!affordable, AffordLook.LooksOff(panel.btnUpgrade!));
         Assert.Equal(affordable ? PanelKit.Bright : PanelKit.Dim, panel.imgGold!.Color);
     }
 
@@ -47,11 +47,11 @@ public class RoadBlockInfoTests
         Assert.Equal(1, saves.Value);
         Assert.Equal(1, home.SharedClipsPlayed().Count(c => c == SharedClip.TALENT_UPGRADE));
         Assert.Equal(("Lv.1", "HP:120", "6000"), (panel.txtLevel!.Value, panel.txtHP!.Value, panel.txtGold!.Value));
-        Assert.True(panel.btnUpgrade!.Interactable);
+        Assert.False(AffordLook.LooksOff(panel.btnUpgrade!));
 
-        home.Press(panel.btnUpgrade);
+        home.Press(panel.btnUpgrade!);
         Assert.Equal((2ul, 0ul), (home.Data.block, home.Data.gold));
-        Assert.False(panel.btnUpgrade.Interactable);
+        Assert.True(AffordLook.LooksOff(panel.btnUpgrade!));
         Assert.False(marker.ActiveSelf);
     }
 
@@ -62,7 +62,7 @@ public class RoadBlockInfoTests
         var saves = new EventCount(EventTypes.Save);
         home.Data.gold = 2999;
         home.Open("road_block");
-        Panel(home).OnUpgradeClick();
+        home.Press(Panel(home).btnUpgrade!);
 
         Assert.Equal("金币不足.", home.AlertText.Value);
         Assert.True(home.AlertOpen);

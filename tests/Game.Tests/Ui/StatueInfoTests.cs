@@ -39,8 +39,8 @@ public class StatueInfoTests
             cells.Select(c => c.txtDesc!.Value));
         Assert.All(cells, c => Assert.Equal("Lv.0", c.txtLevel!.Value));
         Assert.All(cells, c => Assert.Equal("下一级 50%", c.txtNext!.Value));
-        // No crystal: the rows are there, greyed and closed.
-        Assert.All(cells, c => Assert.False(c.btnUpgrade!.Interactable));
+        // No crystal: the rows are there, their prices greyed.
+        Assert.All(cells, c => Assert.True(AffordLook.LooksOff(c.btnUpgrade!)));
         Assert.All(cells, c => Assert.Equal(PanelKit.Dim, c.imgCrystal!.Color));
     }
 
@@ -55,7 +55,7 @@ public class StatueInfoTests
         Assert.True(marker.ActiveSelf);
         var panel = Panel(home);
         var cells = panel.talentCellArray;
-        Assert.All(cells, c => Assert.True(c.btnUpgrade!.Interactable));
+        Assert.All(cells, c => Assert.False(AffordLook.LooksOff(c.btnUpgrade!)));
         Assert.All(cells, c => Assert.Equal(PanelKit.Bright, c.txtCount!.Color));
 
         home.Press(cells[2].btnUpgrade!);
@@ -66,7 +66,7 @@ public class StatueInfoTests
         // The statue's purchase saves the record itself; it sends no "save".
         Assert.Equal(0, saves.Value);
         Assert.Equal(("Lv.1", "所有角色伤害增加 50%", "下一级 100%"), (cells[2].txtLevel!.Value, cells[2].txtDesc!.Value, cells[2].txtNext!.Value));
-        Assert.All(cells, c => Assert.False(c.btnUpgrade!.Interactable));
+        Assert.All(cells, c => Assert.True(AffordLook.LooksOff(c.btnUpgrade!)));
         Assert.All(cells, c => Assert.Equal(PanelKit.Dim, c.imgCrystal!.Color));
         Assert.False(marker.ActiveSelf);
 
@@ -86,7 +86,15 @@ public class StatueInfoTests
         home.Data.crystal = talentIndex == 0 ? 0ul : 3ul;
         home.Data.round = 1;
         home.Open("statue_info");
-        Panel(home).OnUpgradeCallBack(talentIndex);
+        if (talentIndex == 0)
+        {
+            // No crystal: the greyed button of a real row answers.
+            home.Press(Panel(home).talentCellArray[0].btnUpgrade!);
+        }
+        else
+        {
+            Panel(home).OnUpgradeCallBack(talentIndex);
+        }
 
         Assert.Equal("你没有水晶.", home.AlertText.Value);
         Assert.Equal(new uint[4], home.Data.talent_levels);
