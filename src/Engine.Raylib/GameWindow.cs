@@ -38,9 +38,12 @@ public static class GameWindow
 
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
-        Raylib_cs.Raylib.InitWindow(options.Width, options.Height, options.Title);
+        var preferences = world.Services.TryGet<Storage.PreferenceStore>();
+        var (width, height) = WindowPlacement.OpeningSize(preferences, options.Width, options.Height);
+        Raylib_cs.Raylib.InitWindow(width, height, options.Title);
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib_cs.Raylib.SetWindowMinSize(480, 270);
+        Raylib_cs.Raylib.SetWindowMinSize(WindowPlacement.MIN_WIDTH, WindowPlacement.MIN_HEIGHT);
+        WindowPlacement.Restore(preferences);
 
         var audio = world.Services.TryGet<IAudioDevice>();
         var ownsAudio = audio is null;
@@ -63,7 +66,7 @@ public static class GameWindow
             }
             world.Services.Register<ISpriteAtlas>(atlas);
             Log.Info("window", $"{atlas.SpriteCount} sprites baked, font {glyphs.FamilyName}; ready after {clock.ElapsedMilliseconds} ms");
-            var input = new RaylibInput();
+            using var input = new RaylibInput();
             world.SetInputSource(input);
             start(world);
             return Loop(options, world, new ScenePainter(atlas, text), camera, input, audio, clock);
@@ -76,6 +79,7 @@ public static class GameWindow
         }
         finally
         {
+            WindowPlacement.Remember(preferences);
             world.Services.TryGet<IPreferences>()?.Save();
             atlas?.Dispose();
             // Textures must go before the GL context does.
@@ -127,7 +131,7 @@ public static class GameWindow
         {
             if (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.F11))
             {
-                Raylib_cs.Raylib.ToggleBorderlessWindowed();
+                WindowPlacement.ToggleFullscreen();
             }
             var viewport = Viewport.Fit(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
             input.Poll(viewport, camera);

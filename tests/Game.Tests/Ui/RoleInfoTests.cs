@@ -128,6 +128,8 @@ public class RoleInfoTests
         Assert.Equal(0, home.Saved().roles["role3"].talent_levels[4]);
         Assert.True(Cell(panel, 4).btnUpgrade!.Entity.ActiveSelf);
         Assert.False(Cell(panel, 4).panelLock!.ActiveSelf);
+        // The hunter's talent 4 is the boar: he comes out into the street at once.
+        Assert.True(home.World.Find("HomeScene")!.GetComponent<HomeScene>()!.pets[1]!.ActiveSelf);
 
         home.Press(panel.bigSkillCell!.btnUpgrade!);
         Assert.Equal(SharedClip.SKILL_UPGRADE, home.LastSharedClip());

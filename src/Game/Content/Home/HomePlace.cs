@@ -72,7 +72,7 @@ public static class HomePlace
     private static Entity Hero(World world, Entity labels, int slot)
     {
         var kind = HeroTemplates.Kinds[slot];
-        var root = Tappable(world, "HomeRole" + slot, BattleField.SlotPositions[slot], new Vector2(0.8f, 1.8f), new Vector2(0f, 0.9f),
+        var root = Tappable(world, "HomeRole" + slot, BattleField.SlotPositions[slot], new Vector2(0.66f, 1.8f), new Vector2(0f, 0.9f),
             EventTypes.Menu, HomeMenu.KEY_ROLE_INFO, kind.Key);
         var rig = root.CreateChild("Rig");
         kind.BuildRig(rig, kind.SortingBase);
