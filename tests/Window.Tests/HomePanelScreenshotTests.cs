@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Barricade.Window.Tests;
 
 /// <summary>Each home panel opened from the command line draws over the plain home screen.</summary>
@@ -17,7 +15,7 @@ public sealed class HomePanelScreenshotTests : IDisposable
     {
         var data = Path.Combine(_temp.FullName, "data");
         // Three days played: the cowboy has joined, and day 4 has no castle dialogue over the street.
-        PlayHeadless(data, 3);
+        Executable.PlayDays(data, 3);
         var plain = Shot(data, "home", []);
         var seen = new List<PngImage>();
         foreach (var panel in Panels)
@@ -47,7 +45,7 @@ public sealed class HomePanelScreenshotTests : IDisposable
     }
 
     /// <summary>The share of sampled pixels in the middle of the screen whose colour moved clearly.</summary>
-    private static double ChangedShare(PngImage a, PngImage b)
+    internal static double ChangedShare(PngImage a, PngImage b)
     {
         var changed = 0;
         var total = 0;
@@ -65,19 +63,5 @@ public sealed class HomePanelScreenshotTests : IDisposable
             }
         }
         return (double)changed / total;
-    }
-
-    private static void PlayHeadless(string data, int days)
-    {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in new[] { Executable.GameDll(), "--headless", "--days", days.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", data })
-        {
-            start.ArgumentList.Add(a);
-        }
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        Assert.True(process.WaitForExit(120_000), "the headless days did not finish");
-        Assert.True(process.ExitCode == 0, output.Result + errors.Result);
     }
 }
