@@ -12,7 +12,7 @@ public static class CommandLine
         usage: barricade [options]
           (no options)          open the game window on the logo scene
           --headless            run without a window
-          --frames N            run N steps of 1/60 s, then exit (headless, or with --screenshot)
+          --frames N            run N steps of 1/60 s, then exit (headless; in the window one step per frame)
           --days N              headless: play N days with the scripted player, one line per day
           --seed S              seed of the game's random source (default 1)
           --data-dir DIR        keep saves, preferences and the log under DIR
@@ -20,6 +20,7 @@ public static class CommandLine
           --screenshot FILE     draw --frames N frames in the window, write a PNG to FILE, exit
           --scene NAME          open HomeScene or GameScene instead of the logo scene
           --autoplay            let the scripted player play in the window
+          --frame-stats         at exit, print the window's frame times (p50/p95/p99/max), step and draw shares
           --menu KEY[:ARG]      with --scene HomeScene: open a home panel at start, one of
                                 role_info:role1|role2|role3, pet_info:hound|boar, road_block,
                                 statue_info, box, shop, achievement
@@ -68,6 +69,9 @@ public static class CommandLine
                 case "--autoplay":
                     options = options with { Autoplay = true };
                     break;
+                case "--frame-stats":
+                    options = options with { FrameStats = true };
+                    break;
                 case "--help" or "-h":
                     options = options with { ShowHelp = true };
                     break;
@@ -90,6 +94,10 @@ public static class CommandLine
         if (options.Autoplay && options.Headless)
         {
             throw new UsageException("--autoplay is for the window; headless play uses --days");
+        }
+        if (options.FrameStats && options.Headless)
+        {
+            throw new UsageException("--frame-stats measures the window; leave out --headless");
         }
         if (options.Days is not null && options.Frames is not null)
         {

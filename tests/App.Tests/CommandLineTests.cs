@@ -20,6 +20,10 @@ public class CommandLineTests
         Assert.True(demo.Autoplay);
         Assert.Equal("HomeScene", demo.Scene);
 
+        var measured = CommandLine.Parse(new[] { "--autoplay", "--frames", "600", "--frame-stats" });
+        Assert.True(measured.FrameStats);
+        Assert.Equal(600, measured.Frames);
+        Assert.False(CommandLine.Parse(Array.Empty<string>()).FrameStats);
         var hero = CommandLine.Parse(new[] { "--scene", "HomeScene", "--menu", "role_info:role2" });
         Assert.Equal(("role_info", "role2"), hero.Menu);
         Assert.Equal(("statue_info", ""), CommandLine.Parse(new[] { "--menu", "statue_info", "--scene", "HomeScene" }).Menu);
@@ -37,6 +41,7 @@ public class CommandLineTests
     [InlineData("--days runs the scripted player and needs --headless", "--days", "3")]
     [InlineData("--scene needs HomeScene, GameScene or LogoScene, not 'Shop'", "--scene", "Shop")]
     [InlineData("--autoplay is for the window; headless play uses --days", "--headless", "--autoplay")]
+    [InlineData("--frame-stats measures the window; leave out --headless", "--headless", "--frame-stats")]
     [InlineData("--menu does not know 'hero_info:role1'", "--scene", "HomeScene", "--menu", "hero_info:role1")]
     [InlineData("--menu does not know 'role_info:role4'", "--scene", "HomeScene", "--menu", "role_info:role4")]
     [InlineData("--menu does not know 'role_info'", "--scene", "HomeScene", "--menu", "role_info")]
