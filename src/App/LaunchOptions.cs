@@ -15,8 +15,14 @@ public sealed record LaunchOptions
     public string? Scene { get; init; }
     public bool ShowHelp { get; init; }
 
+    /// <summary>A home panel to open at start ("menu" key and parameter), for screenshots.</summary>
+    public (string Key, string Parameter)? Menu { get; init; }
+
     /// <summary>The scripted player plays in the window (a demo, and screenshots of a running battle).</summary>
     public bool Autoplay { get; init; }
+
+    /// <summary>The window prints and logs its frame-time figures at exit.</summary>
+    public bool FrameStats { get; init; }
 
     /// <summary>The language chosen on the command line, stored as the player's choice; null keeps the stored one.</summary>
     public Barricade.Core.GameLanguage? Language { get; init; }

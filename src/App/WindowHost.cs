@@ -9,6 +9,8 @@ namespace Barricade.App;
 /// <summary>Runs the game in its window on the logo scene (or, with --screenshot, for N frames and a picture).</summary>
 public static class WindowHost
 {
+    private const string IconAsset = "icon/barricade.svg";
+
     /// <summary>
     /// What the window adds to the game's world before it opens, in this order (its audio device comes
     /// with the window). The game's set-up registered the enemy templates before this, so the sound
@@ -47,16 +49,25 @@ public static class WindowHost
             Console.Error.WriteLine($"barricade: {e.Message}");
             return 1;
         }
+        var assets = GameAssets.Store(world);
         var window = new WindowOptions
         {
-            AssetsRoot = GameAssets.Store(world).Root,
+            AssetsRoot = assets.Root,
+            IconPath = assets.Exists(IconAsset) ? assets.ResolvePath(IconAsset) : null,
             ScreenshotPath = options.ScreenshotPath,
-            ScreenshotFrames = options.Frames ?? 1,
+            // The per-platform cache folder; tests and benches with their own data folder keep it there too.
+            ArtCacheFolder = world.Services.Get<DataPaths>().CacheDir,
+            Frames = options.Frames,
+            FrameStats = options.FrameStats,
         };
         var first = options.Scene ?? SceneNames.Logo;
         return GameWindow.Run(window, world, w =>
         {
             w.LoadSceneNow(first);
+            if (options.Menu is { } menu)
+            {
+                w.CreateEntity("MenuAtStart").Add(new Barricade.Ui.MenuAtStart { key = menu.Key, param = menu.Parameter });
+            }
             if (options.Autoplay)
             {
                 w.CreateEntity("Autoplay").AddComponent<Barricade.Battle.Autoplay.AutoplayBehavior>();

@@ -44,14 +44,14 @@ public sealed class ArtAndFontTests : IDisposable
         Assert.NotEmpty(files);
         foreach (var file in files)
         {
-            using var baked = SvgBaker.Bake(file, Path.GetRelativePath(assets, file), 1.5f);
-            Assert.Equal((int)MathF.Ceiling(baked.ArtWidth * 1.5f), baked.Pixels.Width);
+            var baked = SvgBaker.Bake(file, Path.GetRelativePath(assets, file), 1.5f);
+            Assert.Equal((int)MathF.Ceiling(baked.ArtWidth * 1.5f), baked.Width);
             var opaque = 0;
-            for (var y = 0; y < baked.Pixels.Height; y += 2)
+            for (var y = 0; y < baked.Height; y += 2)
             {
-                for (var x = 0; x < baked.Pixels.Width; x += 2)
+                for (var x = 0; x < baked.Width; x += 2)
                 {
-                    if (baked.Pixels.GetPixel(x, y).Alpha > 60)
+                    if (baked.Alpha(x, y) > 60)
                     {
                         opaque++;
                     }
@@ -82,5 +82,19 @@ public sealed class ArtAndFontTests : IDisposable
 
         Assert.EndsWith("wqy-microhei.ttc", found.CjkPath);
         Assert.EndsWith("DejaVuSans.ttf", found.LatinPath);
+    }
+
+    [Fact]
+    public void A_Windows_fonts_folder_gives_Microsoft_YaHei_not_its_bold_or_light_cut()
+    {
+        foreach (var name in new[] { "msyhbd.ttc", "msyhl.ttc", "msyh.ttc", "simhei.ttf", "arial.ttf" })
+        {
+            File.WriteAllBytes(Path.Combine(_temp.FullName, name), []);
+        }
+
+        var found = FontLocator.Locate(null, [_temp.FullName]);
+
+        Assert.Equal("msyh.ttc", Path.GetFileName(found.CjkPath));
+        Assert.Null(found.LatinPath);
     }
 }

@@ -40,6 +40,14 @@ internal static class Executable
         {
             start.Environment[key] = value;
         }
+        return Run(start, timeoutSeconds);
+    }
+
+    /// <summary>Runs a prepared process to its end and returns its exit code and everything it printed.</summary>
+    public static (int ExitCode, string Output) Run(ProcessStartInfo start, int timeoutSeconds)
+    {
+        start.RedirectStandardOutput = true;
+        start.RedirectStandardError = true;
         using var process = Process.Start(start)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
@@ -49,5 +57,20 @@ internal static class Executable
             throw new TimeoutException($"the game did not exit within {timeoutSeconds} s");
         }
         return (process.ExitCode, stdout.Result + stderr.Result);
+    }
+
+    /// <summary>Plays days without a window with the scripted player, leaving a saved game in the folder.</summary>
+    public static void PlayDays(string dataDir, int days)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in new[] { GameDll(), "--headless", "--days", days.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", dataDir })
+        {
+            start.ArgumentList.Add(a);
+        }
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        Assert.True(process.WaitForExit(120_000), "the headless days did not finish");
+        Assert.True(process.ExitCode == 0, output.Result + errors.Result);
     }
 }

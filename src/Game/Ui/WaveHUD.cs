@@ -1,5 +1,5 @@
-using System.Globalization;
 using Barricade.Battle;
+using Barricade.Core;
 using Barricade.Engine.Core;
 using Barricade.Engine.Ui;
 
@@ -43,7 +43,7 @@ public sealed class WaveHUD : Component
             _shownTotal = waves.Count;
             if (txtWave is not null)
             {
-                txtWave.Value = UiTexts.WAVE + Number(come) + "/" + Number(waves.Count);
+                txtWave.Value = Texts.Format(UiTexts.WAVE, come, waves.Count);
             }
         }
         // -1 stands for "no wave left to come".
@@ -53,10 +53,8 @@ public sealed class WaveHUD : Component
             _shownSeconds = seconds;
             if (txtNext is not null)
             {
-                txtNext.Value = seconds < 0 ? UiTexts.LAST_WAVE : UiTexts.NEXT_WAVE_IN + Number(seconds) + UiTexts.SECONDS;
+                txtNext.Value = seconds < 0 ? UiTexts.LAST_WAVE : Texts.Format(UiTexts.NEXT_WAVE_IN, seconds);
             }
         }
     }
-
-    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 }
