@@ -1,4 +1,5 @@
 using Barricade.Core;
+using Barricade.Engine.Core;
 using Barricade.Engine.Ui;
 using Barricade.Progression;
 using Barricade.Ui;
@@ -21,6 +22,9 @@ public class GoldHudTests
         var keys = new List<string?>();
         EventUtil.AddListener("menu", e => keys.Add(e.args is { Length: 1 } ? e.args[0] as string : "wrong arguments"));
         home.Press(Button(home, "btnAchievement"));
+        // The achievement panel now covers the bar; Esc puts it away again.
+        Assert.True(home.Menu.menuAchievementInfo!.ActiveSelf);
+        home.Input.PressKey(home.World, Keys.Escape);
         home.Press(Button(home, "btnBox"));
         home.Press(Button(home, "btnAddDiamond"));
         hud.OnBtnClick(3);
