@@ -16,9 +16,13 @@ public sealed class AutoplayBehavior : Component
     private ScriptedPlayer? _player;
     private GameScene? _paidScene;
     private float _panelShownFor;
+    private float _dialogueShownFor;
 
     /// <summary>How long the result stays on screen before the next day starts, so a watcher can read it.</summary>
     public float lingerSeconds = 2.5f;
+
+    /// <summary>How long a battle dialogue (the story day's, say) stays on screen before it is clicked through.</summary>
+    public float dialogueLingerSeconds = 2f;
 
     protected override void OnCreate()
     {
@@ -46,6 +50,10 @@ public sealed class AutoplayBehavior : Component
             return;
         }
         if (GameManager.Instance?.gameScene is not GameScene scene || scene.flagFadeOut)
+        {
+            return;
+        }
+        if (ReadingDialogue(scene))
         {
             return;
         }
@@ -78,6 +86,17 @@ public sealed class AutoplayBehavior : Component
             showing.TryClose();
         }
         return true;
+    }
+
+    private bool ReadingDialogue(GameScene scene)
+    {
+        if ((scene.menu as GameMenu)?.dialog is not { ActiveInHierarchy: true })
+        {
+            _dialogueShownFor = 0f;
+            return false;
+        }
+        _dialogueShownFor += World.Time.DeltaTime;
+        return _dialogueShownFor < dialogueLingerSeconds;
     }
 
     private void AimAtNearest()
