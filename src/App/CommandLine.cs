@@ -20,6 +20,7 @@ public static class CommandLine
           --screenshot FILE     draw --frames N frames in the window, write a PNG to FILE, exit
           --scene NAME          open HomeScene or GameScene instead of the logo scene
           --autoplay            let the scripted player play in the window
+          --defeat              with --scene GameScene: the road block falls at once (the game-over panel)
           --frame-stats         at exit, print the window's frame times (p50/p95/p99/max), step and draw shares
           --menu KEY[:ARG]      with --scene HomeScene: open a home panel at start, one of
                                 role_info:role1|role2|role3, pet_info:hound|boar, road_block,
@@ -69,6 +70,9 @@ public static class CommandLine
                 case "--autoplay":
                     options = options with { Autoplay = true };
                     break;
+                case "--defeat":
+                    options = options with { Defeat = true };
+                    break;
                 case "--frame-stats":
                     options = options with { FrameStats = true };
                     break;
@@ -94,6 +98,10 @@ public static class CommandLine
         if (options.Autoplay && options.Headless)
         {
             throw new UsageException("--autoplay is for the window; headless play uses --days");
+        }
+        if (options.Defeat && (options.Headless || options.Scene != "GameScene" || options.Autoplay))
+        {
+            throw new UsageException("--defeat needs the window and --scene GameScene, without --autoplay");
         }
         if (options.FrameStats && options.Headless)
         {

@@ -21,6 +21,9 @@ public sealed record LaunchOptions
     /// <summary>The scripted player plays in the window (a demo, and screenshots of a running battle).</summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>The battle is lost as it starts, once the game-over advert has loaded (screenshots of the game-over panel).</summary>
+    public bool Defeat { get; init; }
+
     /// <summary>The window prints and logs its frame-time figures at exit.</summary>
     public bool FrameStats { get; init; }
 

@@ -72,6 +72,10 @@ public static class WindowHost
             {
                 w.CreateEntity("Autoplay").AddComponent<Barricade.Battle.Autoplay.AutoplayBehavior>();
             }
+            if (options.Defeat)
+            {
+                w.CreateEntity("Defeat").AddComponent<Barricade.Battle.Autoplay.DefeatAtStart>();
+            }
         });
     }
 }

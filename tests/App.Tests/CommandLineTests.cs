@@ -42,6 +42,8 @@ public class CommandLineTests
     [InlineData("--scene needs HomeScene, GameScene or LogoScene, not 'Shop'", "--scene", "Shop")]
     [InlineData("--autoplay is for the window; headless play uses --days", "--headless", "--autoplay")]
     [InlineData("--frame-stats measures the window; leave out --headless", "--headless", "--frame-stats")]
+    [InlineData("--defeat needs the window and --scene GameScene, without --autoplay", "--defeat")]
+    [InlineData("--defeat needs the window and --scene GameScene, without --autoplay", "--scene", "HomeScene", "--defeat")]
     [InlineData("--menu does not know 'hero_info:role1'", "--scene", "HomeScene", "--menu", "hero_info:role1")]
     [InlineData("--menu does not know 'role_info:role4'", "--scene", "HomeScene", "--menu", "role_info:role4")]
     [InlineData("--menu does not know 'role_info'", "--scene", "HomeScene", "--menu", "role_info")]

@@ -4,7 +4,7 @@ namespace Barricade.Window.Tests;
 public sealed class HomePanelScreenshotTests : IDisposable
 {
     /// <summary>The panels this build has; a panel added to the home menu gets a line here.</summary>
-    private static readonly string[] Panels = ["role_info:role3", "role_info:role1"];
+    private static readonly string[] Panels = ["role_info:role3", "role_info:role1", "box", "shop"];
 
     private readonly DirectoryInfo _temp = Directory.CreateTempSubdirectory("barricade-window-");
 

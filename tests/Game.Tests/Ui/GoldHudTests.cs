@@ -1,4 +1,5 @@
 using Barricade.Core;
+using Barricade.Engine.Core;
 using Barricade.Engine.Ui;
 using Barricade.Progression;
 using Barricade.Ui;
@@ -21,7 +22,12 @@ public class GoldHudTests
         var keys = new List<string?>();
         EventUtil.AddListener("menu", e => keys.Add(e.args is { Length: 1 } ? e.args[0] as string : "wrong arguments"));
         home.Press(Button(home, "btnAchievement"));
+        // The achievement panel now covers the bar; Esc puts it away again.
+        Assert.True(home.Menu.menuAchievementInfo!.ActiveSelf);
+        home.Input.PressKey(home.World, Keys.Escape);
         home.Press(Button(home, "btnBox"));
+        // The box panel now covers the bar; the player closes it before the next button.
+        home.Menu.HideMenu(home.Menu.menuBox);
         home.Press(Button(home, "btnAddDiamond"));
         hud.OnBtnClick(3);
         Assert.Equal(new[] { "achievement", "box", "shop" }, keys);

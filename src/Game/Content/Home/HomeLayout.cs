@@ -1,5 +1,6 @@
 using Barricade.Core;
 using Barricade.Content.Battle;
+using Barricade.Content.Panels;
 using Barricade.Engine.Core;
 using Barricade.Engine.Rendering;
 using Barricade.Engine.Ui;
@@ -33,7 +34,13 @@ public static class HomeLayout
         var menu = root.Add(new HomeMenu
         {
             menuRoleInfo = RoleInfoLayout.Build(panels).Entity,
+            menuPetInfo = PetPanel.Build(panels).Entity,
+            menuRoadBlockInfo = RoadBlockPanel.Build(panels).Entity,
+            menuAchievementInfo = AchievementPanel.Build(panels).Entity,
+            menuStatueInfo = StatuePanel.Build(panels).Entity,
             menuShop = ShopLayout.Shop(panels).Entity,
+            menuBox = RewardPanels.Box(panels).Entity,
+            menuFreeDiamond = RewardPanels.FreeDiamond(panels).Entity,
         });
         menu.dialog = BattlePanels.Dialogue(canvas).Entity;
         menu.alert = BattlePanels.Alert(canvas).Entity;
