@@ -1,6 +1,7 @@
 using System.Text.RegularExpressions;
 using Barricade.Battle;
 using Barricade.Content;
+using Barricade.Content.Battle;
 using Barricade.Core;
 using Barricade.Ui;
 using Barricade.Engine.Assets;
@@ -125,6 +126,25 @@ public sealed class LanguageTests : IDisposable
         world.Step(2);
         Assert.True(subtitle.ActiveSelf);
         Assert.StartsWith("F11 全屏", hint.DisplayValue, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(GameLanguage.Chinese, "art/battle/popup_miss.svg")]
+    [InlineData(GameLanguage.English, "art/battle/popup_miss_en.svg")]
+    public void A_hit_pop_up_has_its_words_in_the_players_language(GameLanguage language, string expected)
+    {
+        using var world = StartedWorld(language);
+        world.LoadSceneNow(SceneNames.Game);
+        world.Step();
+        var scene = world.Find(SceneNames.Game)!.GetComponent<GameScene>()!;
+
+        scene.ShowHUD(HUD_TYPE.MISS, world.CreateEntity("target").Transform);
+        world.Step();
+
+        var popup = world.Entities.Single(e => !e.IsRemoved && e.Name == BattleTemplates.PopupNames[(int)HUD_TYPE.MISS]);
+        var render = popup.GetComponent<Engine.Rendering.SpriteRenderer>()!;
+        Assert.Equal(expected, render.Sprite);
+        Assert.True(_assets.Exists(expected), expected);
     }
 
     private World StartedWorld(GameLanguage language)
