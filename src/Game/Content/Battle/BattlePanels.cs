@@ -198,7 +198,8 @@ public static class BattlePanels
         var title = BattleUi.Caption(box, "txtTitle", "", 60f, UiNodes.Cream, new Vector2(0.5f, 0f), new Vector2(560f, 80f), new Vector2(0f, 66f), 6f);
 
         var failed = UiNodes.Node(box, "panelFailed", new Vector2(0.5f, 0f), new Vector2(560f, 60f), new Vector2(0f, 128f));
-        BattleUi.Caption(failed, "Tip", "路障被攻破了！升级英雄和路障再来吧。", 24f, UiNodes.Cream, new Vector2(0.5f, 0.5f), new Vector2(560f, 40f)).Bold = false;
+        // Two lines high: the English takes two.
+        BattleUi.Caption(failed, "Tip", "路障被攻破了！升级英雄和路障再来吧。", 24f, UiNodes.Cream, new Vector2(0.5f, 0.5f), new Vector2(560f, 60f)).Bold = false;
 
         BattleUi.Caption(box, "LootHeading", "— 战利品 —", 26f, BattleUi.Gold, new Vector2(0.5f, 0f), new Vector2(400f, 36f), new Vector2(0f, 176f));
         var dropSize = new Vector2(300f, 5 * 54f);
@@ -228,6 +229,7 @@ public static class BattlePanels
             panelCrystal = rows[4].Row,
             txtCrystal = rows[4].Text,
             panelDrop = layout,
+            panelNoLoot = NoLoot(box),
         };
         var buttonSize = new Vector2(230f, 80f);
         UiNodes.Button(box, "HomeButton", "art/ui/button_red.svg", new Vector2(0.5f, 1f), buttonSize, new Vector2(-130f, -70f), "回家", 34f, () => panel.OnBtnClick(0));
@@ -237,6 +239,14 @@ public static class BattlePanels
         root.Add(panel);
         root.Add(new ShowOnVictory { gameScene = scene, target = next.Entity });
         return panel;
+    }
+
+    private static Entity NoLoot(Entity box)
+    {
+        var line = BattleUi.Caption(box, "NoLoot", UiTexts.NO_LOOT, 28f, UiNodes.Cream.WithAlpha(0.75f), new Vector2(0.5f, 0f), new Vector2(500f, 44f), new Vector2(0f, 200f + 27f));
+        line.Bold = false;
+        line.Entity.SetActive(false);
+        return line.Entity;
     }
 
     private static (Entity Row, Text Text) DropRow(Entity parent, string name, string icon)
