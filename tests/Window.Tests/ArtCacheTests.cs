@@ -142,6 +142,18 @@ public sealed class ArtCacheTests : IDisposable
         Assert.Equal(software, DisplaySettings.SoftwareGlLikely(k => settings.GetValueOrDefault(k), nodes));
     }
 
+    [Theory]
+    [InlineData(720f, 1f)]
+    [InlineData(1080f, 1.5f)]
+    [InlineData(1440f, 2f)]
+    [InlineData(2160f, 2f)]
+    [InlineData(765f, 1.25f)]
+    [InlineData(270f, 0.5f)]
+    public void Art_is_baked_at_the_window_scale_rounded_up_to_a_quarter(float viewportHeight, float scale)
+    {
+        Assert.Equal(scale, LiveArt.ScaleFor(viewportHeight));
+    }
+
     private static IReadOnlyList<BakedSprite> Load(string assets, string cacheRoot)
     {
         var loader = new ArtLoader(assets, 1f, new ArtCache(cacheRoot, 1f));
