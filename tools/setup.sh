@@ -54,9 +54,10 @@ barricade_fingerprint() {
     find "$@" \( -name bin -o -name obj -o -name TestResults \) -prune -o -type f -printf '%p %T@ %s\n' 2>/dev/null | LC_ALL=C sort
 }
 
-# True when the stamp file holds exactly this fingerprint.
+# True when the stamp file holds exactly this fingerprint; an empty one (a find without -printf)
+# never matches, so such a machine simply builds every time.
 barricade_stamp_matches() {
-    [ -f "$1" ] && [ "$(cat "$1")" = "$2" ]
+    [ -n "$2" ] && [ -f "$1" ] && [ "$(cat "$1")" = "$2" ]
 }
 
 barricade_write_stamp() {
