@@ -45,6 +45,10 @@ case " $* " in
             barricade_apt xvfb xauth \
                 || barricade_note "could not install xvfb: the window tests will be reported as skipped"
         fi
+        if ! command -v pulseaudio >/dev/null 2>&1 || ! command -v parec >/dev/null 2>&1; then
+            barricade_apt pulseaudio pulseaudio-utils \
+                || barricade_note "could not install pulseaudio: the sound tests will be reported as skipped"
+        fi
         ;;
 esac
 
@@ -66,9 +70,9 @@ barricade_write_stamp() {
 
 # Restore only when a project file changed or a project has never been restored: a no-op restore
 # still costs seconds on every start.
-barricade_restore_inputs=$(barricade_fingerprint Barricade.slnx Directory.Build.props src tests bench | grep -iE '\.(csproj|props|targets|slnx)|nuget\.config ')
+barricade_restore_inputs=$(barricade_fingerprint Barricade.slnx Directory.Build.props Directory.Build.targets Directory.Packages.props global.json NuGet.config nuget.config src tests bench tools | grep -iE '\.(csproj|props|targets|slnx)|nuget\.config |global\.json ')
 barricade_restored=1
-for barricade_project in src/*/*.csproj tests/*/*.csproj bench/*.csproj; do
+for barricade_project in src/*/*.csproj tests/*/*.csproj bench/*.csproj tools/*/*.csproj; do
     [ -f "$(dirname "$barricade_project")/obj/project.assets.json" ] || barricade_restored=0
 done
 if [ "$barricade_restored" = 0 ] || ! barricade_stamp_matches obj/restore.stamp "$barricade_restore_inputs"; then

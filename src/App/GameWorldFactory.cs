@@ -1,4 +1,6 @@
+using Barricade.Battle;
 using Barricade.Content;
+using Barricade.Content.Battle;
 using Barricade.Core;
 using Barricade.Engine.Core;
 using Barricade.Engine.Logging;
@@ -12,22 +14,41 @@ public static class GameWorldFactory
     public static DataPaths Paths(LaunchOptions options) =>
         options.DataDir is { } dir ? DataPaths.UnderRoot(Path.GetFullPath(dir)) : DataPaths.FromEnvironment();
 
-    public static World Create(LaunchOptions options)
+    /// <summary>
+    /// Takes the data folder for this run and checks, before anything is shown, that the saves can
+    /// be read and written with the key in use and that every level is sound. Each fault throws an
+    /// exception with a one-line message; <paramref name="folderLock"/> must be disposed when the
+    /// run ends (a crash lets go of it by itself).
+    /// </summary>
+    public static World Create(LaunchOptions options, out DataFolderLock folderLock)
     {
         var paths = Paths(options);
-        Log.UseStandardSinks(paths.StateDirectory);
-        var world = new World(options.Seed);
-        world.Services.Register(paths);
-        world.Services.Register(SaveStore.Open(paths));
-        world.Services.Register(PreferenceStore.Open(paths));
-        GameAssets.Store(world);
-        if (options.Language is { } language)
+        folderLock = DataFolderLock.Acquire(paths.DataDirectory);
+        try
         {
-            LanguagePreference.Write(SoundPreferences.Of(world), language);
+            Log.UseStandardSinks(paths.StateDirectory);
+            var saves = SaveStore.Open(paths);
+            saves.CheckUsable();
+            var world = new World(options.Seed);
+            world.Services.Register(paths);
+            world.Services.Register(folderLock);
+            world.Services.Register(saves);
+            world.Services.Register(PreferenceStore.Open(paths));
+            var assets = GameAssets.Store(world);
+            if (options.Language is { } language)
+            {
+                LanguagePreference.Write(SoundPreferences.Of(world), language);
+            }
+            // Before the first frame, so the loading screen already speaks the player's language.
+            Texts.Use(LanguagePreference.Read(SoundPreferences.Of(world)), assets);
+            GameSetup.Register(world);
+            LevelCheck.CheckAll(assets, LevelData.DAY_COUNT, BattleTemplates.Enemies(world).Length, LevelCheck.DialogueProblemIn(world));
+            return world;
         }
-        // Before the first frame, so the loading screen already speaks the player's language.
-        Texts.Use(LanguagePreference.Read(SoundPreferences.Of(world)), GameAssets.Store(world));
-        GameSetup.Register(world);
-        return world;
+        catch
+        {
+            folderLock.Dispose();
+            throw;
+        }
     }
 }

@@ -9,7 +9,8 @@ public static class HeadlessRunner
 {
     public static int Run(LaunchOptions options)
     {
-        using var world = GameWorldFactory.Create(options);
+        using var world = GameWorldFactory.Create(options, out var folderLock);
+        using var heldFolder = folderLock;
         world.LoadSceneNow(SceneNames.Logo);
         world.Step();
         if (options.Days is { } days)

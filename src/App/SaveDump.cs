@@ -17,8 +17,8 @@ public static class SaveDump
     public static int Run(LaunchOptions options)
     {
         var paths = GameWorldFactory.Paths(options);
-        var store = SaveStore.Open(paths);
-        store.Encrypted = true;
+        // A dump only looks: it restores, moves and creates nothing, not even a key file.
+        var store = SaveStore.Open(paths, readOnly: true);
         var id = options.DumpSaveId!;
         if (!SaveStore.IsValidIdentifier(id))
         {

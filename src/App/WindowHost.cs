@@ -2,19 +2,34 @@ using Barricade.Core;
 using Barricade.Engine.AntiCheat;
 using Barricade.Engine.Core;
 using Barricade.Engine.Raylib;
-using Barricade.Engine.Raylib.Art;
+using Barricade.Engine.Storage;
 
 namespace Barricade.App;
 
 /// <summary>Runs the game in its window on the logo scene (or, with --screenshot, for N frames and a picture).</summary>
 public static class WindowHost
 {
+    private const string IconAsset = "icon/barricade.svg";
+
+    /// <summary>
+    /// What the window adds to the game's world before it opens, in this order (its audio device comes
+    /// with the window). The game's set-up registered the enemy templates before this, so the sound
+    /// bank they play from is the one they loaded themselves.
+    /// </summary>
+    public static void AddWindowServices(World world)
+    {
+        // The window writes these when it closes.
+        SoundPreferences.Of(world);
+        GameAssets.Sounds(world);
+    }
+
     public static int Run(LaunchOptions options)
     {
         World created;
+        DataFolderLock folderLock;
         try
         {
-            created = GameWorldFactory.Create(options);
+            created = GameWorldFactory.Create(options, out folderLock);
         }
         catch (DirectoryNotFoundException e)
         {
@@ -22,25 +37,25 @@ public static class WindowHost
             return 1;
         }
         using var world = created;
+        using var heldFolder = folderLock;
         using var antiCheat = new AntiCheatMonitor(new SystemClock());
         world.Services.Register(antiCheat);
-        // The window writes these when it closes.
-        SoundPreferences.Of(world);
         try
         {
-            GameAssets.Sounds(world);
+            AddWindowServices(world);
         }
         catch (InvalidDataException e)
         {
             Console.Error.WriteLine($"barricade: {e.Message}");
             return 1;
         }
+        var assets = GameAssets.Store(world);
         var window = new WindowOptions
         {
-            AssetsRoot = GameAssets.Store(world).Root,
+            AssetsRoot = assets.Root,
+            IconPath = assets.Exists(IconAsset) ? assets.ResolvePath(IconAsset) : null,
             ScreenshotPath = options.ScreenshotPath,
-            // Tests and benches with their own data folder keep their cache there too.
-            ArtCacheFolder = options.DataDir is { } dir ? Path.Combine(Path.GetFullPath(dir), "cache") : ArtCacheFolder.Default(),
+            ArtCacheFolder = world.Services.Get<DataPaths>().CacheDir,
             Frames = options.Frames,
             FrameStats = options.FrameStats,
         };

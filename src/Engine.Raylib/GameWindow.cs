@@ -39,9 +39,13 @@ public static class GameWindow
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var msaa = options.Msaa ?? DisplaySettings.Msaa(world.Services.TryGet<IPreferences>());
         Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | (msaa ? ConfigFlags.Msaa4xHint : 0));
-        Raylib_cs.Raylib.InitWindow(options.Width, options.Height, options.Title);
+        var preferences = world.Services.TryGet<Storage.PreferenceStore>();
+        var (width, height) = WindowPlacement.OpeningSize(preferences, options.Width, options.Height);
+        Raylib_cs.Raylib.InitWindow(width, height, options.Title);
+        WindowIcon.Set(options.IconPath);
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib_cs.Raylib.SetWindowMinSize(480, 270);
+        Raylib_cs.Raylib.SetWindowMinSize(WindowPlacement.MIN_WIDTH, WindowPlacement.MIN_HEIGHT);
+        WindowPlacement.Restore(preferences);
 
         var audio = world.Services.TryGet<IAudioDevice>();
         var ownsAudio = audio is null;
@@ -63,18 +67,20 @@ public static class GameWindow
             }
             var atlas = art.Atlas!;
             Log.Info("window", $"{atlas.SpriteCount} sprites on {atlas.PageCount} atlas page(s), font {glyphs.FamilyName}, MSAA {(msaa ? "on" : "off")}; ready after {clock.ElapsedMilliseconds} ms");
-            var input = new RaylibInput();
+            using var input = new RaylibInput();
             world.SetInputSource(input);
             start(world);
             return Loop(options, world, new ScenePainter(atlas, text), art, camera, input, audio, clock);
         }
         catch (ArtException e)
         {
+            // Damaged content, like a bad level: one line and status 1.
             Console.Error.WriteLine($"barricade: {e.Message}");
-            return 4;
+            return 1;
         }
         finally
         {
+            WindowPlacement.Remember(preferences);
             world.Services.TryGet<IPreferences>()?.Save();
             art.Dispose();
             // Textures must go before the GL context does.
@@ -126,7 +132,7 @@ public static class GameWindow
         {
             if (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.F11))
             {
-                Raylib_cs.Raylib.ToggleBorderlessWindowed();
+                WindowPlacement.ToggleFullscreen();
             }
             var viewport = Viewport.Fit(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
             art.Follow(viewport.Area.Height);

@@ -11,7 +11,17 @@ public sealed class ArtAndFontTests : IDisposable
 
     public void Dispose() => _temp.Delete(recursive: true);
 
+    public static TheoryData<string, string> AbsurdArt => new()
+    {
+        // Deep enough to overflow the renderer's stack, had it been handed over.
+        { "<svg xmlns='http://www.w3.org/2000/svg' width='10' height='10'>" + string.Concat(Enumerable.Repeat("<g>", 20000)) + string.Concat(Enumerable.Repeat("</g>", 20000)) + "</svg>", "nests elements more than 64 deep" },
+        // Far too big to allocate.
+        { "<svg xmlns='http://www.w3.org/2000/svg' width='1e8' height='1e8'/>", "size 100000000 × 100000000 is out of range" },
+        { "<svg xmlns='http://www.w3.org/2000/svg' viewBox='0 0 1e400 10'/>", "is out of range" },
+    };
+
     [Theory]
+    [MemberData(nameof(AbsurdArt))]
     [InlineData("<svg xmlns='http://www.w3.org/2000/svg' width='10' height='10'><rect width='5' height='5'></svg>", "not well-formed SVG (line 1")]
     [InlineData("<svg xmlns='http://www.w3.org/2000/svg'><rect width='5' height='5'/></svg>", "needs a positive width and height")]
     [InlineData("<html/>", "has <html> as its root")]
@@ -72,5 +82,19 @@ public sealed class ArtAndFontTests : IDisposable
 
         Assert.EndsWith("wqy-microhei.ttc", found.CjkPath);
         Assert.EndsWith("DejaVuSans.ttf", found.LatinPath);
+    }
+
+    [Fact]
+    public void A_Windows_fonts_folder_gives_Microsoft_YaHei_not_its_bold_or_light_cut()
+    {
+        foreach (var name in new[] { "msyhbd.ttc", "msyhl.ttc", "msyh.ttc", "simhei.ttf", "arial.ttf" })
+        {
+            File.WriteAllBytes(Path.Combine(_temp.FullName, name), []);
+        }
+
+        var found = FontLocator.Locate(null, [_temp.FullName]);
+
+        Assert.Equal("msyh.ttc", Path.GetFileName(found.CjkPath));
+        Assert.Null(found.LatinPath);
     }
 }

@@ -80,19 +80,13 @@ public sealed class ArtCacheTests : IDisposable
     }
 
     [Theory]
-    [InlineData("/home/p", "/xdg/cache", "/xdg/cache/barricade")]
-    [InlineData("/home/p", null, "/home/p/.cache/barricade")]
-    [InlineData("/home/p", "relative/cache", "/home/p/.cache/barricade")]
-    public void The_cache_lives_under_the_xdg_cache_folder(string home, string? xdg, string expected)
+    [InlineData("/opt/game/cache", "/opt/game/", true)]
+    [InlineData("/opt/game", "/opt/game", true)]
+    [InlineData("/opt/gamecache", "/opt/game", false)]
+    [InlineData("/home/p/.cache/barricade", "/opt/game", false)]
+    public void Art_is_never_cached_inside_the_install_folder(string folder, string install, bool inside)
     {
-        if (!OperatingSystem.IsLinux())
-        {
-            return;
-        }
-        var settings = new Dictionary<string, string?> { ["HOME"] = home, ["XDG_CACHE_HOME"] = xdg };
-        Assert.Equal(expected, ArtCacheFolder.Default(k => settings.GetValueOrDefault(k)));
-        Assert.True(ArtCacheFolder.IsInside("/opt/game/cache", "/opt/game/"));
-        Assert.False(ArtCacheFolder.IsInside("/opt/gamecache", "/opt/game"));
+        Assert.Equal(inside, LiveArt.IsInside(folder, install));
     }
 
     [Fact]

@@ -91,11 +91,19 @@ internal sealed class LiveArt(string assetsRoot, string? cacheFolder, float? fix
         {
             return null;
         }
-        if (ArtCacheFolder.IsInside(cacheFolder, AppContext.BaseDirectory))
+        if (IsInside(cacheFolder, AppContext.BaseDirectory))
         {
             Log.Warn("art", $"'{cacheFolder}' is inside the install folder; baked art is not cached there");
             return null;
         }
         return new ArtCache(cacheFolder, scale);
+    }
+
+    /// <summary>True when <paramref name="folder"/> is the install folder or inside it, which may be read-only or shared.</summary>
+    internal static bool IsInside(string folder, string installFolder)
+    {
+        var f = Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder)) + Path.DirectorySeparatorChar;
+        var i = Path.TrimEndingDirectorySeparator(Path.GetFullPath(installFolder)) + Path.DirectorySeparatorChar;
+        return f.StartsWith(i, OperatingSystem.IsLinux() ? StringComparison.Ordinal : StringComparison.OrdinalIgnoreCase);
     }
 }

@@ -8,15 +8,28 @@ namespace Barricade.Engine.Raylib.Art;
 
 /// <summary>
 /// Renders one SVG file at a scale into an RGBA bitmap. The XML is read strictly first, so a
-/// broken part is an error naming the file and the line instead of a silently missing shape.
+/// broken part is an error naming the file and the line instead of a silently missing shape. That
+/// first pass also bounds what the renderer would choke on: elements nested deeper than
+/// <see cref="MaxDepth"/> (its parser recurses and would overflow the stack) and a picture larger
+/// than <see cref="MaxPixelSide"/> pixels a side (which would not fit in memory).
 /// </summary>
 internal static class SvgBaker
 {
+    public const int MaxDepth = 64;
+    public const int MaxPixelSide = 8192;
+
     public static BakedSprite Bake(string file, string spritePath, float scale) => BakeText(File.ReadAllText(file), spritePath, scale);
 
     public static BakedSprite BakeText(string text, string spritePath, float scale)
     {
         var (width, height) = ReadSize(text, spritePath);
+        var scaledWidth = width * scale;
+        var scaledHeight = height * scale;
+        if (!(scaledWidth <= MaxPixelSide && scaledHeight <= MaxPixelSide))
+        {
+            throw new ArtException(
+                $"art file '{spritePath}': its size {Format(width)} × {Format(height)} is out of range (at most {MaxPixelSide} pixels a side once scaled by {Format(scale)})");
+        }
         SKPicture? picture;
         using var svg = new SKSvg();
         try
@@ -65,6 +78,10 @@ internal static class SvgBaker
             var sawRoot = false;
             while (reader.Read())
             {
+                if (reader.Depth > MaxDepth)
+                {
+                    throw new ArtException($"art file '{spritePath}' nests elements more than {MaxDepth} deep (line {((IXmlLineInfo)reader).LineNumber})");
+                }
                 if (!sawRoot && reader.NodeType == XmlNodeType.Element)
                 {
                     sawRoot = true;
@@ -110,6 +127,8 @@ internal static class SvgBaker
         var trimmed = text.EndsWith("px", StringComparison.Ordinal) ? text[..^2] : text;
         return float.TryParse(trimmed, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && value > 0f ? value : null;
     }
+
+    private static string Format(float value) => value.ToString("G", CultureInfo.InvariantCulture);
 
     /// <summary>raylib blends straight alpha; Skia draws premultiplied.</summary>
     private static void Unpremultiply(byte[] p)

@@ -22,12 +22,14 @@ public sealed class RaylibAudioDevice : IAudioDevice
 
     public static IAudioDevice Open()
     {
-        Raylib_cs.Raylib.InitAudioDevice();
+        var report = AudioBackendProbe.OpenDevice();
         if (!Raylib_cs.Raylib.IsAudioDeviceReady())
         {
-            Log.Info("audio", "no sound device could be opened; the game runs without sound");
+            var why = report.Count > 0 ? report[^1].Trim() : "no sound backend answered";
+            Log.Info("audio", $"no sound device could be opened ({why}); the game runs without sound");
             return NullAudioDevice.Shared;
         }
+        Log.Info("audio", $"sound device opened through {AudioBackendProbe.Backend(report) ?? "an unnamed backend"}");
         return new RaylibAudioDevice();
     }
 

@@ -398,18 +398,32 @@ internal static class AnimationJson
         public string? OptionalString(JsonElement element, string name, string prefix) =>
             element.TryGetProperty(name, out var value) ? NonEmptyString(value, Join(prefix, name)) : null;
 
-        public float Number(JsonElement element, string field) =>
-            element.ValueKind == JsonValueKind.Number && element.TryGetSingle(out var number) && float.IsFinite(number)
+        public float Number(JsonElement element, string field)
+        {
+            if (element.ValueKind != JsonValueKind.Number)
+            {
+                throw Fail(field, "must be a number.");
+            }
+            return element.TryGetSingle(out var number) && float.IsFinite(number)
                 ? number
-                : throw Fail(field, "must be a number.");
+                : throw Fail(field, $"is out of range ({element.GetRawText()} does not fit a 32-bit float).");
+        }
 
         public float OptionalNumber(JsonElement element, string name, string prefix, float fallback) =>
             element.TryGetProperty(name, out var value) ? Number(value, Join(prefix, name)) : fallback;
 
-        public int Integer(JsonElement element, string field) =>
-            element.ValueKind == JsonValueKind.Number && element.TryGetInt32(out var number)
-                ? number
-                : throw Fail(field, "must be a whole number.");
+        public int Integer(JsonElement element, string field)
+        {
+            if (element.ValueKind == JsonValueKind.Number && element.TryGetInt32(out var number))
+            {
+                return number;
+            }
+            var whole = element.ValueKind == JsonValueKind.Number && element.TryGetDouble(out var value) && Math.Floor(value) == value;
+            var tooLarge = element.ValueKind == JsonValueKind.Number && (whole || !element.TryGetDouble(out _));
+            throw tooLarge
+                ? Fail(field, $"is out of range ({element.GetRawText()} does not fit a 32-bit whole number).")
+                : Fail(field, "must be a whole number.");
+        }
 
         public bool Bool(JsonElement element, string field) => element.ValueKind switch
         {

@@ -10,10 +10,13 @@ namespace Barricade.Engine.AntiCheat;
 /// to <see cref="SpeedRatioLimit"/> times the monotonic clock plus <see cref="SpeedSlackSeconds"/>.
 /// A pause or a slow machine only makes game time slower, and a suspend only stretches the window.
 ///
-/// Clock manipulation: the wall clock may drift from the monotonic clock by
-/// <see cref="ClockDriftLimitSeconds"/> in total (ten minutes: far beyond any time-server correction,
-/// far below a changed date). Backward drift is always reported; forward drift only when the
-/// monotonic clock counts suspended time, since otherwise a laptop waking up looks the same.
+/// Clock manipulation: the monotonic clock running backwards, which a real one never does; only a
+/// hooked clock (the tool of a speed cheat) can. A step of the wall clock while the monotonic
+/// clock keeps running is a correction (a time server, the player fixing the date, a resume from
+/// sleep) and is never reported: nothing in a running game depends on the wall clock, and a real
+/// date change between sessions is the daily reset's business. A step beyond
+/// <see cref="ClockDriftLimitSeconds"/> is logged through <see cref="ClockCorrected"/> and the
+/// comparison starts afresh.
 ///
 /// Tampered values: any protected value read with a failed check (<see cref="ProtectedValues"/>).
 ///
@@ -27,12 +30,16 @@ public sealed class AntiCheatMonitor : IDisposable
     public const double SpeedSlackSeconds = 0.5;
     public const double ClockDriftLimitSeconds = 600;
 
+    /// <summary>How far the monotonic clock may seem to go back before it counts (rounding in the clock source).</summary>
+    public const double MonotonicBackstepToleranceSeconds = 0.001;
+
     private readonly ISystemClock _clock;
     private readonly bool[] _reported = new bool[3];
     private double _windowStart;
     private double _windowGameSeconds;
     private double _baseMonotonic;
     private double _baseWall;
+    private double _lastMonotonic;
     private bool _disposed;
 
     public AntiCheatMonitor(ISystemClock clock)
@@ -44,6 +51,9 @@ public sealed class AntiCheatMonitor : IDisposable
 
     public event Action<CheatKind>? Detected;
 
+    /// <summary>The wall clock stepped by this many seconds against the monotonic clock: a correction, not a report.</summary>
+    public event Action<double>? ClockCorrected;
+
     public bool HasReported(CheatKind kind) => _reported[(int)kind];
 
     /// <param name="gameSecondsAdvanced">Game seconds this frame's steps added (0 while paused).</param>
@@ -51,6 +61,11 @@ public sealed class AntiCheatMonitor : IDisposable
     public void OnFrame(double gameSecondsAdvanced, float speedAllowance)
     {
         var monotonic = _clock.MonotonicSeconds;
+        if (monotonic < _lastMonotonic - MonotonicBackstepToleranceSeconds)
+        {
+            Report(CheatKind.ClockManipulation);
+        }
+        _lastMonotonic = Math.Max(_lastMonotonic, monotonic);
         CheckSpeed(monotonic, gameSecondsAdvanced, speedAllowance);
         CheckWallClock(monotonic, _clock.WallSeconds);
     }
@@ -58,7 +73,7 @@ public sealed class AntiCheatMonitor : IDisposable
     /// <summary>Starts both measurements afresh (the reports already made stay made).</summary>
     public void Restart()
     {
-        _windowStart = _baseMonotonic = _clock.MonotonicSeconds;
+        _windowStart = _baseMonotonic = _lastMonotonic = _clock.MonotonicSeconds;
         _baseWall = _clock.WallSeconds;
         _windowGameSeconds = 0;
     }
@@ -104,10 +119,8 @@ public sealed class AntiCheatMonitor : IDisposable
         {
             return;
         }
-        if (drift < 0 || _clock.MonotonicCountsSuspend)
-        {
-            Report(CheatKind.ClockManipulation);
-        }
+        Logging.Log.Info("anticheat", $"the wall clock stepped {drift.ToString("+0;-0", System.Globalization.CultureInfo.InvariantCulture)} s while the monotonic clock ran on: a clock correction, not a report");
+        ClockCorrected?.Invoke(drift);
         _baseMonotonic = monotonic;
         _baseWall = wall;
     }

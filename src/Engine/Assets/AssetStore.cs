@@ -96,7 +96,7 @@ public sealed class AssetStore
         }
         catch (JsonException ex)
         {
-            throw new AssetException(file, DescribeJsonError(file, ex), ex);
+            throw new AssetException(file, DescribeJsonError(file, bytes, ex), ex);
         }
         if (record is null)
         {
@@ -176,13 +176,17 @@ public sealed class AssetStore
     private bool IsInsideRoot(string fullPath) =>
         fullPath == _realRoot || fullPath.StartsWith(_realRoot + Path.DirectorySeparatorChar, StringComparison.Ordinal);
 
-    private static string DescribeJsonError(string file, JsonException ex)
+    private static string DescribeJsonError(string file, byte[] bytes, JsonException ex)
     {
         var reason = ex.Message;
         var cut = reason.IndexOf(" Path: ", StringComparison.Ordinal);
         if (cut >= 0)
         {
             reason = reason[..cut];
+        }
+        if (NumberOutOfRange(bytes, ex) is { } range)
+        {
+            reason = range;
         }
         var field = ex.Path is null or "$" ? "" : ex.Path.StartsWith("$.", StringComparison.Ordinal) ? ex.Path[2..] : ex.Path[1..];
         var where = ex.LineNumber is long line
@@ -191,6 +195,90 @@ public sealed class AssetStore
         return field.Length > 0
             ? $"{file}: {field}: {reason} ({where})"
             : $"{file}: invalid JSON at {where}: {reason}";
+    }
+
+    // "1e40" for a whole-number field reads as "could not be converted to System.Int32", which
+    // sounds as if it were no number at all: say that it is too large (or not whole) instead.
+    private static string? NumberOutOfRange(byte[] bytes, JsonException ex)
+    {
+        const string Marker = "could not be converted to System.";
+        var at = ex.Message.IndexOf(Marker, StringComparison.Ordinal);
+        if (at < 0 || ex.Path is null)
+        {
+            return null;
+        }
+        var rest = ex.Message[(at + Marker.Length)..];
+        var length = 0;
+        while (length < rest.Length && char.IsAsciiLetterOrDigit(rest[length]))
+        {
+            length++;
+        }
+        var typeName = rest[..length];
+        var kind = typeName switch
+        {
+            "Int32" => "a 32-bit whole number",
+            "Int64" => "a 64-bit whole number",
+            "UInt32" => "a 32-bit whole number of 0 or more",
+            "UInt64" => "a 64-bit whole number of 0 or more",
+            "Single" => "a 32-bit number",
+            "Double" => "a 64-bit number",
+            _ => null,
+        };
+        if (kind is null || ValueAt(bytes, ex.Path) is not { ValueKind: JsonValueKind.Number } value)
+        {
+            return null;
+        }
+        var raw = value.GetRawText();
+        var whole = value.TryGetDouble(out var number) && double.IsFinite(number) && Math.Floor(number) == number;
+        var needsWhole = typeName.Contains("Int", StringComparison.Ordinal);
+        return needsWhole && !whole && double.IsFinite(number)
+            ? $"must be {kind}, not {raw}"
+            : $"is out of range: {raw} does not fit {kind}";
+    }
+
+    // Follows a serializer path such as "$.waves[2].enemy_count" through the document.
+    private static JsonElement? ValueAt(byte[] bytes, string path)
+    {
+        try
+        {
+            using var document = JsonDocument.Parse(bytes, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            var element = document.RootElement;
+            var i = 1;
+            while (i < path.Length)
+            {
+                if (path[i] == '.')
+                {
+                    var end = path.IndexOfAny(['.', '['], i + 1);
+                    end = end < 0 ? path.Length : end;
+                    if (element.ValueKind != JsonValueKind.Object || !element.TryGetProperty(path[(i + 1)..end], out element))
+                    {
+                        return null;
+                    }
+                    i = end;
+                }
+                else if (path[i] == '[')
+                {
+                    var end = path.IndexOf(']', i);
+                    if (end < 0 || element.ValueKind != JsonValueKind.Array
+                        || !int.TryParse(path.AsSpan(i + 1, end - i - 1), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var index)
+                        || index >= element.GetArrayLength())
+                    {
+                        return null;
+                    }
+                    element = element[index];
+                    i = end + 1;
+                }
+                else
+                {
+                    return null;
+                }
+            }
+            return element.Clone();
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
     }
 
     private static JsonSerializerOptions CreateRecordOptions()

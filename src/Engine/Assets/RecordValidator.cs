@@ -35,7 +35,11 @@ public sealed class RecordValidator
 
     public void AtLeast(double value, double minimum, string field)
     {
-        if (!(value >= minimum))
+        if (!double.IsFinite(value))
+        {
+            Error(field, $"is out of range (it is {Format(value)})");
+        }
+        else if (!(value >= minimum))
         {
             Error(field, $"must be >= {Format(minimum)} (it is {Format(value)})");
         }
@@ -43,7 +47,11 @@ public sealed class RecordValidator
 
     public void InRange(double value, double minimum, double maximum, string field)
     {
-        if (!(value >= minimum && value <= maximum))
+        if (!double.IsFinite(value))
+        {
+            Error(field, $"is out of range (it is {Format(value)})");
+        }
+        else if (!(value >= minimum && value <= maximum))
         {
             Error(field, $"must be between {Format(minimum)} and {Format(maximum)} (it is {Format(value)})");
         }

@@ -4,43 +4,74 @@ namespace Barricade.Engine.Storage;
 
 /// <summary>
 /// The bytes of a record file. A plain record is its UTF-8 JSON text. An encoded record is
-/// "BRCS" (4 bytes), format version 1 (1 byte), a 12-byte nonce, a 16-byte AES-GCM tag, then the
-/// cipher text of the JSON; the five header bytes are authenticated too. JSON never starts with
-/// 'B', so the first bytes tell the two apart and a file reads whichever way it was written.
+/// "BRCS" (4 bytes), format version 2 (1 byte), an 8-byte fingerprint of the key, a 12-byte nonce,
+/// a 16-byte AES-GCM tag, then the cipher text of the JSON; the header bytes are authenticated too.
+/// The fingerprint tells a record written under another key from a damaged one without revealing
+/// the key. Version 1 records (no fingerprint) still read. JSON never starts with 'B', so the first
+/// bytes tell plain from encoded and a file reads whichever way it was written.
 /// </summary>
 internal static class SaveCodec
 {
     private static readonly byte[] Magic = "BRCS"u8.ToArray();
-    private const byte Version = 1;
-    private const int HeaderBytes = 5;
+    private static readonly byte[] FingerprintLabel = "barricade save key fingerprint"u8.ToArray();
+    private const byte LegacyVersion = 1;
+    private const byte Version = 2;
+    private const int FingerprintBytes = 8;
+    private const int LegacyHeaderBytes = 5;
+    private const int HeaderBytes = LegacyHeaderBytes + FingerprintBytes;
     private const int NonceBytes = 12;
     private const int TagBytes = 16;
-    private const int Overhead = HeaderBytes + NonceBytes + TagBytes;
 
     public static bool IsEncoded(ReadOnlySpan<byte> file) => file.Length >= Magic.Length && file[..Magic.Length].SequenceEqual(Magic);
 
+    /// <summary>
+    /// True when the file carries the fingerprint of a key other than <paramref name="key"/>: it was
+    /// written under another key, so failing to decode it says nothing about damage.
+    /// </summary>
+    public static bool IsUnderOtherKey(ReadOnlySpan<byte> file, byte[] key) =>
+        IsEncoded(file) && file.Length >= HeaderBytes && file[Magic.Length] == Version
+        && !file.Slice(LegacyHeaderBytes, FingerprintBytes).SequenceEqual(Fingerprint(key));
+
+    /// <summary>True for an encoded record of the first format, which carries no key fingerprint.</summary>
+    public static bool IsLegacy(ReadOnlySpan<byte> file) => IsEncoded(file) && file.Length > Magic.Length && file[Magic.Length] == LegacyVersion;
+
     public static byte[] Encode(ReadOnlySpan<byte> json, byte[] key)
     {
-        var file = new byte[Overhead + json.Length];
+        var overhead = HeaderBytes + NonceBytes + TagBytes;
+        var file = new byte[overhead + json.Length];
         Magic.CopyTo(file, 0);
         file[Magic.Length] = Version;
+        Fingerprint(key).CopyTo(file.AsSpan(LegacyHeaderBytes));
         var nonce = file.AsSpan(HeaderBytes, NonceBytes);
         RandomNumberGenerator.Fill(nonce);
         using var aes = new AesGcm(key, TagBytes);
-        aes.Encrypt(nonce, json, file.AsSpan(Overhead), file.AsSpan(HeaderBytes + NonceBytes, TagBytes), file.AsSpan(0, HeaderBytes));
+        aes.Encrypt(nonce, json, file.AsSpan(overhead), file.AsSpan(HeaderBytes + NonceBytes, TagBytes), file.AsSpan(0, HeaderBytes));
         return file;
     }
+
+    /// <summary>Whether an encoded file is long enough for its format's header, nonce and tag.</summary>
+    public static bool IsWellFormed(ReadOnlySpan<byte> file) => HeaderLength(file) is var header && header >= 0 && file.Length >= header + NonceBytes + TagBytes;
 
     /// <summary>The JSON bytes of an encoded file; throws <see cref="CryptographicException"/> when it does not decode.</summary>
     public static byte[] Decode(ReadOnlySpan<byte> file, byte[] key)
     {
-        if (file.Length < Overhead || file[Magic.Length] != Version)
+        var header = HeaderLength(file);
+        var overhead = header + NonceBytes + TagBytes;
+        if (header < 0 || file.Length < overhead)
         {
             throw new CryptographicException("the encoded record is truncated or of an unknown version");
         }
-        var json = new byte[file.Length - Overhead];
+        var json = new byte[file.Length - overhead];
         using var aes = new AesGcm(key, TagBytes);
-        aes.Decrypt(file.Slice(HeaderBytes, NonceBytes), file[Overhead..], file.Slice(HeaderBytes + NonceBytes, TagBytes), json, file[..HeaderBytes]);
+        aes.Decrypt(file.Slice(header, NonceBytes), file[overhead..], file.Slice(header + NonceBytes, TagBytes), json, file[..header]);
         return json;
     }
+
+    private static int HeaderLength(ReadOnlySpan<byte> file) =>
+        !IsEncoded(file) || file.Length <= Magic.Length ? -1
+        : file[Magic.Length] == LegacyVersion ? LegacyHeaderBytes
+        : file[Magic.Length] == Version ? HeaderBytes
+        : -1;
+
+    private static byte[] Fingerprint(byte[] key) => HMACSHA256.HashData(key, FingerprintLabel)[..FingerprintBytes];
 }

@@ -7,7 +7,9 @@ namespace Barricade.Engine.Storage;
 /// Supplies the 256-bit key of encoded saves, resolved on first use. The setting
 /// <c>BARRICADE_SAVE_KEY</c> wins: 32 bytes written as 64 hexadecimal digits or as base64
 /// (44 characters). Without it, a per-user key file "save.key" (the key in base64) is created in
-/// the data folder on first use, readable by its owner only. The key is never logged or shown.
+/// the data folder on first use, readable by its owner only, written like a record (temporary
+/// file, flush, rename) so a start killed halfway leaves no empty key. A missing or empty key file
+/// is made anew only while no encoded record exists. The key is never logged or shown.
 /// </summary>
 public sealed class SaveKeySource
 {
@@ -23,16 +25,31 @@ public sealed class SaveKeySource
 
     /// <param name="keyFile">The per-user key file used when the setting is absent.</param>
     /// <param name="environment">Reads a setting; the process environment when null.</param>
-    public static SaveKeySource FromSettings(string keyFile, Func<string, string?>? environment = null)
+    /// <param name="encodedRecordsExist">
+    /// Whether records encoded under some key are stored already. A missing or empty key file is
+    /// then a lost key, not a first start, and no new key is made over it.
+    /// </param>
+    /// <param name="readOnly">Never create or replace the key file (support dumps touch nothing).</param>
+    public static SaveKeySource FromSettings(
+        string keyFile, Func<string, string?>? environment = null, Func<bool>? encodedRecordsExist = null, bool readOnly = false)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(keyFile);
         environment ??= Environment.GetEnvironmentVariable;
+        encodedRecordsExist ??= () => false;
         var fullPath = Path.GetFullPath(keyFile);
-        return new SaveKeySource(() =>
+        SaveKeySource? source = null;
+        source = new SaveKeySource(() =>
         {
             var setting = environment(SettingName);
-            return string.IsNullOrWhiteSpace(setting) ? LoadOrCreateKeyFile(fullPath) : ParseSetting(setting);
+            if (string.IsNullOrWhiteSpace(setting))
+            {
+                source!.Origin = $"the key file {fullPath}";
+                return LoadOrCreateKeyFile(fullPath, encodedRecordsExist, readOnly, source.FaultHook);
+            }
+            source!.Origin = $"the setting {SettingName}";
+            return ParseSetting(setting);
         });
+        return source;
     }
 
     public static SaveKeySource FromKey(ReadOnlySpan<byte> key)
@@ -44,6 +61,12 @@ public sealed class SaveKeySource
         var copy = key.ToArray();
         return new SaveKeySource(() => copy);
     }
+
+    /// <summary>Where the key in use comes from, for messages ("the setting …" or "the key file …").</summary>
+    public string Origin { get; private set; } = "a key given by the program";
+
+    /// <summary>Injects faults into the writing of a new key file (tests only).</summary>
+    internal Action<SaveWriteStage>? FaultHook { get; set; }
 
     internal byte[] GetKey()
     {
@@ -71,51 +94,73 @@ public sealed class SaveKeySource
             $"the setting {SettingName} must hold a {KeyBytes * 8}-bit key as 64 hexadecimal digits or as base64 of {KeyBytes} bytes (it has {trimmed.Length} characters)");
     }
 
-    private static byte[] LoadOrCreateKeyFile(string path)
+    private static byte[] LoadOrCreateKeyFile(string path, Func<bool> encodedRecordsExist, bool readOnly, Action<SaveWriteStage>? faultHook)
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        if (!File.Exists(path))
+        try
         {
+            var text = ReadKeyFile(path);
+            if (!string.IsNullOrWhiteSpace(text))
+            {
+                return ParseKeyFile(path, text);
+            }
+            // Absent, or left empty by a start that was killed while writing it: a first start
+            // makes it anew, but never over saves that some key encoded.
+            if (encodedRecordsExist())
+            {
+                throw new SaveKeyMismatchException(
+                    $"the save key file {path} is {(text is null ? "missing" : "empty")}, but the saves beside it were encoded with a key; "
+                    + $"put back the {KeyFileName} that came with those saves, or set {SettingName} to that key, then start again (no file was changed)");
+            }
+            if (readOnly)
+            {
+                throw new SaveKeyException($"there is no save key in {path}");
+            }
+            if (text is not null)
+            {
+                File.Delete(path);
+            }
+            RemoveUnfinishedKeys(path);
             var fresh = RandomNumberGenerator.GetBytes(KeyBytes);
-            if (TryCreateKeyFile(path, fresh))
+            if (AtomicFile.CreateNew(path, Encoding.ASCII.GetBytes(Convert.ToBase64String(fresh)), faultHook))
             {
                 return fresh;
             }
+            return ParseKeyFile(path, ReadKeyFile(path) ?? "");
         }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw StorageException.From("read or create the save key", path, e);
+        }
+    }
+
+    // Temporary key files of starts killed before their rename; never read, so only clutter.
+    private static void RemoveUnfinishedKeys(string path)
+    {
+        var folder = Path.GetDirectoryName(path)!;
+        if (!Directory.Exists(folder))
+        {
+            return;
+        }
+        foreach (var stale in Directory.GetFiles(folder, Path.GetFileName(path) + ".*" + AtomicFile.TempSuffix))
+        {
+            File.Delete(stale);
+        }
+    }
+
+    private static string? ReadKeyFile(string path) => File.Exists(path) ? File.ReadAllText(path, Encoding.ASCII) : Directory.Exists(path)
+        ? throw new UnauthorizedAccessException($"{path} is a folder")
+        : null;
+
+    private static byte[] ParseKeyFile(string path, string text)
+    {
         try
         {
-            return ParseSetting(File.ReadAllText(path, Encoding.ASCII));
+            return ParseSetting(text);
         }
         catch (SaveKeyException)
         {
             throw new SaveKeyException(
                 $"the save key file {path} is damaged (it must hold base64 of {KeyBytes} bytes); encoded saves cannot be read without it, so it was left as it is");
-        }
-    }
-
-    // CreateNew so two starts racing for the first key cannot overwrite each other's.
-    private static bool TryCreateKeyFile(string path, byte[] key)
-    {
-        var options = new FileStreamOptions
-        {
-            Mode = FileMode.CreateNew,
-            Access = FileAccess.Write,
-            Share = FileShare.None,
-        };
-        if (!OperatingSystem.IsWindows())
-        {
-            options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-        }
-        try
-        {
-            using var stream = new FileStream(path, options);
-            stream.Write(Encoding.ASCII.GetBytes(Convert.ToBase64String(key)));
-            stream.Flush(flushToDisk: true);
-            return true;
-        }
-        catch (IOException) when (File.Exists(path))
-        {
-            return false;
         }
     }
 

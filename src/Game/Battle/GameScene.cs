@@ -1,5 +1,4 @@
 using Barricade.Core;
-using Barricade.Engine.Assets;
 using Barricade.Engine.Core;
 using Barricade.Heroes;
 using Barricade.Progression;
@@ -47,6 +46,14 @@ public sealed partial class GameScene : Scene, IBattleScene, IEnemyInfoListener
     public float tickTime;
     public readonly WaveConfig?[] waveConfigArray = new WaveConfig?[WAVE_SLOTS];
     public bool flagWaveFinished;
+
+    /// <summary>The story day's doctor has fallen.</summary>
+    public bool flagDoctorDead;
+
+    private bool _flagClearTest;
+
+    /// <summary>The outcome is being settled: a second ending (a clear test after a loss, say) must not settle it again.</summary>
+    private bool _flagSettling;
 
     /// <summary>Enemies killed in this battle, in all and by who landed the last hit (role1, role2, role3, anything else).</summary>
     public int kills;
@@ -136,16 +143,7 @@ public sealed partial class GameScene : Scene, IBattleScene, IEnemyInfoListener
 
     public void LoadLevel()
     {
-        var path = LevelData.PathForDay(Data.day);
-        levelData = World.Services.Get<AssetStore>().LoadRecord<LevelData>(path);
-        for (var i = 0; i < levelData.waves.Count; i++)
-        {
-            var type = levelData.waves[i].enemy_type;
-            if (type < 1 || type > enemyTemplates.Length)
-            {
-                throw new AssetException(path + ".json", $"{path}.json: waves[{i}].enemy_type {type} names no enemy (there are {enemyTemplates.Length} kinds)");
-            }
-        }
+        levelData = LevelCheck.Load(GameAssets.Store(World), Data.day, enemyTemplates.Length, LevelCheck.DialogueProblemIn(World));
     }
 
     public void LoadRoles()

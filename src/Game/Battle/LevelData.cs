@@ -7,10 +7,10 @@ public sealed class LevelData : IValidatable
 {
     public const int MAX_WAVES = 25;
 
-    /// <summary>The ten zombie kinds, the boss robot and the doctor.</summary>
-    public const int MAX_ENEMY_TYPE = 12;
-
     public const string PATH_PREFIX = "levels/lv";
+
+    /// <summary>Every day of a round, 1 to 30, has its record.</summary>
+    public const int DAY_COUNT = 30;
 
     /// <summary>Carried in the record; the battle does not read it.</summary>
     public int level;

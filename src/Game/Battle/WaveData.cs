@@ -23,7 +23,8 @@ public sealed class WaveData : IValidatable
     {
         v.AtLeast(startTime, 0, nameof(startTime));
         v.AtLeast(spawnDelay, 0, nameof(spawnDelay));
-        v.InRange(enemy_type, 1, LevelData.MAX_ENEMY_TYPE, nameof(enemy_type));
+        // The upper bound is the length of the enemy template list, checked by LevelCheck.
+        v.AtLeast(enemy_type, 1, nameof(enemy_type));
         v.AtLeast(enemy_count, 0, nameof(enemy_count));
     }
 }

@@ -2,18 +2,27 @@ namespace Barricade.Core;
 
 /// <summary>
 /// Brings a loaded record into the shape the game relies on (an edited or half-written file may
-/// lack arrays or hold them at the wrong length), keeping every value that is usable.
-/// Returns what it mended, for the log; an empty list means the record was sound.
+/// lack arrays or hold them at the wrong length, name a hero the game does not have, or hold a day
+/// past the last level), keeping every value that is usable. Each of those would otherwise stop
+/// every start. Returns what it mended, for the log; an empty list means the record was sound.
 /// </summary>
 public static class GameDataRepair
 {
-    public static List<string> Repair(GameData data)
+    /// <param name="data">The loaded record, mended in place.</param>
+    /// <param name="isKnownRoleKey">Whether the game has a hero for a role key; a slot naming another is cleared.</param>
+    /// <param name="maxDay">The last day that has a level; a later day is brought back to it.</param>
+    public static List<string> Repair(GameData data, Func<string, bool>? isKnownRoleKey = null, int maxDay = 30)
     {
         var mended = new List<string>();
         if (data.day < 1)
         {
             mended.Add($"day {data.day} raised to 1");
             data.day = 1;
+        }
+        if (data.day > maxDay)
+        {
+            mended.Add($"day {data.day} lowered to {maxDay}");
+            data.day = maxDay;
         }
         if (data.round < 0)
         {
@@ -25,6 +34,12 @@ public static class GameDataRepair
         for (var i = 0; i < data.location_roles.Length; i++)
         {
             data.location_roles[i] ??= "";
+            var key = data.location_roles[i];
+            if (key.Length > 0 && isKnownRoleKey is not null && !isKnownRoleKey(key))
+            {
+                mended.Add($"location_roles[{i}] named the unknown hero \"{key}\", slot cleared");
+                data.location_roles[i] = "";
+            }
         }
         if (data.roles is null)
         {

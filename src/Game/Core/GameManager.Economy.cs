@@ -17,17 +17,20 @@ public sealed partial class GameManager
     /// <summary>An amount of one currency.</summary>
     public readonly record struct RewardType(ITEM_TYPE type, ulong count);
 
-    // Balances are never capped; Consume trusts that its caller compared first.
-    public void AddGold(ulong amount) => gameData.gold += amount;
+    // Balances stop at the top instead of wrapping round to almost nothing; Consume trusts that its
+    // caller compared first.
+    public void AddGold(ulong amount) => gameData.gold = SaturatingAdd(gameData.gold, amount);
     public void ConsumeGold(ulong amount) => gameData.gold -= amount;
-    public void AddExp(ulong amount) => gameData.exp += amount;
+    public void AddExp(ulong amount) => gameData.exp = SaturatingAdd(gameData.exp, amount);
     public void ConsumeExp(ulong amount) => gameData.exp -= amount;
-    public void AddMeat(ulong amount) => gameData.meat += amount;
+    public void AddMeat(ulong amount) => gameData.meat = SaturatingAdd(gameData.meat, amount);
     public void ConsumeMeat(ulong amount) => gameData.meat -= amount;
-    public void AddDiamond(ulong amount) => gameData.diamond += amount;
+    public void AddDiamond(ulong amount) => gameData.diamond = SaturatingAdd(gameData.diamond, amount);
     public void ConsumeDiamond(ulong amount) => gameData.diamond -= amount;
-    public void AddCrystal(ulong amount) => gameData.crystal += amount;
+    public void AddCrystal(ulong amount) => gameData.crystal = SaturatingAdd(gameData.crystal, amount);
     public void ConsumeCrystal(ulong amount) => gameData.crystal -= amount;
+
+    public static ulong SaturatingAdd(ulong balance, ulong amount) => amount > ulong.MaxValue - balance ? ulong.MaxValue : balance + amount;
 
     public bool IsRoleUnlocked(string roleKey) => gameData.roles.ContainsKey(roleKey);
 

@@ -13,6 +13,9 @@ public sealed partial class GameManager : SingletonManager<GameManager>
 {
     public const string DATA_ID = "data";
 
+    /// <summary>Shown once when a save fails (full disk, a folder made read-only); the game plays on.</summary>
+    public const string SAVE_FAILED_TIP = "进度未能保存, 下次保存时重试。";
+
     public GameData gameData = new();
     public bool flagNewUser;
 
@@ -39,6 +42,12 @@ public sealed partial class GameManager : SingletonManager<GameManager>
 
     private EventListener.EventHandler? _onSave;
 
+    /// <summary>True while a record's last save failed; the state in memory is what the next save writes.</summary>
+    public bool SaveFailing => _failingSaves.Count > 0;
+
+    private readonly HashSet<string> _failingSaves = new(StringComparer.Ordinal);
+    private bool _saveNoticePending;
+
     private SaveStore Store => World.Services.Get<SaveStore>();
 
     /// <summary>Encodes the saves and listens for cheat reports. There is no multi-touch to turn off: the mouse is the one pointer.</summary>
@@ -59,8 +68,23 @@ public sealed partial class GameManager : SingletonManager<GameManager>
         AutoResetLastDay();
     }
 
+    // A save that failed before any scene had a menu (during start) is told as soon as one has.
+    protected override void OnUpdate()
+    {
+        if (_saveNoticePending && menu is not null)
+        {
+            _saveNoticePending = false;
+            menu.ShowAlert(SAVE_FAILED_TIP);
+        }
+    }
+
     protected override void OnRemove()
     {
+        // Last chance for progress a full disk held back: the game is closing.
+        if (SaveFailing && _onSave is not null)
+        {
+            OnGameSaveEvent(new EventArgs(EventTypes.Save, null));
+        }
         if (_onSave is not null)
         {
             EventUtil.RemoveListener(EventTypes.Save, _onSave);
@@ -79,7 +103,7 @@ public sealed partial class GameManager : SingletonManager<GameManager>
         }
         else
         {
-            var mended = GameDataRepair.Repair(stored);
+            var mended = GameDataRepair.Repair(stored, IsKnownRoleKey, (int)MAX_DAY);
             if (mended.Count > 0)
             {
                 Engine.Logging.Log.Warn("save", $"The saved game needed repair: {string.Join("; ", mended)}.");
@@ -93,13 +117,61 @@ public sealed partial class GameManager : SingletonManager<GameManager>
         }
     }
 
-    public void SaveGameData() => Store.Save(DATA_ID, gameData);
+    public void SaveGameData() => TrySave(DATA_ID, () => Store.Save(DATA_ID, gameData));
 
     public void OnGameSaveEvent(EventArgs e)
     {
         SaveGameData();
-        TutorialManager.Instance?.SaveTutorialData();
-        AchievementManager.Instance?.SaveAchievementData();
+        TrySave(TutorialManager.DATA_ID, () => TutorialManager.Instance?.SaveTutorialData());
+        TrySave(AchievementManager.DATA_ID, () => AchievementManager.Instance?.SaveAchievementData());
+    }
+
+    /// <summary>
+    /// Runs one write of the save store. A disk fault does not end the game: it is logged, the
+    /// player is told once on screen, the records stay in memory, and the next save tries again.
+    /// </summary>
+    public bool TrySave(string id, Action write)
+    {
+        try
+        {
+            write();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Engine.Logging.Log.Error("save", $"\"{id}\" could not be saved; the game keeps it in memory and tries again at the next save: {e.Message}");
+            var firstFailure = !SaveFailing;
+            _failingSaves.Add(id);
+            if (firstFailure)
+            {
+                if (menu is not null)
+                {
+                    menu.ShowAlert(SAVE_FAILED_TIP);
+                }
+                else
+                {
+                    _saveNoticePending = true;
+                }
+            }
+            return false;
+        }
+        if (_failingSaves.Remove(id))
+        {
+            Engine.Logging.Log.Info("save", $"\"{id}\" saved again after the earlier failure");
+            _saveNoticePending &= SaveFailing;
+        }
+        return true;
+    }
+
+    /// <summary>A role key the game has a hero for: known to the role manager and with a template.</summary>
+    public bool IsKnownRoleKey(string roleKey)
+    {
+        if (RoleManager.Instance is { } roles && !roles.role_key_index_map.ContainsKey(roleKey))
+        {
+            return false;
+        }
+        return roleKey.Length > 4 && roleKey.StartsWith("role", StringComparison.Ordinal)
+            && int.TryParse(roleKey.AsSpan(4), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var n)
+            && n >= 1 && (roleTemplates.Length == 0 || n <= roleTemplates.Length);
     }
 
     /// <summary>Empties the whole save store; the records in memory stay as they are.</summary>

@@ -83,7 +83,15 @@ public sealed class TutorialManager : SingletonManager<TutorialManager>
     public void SetTutorialComplete(string key)
     {
         tt_data[key] = true;
-        SaveTutorialData();
+        // A disk fault here must not end the dialogue: the game manager tells the player and retries later.
+        if (GameManager.Instance is { } game)
+        {
+            game.TrySave(DATA_ID, SaveTutorialData);
+        }
+        else
+        {
+            SaveTutorialData();
+        }
     }
 
     public void LoadTutorialData() =>

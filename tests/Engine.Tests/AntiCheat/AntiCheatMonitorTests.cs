@@ -81,22 +81,31 @@ public sealed class AntiCheatMonitorTests
     }
 
     [Theory]
+    [InlineData(20 * 60.0, true)]
+    [InlineData(20 * 60.0, false)]
     [InlineData(3600.0, true)]
     [InlineData(-3600.0, true)]
     [InlineData(-3600.0, false)]
     [InlineData(86400.0, true)]
-    public void WallClockJumpIsClockManipulation(double jump, bool countsSuspend)
+    public void AWallClockStepWhileTheMonotonicClockRunsIsACorrectionNotAReport(double jump, bool countsSuspend)
     {
         _clock.MonotonicCountsSuspend = countsSuspend;
         using var monitor = NewMonitor();
+        var corrections = new List<double>();
+        monitor.ClockCorrected += corrections.Add;
         RunFrames(monitor, _clock, 5, 1 / 60.0, 1, 1);
         _clock.WallSeconds += jump;
-        RunFrames(monitor, _clock, 1, 1 / 60.0, 1, 1);
-        Assert.Equal(new[] { CheatKind.ClockManipulation }, _reports);
+        RunFrames(monitor, _clock, 5, 1 / 60.0, 1, 1);
+
+        Assert.Empty(_reports);
+        Assert.Equal(jump, Assert.Single(corrections), 1);
+        // Play goes on being watched: a speed cheat afterwards is still caught.
+        RunFrames(monitor, _clock, 4, 1 / 60.0, 5, 1, maxSteps: 20);
+        Assert.Equal(new[] { CheatKind.SpeedManipulation }, _reports);
     }
 
     [Fact]
-    public void SmallClockStepsThatAddUpAreReported()
+    public void SmallClockStepsThatAddUpAreCorrectionsToo()
     {
         using var monitor = NewMonitor();
         for (var minute = 0; minute < 8; minute++)
@@ -105,6 +114,18 @@ public sealed class AntiCheatMonitorTests
             _clock.WallSeconds -= 100;
         }
         RunFrames(monitor, _clock, 1, 1 / 30.0, 1, 1);
+        Assert.Empty(_reports);
+    }
+
+    [Fact]
+    public void AMonotonicClockRunningBackwardsIsClockManipulation()
+    {
+        using var monitor = NewMonitor();
+        RunFrames(monitor, _clock, 5, 1 / 60.0, 1, 1);
+        _clock.MonotonicSeconds -= 2;
+        _clock.WallSeconds -= 2;
+        RunFrames(monitor, _clock, 1, 1 / 60.0, 1, 1);
+
         Assert.Equal(new[] { CheatKind.ClockManipulation }, _reports);
     }
 }

@@ -120,26 +120,6 @@ public sealed class SaveStoreTests
         Assert.False(File.Exists(fx.RecordFile("data")));
     }
 
-    [Fact]
-    public void RecordUnderAnotherKeyIsMovedAsideWithItsBackupAndReadsAsAbsent()
-    {
-        using var fx = new SaveStoreFixture(encrypted: true);
-        fx.Store.Save("data", SampleRecord.Filled());
-        fx.Store.Save("data", SampleRecord.Filled());
-        using var log = new LogCapture();
-
-        var otherKey = Convert.ToBase64String(new byte[32]);
-        var other = fx.NewStore(name => name == SaveKeySource.SettingName ? otherKey : null);
-
-        Assert.Null(other.Load<SampleRecord>("data"));
-        Assert.Equal(new[] { "data.sav.bak.corrupt-20261223-101500", "data.sav.corrupt-20261223-101500" }, fx.SaveFolderNames());
-        Assert.Single(log.Warnings(fx.RecordFile("data")));
-        // The right key still opens what was kept aside: nothing was lost.
-        var keptAside = File.ReadAllBytes(Path.Combine(fx.Paths.SaveDirectory, "data.sav.corrupt-20261223-101500"));
-        File.WriteAllBytes(fx.RecordFile("data"), keptAside);
-        Assert.Equal(17, fx.NewStore().Load<SampleRecord>("data")!.day);
-    }
-
     [Theory]
     [InlineData(0)] // crash after the temporary file is flushed: the old record is still in place
     [InlineData(1)] // crash after the old record became the backup: the backup stands in for it
@@ -156,7 +136,7 @@ public sealed class SaveStoreTests
             }
         };
 
-        Assert.Throws<IOException>(() => fx.Store.Save("data", new SampleRecord { day = 4 }));
+        Assert.ThrowsAny<IOException>(() => fx.Store.Save("data", new SampleRecord { day = 4 }));
         using var log = new LogCapture();
         var restarted = fx.NewStore();
 

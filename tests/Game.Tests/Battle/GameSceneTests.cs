@@ -241,7 +241,7 @@ public class GameSceneTests
         using var battle = new Battle("""{"level":2,"waves":[{"startTime":0,"enemy_type":5,"enemy_count":1}]}""");
         var error = Assert.Throws<AssetException>(() => battle.World.Step());
         Assert.Contains("levels/lv2.json", error.Message);
-        Assert.Contains("waves[0].enemy_type 5", error.Message);
+        Assert.Contains("waves[0].enemy_type is 5, but the game has enemy types 1 to 1 only", error.Message);
     }
 
     [Fact]

@@ -32,10 +32,13 @@ public class LevelDataTests
 
     [Theory]
     [InlineData("""{"level":1,"waves":[{"startTime":-1,"enemy_type":1,"enemy_count":2}]}""", "waves[0].startTime must be >= 0")]
-    [InlineData("""{"level":1,"waves":[{"startTime":0,"enemy_type":13,"enemy_count":2}]}""", "waves[0].enemy_type")]
+    [InlineData("""{"level":1,"waves":[{"startTime":0,"enemy_type":-1,"enemy_count":2}]}""", "waves[0].enemy_type must be >= 1")]
     [InlineData("""{"level":1,"waves":[{"startTime":0,"enemy_type":1,"enemy_count":-2}]}""", "waves[0].enemy_count must be >= 0")]
     [InlineData("""{"level":1,"begin_dialogue":"../../etc/passwd","waves":[]}""", "begin_dialogue must be a key under tutorials/")]
     [InlineData("""{"level":1,"wavez":[]}""", "wavez")]
+    [InlineData("""{"level":1,"waves":[{"startTime":0,"enemy_type":1,"enemy_count":1e40}]}""", "waves[0].enemy_count: is out of range: 1e40 does not fit a 32-bit whole number")]
+    [InlineData("""{"level":1,"waves":[{"startTime":0,"enemy_type":1,"enemy_count":2.5}]}""", "waves[0].enemy_count: must be a 32-bit whole number, not 2.5")]
+    [InlineData("""{"level":1,"waves":[{"startTime":1e400,"enemy_type":1,"enemy_count":2}]}""", "waves[0].startTime is out of range")]
     public void A_broken_level_names_its_file_and_field(string json, string expected)
     {
         var root = Directory.CreateTempSubdirectory("barricade-assets-").FullName;

@@ -1,3 +1,4 @@
+using Barricade.Core;
 using Barricade.Engine.AntiCheat;
 using Barricade.Game.Tests.Support;
 
@@ -36,6 +37,63 @@ public class CheatReportTests
             clock.WallSeconds += 1.0 / 60.0;
             monitor.OnFrame(5.0 / 60.0, 1f);
         }
+        Assert.True(game.World.QuitRequested);
+    }
+
+    [Fact]
+    public void A_report_shows_its_reason_before_the_game_stops()
+    {
+        var clock = new SteppedClock();
+        using var monitor = new AntiCheatMonitor(clock);
+        using var game = new GameWorld(startManagers: false);
+        game.World.Services.Register(monitor);
+        Barricade.Content.ManagerFactory.CreateManagers(game.World);
+        game.World.Step();
+        var alert = game.World.CreateEntity("Alert");
+        alert.AddComponent<Barricade.Ui.Alert>();
+        alert.SetActive(false);
+        var menu = game.World.CreateEntity("Menu").AddComponent<Barricade.Ui.Menu>();
+        menu.alert = alert;
+        game.Game.menu = menu;
+
+        // A wall-clock correction while playing is no report at all.
+        clock.WallSeconds += 20 * 60;
+        monitor.OnFrame(1.0 / 60.0, 1f);
+        Assert.False(alert.ActiveSelf);
+
+        clock.MonotonicSeconds -= 5;
+        monitor.OnFrame(1.0 / 60.0, 1f);
+
+        Assert.True(alert.ActiveSelf);
+        Assert.Equal(CheatReports.Reason(CheatKind.ClockManipulation), alert.GetComponent<Barricade.Ui.Alert>()!.tip);
+        Assert.False(game.World.QuitRequested);
+        game.World.Step(60);
+        Assert.False(game.World.QuitRequested);
+
+        game.World.Step((int)(CheatReports.NOTICE_SECONDS * 60));
+        Assert.True(game.World.QuitRequested);
+    }
+
+    [Fact]
+    public void Closing_the_notice_stops_the_game_at_once()
+    {
+        var clock = new SteppedClock();
+        using var monitor = new AntiCheatMonitor(clock);
+        using var game = new GameWorld(startManagers: false);
+        game.World.Services.Register(monitor);
+        Barricade.Content.ManagerFactory.CreateManagers(game.World);
+        game.World.Step();
+        var alert = game.World.CreateEntity("Alert");
+        var box = alert.AddComponent<Barricade.Ui.Alert>();
+        var menu = game.World.CreateEntity("Menu").AddComponent<Barricade.Ui.Menu>();
+        menu.alert = alert;
+        game.Game.menu = menu;
+
+        clock.MonotonicSeconds -= 5;
+        monitor.OnFrame(1.0 / 60.0, 1f);
+        Assert.False(game.World.QuitRequested);
+        box.OnOkClick();
+
         Assert.True(game.World.QuitRequested);
     }
 }

@@ -1,0 +1,146 @@
+using Barricade.Engine.Storage;
+
+namespace Barricade.Engine.Tests.Storage;
+
+/// <summary>Disk faults come as one line that says what failed, where, and what to do; nothing saved is lost.</summary>
+public class SaveDiskFaultTests
+{
+    private static Action<SaveWriteStage> FailAt(SaveWriteStage stage, Exception fault) => reached =>
+    {
+        if (reached == stage)
+        {
+            throw fault;
+        }
+    };
+
+    public static TheoryData<string, string> InjectedFaults => new()
+    {
+        { "full", "the disk is full" },
+        { "read-only", "permission denied or read-only" },
+    };
+
+    private static Exception Fault(string kind) => kind == "full"
+        ? new IOException("No space left on device", 28)
+        : new UnauthorizedAccessException("Access to the path is denied.");
+
+    [Theory]
+    [MemberData(nameof(InjectedFaults))]
+    public void AFailedSaveSaysWhatAndWhereAndKeepsTheOldRecord(string kind, string expected)
+    {
+        using var fx = new SaveStoreFixture(encrypted: true);
+        fx.Store.Save("data", new SampleRecord { day = 3 });
+        fx.Store.FaultHook = FailAt(SaveWriteStage.Starting, Fault(kind));
+
+        var error = Assert.Throws<StorageException>(() => fx.Store.Save("data", new SampleRecord { day = 4 }));
+
+        Assert.Contains(expected, error.Message);
+        Assert.Contains(fx.Paths.SaveDirectory, error.Message);
+        Assert.DoesNotContain('\n', error.Message);
+        Assert.Equal(3, fx.NewStore().Load<SampleRecord>("data")!.day);
+        // The next save, once the disk is fine again, goes through.
+        fx.Store.FaultHook = null;
+        fx.Store.Save("data", new SampleRecord { day = 4 });
+        Assert.Equal(4, fx.NewStore().Load<SampleRecord>("data")!.day);
+    }
+
+    [Theory]
+    [MemberData(nameof(InjectedFaults))]
+    public void TheStartUpCheckFindsAnUnwritableFolder(string kind, string expected)
+    {
+        using var fx = new SaveStoreFixture();
+        fx.Store.FaultHook = FailAt(SaveWriteStage.Starting, Fault(kind));
+
+        // The first write of a first start is its key file, in the data folder above the saves.
+        var error = Assert.Throws<StorageException>(() => fx.Store.CheckUsable());
+
+        Assert.Contains(expected, error.Message);
+        Assert.Contains(fx.Paths.DataDirectory, error.Message);
+        Assert.False(File.Exists(fx.Paths.SaveKeyFile));
+
+        // A later start, key in place: the save folder itself is tried.
+        fx.NewStore().CheckUsable();
+        var later = fx.NewStore();
+        later.FaultHook = FailAt(SaveWriteStage.Starting, Fault(kind));
+        var again = Assert.Throws<StorageException>(() => later.CheckUsable());
+        Assert.Contains(expected, again.Message);
+        Assert.Contains(fx.Paths.SaveDirectory, again.Message);
+    }
+
+    [Fact]
+    public void AFileWhereTheSaveFolderShouldBeIsNamed()
+    {
+        using var fx = new SaveStoreFixture();
+        Directory.CreateDirectory(fx.Paths.DataDirectory);
+        File.WriteAllText(fx.Paths.SaveDirectory, "not a folder");
+
+        var atStart = Assert.Throws<StorageException>(() => fx.NewStore().CheckUsable());
+        var onSave = Assert.Throws<StorageException>(() => fx.NewStore().Save("data", new SampleRecord()));
+        var onLoad = Assert.Throws<StorageException>(() => fx.NewStore().Load<SampleRecord>("data"));
+
+        foreach (var error in new[] { atStart, onSave, onLoad })
+        {
+            Assert.Equal(StorageFault.FileInTheWay, error.Fault);
+            Assert.Contains($"{fx.Paths.SaveDirectory} is a file where the game needs a folder", error.Message);
+        }
+        Assert.Equal("not a folder", File.ReadAllText(fx.Paths.SaveDirectory));
+    }
+
+    [Fact]
+    public void AFolderWhereTheKeyShouldBeIsNamed()
+    {
+        using var fx = new SaveStoreFixture(encrypted: true);
+        Directory.CreateDirectory(fx.Paths.SaveKeyFile);
+
+        var error = Assert.Throws<StorageException>(() => fx.Store.CheckUsable());
+
+        Assert.Equal(StorageFault.FolderInTheWay, error.Fault);
+        Assert.Contains($"{fx.Paths.SaveKeyFile} is a folder where the game needs a file", error.Message);
+        Assert.True(Directory.Exists(fx.Paths.SaveKeyFile));
+    }
+
+    [Fact]
+    public void AFolderWhereARecordShouldBeIsNamedAtStart()
+    {
+        using var fx = new SaveStoreFixture(encrypted: true);
+        Directory.CreateDirectory(fx.RecordFile("data"));
+
+        var error = Assert.Throws<StorageException>(() => fx.Store.CheckUsable());
+
+        Assert.Equal(StorageFault.FolderInTheWay, error.Fault);
+        Assert.Contains(fx.RecordFile("data"), error.Message);
+    }
+
+    [Fact]
+    public void ARealFullDiskIsToldAsFull()
+    {
+        if (!File.Exists("/dev/full"))
+        {
+            return;
+        }
+        var error = Assert.ThrowsAny<IOException>(() =>
+        {
+            using var full = new FileStream("/dev/full", FileMode.Open, FileAccess.Write);
+            full.Write(new byte[64]);
+            full.Flush(flushToDisk: true);
+        });
+        Assert.True(StorageException.IsDiskFull(error), $"{error.HResult}: {error.Message}");
+    }
+
+    [Fact]
+    public void EveryWriteFlushesTheFolderAfterTheRename()
+    {
+        using var fx = new SaveStoreFixture(encrypted: true);
+        var stages = new List<SaveWriteStage>();
+        fx.Store.FaultHook = stages.Add;
+
+        fx.Store.Save("data", new SampleRecord { day = 1 });
+        fx.Store.Save("data", new SampleRecord { day = 2 });
+
+        var second = stages.Skip(stages.LastIndexOf(SaveWriteStage.Starting)).ToArray();
+        Assert.Equal(
+            new[] { SaveWriteStage.Starting, SaveWriteStage.TempWritten, SaveWriteStage.OldMovedToBackup, SaveWriteStage.Renamed, SaveWriteStage.FolderFlushed },
+            second);
+        // The first start's key file goes the same way, before the two records.
+        Assert.Equal(3, stages.Count(s => s == SaveWriteStage.FolderFlushed));
+    }
+}

@@ -1,0 +1,71 @@
+using Barricade.Core;
+using Barricade.Engine.Logging;
+using Barricade.Game.Tests.Support;
+
+namespace Barricade.Game.Tests.Core;
+
+/// <summary>Values that would stop every start are mended on load; everything else is kept.</summary>
+public class RecordRepairTests
+{
+    [Theory]
+    [InlineData("role9", 31)]
+    [InlineData("roleX", 2000)]
+    [InlineData("role", 30)]
+    public void AnUnknownHeroAndADayPastTheLastLevelAreMendedKeepingTheRest(string badKey, int day)
+    {
+        var dir = Directory.CreateTempSubdirectory("barricade-repair-").FullName;
+        var log = new MemoryLogSink();
+        Log.AddSink(log);
+        try
+        {
+            using (var first = new GameWorld(dataDir: dir))
+            {
+                first.Data.day = day;
+                first.Data.round = 2;
+                first.Data.gold = 4321;
+                first.Data.location_roles = [badKey, "role1", "role3"];
+                first.Data.roles["role1"] = new RoleData(0) { level = 7 };
+                first.Game.SaveGameData();
+            }
+
+            using var second = new GameWorld(dataDir: dir);
+            var data = second.Data;
+            Assert.Equal(["", "role1", "role3"], data.location_roles);
+            Assert.Equal(Math.Min(day, 30), data.day);
+            Assert.Equal(2, data.round);
+            Assert.Equal(4321UL, data.gold);
+            Assert.Equal(7, data.roles["role1"].level);
+            // What the battle scene does with each slot no longer throws.
+            foreach (var key in data.location_roles.Where(k => k.Length > 0))
+            {
+                Assert.NotNull(second.Game.GetRoleTemplate(key));
+            }
+            Assert.Contains(log.Containing($"\"{badKey}\""), e => e.Message.Contains("slot cleared"));
+        }
+        finally
+        {
+            Log.RemoveSink(log);
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void BalancesStopAtTheTopInsteadOfWrapping()
+    {
+        using var game = new GameWorld();
+        game.Data.gold = ulong.MaxValue - 5;
+        game.Data.exp = ulong.MaxValue;
+        game.Data.diamond = 10;
+
+        game.Game.AddGold(111);
+        game.Game.AddExp(1);
+        game.Game.AddDiamond(5);
+        game.Game.AddMeat(ulong.MaxValue);
+        game.Game.AddMeat(ulong.MaxValue);
+
+        Assert.Equal(ulong.MaxValue, game.Data.gold);
+        Assert.Equal(ulong.MaxValue, game.Data.exp);
+        Assert.Equal(15UL, game.Data.diamond);
+        Assert.Equal(ulong.MaxValue, game.Data.meat);
+    }
+}

@@ -1,0 +1,105 @@
+using Barricade.Core;
+using Barricade.Game.Tests.Support;
+using Barricade.Progression;
+using Barricade.Ui;
+
+namespace Barricade.Game.Tests.Core;
+
+/// <summary>A save that fails during play keeps the game running, tells the player once and is retried.</summary>
+public class SaveFailureTests
+{
+    [Fact]
+    public void AFailedSaveKeepsThePlayTellsThePlayerAndTheNextSaveWritesEverything()
+    {
+        using var game = new GameWorld();
+        var alert = game.World.CreateEntity("Alert");
+        alert.AddComponent<Alert>();
+        alert.SetActive(false);
+        var menu = game.World.CreateEntity("Menu").AddComponent<Menu>();
+        menu.alert = alert;
+        game.Game.menu = menu;
+        var saveFolder = game.Store.Directory;
+
+        // The save folder turns into a file: every write fails, as on a full or read-only disk.
+        Directory.Delete(saveFolder, recursive: true);
+        File.WriteAllText(saveFolder, "in the way");
+        game.Data.day = 7;
+        game.Data.gold = 9000;
+        EventUtil.DispatchEvent(EventTypes.Save);
+
+        Assert.True(game.Game.SaveFailing);
+        Assert.True(alert.ActiveSelf);
+        Assert.Equal(GameManager.SAVE_FAILED_TIP, alert.GetComponent<Alert>()!.tip);
+
+        // A second failure does not nag again; the battle just won is still in memory.
+        alert.SetActive(false);
+        TutorialManager.Instance!.SetTutorialComplete("tutorials/castle/day7");
+        game.Data.day = 8;
+        game.Game.SaveGameData();
+        Assert.False(alert.ActiveSelf);
+        Assert.Equal(8, game.Data.day);
+
+        File.Delete(saveFolder);
+        game.Game.SaveGameData();
+        EventUtil.DispatchEvent(EventTypes.Save);
+
+        Assert.False(game.Game.SaveFailing);
+        var stored = game.Store.Load<GameData>(GameManager.DATA_ID)!;
+        Assert.Equal(8, stored.day);
+        Assert.Equal(9000UL, stored.gold);
+        Assert.True(game.Store.Load<Dictionary<string, bool>>(TutorialManager.DATA_ID)!["tutorials/castle/day7"]);
+    }
+
+    [Fact]
+    public void AFailureBeforeAnyMenuIsToldOnceAMenuIsThereAndClosingTriesOnceMore()
+    {
+        var dir = Directory.CreateTempSubdirectory("barricade-savefail-").FullName;
+        try
+        {
+            var saveFolder = Path.Combine(dir, "save");
+            using (var game = new GameWorld(dataDir: dir))
+            {
+                Directory.Delete(saveFolder, recursive: true);
+                File.WriteAllText(saveFolder, "in the way");
+                game.Data.gold = 777;
+                game.Game.SaveGameData();
+                Assert.True(game.Game.SaveFailing);
+
+                var alert = game.World.CreateEntity("Alert");
+                alert.AddComponent<Alert>();
+                alert.SetActive(false);
+                var menu = game.World.CreateEntity("Menu").AddComponent<Menu>();
+                menu.alert = alert;
+                game.Game.menu = menu;
+                game.World.Step();
+                Assert.True(alert.ActiveSelf);
+
+                // Room again just before the game closes: closing writes what was held back.
+                File.Delete(saveFolder);
+            }
+            using var next = new GameWorld(dataDir: dir);
+            Assert.Equal(777UL, next.Data.gold);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void OneRecordFailingWhileTheOthersSaveStaysFailingUntilItTooIsWritten()
+    {
+        using var game = new GameWorld();
+        var blocked = Path.Combine(game.Store.Directory, GameManager.DATA_ID + ".sav.tmp");
+        Directory.CreateDirectory(blocked);
+        game.Data.gold = 4242;
+
+        EventUtil.DispatchEvent(EventTypes.Save);
+        Assert.True(game.Game.SaveFailing);
+
+        Directory.Delete(blocked);
+        EventUtil.DispatchEvent(EventTypes.Save);
+        Assert.False(game.Game.SaveFailing);
+        Assert.Equal(4242UL, game.Store.Load<GameData>(GameManager.DATA_ID)!.gold);
+    }
+}
