@@ -233,5 +233,4 @@ public sealed class SpriteAtlas : ISpriteAtlas, IDisposable
         Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         return texture;
     }
-
 }
