@@ -55,6 +55,7 @@ public static class WindowHost
             AssetsRoot = assets.Root,
             IconPath = assets.Exists(IconAsset) ? assets.ResolvePath(IconAsset) : null,
             ScreenshotPath = options.ScreenshotPath,
+            // The per-platform cache folder; tests and benches with their own data folder keep it there too.
             ArtCacheFolder = world.Services.Get<DataPaths>().CacheDir,
             Frames = options.Frames,
             FrameStats = options.FrameStats,
@@ -63,9 +64,17 @@ public static class WindowHost
         return GameWindow.Run(window, world, w =>
         {
             w.LoadSceneNow(first);
+            if (options.Menu is { } menu)
+            {
+                w.CreateEntity("MenuAtStart").Add(new Barricade.Ui.MenuAtStart { key = menu.Key, param = menu.Parameter });
+            }
             if (options.Autoplay)
             {
                 w.CreateEntity("Autoplay").AddComponent<Barricade.Battle.Autoplay.AutoplayBehavior>();
+            }
+            if (options.Defeat)
+            {
+                w.CreateEntity("Defeat").AddComponent<Barricade.Battle.Autoplay.DefeatAtStart>();
             }
         });
     }

@@ -1,4 +1,5 @@
 using Barricade.Core;
+using Barricade.Engine.Ads;
 using Barricade.Engine.Core;
 using Barricade.Progression;
 using Barricade.Ui;
@@ -15,9 +16,13 @@ public sealed class AutoplayBehavior : Component
     private ScriptedPlayer? _player;
     private GameScene? _paidScene;
     private float _panelShownFor;
+    private float _dialogueShownFor;
 
     /// <summary>How long the result stays on screen before the next day starts, so a watcher can read it.</summary>
     public float lingerSeconds = 2.5f;
+
+    /// <summary>How long a battle dialogue (the story day's, say) stays on screen before it is clicked through.</summary>
+    public float dialogueLingerSeconds = 2f;
 
     protected override void OnCreate()
     {
@@ -27,6 +32,10 @@ public sealed class AutoplayBehavior : Component
 
     protected override void OnUpdate()
     {
+        if (WatchAdvert())
+        {
+            return;
+        }
         // The title and home controllers are searched for only while their scene is the active one.
         if (World.ActiveScene == SceneNames.Logo && World.Find("LogoScene")?.GetComponent<LogoScene>() is { } logo)
         {
@@ -41,6 +50,10 @@ public sealed class AutoplayBehavior : Component
             return;
         }
         if (GameManager.Instance?.gameScene is not GameScene scene || scene.flagFadeOut)
+        {
+            return;
+        }
+        if (ReadingDialogue(scene))
         {
             return;
         }
@@ -59,6 +72,31 @@ public sealed class AutoplayBehavior : Component
             SpendingPolicy.SpendAll(GameManager.Instance!, RoleManager.Instance!);
             EventUtil.DispatchEvent(EventTypes.Save);
         }
+    }
+
+    /// <summary>Watches an advert on screen to its end, as a patient player would, then closes it.</summary>
+    private bool WatchAdvert()
+    {
+        if (World.Services.TryGet<IAdService>() is not HouseAdService { OnScreen: { } showing })
+        {
+            return false;
+        }
+        if (showing.IsCountdownOver)
+        {
+            showing.TryClose();
+        }
+        return true;
+    }
+
+    private bool ReadingDialogue(GameScene scene)
+    {
+        if ((scene.menu as GameMenu)?.dialog is not { ActiveInHierarchy: true })
+        {
+            _dialogueShownFor = 0f;
+            return false;
+        }
+        _dialogueShownFor += World.Time.DeltaTime;
+        return _dialogueShownFor < dialogueLingerSeconds;
     }
 
     private void AimAtNearest()
