@@ -25,7 +25,8 @@ public static class BattlePanels
         root.Add(new Button { Looks = BattleUi.Steady }).OnClick.AddListener(dialog.OnClickNext);
 
         var boxSize = new Vector2(1160f, 200f);
-        var box = UiNodes.Node(root, "Box", new Vector2(0.5f, 1f), boxSize, new Vector2(0f, -118f));
+        // Low enough to cover the skill buttons' captions along the bottom edge.
+        var box = UiNodes.Node(root, "Box", new Vector2(0.5f, 1f), boxSize, new Vector2(0f, -100f));
         box.Add(new Image { Sprite = "art/battle/dialog_panel.svg", RaycastTarget = false });
         var (cellLeft, headLeft) = HeadCell(box, "cellHeadLeft", new Vector2(0f, 0f), new Vector2(112f, -38f));
         var (cellRight, headRight) = HeadCell(box, "cellHeadRight", new Vector2(1f, 0f), new Vector2(-112f, -38f));
