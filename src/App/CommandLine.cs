@@ -19,6 +19,9 @@ public static class CommandLine
           --scene NAME          open HomeScene or GameScene instead of the logo scene
           --autoplay            let the scripted player play in the window
           --lang zh|en          play in 中文 or English from now on (remembered, as in the settings)
+          --balance             play days under each spending policy for several seeds and write
+                                a balance report (--seeds N, default 8; --days D, default 30;
+                                --out DIR, default ./balance)
           --help                show this text
         """;
 
@@ -60,12 +63,32 @@ public static class CommandLine
                 case "--autoplay":
                     options = options with { Autoplay = true };
                     break;
+                case "--balance":
+                    options = options with { Balance = true };
+                    break;
+                case "--seeds":
+                    options = options with { Seeds = PositiveInt(arg, Value(args, ref i)) };
+                    break;
+                case "--out":
+                    options = options with { OutDir = NonEmpty(arg, Value(args, ref i)) };
+                    break;
+                case BalanceWorkerOption:
+                    options = options with { BalanceWorkerSeed = AnyInt(arg, Value(args, ref i)) };
+                    break;
                 case "--help" or "-h":
                     options = options with { ShowHelp = true };
                     break;
                 default:
                     throw new UsageException($"unknown argument '{arg}'");
             }
+        }
+        if (options.Balance || options.BalanceWorkerSeed is not null)
+        {
+            return CheckBalance(options);
+        }
+        if (options.Seeds is not null || options.OutDir is not null)
+        {
+            throw new UsageException("--seeds and --out belong to --balance");
         }
         if (options.ScreenshotPath is not null && options.Headless)
         {
@@ -86,6 +109,23 @@ public static class CommandLine
         if (options.Days is not null && options.Frames is not null)
         {
             throw new UsageException("use either --days or --frames, not both");
+        }
+        return options;
+    }
+
+    /// <summary>Not in the usage text: the balance run starts one copy of the game per seed with it.</summary>
+    public const string BalanceWorkerOption = "--balance-worker";
+
+    private static LaunchOptions CheckBalance(LaunchOptions options)
+    {
+        if (options.Balance && options.BalanceWorkerSeed is not null)
+        {
+            throw new UsageException($"use either --balance or {BalanceWorkerOption}, not both");
+        }
+        if (options.Headless || options.Frames is not null || options.ScreenshotPath is not null || options.Autoplay
+            || options.DumpSaveId is not null || options.Scene is not null)
+        {
+            throw new UsageException("--balance runs by itself: it takes only --seeds, --days, --out and --data-dir");
         }
         return options;
     }

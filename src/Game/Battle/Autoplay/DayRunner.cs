@@ -1,13 +1,13 @@
 using Barricade.Core;
 using Barricade.Engine.Core;
-using Barricade.Progression;
 using Barricade.Ui;
 
 namespace Barricade.Battle.Autoplay;
 
 /// <summary>
 /// Plays days in a row without a window: each day a fresh battle scene, the scripted player at the
-/// controls, the game-over panel's "play again" to pay the loot, then the fixed spending policy.
+/// controls, the game-over panel's "play again" to pay the loot, then a spending policy (the
+/// scripted player's fixed one unless another is given).
 /// </summary>
 public sealed class DayRunner
 {
@@ -16,13 +16,17 @@ public sealed class DayRunner
 
     private readonly World _world;
     private readonly ScriptedPlayer _player;
+    private readonly ISpendingPolicy _policy;
 
-    public DayRunner(World world)
+    public DayRunner(World world, ISpendingPolicy? policy = null)
     {
         _world = world;
+        _policy = policy ?? new ScriptedSpending();
         _player = new ScriptedPlayer(world);
         world.SetInputSource(_player);
     }
+
+    public ISpendingPolicy Policy => _policy;
 
     /// <summary>Loads the battle of the saved day and plays it to the end.</summary>
     public DayReport PlayDay()
@@ -43,6 +47,7 @@ public sealed class DayRunner
         {
             throw new InvalidOperationException("The battle scene did not start.");
         }
+        _player.ResetCounts();
         var started = _world.Time.Time;
         var panel = (scene.menu as GameMenu)?.menuGameOver;
         while (panel is not { ActiveInHierarchy: true })
@@ -60,13 +65,12 @@ public sealed class DayRunner
         }
         var report = Report(scene, day, round, _world.Time.Time - started);
         panel.GetComponent<GameOver>()?.OnBtnClick(1);
-        var roles = RoleManager.Instance!;
-        SpendingPolicy.SpendAll(game, roles);
+        _policy.BetweenBattles(game);
         EventUtil.DispatchEvent(EventTypes.Save);
         return report;
     }
 
-    private static DayReport Report(GameScene scene, int day, int round, float seconds)
+    private DayReport Report(GameScene scene, int day, int round, float seconds)
     {
         var health = scene.roadBlock?.Health;
         return new DayReport
@@ -77,6 +81,7 @@ public sealed class DayRunner
             Seconds = seconds,
             Kills = scene.kills,
             KillsByRole = (int[])scene.killsByRole.Clone(),
+            SkillsFired = (int[])_player.SkillsFired.Clone(),
             BlockHealth = health?.currentHealth ?? 0f,
             BlockMaxHealth = health?.maxHealth ?? 0f,
             Gold = scene.gold,

@@ -1,0 +1,94 @@
+using System.Globalization;
+using Barricade.Battle.Autoplay;
+using Barricade.Core;
+
+namespace Barricade.App.Balance;
+
+/// <summary>
+/// One seed under one spending policy: a new game in its own data folder, played day after day
+/// with the real battle scene. A lost day is tried again, as a player would, up to
+/// <see cref="MAX_ATTEMPTS_PER_DAY"/> times; then the player gives up and the run ends there.
+/// </summary>
+public static class BalancePlaythrough
+{
+    public const int MAX_ATTEMPTS_PER_DAY = 5;
+
+    /// <summary>
+    /// The player's calendar starts here and turns a date after each won day, so the daily box and
+    /// diamonds come back once per day played; a fixed start keeps the run the same on any machine.
+    /// </summary>
+    public static readonly DateTime FirstDate = new(2026, 1, 1, 10, 0, 0, DateTimeKind.Local);
+
+    public static void Play(int seed, int days, ISpendingPolicy policy, string dataDir, Action<BalanceAttempt> record)
+    {
+        var date = FirstDate;
+        var previousClock = Util.Now;
+        Util.Now = () => date;
+        try
+        {
+            var options = new LaunchOptions { Headless = true, Seed = seed, DataDir = dataDir };
+            using var world = GameWorldFactory.Create(options, out var folderLock);
+            using var heldFolder = folderLock;
+            world.LoadSceneNow(SceneNames.Logo);
+            world.Step();
+            var runner = new DayRunner(world, policy);
+            var game = GameManager.Instance ?? throw new InvalidOperationException("The game manager did not start.");
+            for (var dayPlayed = 1; dayPlayed <= days; dayPlayed++)
+            {
+                if (!PlayUntilWon(seed, dayPlayed, runner, game, record))
+                {
+                    return;
+                }
+                date = date.AddDays(1);
+                game.AutoResetLastDay();
+            }
+        }
+        finally
+        {
+            EventUtil.Clear();
+            Util.Now = previousClock;
+        }
+    }
+
+    private static bool PlayUntilWon(int seed, int dayPlayed, DayRunner runner, GameManager game, Action<BalanceAttempt> record)
+    {
+        for (var attempt = 1; attempt <= MAX_ATTEMPTS_PER_DAY; attempt++)
+        {
+            var kit = BalanceKit.Of(game.gameData);
+            DayReport report;
+            try
+            {
+                report = runner.PlayDay();
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                // Which battle broke is what the one reading the report needs first.
+                throw new BalanceFaultException(string.Create(CultureInfo.InvariantCulture, $"{runner.Policy.Name}, day {dayPlayed}, try {attempt}: {e.GetType().Name}: {e.Message}"), e);
+            }
+            record(new BalanceAttempt
+            {
+                Seed = seed,
+                Policy = runner.Policy.Name,
+                DayPlayed = dayPlayed,
+                Day = report.Day,
+                Round = report.Round,
+                Attempt = attempt,
+                Won = report.Won,
+                GaveUp = !report.Won && attempt == MAX_ATTEMPTS_PER_DAY,
+                Seconds = report.Seconds,
+                Kills = report.Kills,
+                KillsByRole = report.KillsByRole,
+                SkillsFired = report.SkillsFired,
+                BlockHealth = report.BlockHealth,
+                BlockMaxHealth = report.BlockMaxHealth,
+                Loot = new[] { report.Gold, report.Exp, report.Meat, report.Diamond, report.Crystal },
+                Kit = kit,
+            });
+            if (report.Won)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+}
