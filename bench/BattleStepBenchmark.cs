@@ -32,12 +32,15 @@ public static class BattleStepBenchmark
         }
         var player = new ScriptedPlayer(world);
         world.SetInputSource(player);
-        world.LoadScene(SceneNames.Game);
-        while (game.gameScene is null)
+        // A whole day-9 battle first, so the measured one runs optimised code on every path.
+        var warm = StartBattle(world, game);
+        WarmUp.Run(() =>
         {
             world.Step();
-        }
-        var scene = (Battle.GameScene)game.gameScene;
+            player.Act(warm);
+        }, 60 * 130, 0);
+        game.gameData.day = 9;
+        var scene = StartBattle(world, game);
         // Past the tip and into the waves.
         for (var i = 0; i < 60 * 20; i++)
         {
@@ -73,5 +76,16 @@ public static class BattleStepBenchmark
         Console.WriteLine($"  gen-0 collections: {GC.CollectionCount(0) - gcBefore}");
         Directory.Delete(dir, recursive: true);
         return 0;
+    }
+
+    private static Battle.GameScene StartBattle(World world, GameManager game)
+    {
+        var old = game.gameScene;
+        world.LoadScene(SceneNames.Game);
+        while (game.gameScene is null || game.gameScene == old)
+        {
+            world.Step();
+        }
+        return (Battle.GameScene)game.gameScene;
     }
 }

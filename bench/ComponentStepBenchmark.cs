@@ -48,9 +48,8 @@ public static class ComponentStepBenchmark
             }
         }
 
-        const int warmup = 300;
         const int measured = 3000;
-        world.Step(warmup);
+        WarmUp.Run(world.Step);
         var before = GC.GetAllocatedBytesForCurrentThread();
         var clock = Stopwatch.StartNew();
         world.Step(measured);

@@ -9,7 +9,7 @@ using Barricade.Engine.Physics;
 namespace Barricade.Bench;
 
 /// <summary>
-/// 200 zombies of all ten kinds from their real templates, walking toward a far road block with
+/// 200 zombies of all ten kinds from their real templates, walking toward a road block far enough that the warm-up does not reach it, with
 /// tracking, draw order, health bars and animated rigs, stepped for 10 s of game time (600 steps)
 /// after a warm-up; reports the time and the bytes allocated per step (target 0).
 /// </summary>
@@ -26,7 +26,7 @@ internal static class EnemyBenchmark
         var catalog = EnemyTemplates.Register(world);
         var block = world.CreateEntity(EnemyTemplates.RESERVED_TARGET);
         block.Layer = Layers.EnemyTarget;
-        block.Transform.Position = new Vector2(-60f, -3f);
+        block.Transform.Position = new Vector2(-5000f, -3f);
         block.Add(new BoxCollider { Size = new Vector2(0.6f, 3f) });
         block.Add(new HealthBehavior { maxHealth = 1000f, currentHealth = 1000f });
 
@@ -38,8 +38,8 @@ internal static class EnemyBenchmark
             enemies.Add(enemy);
         }
 
-        // Warm-up: JIT, first frames, animator bindings, list growth.
-        world.Step(120);
+        // Warm-up: optimised JIT code, first frames, animator bindings, list growth.
+        WarmUp.Run(world.Step);
 
         var steps = (int)MathF.Round(Seconds / GameTime.FixedStep);
         GC.Collect();

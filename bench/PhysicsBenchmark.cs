@@ -29,8 +29,8 @@ internal static class PhysicsBenchmark
         using var ours = new OurScene();
         var theirs = new AetherScene();
         // Warm both up: JIT, pools, array growth.
-        ours.Run(300);
-        theirs.Run(300);
+        WarmUp.Run(() => ours.Run(1), WarmUp.Steps / 2);
+        WarmUp.Run(() => theirs.Run(1), WarmUp.Steps / 2);
 
         var (oursMs, oursBytes, oursContacts, oursHits) = ours.Run(steps);
         var (aetherMs, aetherBytes, aetherContacts, aetherHits) = theirs.Run(steps);

@@ -9,6 +9,8 @@ public static class Program
         ["components"] = ComponentStepBenchmark.Run,
         ["battle"] = BattleStepBenchmark.Run,
         ["enemies"] = EnemyBenchmark.Run,
+        ["window"] = WindowBenchmark.Run,
+        ["headless"] = HeadlessBenchmark.Run,
     };
 
     public static int Main(string[] args)

@@ -45,11 +45,40 @@ case " $* " in
             barricade_apt xvfb xauth \
                 || barricade_note "could not install xvfb: the window tests will be reported as skipped"
         fi
+        if ! command -v pulseaudio >/dev/null 2>&1 || ! command -v parec >/dev/null 2>&1; then
+            barricade_apt pulseaudio pulseaudio-utils \
+                || barricade_note "could not install pulseaudio: the sound tests will be reported as skipped"
+        fi
         ;;
 esac
 
-if ! dotnet restore Barricade.slnx -v q >/dev/null 2>&1; then
-    barricade_note "NuGet restore failed; the output follows"
-    dotnet restore Barricade.slnx -v m
-    return 1 2>/dev/null || exit 1
+# One line per file (path, change time, size) under the given paths, build output left out; equal
+# output means nothing was added, removed or edited since it was last written to a stamp.
+barricade_fingerprint() {
+    find "$@" \( -name bin -o -name obj -o -name TestResults \) -prune -o -type f -printf '%p %T@ %s\n' 2>/dev/null | LC_ALL=C sort
+}
+
+# True when the stamp file holds exactly this fingerprint.
+barricade_stamp_matches() {
+    [ -f "$1" ] && [ "$(cat "$1")" = "$2" ]
+}
+
+barricade_write_stamp() {
+    mkdir -p "$(dirname "$1")" && printf '%s\n' "$2" >"$1.tmp" && mv -f "$1.tmp" "$1"
+}
+
+# Restore only when a project file changed or a project has never been restored: a no-op restore
+# still costs seconds on every start.
+barricade_restore_inputs=$(barricade_fingerprint Barricade.slnx Directory.Build.props src tests bench | grep -iE '\.(csproj|props|targets|slnx)|nuget\.config ')
+barricade_restored=1
+for barricade_project in src/*/*.csproj tests/*/*.csproj bench/*.csproj; do
+    [ -f "$(dirname "$barricade_project")/obj/project.assets.json" ] || barricade_restored=0
+done
+if [ "$barricade_restored" = 0 ] || ! barricade_stamp_matches obj/restore.stamp "$barricade_restore_inputs"; then
+    if ! dotnet restore Barricade.slnx -v q >/dev/null 2>&1; then
+        barricade_note "NuGet restore failed; the output follows"
+        dotnet restore Barricade.slnx -v m
+        return 1 2>/dev/null || exit 1
+    fi
+    barricade_write_stamp obj/restore.stamp "$barricade_restore_inputs"
 fi

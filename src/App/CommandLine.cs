@@ -10,7 +10,7 @@ public static class CommandLine
         usage: barricade [options]
           (no options)          open the game window on the logo scene
           --headless            run without a window
-          --frames N            run N steps of 1/60 s, then exit (headless, or with --screenshot)
+          --frames N            run N steps of 1/60 s, then exit (headless; in the window one step per frame)
           --days N              headless: play N days with the scripted player, one line per day
           --seed S              seed of the game's random source (default 1)
           --data-dir DIR        keep saves, preferences and the log under DIR
@@ -18,6 +18,7 @@ public static class CommandLine
           --screenshot FILE     draw --frames N frames in the window, write a PNG to FILE, exit
           --scene NAME          open HomeScene or GameScene instead of the logo scene
           --autoplay            let the scripted player play in the window
+          --frame-stats         at exit, print the window's frame times (p50/p95/p99/max), step and draw shares
           --lang zh|en          play in 中文 or English from now on (remembered, as in the settings)
           --balance             play days under each spending policy for several seeds and write
                                 a balance report (--seeds N, default 8; --days D, default 30;
@@ -75,6 +76,9 @@ public static class CommandLine
                 case BalanceWorkerOption:
                     options = options with { BalanceWorkerSeed = AnyInt(arg, Value(args, ref i)) };
                     break;
+                case "--frame-stats":
+                    options = options with { FrameStats = true };
+                    break;
                 case "--help" or "-h":
                     options = options with { ShowHelp = true };
                     break;
@@ -106,6 +110,10 @@ public static class CommandLine
         {
             throw new UsageException("--autoplay is for the window; headless play uses --days");
         }
+        if (options.FrameStats && options.Headless)
+        {
+            throw new UsageException("--frame-stats measures the window; leave out --headless");
+        }
         if (options.Days is not null && options.Frames is not null)
         {
             throw new UsageException("use either --days or --frames, not both");
@@ -123,7 +131,7 @@ public static class CommandLine
             throw new UsageException($"use either --balance or {BalanceWorkerOption}, not both");
         }
         if (options.Headless || options.Frames is not null || options.ScreenshotPath is not null || options.Autoplay
-            || options.DumpSaveId is not null || options.Scene is not null)
+            || options.DumpSaveId is not null || options.Scene is not null || options.FrameStats)
         {
             throw new UsageException("--balance runs by itself: it takes only --seeds, --days, --out and --data-dir");
         }

@@ -30,6 +30,9 @@ public sealed record LaunchOptions
     /// <summary>Set in a child process of a balance run: the one seed it plays.</summary>
     public int? BalanceWorkerSeed { get; init; }
 
+    /// <summary>The window prints and logs its frame-time figures at exit.</summary>
+    public bool FrameStats { get; init; }
+
     /// <summary>The language chosen on the command line, stored as the player's choice; null keeps the stored one.</summary>
     public Barricade.Core.GameLanguage? Language { get; init; }
 }

@@ -3,6 +3,7 @@ using Barricade.Engine.AntiCheat;
 using Barricade.Engine.Core;
 using Barricade.Engine.Raylib;
 using Barricade.Engine.Storage;
+using Barricade.Engine.Raylib.Art;
 
 namespace Barricade.App;
 
@@ -41,7 +42,10 @@ public static class WindowHost
         {
             AssetsRoot = GameAssets.Store(world).Root,
             ScreenshotPath = options.ScreenshotPath,
-            ScreenshotFrames = options.Frames ?? 1,
+            // Tests and benches with their own data folder keep their cache there too.
+            ArtCacheFolder = options.DataDir is { } dir ? Path.Combine(Path.GetFullPath(dir), "cache") : ArtCacheFolder.Default(),
+            Frames = options.Frames,
+            FrameStats = options.FrameStats,
         };
         var first = options.Scene ?? SceneNames.Logo;
         return GameWindow.Run(window, world, w =>

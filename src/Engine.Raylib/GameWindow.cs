@@ -37,10 +37,14 @@ public static class GameWindow
         }
 
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
-        Raylib_cs.Raylib.InitWindow(options.Width, options.Height, options.Title);
+        var msaa = options.Msaa ?? DisplaySettings.Msaa(world.Services.TryGet<IPreferences>());
+        Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | (msaa ? ConfigFlags.Msaa4xHint : 0));
+        var preferences = world.Services.TryGet<Storage.PreferenceStore>();
+        var (width, height) = WindowPlacement.OpeningSize(preferences, options.Width, options.Height);
+        Raylib_cs.Raylib.InitWindow(width, height, options.Title);
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib_cs.Raylib.SetWindowMinSize(480, 270);
+        Raylib_cs.Raylib.SetWindowMinSize(WindowPlacement.MIN_WIDTH, WindowPlacement.MIN_HEIGHT);
+        WindowPlacement.Restore(preferences);
 
         var audio = world.Services.TryGet<IAudioDevice>();
         var ownsAudio = audio is null;
@@ -50,7 +54,7 @@ public static class GameWindow
             world.Services.Register(audio);
         }
         var glyphs = new GlyphAtlas(fonts);
-        var text = new TextPainter(glyphs);
+        var text = new TextPainter(glyphs, new DrawCounter());
         var camera = world.Services.TryGet<WorldCamera>() ?? new WorldCamera();
         world.Services.Register(camera);
         SpriteAtlas? atlas = null;
@@ -62,8 +66,12 @@ public static class GameWindow
                 return 0;
             }
             world.Services.Register<ISpriteAtlas>(atlas);
-            Log.Info("window", $"{atlas.SpriteCount} sprites baked, font {glyphs.FamilyName}; ready after {clock.ElapsedMilliseconds} ms");
-            var input = new RaylibInput();
+            if (atlas.TextArea is { } area)
+            {
+                glyphs.HostOn(atlas.Page(area.Page), area.Area);
+            }
+            Log.Info("window", $"{atlas.SpriteCount} sprites on {atlas.PageCount} atlas page(s), font {glyphs.FamilyName}, MSAA {(msaa ? "on" : "off")}; ready after {clock.ElapsedMilliseconds} ms");
+            using var input = new RaylibInput();
             world.SetInputSource(input);
             start(world);
             return Loop(options, world, new ScenePainter(atlas, text), camera, input, audio, clock);
@@ -76,6 +84,7 @@ public static class GameWindow
         }
         finally
         {
+            WindowPlacement.Remember(preferences);
             world.Services.TryGet<IPreferences>()?.Save();
             atlas?.Dispose();
             // Textures must go before the GL context does.
@@ -90,7 +99,9 @@ public static class GameWindow
 
     private static SpriteAtlas? LoadArt(WindowOptions options, TextPainter text, WorldCamera camera)
     {
-        var loader = new ArtLoader(options.AssetsRoot, options.ArtScale);
+        var scale = options.ArtScale ?? WindowArtScale();
+        var loader = new ArtLoader(options.AssetsRoot, scale, Cache(options.ArtCacheFolder, scale));
+        var bakeClock = Stopwatch.StartNew();
         loader.Start();
         var screen = new LoadingScreen();
         using var blank = new SpriteAtlas([]);
@@ -106,75 +117,121 @@ public static class GameWindow
             Raylib_cs.Raylib.EndDrawing();
         }
         while (!loader.IsFinished);
-        var baked = loader.Result();
-        var atlas = new SpriteAtlas(baked);
-        foreach (var sprite in baked)
-        {
-            sprite.Dispose();
-        }
+        var atlas = new SpriteAtlas(loader.Result());
+        Log.Info("art", $"{loader.Total} sprites at scale {scale:0.00}: {loader.FromCache} from the cache, {loader.Total - loader.FromCache} baked, in {bakeClock.ElapsedMilliseconds} ms");
+        MemoryTrim.AfterBaking();
         return atlas;
+    }
+
+    /// <summary>Pixels per art unit for the window as it opens: art units are canvas pixels of the 1280×720 reference, rounded up to a quarter so the cache sees few scales.</summary>
+    private static float WindowArtScale()
+    {
+        var height = Viewport.Fit(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight()).Area.Height;
+        return Math.Clamp(MathF.Ceiling(height / 720f * 4f - 0.01f) / 4f, 0.5f, 3f);
+    }
+
+    private static ArtCache? Cache(string? folder, float scale)
+    {
+        if (folder is null)
+        {
+            return null;
+        }
+        if (ArtCacheFolder.IsInside(folder, AppContext.BaseDirectory))
+        {
+            Log.Warn("art", $"'{folder}' is inside the install folder; baked art is not cached there");
+            return null;
+        }
+        return new ArtCache(folder, scale);
     }
 
     private static int Loop(WindowOptions options, World world, ScenePainter painter, WorldCamera camera, RaylibInput input, IAudioDevice audio, Stopwatch clock)
     {
         var accumulator = 0.0;
         var frames = 0;
-        var firstFrameLogged = false;
-        // Screenshot runs step once per frame, faster than real time on purpose: no speed watch there.
-        var antiCheat = options.ScreenshotPath is null ? world.Services.TryGet<AntiCheat.AntiCheatMonitor>() : null;
+        var stats = options.FrameStats ? new FrameStats(options.Frames ?? 4096) : null;
+        var fixedFrames = options.Frames is not null;
+        // Fixed-frame runs step once per frame, faster than real time on purpose: no speed watch there.
+        var antiCheat = fixedFrames ? null : world.Services.TryGet<AntiCheat.AntiCheatMonitor>();
         antiCheat?.Restart();
+        var frameStart = Stopwatch.GetTimestamp();
+        var exitCode = 0;
         while (!Raylib_cs.Raylib.WindowShouldClose() && !world.QuitRequested)
         {
             if (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.F11))
             {
-                Raylib_cs.Raylib.ToggleBorderlessWindowed();
+                WindowPlacement.ToggleFullscreen();
             }
             var viewport = Viewport.Fit(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
             input.Poll(viewport, camera);
             var frameTime = Raylib_cs.Raylib.GetFrameTime();
-            if (options.ScreenshotPath is not null)
+            var stepStart = Stopwatch.GetTimestamp();
+            if (fixedFrames)
             {
                 // One step per frame: a screenshot after N frames shows N steps, however fast the machine.
                 world.Step();
             }
             else
             {
-                var speed = world.Time.GameSpeed;
-                accumulator += Math.Min(frameTime, 0.25f) * speed;
-                var maxSteps = (int)MathF.Ceiling(MaxStepsPerFrame * speed);
-                var steps = 0;
-                var gameTimeBefore = world.Time.TimeAsDouble;
-                while (accumulator >= GameTime.FixedStep && steps < maxSteps && !world.QuitRequested)
-                {
-                    world.Step();
-                    accumulator -= GameTime.FixedStep;
-                    steps++;
-                }
-                if (steps == maxSteps)
-                {
-                    // A slow machine drops the backlog instead of spiralling.
-                    accumulator = Math.Min(accumulator, GameTime.FixedStep);
-                }
-                antiCheat?.OnFrame(world.Time.TimeAsDouble - gameTimeBefore, world.Time.TimeScale * speed);
+                accumulator = StepRealTime(world, antiCheat, accumulator, frameTime);
             }
+            var drawStart = Stopwatch.GetTimestamp();
             audio.Update(frameTime);
             DrawFrame(world, painter, camera, viewport);
             frames++;
-            if (!firstFrameLogged)
+            if (frames == 1)
             {
-                firstFrameLogged = true;
                 var sinceLaunch = DateTime.Now - Process.GetCurrentProcess().StartTime;
                 Log.Info("window", $"first frame of the game drawn {clock.ElapsedMilliseconds} ms after the window host started, {sinceLaunch.TotalMilliseconds:0} ms after launch");
             }
-            if (options.ScreenshotPath is { } path && frames >= options.ScreenshotFrames)
+            var last = frames >= options.Frames;
+            long screenshotTicks = 0;
+            if (last && options.ScreenshotPath is { } path)
             {
-                var written = WriteScreenshot(path);
-                Raylib_cs.Raylib.EndDrawing();
-                return written ? 0 : 1;
+                var shotStart = Stopwatch.GetTimestamp();
+                exitCode = WriteScreenshot(path) ? 0 : 1;
+                screenshotTicks = Stopwatch.GetTimestamp() - shotStart;
             }
             Raylib_cs.Raylib.EndDrawing();
+            var frameEnd = Stopwatch.GetTimestamp();
+            // Writing the PNG is the test's cost, not the frame's.
+            stats?.Add(frameEnd - frameStart - screenshotTicks, drawStart - stepStart, frameEnd - drawStart - screenshotTicks, painter.Counter.TextureSwitches, painter.Counter.Quads);
+            frameStart = frameEnd;
+            if (last)
+            {
+                break;
+            }
         }
-        return 0;
+        if (stats is not null)
+        {
+            using var process = Process.GetCurrentProcess();
+            var summary = stats.Summary(process.PeakWorkingSet64);
+            Console.WriteLine(summary);
+            Log.Info("window", summary);
+        }
+        return exitCode;
+    }
+
+    /// <summary>Runs the steps the real time since the last frame asks for; returns what is left in the accumulator.</summary>
+    private static double StepRealTime(World world, AntiCheat.AntiCheatMonitor? antiCheat, double accumulator, float frameTime)
+    {
+        var speed = world.Time.GameSpeed;
+        accumulator += Math.Min(frameTime, 0.25f) * speed;
+        var maxSteps = (int)MathF.Ceiling(MaxStepsPerFrame * speed);
+        var steps = 0;
+        var gameTimeBefore = world.Time.TimeAsDouble;
+        while (accumulator >= GameTime.FixedStep && steps < maxSteps && !world.QuitRequested)
+        {
+            world.Step();
+            accumulator -= GameTime.FixedStep;
+            steps++;
+        }
+        if (steps == maxSteps)
+        {
+            // A slow machine drops the backlog instead of spiralling.
+            accumulator = Math.Min(accumulator, GameTime.FixedStep);
+        }
+        antiCheat?.OnFrame(world.Time.TimeAsDouble - gameTimeBefore, world.Time.TimeScale * speed);
+        return accumulator;
     }
 
     /// <summary>Begins the frame and draws it; the caller ends it (a screenshot reads the screen first).</summary>

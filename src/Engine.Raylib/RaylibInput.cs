@@ -8,16 +8,19 @@ namespace Barricade.Engine.Raylib;
 /// <summary>
 /// The mouse as the single touch, and the keyboard. Polled once per drawn frame; presses and
 /// releases wait until the next step takes them, so each reaches exactly one step whether a frame
-/// runs no step or several.
+/// runs no step or several. The left button's edges are queued in the order they happened: from
+/// the X server's own events where it offers them (so a press and release inside one frame still
+/// make a click), else from raylib's per-frame state.
 /// </summary>
-public sealed class RaylibInput : IInputSource
+public sealed class RaylibInput : IInputSource, IDisposable
 {
     private readonly List<int> _pendingKeys = new(8);
     private readonly List<int> _heldKeys = new(8);
     private readonly List<int> _releasedKeys = new(8);
-    private bool _pendingPressed;
-    private bool _pendingReleased;
-    private bool _held;
+    private readonly PointerButtonQueue _buttons = new();
+    private readonly X11ButtonEvents? _x11 = X11ButtonEvents.TryOpen();
+    private bool _x11Confirmed;
+    private bool _x11PressedLastFrame;
     private Vector2 _screen;
     private Vector2 _canvas;
     private Vector2 _world;
@@ -30,9 +33,7 @@ public sealed class RaylibInput : IInputSource
         _screen = Raylib_cs.Raylib.GetMousePosition();
         _canvas = viewport.ScreenToCanvas(_screen);
         _world = viewport.ScreenToWorld(_screen, camera);
-        _pendingPressed |= Raylib_cs.Raylib.IsMouseButtonPressed(MouseButton.Left);
-        _pendingReleased |= Raylib_cs.Raylib.IsMouseButtonReleased(MouseButton.Left);
-        _held = Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Left);
+        PollButton();
         for (var key = Raylib_cs.Raylib.GetKeyPressed(); key != 0; key = Raylib_cs.Raylib.GetKeyPressed())
         {
             _pendingKeys.Add(key);
@@ -51,6 +52,39 @@ public sealed class RaylibInput : IInputSource
         }
     }
 
+    /// <summary>
+    /// The X events take over from raylib's state once they have shown they arrive: a press seen by
+    /// both in the same or the next frame. Until then (or where they never come) raylib's edges count.
+    /// </summary>
+    private void PollButton()
+    {
+        var rayPressed = Raylib_cs.Raylib.IsMouseButtonPressed(MouseButton.Left);
+        var rayReleased = Raylib_cs.Raylib.IsMouseButtonReleased(MouseButton.Left);
+        if (_x11 is not null)
+        {
+            var accept = _focused && Raylib_cs.Raylib.IsCursorOnScreen();
+            var presses = _x11.Drain(_x11Confirmed ? _buttons : null, accept);
+            if (_x11Confirmed)
+            {
+                return;
+            }
+            if (rayPressed && (presses > 0 || _x11PressedLastFrame))
+            {
+                _x11Confirmed = true;
+                Logging.Log.Info("input", "clicks are read from the X server's events from now on");
+            }
+            _x11PressedLastFrame = presses > 0;
+        }
+        if (rayPressed)
+        {
+            _buttons.Press();
+        }
+        if (rayReleased)
+        {
+            _buttons.Release();
+        }
+    }
+
     public void Capture(InputState state)
     {
         state.ClearFrame();
@@ -58,9 +92,10 @@ public sealed class RaylibInput : IInputSource
         state.PointerPosition = _screen;
         state.PointerCanvas = _canvas;
         state.PointerWorld = _world;
-        state.PointerPressed = _pendingPressed;
-        state.PointerReleased = _pendingReleased;
-        state.PointerHeld = _held || _pendingPressed;
+        var (pressed, released) = _buttons.TakeStep();
+        state.PointerPressed = pressed;
+        state.PointerReleased = released;
+        state.PointerHeld = _buttons.Held;
         for (var i = 0; i < _pendingKeys.Count; i++)
         {
             state.PressKey(_pendingKeys[i]);
@@ -69,9 +104,9 @@ public sealed class RaylibInput : IInputSource
         {
             state.ReleaseKey(_releasedKeys[i]);
         }
-        _pendingPressed = false;
-        _pendingReleased = false;
         _pendingKeys.Clear();
         _releasedKeys.Clear();
     }
+
+    public void Dispose() => _x11?.Dispose();
 }

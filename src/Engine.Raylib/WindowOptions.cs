@@ -8,11 +8,21 @@ public sealed record WindowOptions
     public int Height { get; init; } = 720;
     public required string AssetsRoot { get; init; }
 
-    /// <summary>Art is baked at this many pixels per SVG unit; 1.5 keeps a 1080p window sharp.</summary>
-    public float ArtScale { get; init; } = 1.5f;
+    /// <summary>Art is baked at this many pixels per SVG unit; null bakes at the window's own scale (1 for 720p, 1.5 for 1080p).</summary>
+    public float? ArtScale { get; init; }
 
+    /// <summary>Where baked art is kept between runs (see <see cref="Art.ArtCacheFolder"/>); null bakes every time.</summary>
+    public string? ArtCacheFolder { get; init; }
+
+    /// <summary>4× multisampling; null reads the "msaa" display setting (see <see cref="DisplaySettings"/>).</summary>
+    public bool? Msaa { get; init; }
+
+    /// <summary>Written after the last of <see cref="Frames"/> frames.</summary>
     public string? ScreenshotPath { get; init; }
 
-    /// <summary>With a screenshot: the frames (one step each) drawn before it is taken.</summary>
-    public int ScreenshotFrames { get; init; } = 1;
+    /// <summary>Draws this many frames, one step each (so N frames show N steps on any machine), then closes; null runs until the window closes.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Prints the frame-time percentiles, the step and draw shares and the texture switches at exit, and logs them.</summary>
+    public bool FrameStats { get; init; }
 }

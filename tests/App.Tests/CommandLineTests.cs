@@ -22,6 +22,11 @@ public class CommandLineTests
         var demo = CommandLine.Parse(new[] { "--autoplay", "--scene", "HomeScene" });
         Assert.True(demo.Autoplay);
         Assert.Equal("HomeScene", demo.Scene);
+
+        var measured = CommandLine.Parse(new[] { "--autoplay", "--frames", "600", "--frame-stats" });
+        Assert.True(measured.FrameStats);
+        Assert.Equal(600, measured.Frames);
+        Assert.False(CommandLine.Parse(Array.Empty<string>()).FrameStats);
     }
 
     [Theory]
@@ -40,6 +45,7 @@ public class CommandLineTests
     [InlineData("--seeds needs a whole number above 0, not '0'", "--balance", "--seeds", "0")]
     [InlineData("--balance runs by itself: it takes only --seeds, --days, --out and --data-dir", "--balance", "--headless")]
     [InlineData("use either --balance or --balance-worker, not both", "--balance", "--balance-worker", "2")]
+    [InlineData("--frame-stats measures the window; leave out --headless", "--headless", "--frame-stats")]
     public void Wrong_arguments_say_what_is_wrong(string message, params string[] args)
     {
         var error = Assert.Throws<UsageException>(() => CommandLine.Parse(args));

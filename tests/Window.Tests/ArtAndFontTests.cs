@@ -44,14 +44,14 @@ public sealed class ArtAndFontTests : IDisposable
         Assert.NotEmpty(files);
         foreach (var file in files)
         {
-            using var baked = SvgBaker.Bake(file, Path.GetRelativePath(assets, file), 1.5f);
-            Assert.Equal((int)MathF.Ceiling(baked.ArtWidth * 1.5f), baked.Pixels.Width);
+            var baked = SvgBaker.Bake(file, Path.GetRelativePath(assets, file), 1.5f);
+            Assert.Equal((int)MathF.Ceiling(baked.ArtWidth * 1.5f), baked.Width);
             var opaque = 0;
-            for (var y = 0; y < baked.Pixels.Height; y += 2)
+            for (var y = 0; y < baked.Height; y += 2)
             {
-                for (var x = 0; x < baked.Pixels.Width; x += 2)
+                for (var x = 0; x < baked.Width; x += 2)
                 {
-                    if (baked.Pixels.GetPixel(x, y).Alpha > 60)
+                    if (baked.Alpha(x, y) > 60)
                     {
                         opaque++;
                     }

@@ -8,12 +8,12 @@ public static class BalanceMarkdown
 {
     private static readonly CultureInfo C = CultureInfo.InvariantCulture;
 
-    public static string Write(BalanceSummary summary, IReadOnlyList<string> notes)
+    public static string Write(BalanceSummary summary, IReadOnlyList<string> notes, int requestedSeeds)
     {
         var page = new StringBuilder();
         page.AppendLine("# Balance report");
         page.AppendLine();
-        page.AppendLine(string.Create(C, $"{summary.Seeds} seeds × {summary.Days} days under the policies {string.Join(", ", summary.Policies.Select(p => p.Policy))}; the scripted player plays every battle, a lost day is tried again up to {BalancePlaythrough.MAX_ATTEMPTS_PER_DAY} times before the player gives up. Run `./play --balance --seeds {summary.Seeds} --days {summary.Days}` to make it again; the same seeds give the same page."));
+        page.AppendLine(string.Create(C, $"{summary.Seeds} seeds × {summary.Days} days under the policies {string.Join(", ", summary.Policies.Select(p => p.Policy))}; the scripted player plays every battle, a lost day is tried again up to {BalancePlaythrough.MAX_ATTEMPTS_PER_DAY} times before the player gives up. Run `./play --balance --seeds {requestedSeeds} --days {summary.Days}` to make it again; the same seeds give the same page."));
         page.AppendLine();
         foreach (var note in notes)
         {

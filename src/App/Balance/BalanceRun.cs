@@ -43,7 +43,7 @@ public static class BalanceRun
             {
                 notes.Add(string.Create(CultureInfo.InvariantCulture, $"stopped by hand: {results.Finished.Count} of {seeds} seeds finished"));
             }
-            File.WriteAllText(Path.Combine(outDir, "balance.md"), BalanceMarkdown.Write(summary, notes));
+            File.WriteAllText(Path.Combine(outDir, "balance.md"), BalanceMarkdown.Write(summary, notes, seeds));
             BalanceChart.Write(summary, Path.Combine(outDir, "balance.png"));
             foreach (var note in notes)
             {

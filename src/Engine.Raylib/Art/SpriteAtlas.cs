@@ -6,50 +6,125 @@ using SkiaSharp;
 namespace Barricade.Engine.Raylib.Art;
 
 /// <summary>
-/// The baked art packed into a few large textures, so consecutive sprites share a texture and
-/// raylib keeps them in one batch. Also holds a white square for plain rectangles.
+/// The baked art packed into as few large textures as it fits, so consecutive sprites share a
+/// texture and raylib keeps them in one batch: all of it on one page when it fits (a 720p
+/// window's art does), else folder by folder so a creature's rig or a screen's widgets still
+/// share a page. The UI's page also lends an area to the glyph atlas, and holds a white square
+/// for plain rectangles.
 /// </summary>
 public sealed class SpriteAtlas : ISpriteAtlas, IDisposable
 {
     public const string White = "#white";
-    private const int PageSize = 2048;
+    // Wide enough that a 720p or 1080p window's art fits a page or two; every GL 3.3 GPU takes 4096.
+    private const int PageSize = 4096;
+    private const int TextAreaWidth = 2048;
     private const int Padding = 2;
+    private const string TextAreaName = "#text";
+    private static readonly int[] TextAreaRows = [512, 384, 256, 128];
 
     private readonly Dictionary<string, SpriteSlot> _slots = new(StringComparer.Ordinal);
     private readonly List<Texture2D> _pages = new();
 
     internal SpriteAtlas(IReadOnlyList<BakedSprite> sprites)
     {
+        var white = new byte[4 * 4 * 4];
+        Array.Fill(white, (byte)255);
+        var groups = Groups(sprites, new BakedSprite(White, 4, 4, white, 4f, 4f));
+        // Everything on one page, tallest first, when it fits (it wastes least); else folder by folder.
+        var all = new List<BakedSprite>();
+        foreach (var group in groups)
+        {
+            all.AddRange(group);
+        }
+        // The glyphs' area goes in with the art, so it fills a shelf's spare width rather than rows of its own.
+        var textArea = new BakedSprite(TextAreaName, TextAreaWidth, TextAreaRows[0], [], 1f, 1f);
+        if (sprites.Count > 0)
+        {
+            all.Add(textArea);
+        }
+        all.Sort(static (a, b) => b.Height != a.Height ? b.Height.CompareTo(a.Height) : string.CompareOrdinal(a.Path, b.Path));
         var packer = new ShelfPacker(PageSize, Padding);
-        var bitmaps = new List<SKBitmap>();
-        using var white = new SKBitmap(new SKImageInfo(4, 4, SKColorType.Rgba8888, SKAlphaType.Unpremul));
-        white.Erase(SKColors.White);
-        var all = new List<(string Path, SKBitmap Pixels, float W, float H)> { (White, white, 4f, 4f) };
-        foreach (var s in sprites)
+        var placed = new List<(BakedSprite Sprite, int Page, int X, int Y)>();
+        var onePage = packer.PlaceGroup(Sizes(all));
+        if (onePage.All(static p => p.Page == 0))
         {
-            all.Add((s.Path, s.Pixels, s.ArtWidth, s.ArtHeight));
-        }
-        all.Sort(static (a, b) => b.Pixels.Height.CompareTo(a.Pixels.Height));
-        foreach (var (path, pixels, w, h) in all)
-        {
-            var (page, x, y) = packer.Place(pixels.Width, pixels.Height);
-            while (bitmaps.Count <= page)
+            Keep(all, onePage, placed);
+            if (_slots.Remove(TextAreaName, out var area))
             {
-                var sheet = new SKBitmap(new SKImageInfo(PageSize, PageSize, SKColorType.Rgba8888, SKAlphaType.Unpremul));
-                sheet.Erase(SKColors.Transparent);
-                bitmaps.Add(sheet);
+                TextArea = (area.Page, area.Source);
             }
-            Blit(pixels, bitmaps[page], x, y);
-            _slots[path] = new SpriteSlot(page, new Rectangle(x, y, pixels.Width, pixels.Height), w, h);
         }
-        foreach (var sheet in bitmaps)
+        else
         {
-            _pages.Add(Upload(sheet));
-            sheet.Dispose();
+            packer = new ShelfPacker(PageSize, Padding);
+            foreach (var group in groups)
+            {
+                Keep(group, packer.PlaceGroup(Sizes(group)), placed);
+            }
         }
+        // Room for glyphs beside the UI's art (the white square's page), so text batches with widgets.
+        var uiPage = _slots[White].Page;
+        foreach (var rows in sprites.Count == 0 || TextArea is not null ? [] : TextAreaRows)
+        {
+            if (packer.TryPlaceOn(uiPage, TextAreaWidth, rows, out var tx, out var ty))
+            {
+                TextArea = (uiPage, new Rectangle(tx, ty, TextAreaWidth, rows));
+                break;
+            }
+        }
+        // One page buffer filled and uploaded in turn, so baking never holds two pages of pixels.
+        // A part-filled page is uploaded only as tall as its rows (kept a multiple of 4 for the GPU).
+        var tallest = 4;
+        for (var page = 0; page < packer.PageCount; page++)
+        {
+            tallest = Math.Max(tallest, Math.Min(PageSize, (packer.UsedHeight(page) + 3) / 4 * 4));
+        }
+        var pixels = new byte[PageSize * tallest * 4];
+        for (var page = 0; page < packer.PageCount; page++)
+        {
+            var height = Math.Min(PageSize, (packer.UsedHeight(page) + 3) / 4 * 4);
+            if (page > 0)
+            {
+                Array.Clear(pixels);
+            }
+            foreach (var (sprite, p, x, y) in placed)
+            {
+                if (p == page && sprite.Pixels.Length > 0)
+                {
+                    Blit(sprite, pixels, x, y);
+                }
+            }
+            _pages.Add(Upload(pixels, PageSize, height));
+        }
+        PageCount = packer.PageCount;
     }
 
     public int SpriteCount => _slots.Count - 1;
+
+    private static (int, int)[] Sizes(List<BakedSprite> sprites)
+    {
+        var sizes = new (int, int)[sprites.Count];
+        for (var i = 0; i < sprites.Count; i++)
+        {
+            sizes[i] = (sprites[i].Width, sprites[i].Height);
+        }
+        return sizes;
+    }
+
+    private void Keep(List<BakedSprite> sprites, (int Page, int X, int Y)[] places, List<(BakedSprite, int, int, int)> placed)
+    {
+        for (var i = 0; i < sprites.Count; i++)
+        {
+            var (page, x, y) = places[i];
+            placed.Add((sprites[i], page, x, y));
+            _slots[sprites[i].Path] = new SpriteSlot(page, new Rectangle(x, y, sprites[i].Width, sprites[i].Height), sprites[i].ArtWidth, sprites[i].ArtHeight);
+        }
+    }
+
+    public int PageCount { get; }
+
+    /// <summary>An empty area of the UI's page lent to the glyph atlas, if one was free.</summary>
+    internal (int Page, Rectangle Area)? TextArea { get; }
 
     public bool TryGetSize(string sprite, out Vector2 size)
     {
@@ -77,13 +152,67 @@ public sealed class SpriteAtlas : ISpriteAtlas, IDisposable
         _pages.Clear();
     }
 
-    internal static unsafe Texture2D Upload(SKBitmap bitmap)
+    /// <summary>The sprites by folder ("art/enemies/..." together), biggest folder first, each tallest first; the white square joins the biggest.</summary>
+    internal static List<List<BakedSprite>> Groups(IReadOnlyList<BakedSprite> sprites, BakedSprite white)
+    {
+        var byFolder = new Dictionary<string, List<BakedSprite>>(StringComparer.Ordinal);
+        foreach (var sprite in sprites)
+        {
+            var key = FolderOf(sprite.Path);
+            if (!byFolder.TryGetValue(key, out var list))
+            {
+                byFolder[key] = list = new List<BakedSprite>();
+            }
+            list.Add(sprite);
+        }
+        var groups = byFolder.OrderByDescending(static g => Area(g.Value)).ThenBy(static g => g.Key, StringComparer.Ordinal).Select(static g => g.Value).ToList();
+        if (groups.Count == 0)
+        {
+            groups.Add(new List<BakedSprite>());
+        }
+        groups[0].Add(white);
+        foreach (var group in groups)
+        {
+            group.Sort(static (a, b) => b.Height != a.Height ? b.Height.CompareTo(a.Height) : string.CompareOrdinal(a.Path, b.Path));
+        }
+        return groups;
+    }
+
+    /// <summary>"art/enemies/walker/head.svg" and "art/enemies/hp_fill.svg" are both in "art/enemies".</summary>
+    private static string FolderOf(string path)
+    {
+        var first = path.IndexOf('/');
+        var second = first < 0 ? -1 : path.IndexOf('/', first + 1);
+        return second < 0 ? (first < 0 ? "" : path[..first]) : path[..second];
+    }
+
+    private static long Area(List<BakedSprite> group)
+    {
+        long area = 0;
+        foreach (var s in group)
+        {
+            area += (long)s.Width * s.Height;
+        }
+        return area;
+    }
+
+    internal static unsafe Texture2D Upload(SKBitmap bitmap) => Upload((void*)bitmap.GetPixels(), bitmap.Width, bitmap.Height);
+
+    private static unsafe Texture2D Upload(byte[] pixels, int width, int height)
+    {
+        fixed (byte* data = pixels)
+        {
+            return Upload(data, width, height);
+        }
+    }
+
+    private static unsafe Texture2D Upload(void* data, int width, int height)
     {
         var image = new Image
         {
-            Data = (void*)bitmap.GetPixels(),
-            Width = bitmap.Width,
-            Height = bitmap.Height,
+            Data = data,
+            Width = width,
+            Height = height,
             Mipmaps = 1,
             Format = PixelFormat.UncompressedR8G8B8A8,
         };
@@ -92,14 +221,12 @@ public sealed class SpriteAtlas : ISpriteAtlas, IDisposable
         return texture;
     }
 
-    private static unsafe void Blit(SKBitmap from, SKBitmap to, int x, int y)
+    private static void Blit(BakedSprite sprite, byte[] page, int x, int y)
     {
-        var src = (byte*)from.GetPixels();
-        var dst = (byte*)to.GetPixels();
-        var rowBytes = from.Width * 4;
-        for (var row = 0; row < from.Height; row++)
+        var rowBytes = sprite.Width * 4;
+        for (var row = 0; row < sprite.Height; row++)
         {
-            Buffer.MemoryCopy(src + row * from.RowBytes, dst + (y + row) * to.RowBytes + x * 4, rowBytes, rowBytes);
+            sprite.Pixels.AsSpan(row * rowBytes, rowBytes).CopyTo(page.AsSpan(((y + row) * PageSize + x) * 4));
         }
     }
 }

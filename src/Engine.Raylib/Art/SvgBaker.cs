@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.InteropServices;
 using System.Xml;
 using SkiaSharp;
 using Svg.Skia;
@@ -17,9 +18,10 @@ internal static class SvgBaker
     public const int MaxDepth = 64;
     public const int MaxPixelSide = 8192;
 
-    public static BakedSprite Bake(string file, string spritePath, float scale)
+    public static BakedSprite Bake(string file, string spritePath, float scale) => BakeText(File.ReadAllText(file), spritePath, scale);
+
+    public static BakedSprite BakeText(string text, string spritePath, float scale)
     {
-        var text = File.ReadAllText(file);
         var (width, height) = ReadSize(text, spritePath);
         var scaledWidth = width * scale;
         var scaledHeight = height * scale;
@@ -45,15 +47,25 @@ internal static class SvgBaker
         var pixelWidth = Math.Max(1, (int)MathF.Ceiling(width * scale));
         var pixelHeight = Math.Max(1, (int)MathF.Ceiling(height * scale));
         var info = new SKImageInfo(pixelWidth, pixelHeight, SKColorType.Rgba8888, SKAlphaType.Premul);
-        var bitmap = new SKBitmap(info);
-        using (var canvas = new SKCanvas(bitmap))
+        var pixels = new byte[pixelWidth * pixelHeight * 4];
+        // Skia draws straight into the managed array: no native bitmap to free or to copy from.
+        var pin = GCHandle.Alloc(pixels, GCHandleType.Pinned);
+        try
         {
+            using var surface = SKSurface.Create(info, pin.AddrOfPinnedObject(), pixelWidth * 4)
+                ?? throw new ArtException($"art file '{spritePath}' is too large to bake ({pixelWidth}×{pixelHeight} pixels)");
+            var canvas = surface.Canvas;
             canvas.Clear(SKColors.Transparent);
             canvas.Scale(pixelWidth / width, pixelHeight / height);
             canvas.DrawPicture(picture);
+            canvas.Flush();
         }
-        Unpremultiply(bitmap);
-        return new BakedSprite(spritePath, bitmap, width, height);
+        finally
+        {
+            pin.Free();
+        }
+        Unpremultiply(pixels);
+        return new BakedSprite(spritePath, pixelWidth, pixelHeight, pixels, width, height);
     }
 
     private static (float Width, float Height) ReadSize(string text, string spritePath)
@@ -119,20 +131,18 @@ internal static class SvgBaker
     private static string Format(float value) => value.ToString("G", CultureInfo.InvariantCulture);
 
     /// <summary>raylib blends straight alpha; Skia draws premultiplied.</summary>
-    private static unsafe void Unpremultiply(SKBitmap bitmap)
+    private static void Unpremultiply(byte[] p)
     {
-        var p = (byte*)bitmap.GetPixels();
-        var count = bitmap.Width * bitmap.Height;
-        for (var i = 0; i < count; i++, p += 4)
+        for (var i = 0; i < p.Length; i += 4)
         {
-            var a = p[3];
+            var a = p[i + 3];
             if (a is 0 or 255)
             {
                 continue;
             }
-            p[0] = (byte)Math.Min(255, p[0] * 255 / a);
-            p[1] = (byte)Math.Min(255, p[1] * 255 / a);
-            p[2] = (byte)Math.Min(255, p[2] * 255 / a);
+            p[i] = (byte)Math.Min(255, p[i] * 255 / a);
+            p[i + 1] = (byte)Math.Min(255, p[i + 1] * 255 / a);
+            p[i + 2] = (byte)Math.Min(255, p[i + 2] * 255 / a);
         }
     }
 }

@@ -16,10 +16,14 @@ namespace Barricade.Engine.Raylib.Drawing;
 internal sealed class ScenePainter(SpriteAtlas sprites, TextPainter text)
 {
     private readonly List<Vector2> _fan = new(12);
+    private readonly DrawCounter _counter = text.Counter;
     private readonly HashSet<string> _reportedMissing = new(StringComparer.Ordinal);
+
+    public DrawCounter Counter => _counter;
 
     public void Draw(World world, WorldCamera camera, Viewport viewport)
     {
+        _counter.BeginFrame();
         DrawSprites(world, camera, viewport);
         DrawUi(world, viewport);
     }
@@ -53,7 +57,9 @@ internal sealed class ScenePainter(SpriteAtlas sprites, TextPainter text)
                 source.Height = -source.Height;
             }
             var dest = new Rectangle(at.X, at.Y, width, height);
-            Raylib_cs.Raylib.DrawTexturePro(sprites.Page(slot.Page), source, dest, new Vector2(pivotX * width, pivotY * height), -r.Transform.Rotation, r.Color.ToRaylib());
+            var page = sprites.Page(slot.Page);
+            _counter.Quad(page);
+            Raylib_cs.Raylib.DrawTexturePro(page, source, dest, new Vector2(pivotX * width, pivotY * height), -r.Transform.Rotation, r.Color.ToRaylib());
         }
     }
 
@@ -115,6 +121,7 @@ internal sealed class ScenePainter(SpriteAtlas sprites, TextPainter text)
         var part = FillGeometry.Linear(image.Fill, image.FillAmount, image.FillReversed);
         var src = new Rectangle(source.X + source.Width * part.X, source.Y + source.Height * part.Y, source.Width * part.Width, source.Height * part.Height);
         var dest = new Rectangle(screen.X + screen.Width * part.X, screen.Y + screen.Height * part.Y, screen.Width * part.Width, screen.Height * part.Height);
+        _counter.Quad(texture);
         Raylib_cs.Raylib.DrawTexturePro(texture, src, dest, Vector2.Zero, 0f, tint);
     }
 
@@ -127,6 +134,7 @@ internal sealed class ScenePainter(SpriteAtlas sprites, TextPainter text)
         }
         // Quads, as raylib draws everything else: a change of draw mode would reset the batch's
         // texture, so each triangle is a quad with its last corner repeated.
+        _counter.Quad(texture, _fan.Count - 2);
         Rlgl.SetTexture(texture.Id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);

@@ -12,11 +12,13 @@ namespace Barricade.Engine.Raylib.Drawing;
 /// Lays out and draws <see cref="UiText"/> from the glyph atlas: quads only, no string is ever
 /// handed to raylib. Shadow, outline and fill are drawn as three passes over the same layout.
 /// </summary>
-internal sealed class TextPainter(GlyphAtlas atlas) : ITextMeasure
+internal sealed class TextPainter(GlyphAtlas atlas, DrawCounter counter) : ITextMeasure
 {
     private float _canvasScale = 1f;
 
     public GlyphAtlas Atlas { get; } = atlas;
+
+    public DrawCounter Counter { get; } = counter;
 
     public float Width(ReadOnlySpan<char> text, float fontSize, bool bold) => MeasureLine(text, fontSize, bold, _canvasScale);
 
@@ -122,7 +124,9 @@ internal sealed class TextPainter(GlyphAtlas atlas) : ITextMeasure
             if (drawing && !glyph.Empty)
             {
                 var dest = new Rectangle(x + glyph.OffsetX * scale, baseline + glyph.OffsetY * scale, glyph.Source.Width * scale, glyph.Source.Height * scale);
-                Raylib_cs.Raylib.DrawTexturePro(Atlas.Page(glyph.Page), glyph.Source, dest, Vector2.Zero, 0f, tint);
+                var page = Atlas.Page(glyph.Page);
+                Counter.Quad(page);
+                Raylib_cs.Raylib.DrawTexturePro(page, glyph.Source, dest, Vector2.Zero, 0f, tint);
             }
             x += advance * scale;
         }

@@ -8,7 +8,8 @@ namespace Barricade.Engine.Raylib.Text;
 /// Glyphs rasterised with Skia on first use into atlas pages that grow as the game shows new
 /// characters; pages are re-uploaded once per frame when they changed. Sizes are bucketed so a
 /// window resize reuses glyphs. CJK characters come from the CJK face; Latin ones from DejaVu
-/// Sans when present.
+/// Sans when present. Once the sprite atlas lends it an area of the page that holds the UI's
+/// art (<see cref="HostOn"/>), new glyphs go there first, so text and widgets draw in one batch.
 /// </summary>
 public sealed class GlyphAtlas : IDisposable
 {
@@ -17,10 +18,8 @@ public sealed class GlyphAtlas : IDisposable
     private static readonly int[] Buckets = [12, 14, 16, 18, 20, 24, 28, 32, 36, 40, 48, 56, 64, 72, 84, 96, 112, 128, 160, 192, 240];
 
     private readonly Dictionary<(int CodePoint, int Size, bool Bold, int Outline), Glyph> _glyphs = new();
-    private readonly List<SKBitmap> _pageBitmaps = new();
-    private readonly List<Texture2D> _pageTextures = new();
-    private readonly List<bool> _dirty = new();
-    private readonly Art.ShelfPacker _packer = new(PageSize, Padding);
+    private readonly List<GlyphPage> _pages = new();
+    private int _hosted = -1;
     private readonly SKTypeface _cjk;
     private readonly SKTypeface? _latin;
     private readonly SKTypeface? _latinBold;
@@ -42,7 +41,7 @@ public sealed class GlyphAtlas : IDisposable
 
     public int GlyphCount => _glyphs.Count;
 
-    public int PageCount => _pageBitmaps.Count;
+    public int PageCount => _pages.Count;
 
     /// <summary>The size bucket glyphs of this pixel size are rasterised at.</summary>
     public static int Bucket(float pixelSize)
@@ -81,24 +80,71 @@ public sealed class GlyphAtlas : IDisposable
         return glyph;
     }
 
-    internal Texture2D Page(int index) => _pageTextures[index];
+    internal Texture2D Page(int index) => _pages[index].Texture;
+
+    /// <summary>
+    /// Takes <paramref name="area"/> of <paramref name="texture"/> (owned by the sprite atlas) as
+    /// the first place for new glyphs; glyphs rasterised before stay where they are.
+    /// </summary>
+    internal void HostOn(Texture2D texture, Rectangle area)
+    {
+        var bitmap = new SKBitmap(new SKImageInfo((int)area.Width, (int)area.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul));
+        bitmap.Erase(new SKColor(255, 255, 255, 0));
+        _hosted = _pages.Count;
+        _pages.Add(new GlyphPage(bitmap, new Art.ShelfPacker(bitmap.Width, bitmap.Height, Padding), (int)area.X, (int)area.Y) { Texture = texture, Uploaded = true, Hosted = true });
+    }
 
     /// <summary>Uploads pages that gained glyphs; call before drawing text in a frame.</summary>
     public unsafe void Flush()
     {
-        for (var i = 0; i < _pageBitmaps.Count; i++)
+        foreach (var page in _pages)
         {
-            if (i >= _pageTextures.Count)
+            if (!page.Uploaded)
             {
-                _pageTextures.Add(Art.SpriteAtlas.Upload(_pageBitmaps[i]));
-                _dirty[i] = false;
+                page.Texture = Art.SpriteAtlas.Upload(page.Bitmap);
+                page.Uploaded = true;
+                page.Dirty = false;
             }
-            else if (_dirty[i])
+            else if (page.Dirty)
             {
-                Raylib_cs.Raylib.UpdateTexture(_pageTextures[i], (void*)_pageBitmaps[i].GetPixels());
-                _dirty[i] = false;
+                var pixels = (void*)page.Bitmap.GetPixels();
+                if (page.Hosted)
+                {
+                    Raylib_cs.Raylib.UpdateTextureRec(page.Texture, new Rectangle(page.OriginX, page.OriginY, page.Bitmap.Width, page.Bitmap.Height), pixels);
+                }
+                else
+                {
+                    Raylib_cs.Raylib.UpdateTexture(page.Texture, pixels);
+                }
+                page.Dirty = false;
             }
         }
+    }
+
+    /// <summary>Room for a glyph: the hosted area first, then the glyph pages, then a new one.</summary>
+    private (int Page, int X, int Y) Place(int width, int height)
+    {
+        if (_hosted >= 0 && _pages[_hosted].Packer.TryPlaceOn(0, width, height, out var hx, out var hy))
+        {
+            return (_hosted, hx, hy);
+        }
+        for (var i = 0; i < _pages.Count; i++)
+        {
+            if (i != _hosted && _pages[i].Packer.TryPlaceOn(0, width, height, out var x, out var y))
+            {
+                return (i, x, y);
+            }
+        }
+        var sheet = new SKBitmap(new SKImageInfo(PageSize, PageSize, SKColorType.Rgba8888, SKAlphaType.Unpremul));
+        sheet.Erase(new SKColor(255, 255, 255, 0));
+        var page = new GlyphPage(sheet, new Art.ShelfPacker(PageSize, Padding), 0, 0);
+        _pages.Add(page);
+        // A glyph larger than a page is an error of the size buckets, not of the text.
+        if (!page.Packer.TryPlaceOn(0, width, height, out var nx, out var ny))
+        {
+            throw new InvalidOperationException($"A {width}×{height} glyph does not fit a {PageSize}-pixel page.");
+        }
+        return (_pages.Count - 1, nx, ny);
     }
 
     private Glyph Rasterise(int codePoint, int size, bool bold, int outline)
@@ -133,17 +179,11 @@ public sealed class GlyphAtlas : IDisposable
         {
             canvas.DrawText(text, -left, -top, SKTextAlign.Left, font, paint);
         }
-        var (page, x, y) = _packer.Place(width, height);
-        while (_pageBitmaps.Count <= page)
-        {
-            var sheet = new SKBitmap(new SKImageInfo(PageSize, PageSize, SKColorType.Rgba8888, SKAlphaType.Unpremul));
-            sheet.Erase(new SKColor(255, 255, 255, 0));
-            _pageBitmaps.Add(sheet);
-            _dirty.Add(true);
-        }
-        CopyMask(mask, _pageBitmaps[page], x, y);
-        _dirty[page] = true;
-        return new Glyph(page, new Rectangle(x, y, width, height), left, top, advance, Empty: false);
+        var (page, x, y) = Place(width, height);
+        var target = _pages[page];
+        CopyMask(mask, target.Bitmap, x, y);
+        target.Dirty = true;
+        return new Glyph(page, new Rectangle(target.OriginX + x, target.OriginY + y, width, height), left, top, advance, Empty: false);
     }
 
     private (SKTypeface? Face, bool FakeBold) FaceFor(int codePoint, bool bold)
@@ -197,16 +237,30 @@ public sealed class GlyphAtlas : IDisposable
 
     public void Dispose()
     {
-        foreach (var texture in _pageTextures)
+        foreach (var page in _pages)
         {
-            Raylib_cs.Raylib.UnloadTexture(texture);
-        }
-        foreach (var bitmap in _pageBitmaps)
-        {
-            bitmap.Dispose();
+            // A hosted area's texture belongs to the sprite atlas.
+            if (page.Uploaded && !page.Hosted)
+            {
+                Raylib_cs.Raylib.UnloadTexture(page.Texture);
+            }
+            page.Bitmap.Dispose();
         }
         _cjk.Dispose();
         _latin?.Dispose();
         _latinBold?.Dispose();
+    }
+
+    /// <summary>A glyph page: its pixels, its packer, and where on which texture they are drawn from.</summary>
+    private sealed class GlyphPage(SKBitmap bitmap, Art.ShelfPacker packer, int originX, int originY)
+    {
+        public SKBitmap Bitmap { get; } = bitmap;
+        public Art.ShelfPacker Packer { get; } = packer;
+        public int OriginX { get; } = originX;
+        public int OriginY { get; } = originY;
+        public Texture2D Texture { get; set; }
+        public bool Uploaded { get; set; }
+        public bool Hosted { get; init; }
+        public bool Dirty { get; set; } = true;
     }
 }

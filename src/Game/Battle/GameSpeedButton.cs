@@ -4,7 +4,11 @@ using Barricade.Engine.Ui;
 
 namespace Barricade.Battle;
 
-/// <summary>Switches fast-forward between normal and double speed; the choice is kept in the preferences.</summary>
+/// <summary>
+/// Switches fast-forward between normal and double speed; the choice is kept in the preferences.
+/// Fast-forward belongs to the battle alone: leaving the battle puts the game back to normal speed,
+/// and the next battle takes the remembered choice again.
+/// </summary>
 public sealed class GameSpeedButton : Component
 {
     public const string PREFERENCE_KEY = "game_speed";
@@ -18,6 +22,8 @@ public sealed class GameSpeedButton : Component
         GetComponent<Button>()?.OnClick.AddListener(Toggle);
         ShowSpeed();
     }
+
+    protected override void OnRemove() => World.Time.GameSpeed = 1f;
 
     public void Toggle()
     {

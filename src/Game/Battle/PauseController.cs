@@ -1,43 +1,58 @@
 using Barricade.Engine.Core;
+using Barricade.Ui;
 
 namespace Barricade.Battle;
 
 /// <summary>
 /// Pauses the battle on Esc, Space or P and when the window loses focus: game time stops (timed
-/// calls, spawns, animations) while the pause overlay's buttons still work. Leaving the scene
-/// always lets time run again.
+/// calls, spawns, animations) while the pause overlay's buttons still work. The keys do nothing
+/// while a panel that has its own way out is open (the result, the enemy tip, a dialogue, a
+/// question), and some panels stop game time for as long as they are open (the settings, a
+/// question). Leaving the scene always lets time run again.
 /// </summary>
 public sealed class PauseController : Component
 {
     public Entity? overlay;
     public GameScene? scene;
 
+    /// <summary>Panels over which the pause keys and the focus pause do nothing.</summary>
+    public Entity?[] keyBlockers = Array.Empty<Entity?>();
+
+    /// <summary>Panels that hold game time while they are open.</summary>
+    public Entity?[] timeStoppers = Array.Empty<Entity?>();
+
+    /// <summary>Asks before leaving, since leaving throws the day's loot away.</summary>
+    public ConfirmBox? confirm;
+
     public bool IsPaused { get; private set; }
 
+    private bool _timeHeld;
     private float _scaleBefore = 1f;
+    private Action? _leave;
 
     protected override void OnUpdate()
     {
-        var input = World.Input;
-        if (scene is { flagFadeOut: true })
+        // Not while the screen fades: a pause would freeze the fade with the overlay under it.
+        if (scene is not ({ flagFadeOut: true } or { flagFadeIn: true }) && !AnyOpen(keyBlockers))
         {
-            return;
-        }
-        if (input.WasKeyPressed(Keys.Escape) || input.WasKeyPressed(Keys.Space) || input.WasKeyPressed(Keys.P))
-        {
-            if (IsPaused)
+            var input = World.Input;
+            if (input.WasKeyPressed(Keys.Escape) || input.WasKeyPressed(Keys.Space) || input.WasKeyPressed(Keys.P))
             {
-                Resume();
+                if (IsPaused)
+                {
+                    Resume();
+                }
+                else
+                {
+                    Pause();
+                }
             }
-            else
+            else if (!input.WindowFocused && !IsPaused)
             {
                 Pause();
             }
         }
-        else if (!input.WindowFocused && !IsPaused)
-        {
-            Pause();
-        }
+        HoldTime();
     }
 
     public void Pause()
@@ -47,9 +62,8 @@ public sealed class PauseController : Component
             return;
         }
         IsPaused = true;
-        _scaleBefore = World.Time.TimeScale;
-        World.Time.TimeScale = 0f;
         overlay?.SetActive(true);
+        HoldTime();
     }
 
     public void Resume()
@@ -59,20 +73,62 @@ public sealed class PauseController : Component
             return;
         }
         IsPaused = false;
-        World.Time.TimeScale = _scaleBefore;
         overlay?.SetActive(false);
+        HoldTime();
     }
 
-    /// <summary>Leaves for home from the pause: time runs again so the fade can play.</summary>
+    /// <summary>Asks first; confirmed, time runs again so the fade can play, and the battle leaves for home.</summary>
     public void GoHome()
     {
+        _leave ??= Leave;
+        if (confirm is null)
+        {
+            Leave();
+            return;
+        }
+        confirm.Ask(UiTexts.LEAVE_BATTLE_QUESTION, _leave);
+        HoldTime();
+    }
+
+    private void Leave()
+    {
         Resume();
+        HoldTime();
         scene?.OnBackHomeClick();
+    }
+
+    /// <summary>Stops game time while paused or while a time-stopping panel is open, and gives it back after.</summary>
+    private void HoldTime()
+    {
+        var stop = IsPaused || AnyOpen(timeStoppers);
+        if (stop && !_timeHeld)
+        {
+            _timeHeld = true;
+            _scaleBefore = World.Time.TimeScale;
+            World.Time.TimeScale = 0f;
+        }
+        else if (!stop && _timeHeld)
+        {
+            _timeHeld = false;
+            World.Time.TimeScale = _scaleBefore;
+        }
+    }
+
+    private static bool AnyOpen(Entity?[] panels)
+    {
+        for (var i = 0; i < panels.Length; i++)
+        {
+            if (panels[i] is { ActiveInHierarchy: true })
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     protected override void OnRemove()
     {
-        if (IsPaused)
+        if (_timeHeld)
         {
             World.Time.TimeScale = _scaleBefore;
         }

@@ -73,8 +73,9 @@ public static class LogoLayout
         });
 
         var toast = UiNodes.Node(canvas, "ResetNotice", new Vector2(0.5f, 1f), new Vector2(500f, 40f), new Vector2(0f, -130f));
-        toast.Add(new Text { Value = "存档已清除", FontSize = 26f, Color = UiNodes.Cream, OutlineWidth = 3f, OutlineColor = UiNodes.Outline });
+        toast.Add(new Text { Value = UiTexts.RESET_DONE, FontSize = 26f, Color = UiNodes.Cream, OutlineWidth = 3f, OutlineColor = UiNodes.Outline });
         toast.SetActive(false);
+        logo.resetNotice = toast;
 
         UiNodes.Button(canvas, "StartButton", "art/ui/button_green.svg", new Vector2(0.5f, 1f), new Vector2(340f, 104f), new Vector2(0f, -215f), "开始游戏", 44f, () =>
         {
@@ -85,11 +86,12 @@ public static class LogoLayout
         {
             sound.PlaySound(CLIP_CLICK);
             logo.OnResetDataClick();
-            toast.SetActive(true);
-            logo.Invoke(() => toast.SetActive(false), 2f);
         });
 
         var hint = UiNodes.Node(canvas, "Hint", new Vector2(1f, 1f), new Vector2(360f, 32f), new Vector2(-196f, -24f));
         hint.Add(new Text { Value = "F11 全屏  ·  v0.1", FontSize = 20f, Align = TextAlign.Right, Color = UiNodes.Cream.WithAlpha(0.8f), OutlineWidth = 2f, OutlineColor = UiNodes.Outline });
+
+        // Last on the canvas: the question covers everything while it is open.
+        logo.confirm = ConfirmPanel.Build(canvas);
     }
 }

@@ -45,8 +45,7 @@ public sealed class GameOver : Component
             panelFailed?.SetActive(true);
             btnRetry?.SetActive(true);
         }
-        var bonus = StatueTalentManager.Instance?.GetTalentValue(StatueTalentManager.EXP_GAIN) ?? 0f;
-        gameScene.exp += (uint)(bonus * (float)gameScene.exp);
+        gameScene.exp += StatueTalentManager.Instance?.GetExtraExp(gameScene.exp) ?? 0UL;
         ShowDrops();
     }
 

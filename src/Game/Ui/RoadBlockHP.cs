@@ -7,7 +7,10 @@ using Barricade.Engine.Ui;
 
 namespace Barricade.Ui;
 
-/// <summary>The road block's health bar: green from 70 %, orange from 40 %, red below; "max/current".</summary>
+/// <summary>
+/// The road block's health bar: green from 70 %, orange from 40 %, red below; "max/current" in
+/// whole numbers, since that is how a player counts a block's health (a standing block never reads 0).
+/// </summary>
 public sealed class RoadBlockHP : Component
 {
     public RoadBlock? roadBlock;
@@ -16,8 +19,8 @@ public sealed class RoadBlockHP : Component
     public HealthBehavior? roadBlockHealthBehavior;
     public Color orange = new(1f, 153f / 255f, 0f, 1f);
 
-    private float _shownMax = float.NaN;
-    private float _shownCurrent = float.NaN;
+    private int _shownMax = -1;
+    private int _shownCurrent = -1;
 
     protected override void OnStart() => roadBlockHealthBehavior ??= roadBlock?.GetComponent<HealthBehavior>();
 
@@ -34,11 +37,18 @@ public sealed class RoadBlockHP : Component
             hpImg.FillAmount = p;
         }
         // The text is rebuilt only when a number changes, so a quiet frame allocates nothing.
-        if (txtHP is not null && (health.maxHealth != _shownMax || health.currentHealth != _shownCurrent))
+        if (txtHP is not null && (Whole(health.maxHealth) != _shownMax || Whole(health.currentHealth) != _shownCurrent))
         {
-            _shownMax = health.maxHealth;
-            _shownCurrent = health.currentHealth;
+            _shownMax = Whole(health.maxHealth);
+            _shownCurrent = Whole(health.currentHealth);
             txtHP.Value = _shownMax.ToString(CultureInfo.InvariantCulture) + "/" + _shownCurrent.ToString(CultureInfo.InvariantCulture);
         }
+    }
+
+    /// <summary>Health as the bar says it: rounded, but 1 for any sliver left.</summary>
+    public static int Whole(float health)
+    {
+        var rounded = (int)MathF.Round(health);
+        return health > 0f && rounded < 1 ? 1 : rounded;
     }
 }

@@ -90,8 +90,10 @@ public class BalanceSummaryTests
     [Fact]
     public void The_page_shows_the_rows_and_the_notes_and_leaves_out_the_round_aims_for_a_short_run()
     {
-        var page = BalanceMarkdown.Write(Fixture(), new[] { "stopped by hand: 2 of 3 seeds finished" });
+        var page = BalanceMarkdown.Write(Fixture(), new[] { "stopped by hand: 2 of 3 seeds finished" }, requestedSeeds: 3);
         Assert.Contains("> stopped by hand: 2 of 3 seeds finished", page);
+        Assert.Contains("2 seeds × 2 days", page);
+        Assert.Contains("`./play --balance --seeds 3 --days 2`", page);
         Assert.Contains("| 2 | 2 | 50% | 2.0 | 25% | 0 / 0 / 100 / 0 |", page);
         Assert.Contains("| none | 0/2 | 0–1 | 2–3 | 2, 1 |", page);
         Assert.Contains("| talent 11 extra arrows (hunter) | – | – | 2 (2/2) |", page);

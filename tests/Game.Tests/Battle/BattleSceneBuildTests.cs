@@ -5,6 +5,7 @@ using Barricade.Core;
 using Barricade.Engine.Assets;
 using Barricade.Engine.Audio;
 using Barricade.Engine.Core;
+using Barricade.Engine.Physics;
 using Barricade.Engine.Storage;
 using Barricade.Ui;
 
@@ -114,6 +115,28 @@ public sealed class BattleSceneBuildTests : IDisposable
     }
 
     [Theory]
+    [InlineData(Layers.HeroProjectile, 16.2f, 0f)]
+    [InlineData(Layers.Pet, -12.2f, -3f)]
+    [InlineData(Layers.Enemy, 2f, -7.8f)]
+    public void Whatever_flies_walks_or_falls_off_the_field_is_removed_by_the_map_limits(int layer, float x, float y)
+    {
+        Build(blockLevel: 0);
+        var stray = _world.CreateEntity("stray");
+        stray.Layer = layer;
+        stray.Add(new Rigidbody { BodyType = BodyType.Kinematic });
+        var part = stray.CreateChild("body");
+        part.Layer = layer;
+        part.Add(new CircleCollider { IsTrigger = true, Radius = 0.2f });
+        _world.Step();
+        Assert.False(stray.IsRemoved);
+
+        stray.Transform.Position = new System.Numerics.Vector2(x, y);
+        _world.Step();
+        _world.Step();
+        Assert.True(stray.IsRemoved);
+    }
+
+    [Theory]
     [InlineData(0UL, 100f)]
     [InlineData(5UL, 200f)]
     public void The_block_takes_its_health_from_the_saved_level_and_the_bar_shows_it(ulong level, float health)
@@ -125,6 +148,14 @@ public sealed class BattleSceneBuildTests : IDisposable
         Assert.Equal(health, blockHealth.currentHealth);
         var bar = _world.Find("RoadBlockHP")!.GetComponent<RoadBlockHP>()!;
         Assert.Equal(health + "/" + health, bar.txtHP!.Value);
+
+        // A hit that leaves a fraction reads as a whole number, and a sliver still reads 1.
+        blockHealth.currentHealth = health - 69.6f;
+        _world.Step();
+        Assert.Equal($"{health}/{health - 70f}", bar.txtHP.Value);
+        blockHealth.currentHealth = 0.3f;
+        _world.Step();
+        Assert.Equal($"{health}/1", bar.txtHP.Value);
     }
 
     [Fact]

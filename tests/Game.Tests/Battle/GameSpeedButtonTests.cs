@@ -45,4 +45,29 @@ public class GameSpeedButtonTests
             Directory.Delete(dir, recursive: true);
         }
     }
+
+    [Fact]
+    public void Fast_forward_stays_in_the_battle_and_comes_back_with_the_next_battle()
+    {
+        var dir = Directory.CreateTempSubdirectory("barricade-speed-").FullName;
+        using var world = new World();
+        world.Services.Register(new PreferenceStore(Path.Combine(dir, "preferences.json")));
+        world.RegisterScene("GameScene", static w => w.CreateEntity("speed").Add(new Button()).Entity.Add(new GameSpeedButton()));
+        world.RegisterScene("HomeScene", static w => w.CreateEntity("home"));
+        world.LoadSceneNow("GameScene");
+        world.Step();
+        world.Find("speed")!.GetComponent<Button>()!.OnClick.Invoke();
+        Assert.Equal(2f, world.Time.GameSpeed);
+
+        world.LoadScene("HomeScene");
+        world.Step();
+        world.Step();
+        Assert.Equal(1f, world.Time.GameSpeed);
+
+        world.LoadScene("GameScene");
+        world.Step();
+        world.Step();
+        Assert.Equal(2f, world.Time.GameSpeed);
+        Directory.Delete(dir, recursive: true);
+    }
 }

@@ -74,6 +74,20 @@ public class GameOverTests
         Assert.True(scene.flagFadeOut);
     }
 
+    [Fact]
+    public void The_exp_bonus_follows_the_statue_rule_past_four_billion()
+    {
+        using var game = new GameWorld();
+        game.Data.talent_levels[StatueTalentManager.EXP_GAIN] = 1;
+        const ulong tally = 10_000_000_000;
+        var scene = new GameScene { success = true, exp = tally };
+        var panel = new Panel(game, scene);
+        panel.Over.Entity.SetActive(true);
+
+        Assert.Equal(tally + StatueTalentManager.Instance!.GetExtraExp(tally), scene.exp);
+        Assert.Equal(15_000_000_000UL, scene.exp);
+    }
+
     [Theory]
     [InlineData(false, "防守成功!")]
     [InlineData(true, "恭喜通关!")]

@@ -66,23 +66,64 @@ public sealed class LogoSceneTests : IDisposable
     }
 
     [Fact]
-    public void Reset_deletes_the_stored_records_keeps_memory_and_stays_on_the_logo()
+    public void Reset_asks_first_and_cancel_keeps_everything()
     {
         _world.LoadSceneNow(SceneNames.Logo);
         _world.Step();
-        _store.Save("tt_data", new Dictionary<string, bool> { ["tutorials/castle/day1"] = true });
-        _store.Save("ac_data", new Dictionary<string, int> { ["kill"] = 3 });
-        var inMemory = GameManager.Instance!.gameData;
-        Assert.True(_store.Exists(GameManager.DATA_ID));
+        GameManager.Instance!.gameData.day = 9;
+        GameManager.Instance.SaveGameData();
 
         Tap("ResetButton");
+        var question = Logo.confirm!.Entity;
+        Assert.True(question.ActiveSelf);
+        Assert.Equal("确定要清除所有存档吗?", _world.Find("txtQuestion")!.GetComponent<Text>()!.Value);
+        Assert.True(_store.Exists(GameManager.DATA_ID));
 
-        Assert.False(_store.Exists(GameManager.DATA_ID));
-        Assert.False(_store.Exists("tt_data"));
-        Assert.False(_store.Exists("ac_data"));
-        Assert.Same(inMemory, GameManager.Instance!.gameData);
+        Tap("CancelButton");
+        Assert.False(question.ActiveSelf);
+        Assert.Equal(9, _store.Load<GameData>(GameManager.DATA_ID)!.day);
+        Assert.Equal(9, GameManager.Instance.gameData.day);
+        Assert.False(Logo.resetNotice!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_confirmed_reset_clears_the_records_in_memory_too_so_the_next_save_writes_a_new_player()
+    {
+        _store.Save(GameManager.DATA_ID, new GameData { day = 12, gold = 5000, location_roles = ["role1", "", "role3"] });
+        _world.LoadSceneNow(SceneNames.Logo);
+        _world.Step();
+        var tutorials = Barricade.Progression.TutorialManager.Instance!;
+        var achievements = Barricade.Progression.AchievementManager.Instance!;
+        tutorials.SetTutorialComplete("tutorials/castle/day1");
+        achievements.IncreaseAchievementProgress("kill", 3);
+        achievements.SaveAchievementData();
+        Assert.False(GameManager.Instance!.flagNewUser);
+
+        Tap("ResetButton");
+        Tap("OkButton");
+
+        Assert.False(Logo.confirm!.IsOpen);
+        Assert.True(Logo.resetNotice!.ActiveSelf);
         Assert.Equal(SceneNames.Logo, _world.ActiveScene);
-        Assert.NotNull(_world.Find("ResetNotice"));
+        var game = GameManager.Instance!;
+        Assert.Equal(1, game.gameData.day);
+        Assert.Equal(new GameData().gold, game.gameData.gold);
+        Assert.True(game.flagNewUser);
+        Assert.False(tutorials.IsTutorialComplete("tutorials/castle/day1"));
+        Assert.Equal(0, achievements.GetAchievementProgress("kill"));
+
+        // The old progress is not written back by the next save.
+        EventUtil.DispatchEvent(EventTypes.Save);
+        Assert.Equal(1, _store.Load<GameData>(GameManager.DATA_ID)!.day);
+        Assert.Equal(new GameData().gold, _store.Load<GameData>(GameManager.DATA_ID)!.gold);
+        Assert.Empty(_store.Load<Dictionary<string, int>>("ac_data")!);
+        Assert.Empty(_store.Load<Dictionary<string, bool>>("tt_data")!);
+
+        // And start now treats the player as new: straight into the first battle.
+        _world.Step(3 * 60);
+        Assert.False(Logo.resetNotice!.ActiveSelf);
+        Tap("StartButton");
+        Assert.Equal(SceneNames.Game, _world.ActiveScene);
     }
 
     [Fact]
@@ -104,6 +145,8 @@ public sealed class LogoSceneTests : IDisposable
         Assert.Same(manager, GameManager.Instance);
         Assert.Equal(1, _world.Entities.Count(e => e.GetComponent<GameManager>() is { IsAlive: true }));
     }
+
+    private Barricade.Ui.LogoScene Logo => _world.Find("LogoScene")!.GetComponent<Barricade.Ui.LogoScene>()!;
 
     private void Tap(string buttonName)
     {

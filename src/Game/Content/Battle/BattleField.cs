@@ -20,12 +20,15 @@ public static class BattleField
     public const float ROAD_BLOCK_Y = -3.5f;
     public const float TOWER_X = -8.6f;
 
-    /// <summary>Where the heroes stand: cowboy at the front, huntress in the middle, hunter furthest back.</summary>
     /// <summary>The door sits on the field side of the tower, under the heroes' deck, where the pets come out.</summary>
     private const float DOOR_WIDTH = 0.84f;
     private static readonly Vector2 DoorHinge = new(0.04f, 0.08f);
 
-    public static readonly Vector2[] SlotPositions = [new(-6.25f, -2.6f), new(-6.95f, -2.6f), new(-7.65f, -2.6f)];
+    /// <summary>
+    /// Where the heroes stand: cowboy at the front, huntress in the middle, hunter furthest back, far
+    /// enough apart that three heroes stand side by side on the deck instead of in one another.
+    /// </summary>
+    public static readonly Vector2[] SlotPositions = [new(-6.2f, -2.6f), new(-7.05f, -2.6f), new(-7.9f, -2.6f)];
 
     /// <summary>The enemies look for the block by this name when nothing else is in reach.</summary>
     public const string ROAD_BLOCK_NAME = "RoadBlock";
@@ -79,8 +82,8 @@ public static class BattleField
     {
         var platform = world.CreateEntity("Platform");
         // A deck on stilts, its boards at the heroes' feet; the tower door shows between the stilts.
-        platform.Transform.Position = new Vector2(-6.95f, GROUND_Y + 0.05f);
-        platform.Add(new SpriteRenderer { Sprite = "art/battle/platform.svg", Width = 2.6f, Pivot = new Vector2(0.5f, 0f), SortingOrder = PLATFORM_ORDER });
+        platform.Transform.Position = new Vector2(-7.05f, GROUND_Y + 0.05f);
+        platform.Add(new SpriteRenderer { Sprite = "art/battle/platform.svg", Width = 2.9f, Pivot = new Vector2(0.5f, 0f), SortingOrder = PLATFORM_ORDER });
         var slots = new Entity[SlotPositions.Length];
         for (var i = 0; i < slots.Length; i++)
         {

@@ -21,18 +21,20 @@ public static class BattleHud
     /// <summary>Left to right: the hunter (slot 2) who is there from the first day, then the cowboy and the huntress as they join.</summary>
     private static readonly int[] ButtonOrder = [2, 0, 1];
 
-    public sealed record Parts(Text Day, Text Round, Entity StartBanner, SkillBtn[] Skills, RoadBlockHP RoadBlockBar);
+    /// <summary>The back-home button's click is wired by the scene once the question that guards it exists.</summary>
+    public sealed record Parts(Text Day, Text Round, Entity StartBanner, SkillBtn[] Skills, RoadBlockHP RoadBlockBar, Button BackHome, WaveHUD Waves);
 
     public static Parts Build(Entity canvas, GameScene scene, RoadBlock roadBlock, HealthBehavior roadBlockHealth)
     {
         var (day, round) = DayPlate(canvas);
         var bar = RoadBlockBar(canvas, roadBlock, roadBlockHealth);
-        BackHomeButton(canvas, scene);
+        var waves = WavePlate(canvas, scene);
+        var home = BackHomeButton(canvas);
         SpeedButton(canvas);
         SettingsButton(canvas, new Vector2(-258f, 54f));
         var skills = SkillButtons(canvas);
         var banner = StartBanner(canvas);
-        return new Parts(day, round, banner, skills, bar);
+        return new Parts(day, round, banner, skills, bar, home, waves);
     }
 
     private static (Text Day, Text Round) DayPlate(Entity canvas)
@@ -43,6 +45,19 @@ public static class BattleHud
         var round = BattleUi.Caption(plate, "txtRound", "", 22f, BattleUi.Gold, new Vector2(0.5f, 1f), new Vector2(200f, 30f), new Vector2(0f, 14f));
         plate.Add(new RoundHUD { txtDay = day, txtRound = round });
         return (day, round);
+    }
+
+    /// <summary>Under the day plate: the wave count and the next wave's arrival.</summary>
+    private static WaveHUD WavePlate(Entity canvas, GameScene scene)
+    {
+        var plate = UiNodes.Node(canvas, "WavePlate", Vector2.Zero, new Vector2(200f, 70f), new Vector2(128f, 132f));
+        plate.Add(new Image { Sprite = "art/battle/hud_plate.svg", RaycastTarget = false });
+        var wave = BattleUi.Caption(plate, "txtWave", "", 26f, UiNodes.Cream, new Vector2(0.5f, 0f), new Vector2(190f, 32f), new Vector2(0f, 22f));
+        var next = BattleUi.Caption(plate, "txtNext", "", 20f, BattleUi.Gold, new Vector2(0.5f, 1f), new Vector2(190f, 26f), new Vector2(0f, -20f));
+        next.Bold = false;
+        plate.SetActive(false);
+        var holder = canvas.World.CreateEntity("WaveHUD", canvas);
+        return holder.Add(new WaveHUD { scene = scene, panel = plate, txtWave = wave, txtNext = next });
     }
 
     private static RoadBlockHP RoadBlockBar(Entity canvas, RoadBlock roadBlock, HealthBehavior health)
@@ -58,11 +73,11 @@ public static class BattleHud
         return bar.Add(new RoadBlockHP { roadBlock = roadBlock, roadBlockHealthBehavior = health, hpImg = fill, txtHP = text });
     }
 
-    private static void BackHomeButton(Entity canvas, GameScene scene)
+    private static Button BackHomeButton(Entity canvas)
     {
         var node = UiNodes.Node(canvas, "BackHomeButton", new Vector2(1f, 0f), new Vector2(88f, 88f), new Vector2(-62f, 54f));
         node.Add(new Image { Sprite = "art/battle/button_home.svg" });
-        node.Add(new Button()).OnClick.AddListener(scene.OnBackHomeClick);
+        return node.Add(new Button());
     }
 
     private static void SpeedButton(Entity canvas)
@@ -89,23 +104,28 @@ public static class BattleHud
         {
             var slot = ButtonOrder[place];
             // The first sits under the heroes' deck, right of the tower door the pets come out of.
-            buttons[slot] = SkillButton(canvas, slot, new Vector2(160f + place * 118f, -64f));
+            buttons[slot] = SkillButton(canvas, slot, place, new Vector2(160f + place * 118f, -64f));
         }
         return buttons;
     }
 
-    private static SkillBtn SkillButton(Entity canvas, int slot, Vector2 offset)
+    private static SkillBtn SkillButton(Entity canvas, int slot, int place, Vector2 offset)
     {
         var size = new Vector2(104f, 104f);
         var node = UiNodes.Node(canvas, "SkillBtn" + slot, new Vector2(0f, 1f), size, offset);
         node.Add(new Image { Sprite = "art/battle/skill_frame.svg" });
         var button = node.Add(new Button { Looks = new SelectableLooks { Disabled = new Color(0.55f, 0.55f, 0.6f, 1f) } });
+        var glow = BattleUi.Picture(node, "Glow", "art/battle/skill_glow.svg", new Vector2(0.5f, 0.5f), size * 1.45f);
+        glow.Entity.SetActive(false);
         BattleUi.Picture(node, "Head", "art/head/role" + (slot + 1) + ".svg", new Vector2(0.5f, 0.5f), size - new Vector2(26f, 26f));
         var fill = UiNodes.Node(node, "Fill", new Vector2(0.5f, 0.5f), size - new Vector2(22f, 22f))
             .Add(new Image { Sprite = "art/battle/skill_fill.svg", Fill = FillMethod.Radial, RaycastTarget = false, Color = new Color(1f, 1f, 1f, 0.72f) });
         BattleUi.Picture(node, "Ring", "art/battle/skill_ring.svg", new Vector2(0.5f, 0.5f), size);
         BattleUi.Caption(node, "Label", "大招", 22f, UiNodes.Cream, new Vector2(0.5f, 1f), new Vector2(100f, 28f), new Vector2(0f, -4f));
-        return node.Add(new SkillBtn { imgFill = fill, btn = button });
+        var badge = UiNodes.Node(node, "Key", Vector2.Zero, new Vector2(34f, 34f), new Vector2(10f, 12f));
+        badge.Add(new Image { Sprite = "art/battle/key_badge.svg", RaycastTarget = false });
+        BattleUi.Caption(badge, "Caption", SkillKeys.Label(place), 22f, UiNodes.Cream, new Vector2(0.5f, 0.5f), new Vector2(34f, 34f), new Vector2(0f, -1f), 2f);
+        return node.Add(new SkillBtn { imgFill = fill, btn = button, glow = glow, hotkey = SkillKeys.For(place) });
     }
 
     private static Entity StartBanner(Entity canvas)

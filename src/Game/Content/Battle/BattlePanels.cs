@@ -13,6 +13,8 @@ namespace Barricade.Content.Battle;
 /// </summary>
 public static class BattlePanels
 {
+    public static readonly Vector2 TipPageSize = new(760f, 300f);
+
     public static Dialog Dialogue(Entity canvas)
     {
         var root = BattleUi.ModalRoot(canvas, "Dialog");
@@ -30,7 +32,8 @@ public static class BattlePanels
         text.Bold = false;
         BattleUi.Caption(box, "Hint", "点击继续 ▶", 20f, BattleUi.Gold, new Vector2(0.5f, 1f), new Vector2(200f, 30f), new Vector2(0f, -24f), 2f);
 
-        UiNodes.Button(box, "SkipButton", "art/ui/button_red.svg", new Vector2(1f, 0f), new Vector2(150f, 58f), new Vector2(-250f, -4f), "跳过", 28f, dialog.OnSkipClick);
+        // Under the right-hand portrait, so it never covers a face.
+        UiNodes.Button(box, "SkipButton", "art/ui/button_red.svg", new Vector2(1f, 1f), new Vector2(150f, 58f), new Vector2(-112f, -40f), "跳过", 28f, dialog.OnSkipClick);
 
         dialog.cellHeadLeft = cellLeft;
         dialog.cellHeadRight = cellRight;
@@ -56,44 +59,58 @@ public static class BattlePanels
         var root = BattleUi.ModalRoot(canvas, "Alert");
         var box = UiNodes.Node(root, "Box", new Vector2(0.5f, 0.5f), new Vector2(560f, 290f));
         box.Add(new Image { Sprite = "art/battle/panel_small.svg" });
-        var text = BattleUi.Caption(box, "txtTip", "", 32f, UiNodes.Cream, new Vector2(0.5f, 0f), new Vector2(500f, 120f), new Vector2(0f, 104f));
-        var alert = new Alert { txtTip = text };
+        var message = UiNodes.Node(box, "Message", new Vector2(0.5f, 0f), new Vector2(500f, 150f), new Vector2(0f, 110f));
+        var layout = message.Add(new VerticalLayoutGroup { MainAlignment = 0.5f });
+        var text = BattleUi.Caption(message, "txtTip", "", 32f, UiNodes.Cream, Vector2.Zero, new Vector2(500f, 40f));
+        var alert = new Alert { txtTip = text, layout = layout };
         UiNodes.Button(box, "OkButton", "art/ui/button_green.svg", new Vector2(0.5f, 1f), new Vector2(220f, 76f), new Vector2(0f, -66f), "确定", 32f, alert.OnOkClick);
         root.Add(alert);
         return alert;
     }
 
-    /// <summary>The settings panel: music and effects, each with a switch and a volume slider.</summary>
+    /// <summary>The settings panel: music and effects, each with a switch that shows a tick and a volume slider that shows its value.</summary>
     public static Setting Settings(Entity canvas)
     {
         var root = BattleUi.ModalRoot(canvas, "Setting");
-        var box = UiNodes.Node(root, "Box", new Vector2(0.5f, 0.5f), new Vector2(600f, 400f));
+        var box = UiNodes.Node(root, "Box", new Vector2(0.5f, 0.5f), new Vector2(640f, 400f));
         box.Add(new Image { Sprite = "art/battle/panel_small.svg" });
         BattleUi.Caption(box, "Title", "设置", 44f, BattleUi.Gold, new Vector2(0.5f, 0f), new Vector2(500f, 70f), new Vector2(0f, 62f), 5f);
-        var (musicToggle, musicSlider) = SoundRow(box, "Music", "音乐", 150f);
-        var (soundToggle, soundSlider) = SoundRow(box, "Sound", "音效", 240f);
-        var setting = new Setting { toggleMusic = musicToggle, sliderMusic = musicSlider, toggleSound = soundToggle, sliderSound = soundSlider };
+        var music = SoundRow(box, "Music", "音乐", 150f);
+        var sound = SoundRow(box, "Sound", "音效", 240f);
+        var setting = new Setting
+        {
+            toggleMusic = music.Toggle,
+            sliderMusic = music.Slider,
+            txtMusicVolume = music.Value,
+            toggleSound = sound.Toggle,
+            sliderSound = sound.Slider,
+            txtSoundVolume = sound.Value,
+        };
         UiNodes.Button(box, "CloseButton", "art/ui/button_green.svg", new Vector2(0.5f, 1f), new Vector2(200f, 70f), new Vector2(0f, -60f), "确定", 30f, setting.OnCloseClick);
         root.Add(setting);
         return setting;
     }
 
-    private static (Toggle Toggle, Slider Slider) SoundRow(Entity box, string name, string label, float y)
+    private static (Toggle Toggle, Slider Slider, Text Value) SoundRow(Entity box, string name, string label, float y)
     {
-        BattleUi.Caption(box, name + "Label", label, 30f, UiNodes.Cream, new Vector2(0f, 0f), new Vector2(100f, 50f), new Vector2(100f, y));
-        var toggleNode = UiNodes.Node(box, name + "Toggle", new Vector2(0f, 0f), new Vector2(52f, 52f), new Vector2(190f, y));
+        BattleUi.Caption(box, name + "Label", label, 30f, UiNodes.Cream, new Vector2(0f, 0f), new Vector2(100f, 50f), new Vector2(96f, y));
+        var toggleNode = UiNodes.Node(box, name + "Toggle", new Vector2(0f, 0f), new Vector2(52f, 52f), new Vector2(184f, y));
         toggleNode.Add(new Image { Color = Engine.Rendering.Color.FromHex("#2b1d14") });
-        var check = UiNodes.Node(toggleNode, "Check", new Vector2(0.5f, 0.5f), new Vector2(34f, 34f));
-        check.Add(new Image { Color = Engine.Rendering.Color.FromHex("#7cc242"), RaycastTarget = false });
+        var well = UiNodes.Node(toggleNode, "Well", new Vector2(0.5f, 0.5f), new Vector2(42f, 42f));
+        well.Add(new Image { Color = Engine.Rendering.Color.FromHex("#fff4dc"), RaycastTarget = false });
+        var check = UiNodes.Node(toggleNode, "Check", new Vector2(0.5f, 0.5f), new Vector2(46f, 46f), new Vector2(2f, -2f));
+        check.Add(new Image { Sprite = "art/ui/tick.svg", RaycastTarget = false });
         var toggle = toggleNode.Add(new Toggle { Checkmark = check });
-        var track = UiNodes.Node(box, name + "Slider", new Vector2(0f, 0f), new Vector2(280f, 22f), new Vector2(400f, y));
+        var track = UiNodes.Node(box, name + "Slider", new Vector2(0f, 0f), new Vector2(260f, 22f), new Vector2(372f, y));
         track.Add(new Image { Color = Engine.Rendering.Color.FromHex("#2b1d14") });
         var fill = UiNodes.Node(track, "Fill", new Vector2(0f, 0.5f), Vector2.Zero);
         fill.Add(new Image { Color = BattleUi.Gold, RaycastTarget = false });
         var handle = UiNodes.Node(track, "Handle", new Vector2(0f, 0.5f), new Vector2(36f, 36f));
         handle.Add(new Image { Color = UiNodes.Cream, RaycastTarget = false });
         var slider = track.Add(new Slider { FillRect = fill.GetComponent<RectTransform>(), HandleRect = handle.GetComponent<RectTransform>() });
-        return (toggle, slider);
+        var value = BattleUi.Caption(box, name + "Value", "", 26f, UiNodes.Cream, new Vector2(0f, 0f), new Vector2(80f, 40f), new Vector2(566f, y));
+        value.Align = TextAlign.Right;
+        return (toggle, slider, value);
     }
 
     /// <summary>The pause overlay: a title and buttons to go on or to leave for home.</summary>
@@ -113,25 +130,29 @@ public static class BattlePanels
     public static EnemyInfo EnemyInfo(Entity canvas)
     {
         var root = BattleUi.ModalRoot(canvas, "EnemyInfo");
-        var box = UiNodes.Node(root, "Box", new Vector2(0.5f, 0.5f), new Vector2(820f, 500f), new Vector2(0f, -10f));
+        // Low enough that the ribbon stays clear of the road block's bar at the top of the screen.
+        var box = UiNodes.Node(root, "Box", new Vector2(0.5f, 0.5f), new Vector2(820f, 480f), new Vector2(0f, 22f));
         box.Add(new Image { Sprite = "art/battle/panel.svg" });
         var ribbon = BattleUi.Picture(box, "Ribbon", "art/battle/ribbon.svg", new Vector2(0.5f, 0f), new Vector2(440f, 96f), new Vector2(0f, 4f)).Entity;
         BattleUi.Caption(ribbon, "Title", "新的敌人", 44f, UiNodes.Cream, new Vector2(0.5f, 0.5f), new Vector2(400f, 60f), new Vector2(0f, -8f), 4f);
 
+        // Only the shown page takes room: the layout puts it in the page area when the tip opens.
+        var pageArea = UiNodes.Node(box, "Pages", new Vector2(0.5f, 0f), TipPageSize, new Vector2(0f, 90f + TipPageSize.Y / 2f));
+        var layout = pageArea.Add(new VerticalLayoutGroup());
         var pages = new Entity[EnemyTips.Pages.Length];
         for (var i = 0; i < pages.Length; i++)
         {
-            pages[i] = TipPage(box, i, EnemyTips.Pages[i]);
+            pages[i] = TipPage(pageArea, i, EnemyTips.Pages[i]);
         }
-        var info = new EnemyInfo { enemys = pages };
-        UiNodes.Button(box, "CloseButton", "art/ui/button_green.svg", new Vector2(0.5f, 1f), new Vector2(240f, 78f), new Vector2(0f, -58f), "知道了", 34f, info.OnCloseClick);
+        var info = new EnemyInfo { enemys = pages, layout = layout };
+        UiNodes.Button(box, "CloseButton", "art/ui/button_green.svg", new Vector2(0.5f, 1f), new Vector2(240f, 78f), new Vector2(0f, -54f), "知道了", 34f, info.OnCloseClick);
         root.Add(info);
         return info;
     }
 
-    private static Entity TipPage(Entity box, int index, EnemyTips.Page page)
+    private static Entity TipPage(Entity pageArea, int index, EnemyTips.Page page)
     {
-        var node = UiNodes.Node(box, "Enemy" + (index + 1), new Vector2(0.5f, 0f), new Vector2(760f, 300f), new Vector2(0f, 250f));
+        var node = UiNodes.Node(pageArea, "Enemy" + (index + 1), Vector2.Zero, TipPageSize);
         var frameSize = new Vector2(250f, 280f);
         var frame = UiNodes.Node(node, "Picture", new Vector2(0f, 0.5f), frameSize, new Vector2(140f, 0f));
         frame.Add(new Image { Sprite = "art/battle/portrait_frame.svg", RaycastTarget = false });

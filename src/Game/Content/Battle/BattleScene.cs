@@ -56,7 +56,13 @@ public static class BattleScene
             setting = BattlePanels.Settings(canvas).Entity,
         });
         scene.menu = menu;
-        BattlePanels.Pause(canvas, scene);
+        var pause = BattlePanels.Pause(canvas, scene);
+        // Above the pause overlay: leaving from the pause asks too.
+        var leave = ConfirmPanel.Build(canvas);
+        pause.confirm = leave;
+        pause.keyBlockers = [menu.dialog, menu.menuEnemyInfo, menu.menuGameOver, menu.alert, menu.setting, leave.Entity];
+        pause.timeStoppers = [menu.setting, leave.Entity];
+        hud.BackHome.OnClick.AddListener(pause.GoHome);
         scene.fade = Fade(world);
         // Last: the scene base looks up the sound player and blackens the fade at creation.
         root.Add(scene);

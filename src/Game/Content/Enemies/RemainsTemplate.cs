@@ -5,20 +5,29 @@ using Barricade.Engine.Rendering;
 
 namespace Barricade.Content.Enemies;
 
-/// <summary>What a zombie leaves where it dies: its body fallen over, fading out after a second.</summary>
+/// <summary>
+/// What a zombie leaves where it dies: its whole cut-out body fallen on its back, head away from
+/// the heroes, fading out after a second.
+/// </summary>
 internal sealed class RemainsTemplate(EnemyKind kind) : Template(kind.TemplateName + "_remains")
 {
+    /// <summary>Behind the living on the lane, in front of the road.</summary>
+    public const int SORTING_ORDER = 100;
+
     protected override void Build(Entity root)
     {
         var fallen = root.CreateChild("fallen");
-        fallen.Transform.LocalPosition = new Vector2(0.3f, 0.2f);
+        // Lifted by the rig's depth so the body lies on the road rather than in it.
+        fallen.Transform.LocalPosition = new Vector2(0f, 0.14f);
         fallen.Transform.LocalRotation = -90f;
-        var sprite = fallen.Add(new SpriteRenderer
+        var body = EnemyRig.Build(fallen, kind.Look.ArtFolder);
+        var parts = new List<SpriteRenderer>(8);
+        fallen.GetComponentsInChildren(parts, includeInactive: true);
+        foreach (var part in parts)
         {
-            Sprite = $"art/enemies/{kind.Look.ArtFolder}/body.svg",
-            Width = 0.62f,
-            SortingOrder = 100,
-        });
-        root.Add(new DelayDestroy { fadeDelay = 1f, delay = 1f, render = sprite });
+            part.SortingOrder += SORTING_ORDER;
+        }
+        root.Add(new DelayDestroy { fadeDelay = 1f, delay = 1f, render = body });
+        root.Add(new FadeTogether { leader = body, parts = parts.ToArray() });
     }
 }

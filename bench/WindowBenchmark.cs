@@ -1,0 +1,143 @@
+using System.Diagnostics;
+using System.Globalization;
+using Barricade.Engine.Storage;
+
+namespace Barricade.Bench;
+
+/// <summary>
+/// The window under Xvfb in a busy battle: the scripted player first plays days 1 to N-1
+/// headless into a fresh data folder, then the window opens that saved game's day N and plays
+/// it for a fixed number of frames with <c>--frame-stats</c>. Prints the game's own figures
+/// (frame-time percentiles, step and draw shares, texture switches per frame) and the
+/// process's peak memory. Needs the Release build of src/App (./play builds it), or another
+/// build given with --game (an older commit's, to compare side by side); --msaa on|off sets the
+/// display setting in the run's preferences.
+/// <c>bench window [--day N] [--frames N] [--game DLL] [--msaa on|off] [-- extra game arguments]</c>
+/// </summary>
+internal static class WindowBenchmark
+{
+    public static int Run(string[] args)
+    {
+        var day = 9;
+        var frames = 3600;
+        var extra = new List<string>();
+        string? game = null;
+        int? msaa = null;
+        for (var i = 0; i < args.Length; i++)
+        {
+            switch (args[i])
+            {
+                case "--day" when i + 1 < args.Length:
+                    day = int.Parse(args[++i], CultureInfo.InvariantCulture);
+                    break;
+                case "--frames" when i + 1 < args.Length:
+                    frames = int.Parse(args[++i], CultureInfo.InvariantCulture);
+                    break;
+                case "--game" when i + 1 < args.Length:
+                    game = Path.GetFullPath(args[++i]);
+                    break;
+                case "--msaa" when i + 1 < args.Length:
+                    msaa = args[++i] == "on" ? 1 : 0;
+                    break;
+                case "--":
+                    extra.AddRange(args[(i + 1)..]);
+                    i = args.Length;
+                    break;
+                default:
+                    Console.Error.WriteLine($"window: unknown option '{args[i]}'");
+                    return 2;
+            }
+        }
+        game ??= GameDll();
+        if (game is null || !File.Exists(game))
+        {
+            Console.Error.WriteLine("window: src/App/bin/Release/net10.0/barricade.dll is missing; run ./play --help once to build it");
+            return 1;
+        }
+        var dir = Directory.CreateTempSubdirectory("barricade-window-bench-").FullName;
+        try
+        {
+            if (day > 1)
+            {
+                var (code, output) = Execute("dotnet", [game, "--headless", "--days", (day - 1).ToString(CultureInfo.InvariantCulture), "--data-dir", dir], null);
+                if (code != 0)
+                {
+                    Console.Error.WriteLine($"window: the headless days before day {day} failed:\n{output}");
+                    return 1;
+                }
+            }
+            if (msaa is { } on)
+            {
+                var preferences = PreferenceStore.Open(DataPaths.UnderRoot(dir));
+                preferences.SetInt("msaa", on);
+                preferences.Save();
+            }
+            // A player's every start but the first finds the art in the cache; so does the measured run.
+            var (primed, primeLog) = Execute("xvfb-run", ["-a", "-s", "-screen 0 1280x720x24", "dotnet", game, "--data-dir", dir, "--frames", "1"], new Dictionary<string, string> { ["BARRICADE_ADS"] = "off" });
+            if (primed != 0)
+            {
+                Console.Error.WriteLine($"window: the first start failed with {primed}:\n{primeLog}");
+                return 1;
+            }
+            string[] window = ["-a", "-s", "-screen 0 1280x720x24", "dotnet", game,
+                "--data-dir", dir, "--scene", "GameScene", "--autoplay", "--frames", frames.ToString(CultureInfo.InvariantCulture), "--frame-stats", .. extra];
+            var (exit, log) = Execute("xvfb-run", window, new Dictionary<string, string> { ["BARRICADE_ADS"] = "off" });
+            var stats = Line(log, "frame stats:");
+            if (exit != 0 || stats is null)
+            {
+                Console.Error.WriteLine($"window: the game exited with {exit}:\n{log}");
+                return 1;
+            }
+            Console.WriteLine($"window: {game}, day {day}, {frames} frames at 1280x720 under Xvfb{(msaa is null ? "" : msaa == 1 ? ", MSAA on" : ", MSAA off")}{(extra.Count > 0 ? " with " + string.Join(' ', extra) : "")}");
+            Console.WriteLine($"  {stats}");
+            return 0;
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    internal static string? GameDll()
+    {
+        for (var at = new DirectoryInfo(AppContext.BaseDirectory); at is not null; at = at.Parent)
+        {
+            var candidate = Path.Combine(at.FullName, "src", "App", "bin", "Release", "net10.0", "barricade.dll");
+            if (File.Exists(candidate))
+            {
+                return candidate;
+            }
+        }
+        return null;
+    }
+
+    private static string? Line(string output, string prefix)
+    {
+        foreach (var line in output.Split('\n'))
+        {
+            if (line.StartsWith(prefix, StringComparison.Ordinal))
+            {
+                return line.Trim();
+            }
+        }
+        return null;
+    }
+
+    internal static (int ExitCode, string Output) Execute(string program, IReadOnlyList<string> arguments, IDictionary<string, string>? environment)
+    {
+        var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in arguments)
+        {
+            start.ArgumentList.Add(a);
+        }
+        foreach (var (key, value) in environment ?? new Dictionary<string, string>())
+        {
+            start.Environment[key] = value;
+        }
+        using var process = Process.Start(start)!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        process.WaitForExit();
+        return (process.ExitCode, stdout.Result + stderr.Result);
+    }
+}

@@ -1,0 +1,24 @@
+using System.Numerics;
+using Barricade.Content.Battle;
+using Barricade.Engine.Core;
+using Barricade.Ui;
+
+namespace Barricade.Content;
+
+/// <summary>The yes-or-no box of any screen: built switched off, on top of what the canvas holds so far.</summary>
+public static class ConfirmPanel
+{
+    public static ConfirmBox Build(Entity canvas)
+    {
+        var root = BattleUi.ModalRoot(canvas, "Confirm");
+        var box = UiNodes.Node(root, "Box", new Vector2(0.5f, 0.5f), new Vector2(600f, 300f));
+        box.Add(new Engine.Ui.Image { Sprite = "art/battle/panel_small.svg" });
+        var question = BattleUi.Caption(box, "txtQuestion", "", 32f, UiNodes.Cream, new Vector2(0.5f, 0f), new Vector2(520f, 120f), new Vector2(0f, 110f));
+        var confirm = new ConfirmBox { txtQuestion = question };
+        var size = new Vector2(200f, 74f);
+        UiNodes.Button(box, "OkButton", "art/ui/button_red.svg", new Vector2(0.5f, 1f), size, new Vector2(-115f, -66f), UiTexts.OK, 32f, confirm.OnOkClick);
+        UiNodes.Button(box, "CancelButton", "art/ui/button_green.svg", new Vector2(0.5f, 1f), size, new Vector2(115f, -66f), UiTexts.CANCEL, 32f, confirm.OnCancelClick);
+        root.Add(confirm);
+        return confirm;
+    }
+}

@@ -1,0 +1,60 @@
+using Barricade.Core;
+using Barricade.Battle;
+using Barricade.Engine.Core;
+using Barricade.Engine.Ui;
+
+namespace Barricade.Ui;
+
+/// <summary>
+/// Which wave of how many has come, and in how many seconds the next one comes. Shown once the
+/// level starts; the texts are rewritten only when a number changes.
+/// </summary>
+public sealed class WaveHUD : Component
+{
+    public GameScene? scene;
+    public Entity? panel;
+    public Text? txtWave;
+    public Text? txtNext;
+
+    private int _shownWave = -1;
+    private int _shownTotal = -1;
+    private int _shownSeconds = -1;
+
+    protected override void OnUpdate()
+    {
+        if (scene is null)
+        {
+            return;
+        }
+        var started = scene.flagStart;
+        if (panel is not null && panel.ActiveSelf != started)
+        {
+            panel.SetActive(started);
+        }
+        if (!started)
+        {
+            return;
+        }
+        var waves = scene.levelData.waves;
+        var come = Math.Min(scene.waveIndex, waves.Count);
+        if (come != _shownWave || waves.Count != _shownTotal)
+        {
+            _shownWave = come;
+            _shownTotal = waves.Count;
+            if (txtWave is not null)
+            {
+                txtWave.Value = Texts.Format(UiTexts.WAVE, come, waves.Count);
+            }
+        }
+        // -1 stands for "no wave left to come".
+        var seconds = come < waves.Count ? (int)MathF.Ceiling(Math.Max(0f, waves[come].startTime - scene.tickTime)) : -1;
+        if (seconds != _shownSeconds)
+        {
+            _shownSeconds = seconds;
+            if (txtNext is not null)
+            {
+                txtNext.Value = seconds < 0 ? UiTexts.LAST_WAVE : Texts.Format(UiTexts.NEXT_WAVE_IN, seconds);
+            }
+        }
+    }
+}

@@ -1,0 +1,169 @@
+using Barricade.Engine.Raylib;
+using Barricade.Engine.Raylib.Art;
+
+namespace Barricade.Window.Tests;
+
+/// <summary>The disk cache of baked art, the page packing and the display defaults: files and Skia only, no display.</summary>
+public sealed class ArtCacheTests : IDisposable
+{
+    private const string Square = "<svg xmlns='http://www.w3.org/2000/svg' width='8' height='6'><rect width='8' height='6' fill='#c33'/></svg>";
+    private const string Circle = "<svg xmlns='http://www.w3.org/2000/svg' width='8' height='6'><circle cx='4' cy='3' r='3' fill='#3c3'/></svg>";
+    private readonly DirectoryInfo _temp = Directory.CreateTempSubdirectory("barricade-cache-");
+
+    public void Dispose() => _temp.Delete(recursive: true);
+
+    [Fact]
+    public void A_stored_sprite_comes_back_identical_and_other_content_or_scale_misses()
+    {
+        var cache = new ArtCache(_temp.FullName, 1.5f);
+        var baked = SvgBaker.BakeText(Square, "art/a.svg", 1.5f);
+        var file = cache.FileFor(Bytes(Square));
+        Assert.Null(cache.TryLoad(file, "art/a.svg"));
+
+        cache.Store(file, baked);
+        var loaded = cache.TryLoad(file, "art/a.svg");
+
+        Assert.NotNull(loaded);
+        Assert.Equal((baked.Width, baked.Height, baked.ArtWidth, baked.ArtHeight), (loaded.Width, loaded.Height, loaded.ArtWidth, loaded.ArtHeight));
+        Assert.Equal(baked.Pixels, loaded.Pixels);
+        Assert.NotEqual(file, cache.FileFor(Bytes(Circle)));
+        Assert.NotEqual(file, new ArtCache(_temp.FullName, 1f).FileFor(Bytes(Square)));
+        Assert.Empty(Directory.GetFiles(cache.Folder, "*.tmp"));
+    }
+
+    [Theory]
+    [InlineData("truncated")]
+    [InlineData("pixel flipped")]
+    [InlineData("header garbled")]
+    [InlineData("empty")]
+    public void A_damaged_file_is_a_miss_and_the_loader_rebakes_and_rewrites_it(string damage)
+    {
+        var assets = Directory.CreateDirectory(Path.Combine(_temp.FullName, "assets", "art", "rig")).Parent!.Parent!.FullName;
+        File.WriteAllText(Path.Combine(assets, "art", "rig", "a.svg"), Square);
+        var cacheRoot = Path.Combine(_temp.FullName, "cache");
+        var good = Load(assets, cacheRoot)[0];
+        var cache = new ArtCache(cacheRoot, 1f);
+        var file = cache.FileFor(Bytes(Square));
+        var data = File.ReadAllBytes(file);
+        File.WriteAllBytes(file, damage switch
+        {
+            "truncated" => data[..^7],
+            "pixel flipped" => Flip(data, data.Length - 3),
+            "header garbled" => Flip(data, 9),
+            _ => [],
+        });
+
+        Assert.Null(cache.TryLoad(file, "art/rig/a.svg"));
+        var again = new ArtLoader(assets, 1f, cache);
+        again.Start();
+        SpinUntil(again);
+        Assert.Equal(0, again.FromCache);
+        Assert.Equal(good.Pixels, again.Result()[0].Pixels);
+        Assert.Equal(good.Pixels, cache.TryLoad(file, "art/rig/a.svg")!.Pixels);
+    }
+
+    [Fact]
+    public void An_edited_svg_is_rebaked_and_its_old_file_pruned()
+    {
+        var assets = Directory.CreateDirectory(Path.Combine(_temp.FullName, "assets", "art", "rig")).Parent!.Parent!.FullName;
+        var svg = Path.Combine(assets, "art", "rig", "a.svg");
+        File.WriteAllText(svg, Square);
+        var cacheRoot = Path.Combine(_temp.FullName, "cache");
+        var square = Load(assets, cacheRoot)[0];
+
+        File.WriteAllText(svg, Circle);
+        var circle = Load(assets, cacheRoot)[0];
+
+        Assert.NotEqual(square.Pixels, circle.Pixels);
+        var folder = new ArtCache(cacheRoot, 1f).Folder;
+        Assert.Equal([new ArtCache(cacheRoot, 1f).FileFor(Bytes(Circle))], Directory.GetFiles(folder));
+    }
+
+    [Theory]
+    [InlineData("/home/p", "/xdg/cache", "/xdg/cache/barricade")]
+    [InlineData("/home/p", null, "/home/p/.cache/barricade")]
+    [InlineData("/home/p", "relative/cache", "/home/p/.cache/barricade")]
+    public void The_cache_lives_under_the_xdg_cache_folder(string home, string? xdg, string expected)
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+        var settings = new Dictionary<string, string?> { ["HOME"] = home, ["XDG_CACHE_HOME"] = xdg };
+        Assert.Equal(expected, ArtCacheFolder.Default(k => settings.GetValueOrDefault(k)));
+        Assert.True(ArtCacheFolder.IsInside("/opt/game/cache", "/opt/game/"));
+        Assert.False(ArtCacheFolder.IsInside("/opt/gamecache", "/opt/game"));
+    }
+
+    [Fact]
+    public void A_folders_sprites_share_one_page_whenever_they_fit_one()
+    {
+        var sprites = new List<BakedSprite>();
+        // Three rigs of parts that together overflow a page, plus loose sprites of other folders.
+        foreach (var rig in new[] { "art/enemies/a", "art/enemies/b", "art/heroes/c", "art/ui" })
+        {
+            for (var i = 0; i < 6; i++)
+            {
+                sprites.Add(new BakedSprite($"{rig}/part{i}.svg", 300 + 37 * i, 500 - 41 * i, [], 1f, 1f));
+            }
+        }
+        var groups = SpriteAtlas.Groups(sprites, new BakedSprite(SpriteAtlas.White, 4, 4, [], 4f, 4f));
+        var packer = new ShelfPacker(2048, 2);
+        var pages = new Dictionary<string, HashSet<int>>();
+        foreach (var group in groups)
+        {
+            var places = packer.PlaceGroup(group.Select(s => (s.Width, s.Height)).ToList());
+            for (var i = 0; i < group.Count; i++)
+            {
+                var folder = group[i].Path.StartsWith("art/enemies", StringComparison.Ordinal) ? "art/enemies" : Path.GetDirectoryName(group[i].Path)!;
+                (pages.TryGetValue(folder, out var set) ? set : pages[folder] = new HashSet<int>()).Add(places[i].Page);
+            }
+        }
+
+        Assert.True(packer.PageCount >= 2, "the fixture should need more than one page");
+        Assert.All(pages, p => Assert.Single(p.Value));
+    }
+
+    [Theory]
+    [InlineData(null, null, 0, true)]
+    [InlineData(null, null, 1, false)]
+    [InlineData("1", null, 1, true)]
+    [InlineData("0", null, 1, false)]
+    [InlineData(null, "llvmpipe", 1, true)]
+    [InlineData(null, "iris", 1, false)]
+    public void Multisampling_defaults_off_where_the_gl_is_software(string? forced, string? driver, int renderNodes, bool software)
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+        var settings = new Dictionary<string, string?> { ["LIBGL_ALWAYS_SOFTWARE"] = forced, ["GALLIUM_DRIVER"] = driver };
+        var nodes = Enumerable.Range(0, renderNodes).Select(i => $"/dev/dri/renderD{128 + i}").ToList();
+        Assert.Equal(software, DisplaySettings.SoftwareGlLikely(k => settings.GetValueOrDefault(k), nodes));
+    }
+
+    private static IReadOnlyList<BakedSprite> Load(string assets, string cacheRoot)
+    {
+        var loader = new ArtLoader(assets, 1f, new ArtCache(cacheRoot, 1f));
+        loader.Start();
+        SpinUntil(loader);
+        return loader.Result();
+    }
+
+    private static void SpinUntil(ArtLoader loader)
+    {
+        while (!loader.IsFinished)
+        {
+            Thread.Sleep(1);
+        }
+    }
+
+    private static byte[] Bytes(string text) => System.Text.Encoding.UTF8.GetBytes(text);
+
+    private static byte[] Flip(byte[] data, int at)
+    {
+        var copy = (byte[])data.Clone();
+        copy[at] ^= 0x5a;
+        return copy;
+    }
+}
