@@ -9,6 +9,8 @@ shown in English that has none.
 import glob, json, re, sys, os
 
 ROOT = os.path.dirname(os.path.dirname(os.path.abspath(__file__)))
+# Language names are shown in themselves, so they need no entry.
+NATIVE_NAMES = {'中文'}
 CJK = re.compile(r'[\u3000-\u9fff\uff00-\uffef]')
 LITERAL = re.compile(r'(?<![\\@$])"((?:[^"\\]|\\.)*)"')
 
@@ -29,7 +31,7 @@ def literals():
 def main():
     zh_path = os.path.join(ROOT, 'assets/strings/zh.json')
     zh = json.load(open(zh_path, encoding='utf-8')) if os.path.exists(zh_path) else {}
-    missing = sorted(literals() - set(zh))
+    missing = sorted(literals() - set(zh) - NATIVE_NAMES)
     for text in missing:
         print(json.dumps(text, ensure_ascii=False))
     if '--add' in sys.argv and missing:

@@ -10,6 +10,20 @@ namespace Barricade.App;
 /// <summary>Runs the game in its window on the logo scene (or, with --screenshot, for N frames and a picture).</summary>
 public static class WindowHost
 {
+    private const string IconAsset = "icon/barricade.svg";
+
+    /// <summary>
+    /// What the window adds to the game's world before it opens, in this order (its audio device comes
+    /// with the window). The game's set-up registered the enemy templates before this, so the sound
+    /// bank they play from is the one they loaded themselves.
+    /// </summary>
+    public static void AddWindowServices(World world)
+    {
+        // The window writes these when it closes.
+        SoundPreferences.Of(world);
+        GameAssets.Sounds(world);
+    }
+
     public static int Run(LaunchOptions options)
     {
         World created;
@@ -27,20 +41,20 @@ public static class WindowHost
         using var heldFolder = folderLock;
         using var antiCheat = new AntiCheatMonitor(new SystemClock());
         world.Services.Register(antiCheat);
-        // The window writes these when it closes.
-        SoundPreferences.Of(world);
         try
         {
-            GameAssets.Sounds(world);
+            AddWindowServices(world);
         }
         catch (InvalidDataException e)
         {
             Console.Error.WriteLine($"barricade: {e.Message}");
             return 1;
         }
+        var assets = GameAssets.Store(world);
         var window = new WindowOptions
         {
-            AssetsRoot = GameAssets.Store(world).Root,
+            AssetsRoot = assets.Root,
+            IconPath = assets.Exists(IconAsset) ? assets.ResolvePath(IconAsset) : null,
             ScreenshotPath = options.ScreenshotPath,
             // Tests and benches with their own data folder keep their cache there too.
             ArtCacheFolder = options.DataDir is { } dir ? Path.Combine(Path.GetFullPath(dir), "cache") : ArtCacheFolder.Default(),

@@ -42,6 +42,7 @@ public static class GameWindow
         var preferences = world.Services.TryGet<Storage.PreferenceStore>();
         var (width, height) = WindowPlacement.OpeningSize(preferences, options.Width, options.Height);
         Raylib_cs.Raylib.InitWindow(width, height, options.Title);
+        WindowIcon.Set(options.IconPath);
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         Raylib_cs.Raylib.SetWindowMinSize(WindowPlacement.MIN_WIDTH, WindowPlacement.MIN_HEIGHT);
         WindowPlacement.Restore(preferences);

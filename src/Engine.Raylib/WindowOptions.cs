@@ -17,6 +17,9 @@ public sealed record WindowOptions
     /// <summary>4× multisampling; null reads the "msaa" display setting (see <see cref="DisplaySettings"/>).</summary>
     public bool? Msaa { get; init; }
 
+    /// <summary>An SVG drawn as the window's icon; none when null.</summary>
+    public string? IconPath { get; init; }
+
     /// <summary>Written after the last of <see cref="Frames"/> frames.</summary>
     public string? ScreenshotPath { get; init; }
 

@@ -62,10 +62,33 @@ public sealed class LanguageTests : IDisposable
             Collect(world, shown);
         }
 
+        // A language's own name is shown in itself in every language.
+        shown.RemoveAll(text => text == Texts.NativeName(GameLanguage.Chinese));
         var wrong = language == GameLanguage.English
             ? shown.Where(Texts.NeedsEntry).ToList()
             : shown.Where(text => Texts.NeedsEntry(text) && !FromTable(text)).ToList();
         Assert.True(wrong.Count == 0, $"texts not in the {language} table:\n" + string.Join("\n", wrong.Distinct()));
+    }
+
+    [Fact]
+    public void The_settings_switch_the_language_at_once_and_remember_it()
+    {
+        using var world = StartedWorld(GameLanguage.Chinese);
+        world.LoadSceneNow(SceneNames.Home);
+        world.Step(120);
+        var panel = world.Entities.First(e => !e.IsRemoved && e.Name == "Setting");
+        panel.SetActive(true);
+        world.Step();
+        var title = panel.Transform.Find("Box/Title")!.Entity.GetComponent<Text>()!;
+        Assert.Equal("设置", title.DisplayValue);
+
+        world.Find("EnglishButton")!.GetComponent<Button>()!.OnClick.Invoke();
+        world.Step();
+
+        Assert.Equal("Settings", title.DisplayValue);
+        Assert.Equal((int)GameLanguage.English, world.Services.Get<IPreferences>().GetInt(LanguagePreference.KEY, -1));
+        Assert.True(world.Find("EnglishButton")!.Transform.Find("Tick")!.Entity.ActiveSelf);
+        Assert.False(world.Find("ChineseButton")!.Transform.Find("Tick")!.Entity.ActiveSelf);
     }
 
     private World StartedWorld(GameLanguage language)

@@ -138,9 +138,9 @@ public sealed class StartupFaultTests : IDisposable
 
     public static TheoryData<string, string, string, string> DamagedContent => new()
     {
-        { "levels/lv11.json", "\"enemy_type\": 1,", "\"enemy_type\": 11,", "levels/lv11.json: waves[0].enemy_type is 11, but the game has enemy types 1 to" },
+        { "levels/lv11.json", "\"enemy_type\": 1,", "\"enemy_type\": 13,", "levels/lv11.json: waves[0].enemy_type is 13, but the game has enemy types 1 to" },
         { "levels/lv2.json", "\"begin_dialogue\": \"\"", "\"begin_dialogue\": \"tutorials/battle/nowhere\"", "levels/lv2.json: begin_dialogue names the dialogue 'tutorials/battle/nowhere'" },
-        { "levels/lv5.json", "\"enemy_count\": 10,", "\"enemy_count\": 1e40,", "levels/lv5.json: waves[0].enemy_count: is out of range: 1e40 does not fit a 32-bit whole number" },
+        { "levels/lv5.json", "\"enemy_count\": 8,", "\"enemy_count\": 1e40,", "levels/lv5.json: waves[0].enemy_count: is out of range: 1e40 does not fit a 32-bit whole number" },
         { "levels/lv5.json", "\"startTime\": 6.0,", "\"startTime\": 1e400,", "levels/lv5.json: waves[1].startTime is out of range" },
         { "animations/enemies/zombie.json", "{", "{ \"bogus\": 1, ", "animations/enemies/zombie.json" },
         { "tutorials/battle/day1_begin.json", "\"statements\"", "\"statementz\"", "tutorials/battle/day1_begin" },

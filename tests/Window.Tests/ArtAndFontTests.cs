@@ -83,4 +83,18 @@ public sealed class ArtAndFontTests : IDisposable
         Assert.EndsWith("wqy-microhei.ttc", found.CjkPath);
         Assert.EndsWith("DejaVuSans.ttf", found.LatinPath);
     }
+
+    [Fact]
+    public void A_Windows_fonts_folder_gives_Microsoft_YaHei_not_its_bold_or_light_cut()
+    {
+        foreach (var name in new[] { "msyhbd.ttc", "msyhl.ttc", "msyh.ttc", "simhei.ttf", "arial.ttf" })
+        {
+            File.WriteAllBytes(Path.Combine(_temp.FullName, name), []);
+        }
+
+        var found = FontLocator.Locate(null, [_temp.FullName]);
+
+        Assert.Equal("msyh.ttc", Path.GetFileName(found.CjkPath));
+        Assert.Null(found.LatinPath);
+    }
 }

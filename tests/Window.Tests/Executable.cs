@@ -40,6 +40,14 @@ internal static class Executable
         {
             start.Environment[key] = value;
         }
+        return Run(start, timeoutSeconds);
+    }
+
+    /// <summary>Runs a prepared process to its end and returns its exit code and everything it printed.</summary>
+    public static (int ExitCode, string Output) Run(ProcessStartInfo start, int timeoutSeconds)
+    {
+        start.RedirectStandardOutput = true;
+        start.RedirectStandardError = true;
         using var process = Process.Start(start)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();

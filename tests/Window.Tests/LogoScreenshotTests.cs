@@ -34,8 +34,8 @@ public sealed class LogoScreenshotTests : IDisposable
         Assert.True(counts.Values.Max() < counts.Values.Sum() / 3, "one colour covers a third of the picture");
 
         var area = LogoLayout.TitleArea;
-        var title = ShareOfColour(image, (int)area.X, (int)area.Y, (int)area.Width, (int)area.Height);
-        var sky = ShareOfColour(image, 0, 0, 220, 40);
+        var title = image.ShareOfColour(LogoLayout.TitleColor, (int)area.X, (int)area.Y, (int)area.Width, (int)area.Height);
+        var sky = image.ShareOfColour(LogoLayout.TitleColor, 0, 0, 220, 40);
         Assert.True(title > 0.12, $"only {title:P1} of the title area has the title colour");
         Assert.True(sky < 0.01, $"{sky:P1} of the sky has the title colour");
     }
@@ -52,24 +52,5 @@ public sealed class LogoScreenshotTests : IDisposable
         Assert.Contains("BARRICADE_FONT", output);
         Assert.Contains(missing, output);
         Assert.False(File.Exists(Path.Combine(_temp.FullName, "x.png")));
-    }
-
-    private static double ShareOfColour(PngImage image, int x0, int y0, int width, int height)
-    {
-        var wanted = LogoLayout.TitleColor;
-        var (wr, wg, wb) = (wanted.R * 255f, wanted.G * 255f, wanted.B * 255f);
-        var hits = 0;
-        for (var y = y0; y < y0 + height; y++)
-        {
-            for (var x = x0; x < x0 + width; x++)
-            {
-                var (r, g, b) = image.Pixel(x, y);
-                if (MathF.Abs(r - wr) + MathF.Abs(g - wg) + MathF.Abs(b - wb) < 60f)
-                {
-                    hits++;
-                }
-            }
-        }
-        return hits / (double)(width * height);
     }
 }

@@ -26,6 +26,27 @@ internal sealed class PngImage
         return (_rgba[i], _rgba[i + 1], _rgba[i + 2]);
     }
 
+    public byte Alpha(int x, int y) => _rgba[(y * Width + x) * 4 + 3];
+
+    /// <summary>The share of the pixels in the rectangle that are near the colour (0 to 1).</summary>
+    public double ShareOfColour(Barricade.Engine.Rendering.Color wanted, int x0, int y0, int width, int height)
+    {
+        var (wr, wg, wb) = (wanted.R * 255f, wanted.G * 255f, wanted.B * 255f);
+        var hits = 0;
+        for (var y = y0; y < y0 + height; y++)
+        {
+            for (var x = x0; x < x0 + width; x++)
+            {
+                var (r, g, b) = Pixel(x, y);
+                if (MathF.Abs(r - wr) + MathF.Abs(g - wg) + MathF.Abs(b - wb) < 60f)
+                {
+                    hits++;
+                }
+            }
+        }
+        return hits / (double)(width * height);
+    }
+
     public static PngImage Read(string path)
     {
         var bytes = File.ReadAllBytes(path);

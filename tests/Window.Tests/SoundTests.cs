@@ -43,7 +43,47 @@ public sealed class SoundTests(SoundServer server) : IDisposable
         Assert.True(SoundServer.AudibleShare(music) > 0.3, $"music with effects at 0: heard in {SoundServer.AudibleShare(music):P0} of the run");
     }
 
-    private short[] Listen(string name, string[] scene, int frames, Dictionary<string, int>? preferences, Dictionary<string, float>? volumes = null)
+    [SoundFact]
+    public void Zombies_at_the_road_block_are_heard_attacking_it()
+    {
+        Assert.True(server.Problem is null, server.Problem);
+        // Only the zombies' attack keeps its voice, and runners come at once: whatever is heard is them.
+        var attacking = QuietAssets("attacking", keep: "zombie_attack");
+        var heard = Listen("attack", ["--scene", "GameScene", "--autoplay"], frames: 1500, new() { ["music_on"] = 0 }, assets: attacking);
+        Assert.True(SoundServer.AudibleShare(heard) > 0.02, $"the attack heard in {SoundServer.AudibleShare(heard):P0} of the run");
+
+        // The same battle with the attack silenced too is silent: nothing else was heard above.
+        var silenced = QuietAssets("silenced", keep: null);
+        var none = Listen("silenced", ["--scene", "GameScene", "--autoplay"], frames: 1500, new() { ["music_on"] = 0 }, assets: silenced);
+        Assert.Equal(0, SoundServer.AudibleShare(none));
+    }
+
+    /// <summary>A copy of the assets whose sound presets are all at volume 0 but one, and whose day 1 is a rush of runners.</summary>
+    private string QuietAssets(string name, string? keep)
+    {
+        var source = Barricade.Core.AssetsFolder.Locate();
+        var copy = Path.Combine(_temp.FullName, name + "-assets");
+        foreach (var file in Directory.GetFiles(source, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(copy, Path.GetRelativePath(source, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+        foreach (var preset in Directory.GetFiles(Path.Combine(copy, "sounds"), "*.json"))
+        {
+            if (Path.GetFileNameWithoutExtension(preset) != keep)
+            {
+                var json = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(preset))!.AsObject();
+                json["volume"] = 0;
+                File.WriteAllText(preset, json.ToJsonString());
+            }
+        }
+        File.WriteAllText(Path.Combine(copy, "levels", "lv1.json"),
+            """{"level":1,"enemy_tip":1,"waves":[{"startTime":0,"spawnDelay":0.4,"enemy_type":2,"enemy_count":30,"flagAlert":0}]}""");
+        return copy;
+    }
+
+    private short[] Listen(string name, string[] scene, int frames, Dictionary<string, int>? preferences, Dictionary<string, float>? volumes = null, string? assets = null)
     {
         var data = Path.Combine(_temp.FullName, name);
         if (preferences is not null || volumes is not null)
@@ -55,7 +95,12 @@ public sealed class SoundTests(SoundServer server) : IDisposable
         string[] args = [.. scene, "--screenshot", Path.Combine(data, "shot.png"), "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", data];
         var samples = server.Record(() =>
         {
-            var (exit, output) = Executable.RunUnderXvfb(args, new Dictionary<string, string> { ["PULSE_SERVER"] = server.Server }, timeoutSeconds: 90);
+            var environment = new Dictionary<string, string> { ["PULSE_SERVER"] = server.Server };
+            if (assets is not null)
+            {
+                environment["BARRICADE_ASSETS"] = assets;
+            }
+            var (exit, output) = Executable.RunUnderXvfb(args, environment, timeoutSeconds: 120);
             Assert.True(exit == 0, $"exit code {exit}:\n{output}");
             var log = File.ReadAllText(Path.Combine(data, "state", "barricade.log"));
             Assert.Contains("sound device opened through PulseAudio", log);

@@ -5,7 +5,7 @@ namespace Barricade.Engine.Raylib.Text;
 /// <summary>
 /// Finds the system fonts by file, since Skia without fontconfig cannot look them up by family:
 /// BARRICADE_FONT if set, else Noto Sans CJK SC, else WenQuanYi Micro Hei, else Droid Sans
-/// Fallback; DejaVu Sans covers Latin glyphs the CJK face lacks.
+/// Fallback (on Windows Microsoft YaHei, else SimHei); DejaVu Sans covers Latin glyphs the CJK face lacks.
 /// </summary>
 public static class FontLocator
 {
@@ -17,6 +17,9 @@ public static class FontLocator
         ("NotoSansSC", null),
         ("wqy-microhei", "WenQuanYi Micro Hei"),
         ("DroidSansFallback", null),
+        // Windows: Microsoft YaHei, then SimHei (both carry their own Latin glyphs).
+        ("msyh.", "Microsoft YaHei"),
+        ("simhei.", null),
     ];
 
     public static FontFiles Locate() => Locate(Environment.GetEnvironmentVariable(EnvironmentVariable), FontFolders());
@@ -92,6 +95,11 @@ public static class FontLocator
     {
         var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
         var dataHome = Environment.GetEnvironmentVariable("XDG_DATA_HOME") is { Length: > 0 } xdg ? xdg : Path.Combine(home, ".local", "share");
+        if (OperatingSystem.IsWindows())
+        {
+            var local = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
+            return [Environment.GetFolderPath(Environment.SpecialFolder.Fonts), Path.Combine(local, "Microsoft", "Windows", "Fonts")];
+        }
         return ["/usr/share/fonts", "/usr/local/share/fonts", Path.Combine(dataHome, "fonts"), Path.Combine(home, ".fonts")];
     }
 }

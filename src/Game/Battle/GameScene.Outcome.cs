@@ -20,6 +20,7 @@ public sealed partial class GameScene
                 BossDead();
                 break;
             case EventTypes.DoctorDead:
+                flagDoctorDead = true;
                 success = true;
                 tongguan = true;
                 Invoke(_gameOver!, DOCTOR_GAME_OVER_DELAY);
@@ -27,17 +28,29 @@ public sealed partial class GameScene
         }
     }
 
-    /// <summary>Stops the clocks and makes every other enemy die on its next frame; the doctor still has to fall.</summary>
+    /// <summary>
+    /// Stops the clocks and makes every other enemy die on its next frame. The waves it cut short count
+    /// as spent and the clear test goes on, so a boss day is won once the field is empty; on the story
+    /// day the wreck and then the doctor keep it open until he falls.
+    /// </summary>
     public void BossDead()
     {
         flagWaveFinished = true;
         flagGameOver = true;
         flagBossRobotDead = true;
+        Array.Clear(waveConfigArray);
+        StartClearTest();
     }
 
+    /// <summary>Ends the battle once; a later ending (the road block falling after the doctor) changes nothing.</summary>
     public void GameOver()
     {
+        if (_flagSettling)
+        {
+            return;
+        }
         flagGameOver = true;
+        _flagSettling = true;
         var closing = levelData.end_dialogue;
         if (success && !string.IsNullOrEmpty(closing) && CheckTutorial(closing))
         {

@@ -11,7 +11,7 @@ public sealed partial class GameScene
         if (waveIndex >= levelData.waves.Count)
         {
             flagWaveFinished = true;
-            InvokeRepeating(_checkAllEnemyClean!, CLEAR_CHECK_SECONDS, CLEAR_CHECK_SECONDS);
+            StartClearTest();
             return;
         }
         if (tickTime >= levelData.waves[waveIndex].startTime && waveConfigArray[waveIndex] is null)
@@ -62,10 +62,23 @@ public sealed partial class GameScene
 
     public Entity CreateEnemy(Template template) => World.Instantiate(template);
 
-    /// <summary>The level-clear test: every wave spent and no "Enemy" left.</summary>
+    private void StartClearTest()
+    {
+        if (_flagClearTest)
+        {
+            return;
+        }
+        _flagClearTest = true;
+        InvokeRepeating(_checkAllEnemyClean!, CLEAR_CHECK_SECONDS, CLEAR_CHECK_SECONDS);
+    }
+
+    /// <summary>
+    /// The level-clear test: every wave spent and no "Enemy" left. It stops with the battle's end, and
+    /// the boss's death, which also sets the game-over flag for the clocks, does not stop it.
+    /// </summary>
     public void CheckAllEnemyClean()
     {
-        if (flagGameOver)
+        if (_flagSettling || (flagGameOver && !flagBossRobotDead))
         {
             return;
         }

@@ -47,6 +47,14 @@ public sealed partial class GameScene : Scene, IBattleScene, IEnemyInfoListener
     public readonly WaveConfig?[] waveConfigArray = new WaveConfig?[WAVE_SLOTS];
     public bool flagWaveFinished;
 
+    /// <summary>The story day's doctor has fallen.</summary>
+    public bool flagDoctorDead;
+
+    private bool _flagClearTest;
+
+    /// <summary>The outcome is being settled: a second ending (a clear test after a loss, say) must not settle it again.</summary>
+    private bool _flagSettling;
+
     /// <summary>Enemies killed in this battle, in all and by who landed the last hit (role1, role2, role3, anything else).</summary>
     public int kills;
     public readonly int[] killsByRole = new int[GameData.SLOT_COUNT + 1];

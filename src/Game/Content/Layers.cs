@@ -42,6 +42,12 @@ public static class Layers
     /// <summary>Sensors beyond the field's edges that remove whatever enters them.</summary>
     public const int MapLimit = 17;
 
+    /// <summary>The boss's throwing reach: the zombies in front of it.</summary>
+    public const int BossReach = 18;
+
+    /// <summary>The boss's stamp: the hound at its feet.</summary>
+    public const int BossStamp = 19;
+
     public const int GroundMask = 1 << Ground;
     public const int EnemyMask = 1 << Enemy;
     public const int EnemyTargetMask = 1 << EnemyTarget;
@@ -67,6 +73,8 @@ public static class Layers
         (Ground, Pet),
         (HeroProjectile, MapLimit),
         (Pet, MapLimit),
+        (BossReach, Enemy),
+        (BossStamp, Pet),
     ];
 
     /// <summary>Sets the matrix to exactly the meetings above; every other pair stays apart.</summary>

@@ -89,7 +89,8 @@ public static class LogoLayout
         });
 
         var hint = UiNodes.Node(canvas, "Hint", new Vector2(1f, 1f), new Vector2(360f, 32f), new Vector2(-196f, -24f));
-        hint.Add(new Text { Value = "F11 全屏  ·  v0.1", FontSize = 20f, Align = TextAlign.Right, Color = UiNodes.Cream.WithAlpha(0.8f), OutlineWidth = 2f, OutlineColor = UiNodes.Outline });
+        var hintText = hint.Add(new Text { FontSize = 20f, Align = TextAlign.Right, Color = UiNodes.Cream.WithAlpha(0.8f), OutlineWidth = 2f, OutlineColor = UiNodes.Outline });
+        hint.Add(new VersionHint { text = hintText });
 
         // Last on the canvas: the question covers everything while it is open.
         logo.confirm = ConfirmPanel.Build(canvas);

@@ -74,6 +74,9 @@ public sealed class Texts : ITextTranslator
         }
     }
 
+    /// <summary>A language's name in itself ("中文", "English"), shown the same in every language.</summary>
+    public static string NativeName(GameLanguage language) => language == GameLanguage.Chinese ? "中文" : "English";
+
     /// <summary>The text in the current language.</summary>
     public static string Get(string text) => Current.Translate(text);
 

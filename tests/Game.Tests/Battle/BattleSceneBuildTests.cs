@@ -80,7 +80,8 @@ public sealed class BattleSceneBuildTests : IDisposable
 
         Assert.NotNull(menu.dialog?.GetComponent<Dialog>());
         Assert.NotNull(menu.alert?.GetComponent<Alert>());
-        Assert.Equal(10, menu.menuEnemyInfo?.GetComponent<EnemyInfo>()?.enemys.Length);
+        // One page per enemy type: ten zombies, the boss, and the doctor for the boss he drives.
+        Assert.Equal(12, menu.menuEnemyInfo?.GetComponent<EnemyInfo>()?.enemys.Length);
         Assert.Same(scene, menu.menuGameOver?.GetComponent<GameOver>()?.gameScene);
         foreach (var panel in new[] { menu.dialog!, menu.alert!, menu.menuEnemyInfo!, menu.menuGameOver!, menu.txtStart! })
         {

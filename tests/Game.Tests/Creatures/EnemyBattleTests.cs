@@ -144,9 +144,9 @@ public sealed class EnemyBattleTests
         field.World.Step();
 
         ulong expected = 0;
-        foreach (var kind in EnemyTemplates.Kinds)
+        for (var type = 1; type <= 10; type++)
         {
-            expected += kind.Exp;
+            expected += EnemyTemplates.Kinds[type - 1].Exp;
         }
         // The splitter's 3 to 6 children (walkers and runners) die and pay too.
         Assert.InRange(field.Scene.exp, expected + 3 * Enemy1Kind.Values.Exp, expected + 6 * Math.Max(Enemy1Kind.Values.Exp, Enemy2Kind.Values.Exp));

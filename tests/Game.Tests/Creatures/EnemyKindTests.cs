@@ -113,14 +113,12 @@ public sealed class EnemyKindTests
     public void The_juggernaut_roars_once_per_attack_and_is_cut_off_when_it_ends()
     {
         var device = new RecordingAudioDevice();
-        var roar = AudioClip.FromSamples("juggernaut_roar", 8000, new float[8000 * 3]);
         using var field = new Battlefield();
         field.World.Services.Register<IAudioDevice>(device);
-        field.World.Services.Register(SoundBank.FromPresets([]));
+        // Its own sound player, as its template built it from the game's presets.
         var juggernaut = field.Spawn(10, x: -4.1f);
-        var source = juggernaut.Entity.Add(new AudioSource());
-        var sound = juggernaut.Entity.Add(new SoundBehavior { audioSourceEffect = source, clips = [roar] });
-        juggernaut.soundBehavior = sound;
+        var roar = juggernaut.soundBehavior!.clips[Enemy.CLIP_ATTACK];
+        Assert.Equal("juggernaut_roar", roar.Name);
 
         field.StepSeconds(2.5f);
         Assert.Equal(Creature.STATE.ATTACK, juggernaut.GetState());

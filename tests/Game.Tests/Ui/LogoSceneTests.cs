@@ -146,6 +146,30 @@ public sealed class LogoSceneTests : IDisposable
         Assert.Equal(1, _world.Entities.Count(e => e.GetComponent<GameManager>() is { IsAlive: true }));
     }
 
+    [Fact]
+    public void The_title_shows_the_version_set_once_for_the_whole_build()
+    {
+        _world.LoadSceneNow(SceneNames.Logo);
+        _world.Step();
+
+        var hint = _world.Find("Hint")!.GetComponent<Text>()!.Value;
+        Assert.EndsWith("v" + BuildVersion(), hint);
+    }
+
+    // Read from the props file itself, so a version typed anywhere else fails here.
+    private static string BuildVersion()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            var props = Path.Combine(dir.FullName, "Directory.Build.props");
+            if (File.Exists(props))
+            {
+                return System.Xml.Linq.XDocument.Load(props).Descendants("Version").Single().Value;
+            }
+        }
+        throw new FileNotFoundException("Directory.Build.props was not found above the test");
+    }
+
     private Barricade.Ui.LogoScene Logo => _world.Find("LogoScene")!.GetComponent<Barricade.Ui.LogoScene>()!;
 
     private void Tap(string buttonName)

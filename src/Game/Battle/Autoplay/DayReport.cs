@@ -26,6 +26,12 @@ public sealed record DayReport
     public ulong Diamond { get; init; }
     public ulong Crystal { get; init; }
 
+    /// <summary>Whether the boss robot fell, on a day it was sent in; null on other days.</summary>
+    public bool? BossDown { get; init; }
+
+    /// <summary>Whether the doctor fell, on the story day; null on other days.</summary>
+    public bool? DoctorDown { get; init; }
+
     public string ToLine()
     {
         var line = new StringBuilder();
@@ -34,6 +40,14 @@ public sealed record DayReport
         line.Append(c, $"  kills {Kills,3} (cowboy {KillsByRole[0]}, huntress {KillsByRole[1]}, hunter {KillsByRole[2]}, other {KillsByRole[3]})");
         line.Append(c, $"  block {BlockHealth:0}/{BlockMaxHealth:0}");
         line.Append(c, $"  loot gold {Gold} exp {Exp} meat {Meat} diamond {Diamond} crystal {Crystal}");
+        if (BossDown is { } boss)
+        {
+            line.Append(boss ? "  boss down" : "  boss alive");
+        }
+        if (DoctorDown is { } doctor)
+        {
+            line.Append(doctor ? "  doctor down" : "  doctor alive");
+        }
         return line.ToString();
     }
 }

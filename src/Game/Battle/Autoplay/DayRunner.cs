@@ -1,3 +1,4 @@
+using Barricade.Content.Enemies;
 using Barricade.Core;
 using Barricade.Engine.Core;
 using Barricade.Ui;
@@ -70,6 +71,18 @@ public sealed class DayRunner
         return report;
     }
 
+    private static bool SendsIn(LevelData level, int enemyType)
+    {
+        for (var i = 0; i < level.waves.Count; i++)
+        {
+            if (level.waves[i].enemy_type == enemyType)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
     private DayReport Report(GameScene scene, int day, int round, float seconds)
     {
         var health = scene.roadBlock?.Health;
@@ -89,6 +102,8 @@ public sealed class DayRunner
             Meat = scene.meat,
             Diamond = scene.diamond,
             Crystal = scene.crystal,
+            BossDown = SendsIn(scene.levelData, EnemyTemplates.ROBOT_TYPE) || SendsIn(scene.levelData, EnemyTemplates.DOCTOR_ROBOT_TYPE) ? scene.flagBossRobotDead : null,
+            DoctorDown = SendsIn(scene.levelData, EnemyTemplates.DOCTOR_ROBOT_TYPE) ? scene.flagDoctorDead : null,
         };
     }
 }

@@ -52,6 +52,7 @@ public static class BattleField
         var slots = BuildPlatform(world);
         var (roadBlock, health) = BuildRoadBlock(world);
         BuildMapLimits(world);
+        BuildHoundRally(world);
         return new Parts(roadBlock, health, tower, slots);
     }
 
@@ -105,6 +106,12 @@ public static class BattleField
         root.Add(new RoadBlock());
         return (root.GetComponent<RoadBlock>()!, health);
     }
+
+    /// <summary>Where the hound runs first when it leaves the tower: onto the lane just past the road block.</summary>
+    public static readonly Vector2 HoundRallyPosition = new(-2.5f, -3.6f);
+
+    private static void BuildHoundRally(World world) =>
+        world.CreateEntity(Pets.HoundTemplate.RALLY_POINT).Transform.Position = HoundRallyPosition;
 
     private static void BuildMapLimits(World world)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Barricade.Core;
 using Barricade.Battle;
 using Barricade.Engine.Core;
 using Barricade.Engine.Rendering;
@@ -72,7 +73,7 @@ public static class BattlePanels
     public static Setting Settings(Entity canvas)
     {
         var root = BattleUi.ModalRoot(canvas, "Setting");
-        var box = UiNodes.Node(root, "Box", new Vector2(0.5f, 0.5f), new Vector2(640f, 400f));
+        var box = UiNodes.Node(root, "Box", new Vector2(0.5f, 0.5f), new Vector2(640f, 480f));
         box.Add(new Image { Sprite = "art/battle/panel_small.svg" });
         BattleUi.Caption(box, "Title", "设置", 44f, BattleUi.Gold, new Vector2(0.5f, 0f), new Vector2(500f, 70f), new Vector2(0f, 62f), 5f);
         var music = SoundRow(box, "Music", "音乐", 150f);
@@ -86,9 +87,31 @@ public static class BattlePanels
             sliderSound = sound.Slider,
             txtSoundVolume = sound.Value,
         };
+        LanguageRow(root, box, 330f);
         UiNodes.Button(box, "CloseButton", "art/ui/button_green.svg", new Vector2(0.5f, 1f), new Vector2(200f, 70f), new Vector2(0f, -60f), "确定", 30f, setting.OnCloseClick);
         root.Add(setting);
         return setting;
+    }
+
+    /// <summary>Each language named in itself, so a player can find their own whatever is shown.</summary>
+    private static void LanguageRow(Entity root, Entity box, float y)
+    {
+        BattleUi.Caption(box, "LanguageLabel", "语言", 30f, UiNodes.Cream, new Vector2(0f, 0f), new Vector2(100f, 50f), new Vector2(96f, y));
+        var choice = new LanguageChoice();
+        var chinese = UiNodes.Button(box, "ChineseButton", "art/ui/button_green.svg", new Vector2(0f, 0f), new Vector2(170f, 58f), new Vector2(270f, y),
+            Texts.NativeName(GameLanguage.Chinese), 26f, () => choice.Choose(GameLanguage.Chinese));
+        var english = UiNodes.Button(box, "EnglishButton", "art/ui/button_green.svg", new Vector2(0f, 0f), new Vector2(170f, 58f), new Vector2(460f, y),
+            Texts.NativeName(GameLanguage.English), 26f, () => choice.Choose(GameLanguage.English));
+        choice.chineseTick = Tick(chinese.Entity);
+        choice.englishTick = Tick(english.Entity);
+        root.Add(choice);
+    }
+
+    private static Entity Tick(Entity button)
+    {
+        var tick = UiNodes.Node(button, "Tick", new Vector2(0f, 0.5f), new Vector2(40f, 40f), new Vector2(-6f, 0f));
+        tick.Add(new Image { Sprite = "art/ui/tick.svg", RaycastTarget = false });
+        return tick;
     }
 
     private static (Toggle Toggle, Slider Slider, Text Value) SoundRow(Entity box, string name, string label, float y)

@@ -9,7 +9,9 @@ namespace Barricade.Content.Battle;
 
 /// <summary>
 /// A zombie's picture on its tip page, put together from the same cut-out parts the field rig uses
-/// (art/enemies/KIND/leg_back.svg …) at the joints of <see cref="Enemies.EnemyRig"/>; a kind whose art is not there yet shows a silhouette.
+/// (art/enemies/KIND/leg_back.svg …) at the joints of <see cref="Enemies.EnemyRig"/>. A kind drawn as another
+/// rig (the boss) has a picture of its own, art/enemies/KIND/portrait.svg; a kind whose art is not there
+/// yet shows a silhouette.
 /// </summary>
 public static partial class EnemyPortrait
 {
@@ -18,9 +20,18 @@ public static partial class EnemyPortrait
     /// <summary>How tall a zombie of the rig stands, head included, so the picture fills its frame.</summary>
     private const float RIG_HEIGHT = 1.75f;
 
+    public const string PORTRAIT = "portrait.svg";
+
     public static void Build(Entity frame, Vector2 frameSize, string artFolder)
     {
         var world = frame.World;
+        var portrait = "art/enemies/" + artFolder + "/" + PORTRAIT;
+        if (BattleAssets.HasArt(world, portrait))
+        {
+            var height = frameSize.Y * 0.86f;
+            BattleUi.Picture(frame, "Portrait", portrait, new Vector2(0.5f, 0.5f), new Vector2(height / Aspect(world, portrait), height));
+            return;
+        }
         var rig = EnemyRig.Parts;
         var sprites = new string[rig.Length];
         for (var i = 0; i < rig.Length; i++)

@@ -1,8 +1,9 @@
 namespace Barricade.Content.Battle;
 
 /// <summary>
-/// The enemy tip pages, one per zombie kind (tip index = kind − 1): its name, what its hit rule
-/// means for the player, and the folder under art/enemies/ its cut-out parts are in.
+/// The enemy tip pages, one per enemy kind (tip index = kind − 1; the boss's second type, the one the
+/// doctor drives, has the doctor's page): its name, what its rules mean for the player, and the
+/// folder under art/enemies/ its cut-out parts (or its portrait) are in.
 /// </summary>
 public static class EnemyTips
 {
@@ -20,5 +21,7 @@ public static class EnemyTips
         new("安全帽僵尸", "安全帽很硬：\n暴击打在它身上\n只算普通攻击。", "hardhat"),
         new("闪避僵尸", "身手敏捷，\n一半的攻击会被它闪开，\n只有闪光弹躲不掉。", "dodger"),
         new("巨无霸", "慢吞吞的巨人，\n挡住每一支箭，不怕猎犬，\n踩上陷阱就把它踩坏。", "juggernaut"),
+        new("机器人首领", "会向僵尸扔药水：红瓶变大变强，\n绿瓶回血；还会把脚边的僵尸\n扔向路障。打倒它，尸群全灭！", "robot"),
+        new("疯狂博士", "机器人的主人。\n打倒机器人后他会爬出来，\n喝下药水发疯，消灭他就胜利！", "doctor"),
     ];
 }

@@ -19,7 +19,7 @@ public static class Enemy10Kind
         TrapResist = null,
         CanGrow = false,
         Piercing = (300f, 0.8f),
-        Look = new EnemyLook { ArtFolder = "juggernaut", Scale = 1.5f, AttackSound = "juggernaut_roar" },
+        Look = new EnemyLook { ArtFolder = "juggernaut", Scale = 1.5f, Sounds = ["juggernaut_roar"] },
         AchievementKeys = AchievementCatalog.ZombieProgressKeys(10),
     };
 }

@@ -14,7 +14,7 @@ public static class Enemy6Kind
         WalkSpeed = 0.9f,
         Exp = 4,
         Drops = new EnemyDrops { GoldChance = 50f, Gold = 10 },
-        Look = new EnemyLook { ArtFolder = "bomber", Controller = "bomber", AttackSound = "bomber_fuse" },
+        Look = new EnemyLook { ArtFolder = "bomber", Controller = "bomber", Sounds = ["bomber_fuse"] },
         Configure = static (enemy, catalog) => ((Enemy6)enemy).explosionTemplate = catalog.Blast,
         AchievementKeys = AchievementCatalog.ZombieProgressKeys(6),
     };

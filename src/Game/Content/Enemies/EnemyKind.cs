@@ -1,5 +1,6 @@
 using System.Numerics;
 using Barricade.Creatures;
+using Barricade.Engine.Core;
 
 namespace Barricade.Content.Enemies;
 
@@ -10,8 +11,11 @@ namespace Barricade.Content.Enemies;
 /// </summary>
 public sealed class EnemyKind
 {
-    /// <summary>Enemy type counted from 1, as the level records name it.</summary>
+    /// <summary>Enemy type counted from 1, as the level records name it; 0 for an actor no level sends in.</summary>
     public required int Type { get; init; }
+
+    /// <summary>Template name of an actor no level sends in; kinds with a type are "enemy" + type.</summary>
+    public string? Name { get; init; }
 
     /// <summary>Makes the kind's enemy component, before its designer values are set.</summary>
     public required Func<Enemy> Create { get; init; }
@@ -22,6 +26,9 @@ public sealed class EnemyKind
     public required ulong Exp { get; init; }
 
     public EnemyDrops Drops { get; init; } = new();
+
+    /// <summary>The template state; the doctor, made standing, starts idle.</summary>
+    public Creature.STATE State { get; init; } = Creature.STATE.WALK;
 
     public Vector2 AppearMin { get; init; } = new(9.5f, -3.9f);
     public Vector2 AppearMax { get; init; } = new(10.5f, -3.1f);
@@ -50,6 +57,12 @@ public sealed class EnemyKind
     /// <summary>Sets the kind's own fields on its component (critical share, children, explosion).</summary>
     public Action<Enemy, EnemyTemplates.Catalog>? Configure { get; init; }
 
-    /// <summary>Template name: "enemy" followed by the type.</summary>
-    public string TemplateName => EnemyTemplates.NameOf(Type);
+    /// <summary>What it leaves where it dies when that is not its fallen body (the boss's wreck), or null.</summary>
+    public Func<EnemyTemplates.Catalog, Template>? Remains { get; init; }
+
+    /// <summary>Adds the kind's own parts once the common ones are built (the boss's hand and reaches).</summary>
+    public Action<Entity, Enemy, EnemyTemplates.Catalog>? Fit { get; init; }
+
+    /// <summary>Template name: "enemy" followed by the type, or the actor's own name.</summary>
+    public string TemplateName => Name ?? EnemyTemplates.NameOf(Type);
 }

@@ -10,27 +10,26 @@ using Barricade.Core;
 namespace Barricade.Content.Enemies;
 
 /// <summary>
-/// Builds one zombie kind from its <see cref="EnemyKind"/> card. Component order is part of the recipe:
+/// Builds one enemy kind from its <see cref="EnemyKind"/> card. Component order is part of the recipe:
 /// the enemy comes first so that it is placed before movement, tracking and the knock-back record
 /// their starting point; stun, trap hold, heal and growth are carried switched off; knock-back and
 /// throw switched on, so they settle before the first push.
 /// </summary>
 internal sealed class EnemyTemplate : Template
 {
-    private static readonly Vector2 BodySize = new(0.7f, 1.4f);
-    private static readonly Vector2 BodyOffset = new(0f, 0.8f);
-
     private readonly EnemyKind _kind;
     private readonly AnimatorController _controller;
-    private readonly AudioClip? _attackSound;
+    private readonly AudioClip[] _sounds;
+    private readonly Template _remains;
     private readonly EnemyTemplates.Catalog _catalog;
 
-    public EnemyTemplate(EnemyKind kind, AnimatorController controller, AudioClip? attackSound, EnemyTemplates.Catalog catalog)
+    public EnemyTemplate(EnemyKind kind, AnimatorController controller, AudioClip[] sounds, Template remains, EnemyTemplates.Catalog catalog)
         : base(kind.TemplateName)
     {
         _kind = kind;
         _controller = controller;
-        _attackSound = attackSound;
+        _sounds = sounds;
+        _remains = remains;
         _catalog = catalog;
     }
 
@@ -47,15 +46,16 @@ internal sealed class EnemyTemplate : Template
         enemy.appearPosMin = kind.AppearMin;
         enemy.appearPosMax = kind.AppearMax;
         enemy.achievementDataKeyArray = kind.AchievementKeys;
-        enemy.state = Creature.STATE.WALK;
-        enemy.deathTemplate = _catalog.Remains[kind.Type - 1];
+        enemy.state = kind.State;
+        enemy.deathTemplate = kind.Remains?.Invoke(_catalog) ?? _remains;
         kind.Configure?.Invoke(enemy, _catalog);
 
-        var body = EnemyRig.Build(root, kind.Look.ArtFolder);
+        var look = kind.Look;
+        var body = look.BuildRig(root, look.ArtFolder);
         var hud = root.CreateChild(EnemyRig.HUD);
-        hud.Transform.LocalPosition = new Vector2(0f, 1.9f);
-        var healthBar = BuildHealthBar(root);
-        BuildAttackVolume(root, enemy);
+        hud.Transform.LocalPosition = new Vector2(0f, look.Height + 0.15f);
+        var healthBar = BuildHealthBar(root, look.Height);
+        BuildAttackVolume(root, enemy, look);
         BuildFoot(root, enemy);
 
         root.Add(enemy);
@@ -110,18 +110,16 @@ internal sealed class EnemyTemplate : Template
             gailv_crystal = drops.CrystalChance,
             crystal = drops.Crystal,
         });
-        if (_attackSound is not null)
-        {
-            var source = root.Add(new AudioSource());
-            root.Add(new SoundBehavior { audioSourceEffect = source, clips = [_attackSound] });
-        }
-        root.Add(new BoxCollider { IsTrigger = true, Size = BodySize, Offset = BodyOffset });
+        var source = root.Add(new AudioSource());
+        root.Add(new SoundBehavior { audioSourceEffect = source, clips = _sounds });
+        root.Add(new BoxCollider { IsTrigger = true, Size = look.BodySize, Offset = look.BodyOffset });
+        kind.Fit?.Invoke(root, enemy, _catalog);
     }
 
-    private static HealthBar BuildHealthBar(Entity root)
+    private static HealthBar BuildHealthBar(Entity root, float height)
     {
         var holder = root.CreateChild(EnemyRig.HEALTH_BAR);
-        holder.Transform.LocalPosition = new Vector2(-0.3f, 1.75f);
+        holder.Transform.LocalPosition = new Vector2(-0.3f, height);
         var back = holder.CreateChild("back");
         back.Add(new SpriteRenderer { Sprite = "art/enemies/hp_back.svg", Width = 0.6f, Pivot = new Vector2(0f, 0.5f), SortingOrder = 10 });
         var fill = holder.CreateChild("fill");
@@ -129,13 +127,13 @@ internal sealed class EnemyTemplate : Template
         return holder.Add(new HealthBar { bar = fill.Transform });
     }
 
-    private static void BuildAttackVolume(Entity root, Enemy enemy)
+    private static void BuildAttackVolume(Entity root, Enemy enemy, EnemyLook look)
     {
         var attack = root.CreateChild(EnemyRig.ATTACK);
         attack.Layer = Layers.EnemyAttack;
-        attack.Transform.LocalPosition = new Vector2(-0.55f, 0.9f);
+        attack.Transform.LocalPosition = look.AttackAt;
         attack.Add(new EnemyAttackSensor { enemy = enemy });
-        attack.Add(new BoxCollider { IsTrigger = true, Size = new Vector2(0.5f, 0.6f) });
+        attack.Add(new BoxCollider { IsTrigger = true, Size = look.AttackSize });
         // The attack clip switches the volume on for the blow.
         attack.SetActive(false);
     }

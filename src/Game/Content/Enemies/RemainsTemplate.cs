@@ -6,8 +6,8 @@ using Barricade.Engine.Rendering;
 namespace Barricade.Content.Enemies;
 
 /// <summary>
-/// What a zombie leaves where it dies: its whole cut-out body fallen on its back, head away from
-/// the heroes, fading out after a second.
+/// What an enemy leaves where it dies: its whole cut-out body (its own rig, the boss's too) fallen on
+/// its back, head away from the heroes, fading out after a second.
 /// </summary>
 internal sealed class RemainsTemplate(EnemyKind kind) : Template(kind.TemplateName + "_remains")
 {
@@ -20,7 +20,7 @@ internal sealed class RemainsTemplate(EnemyKind kind) : Template(kind.TemplateNa
         // Lifted by the rig's depth so the body lies on the road rather than in it.
         fallen.Transform.LocalPosition = new Vector2(0f, 0.14f);
         fallen.Transform.LocalRotation = -90f;
-        var body = EnemyRig.Build(fallen, kind.Look.ArtFolder);
+        var body = kind.Look.BuildRig(fallen, kind.Look.ArtFolder);
         var parts = new List<SpriteRenderer>(8);
         fallen.GetComponentsInChildren(parts, includeInactive: true);
         foreach (var part in parts)

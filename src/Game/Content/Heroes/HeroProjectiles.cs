@@ -12,6 +12,7 @@ public sealed class HeroProjectiles
         Bamboo = new BambooTemplate(BambooImpact);
         FlashBlast = new FlashBlastTemplate();
         Flashbang = new FlashbangTemplate(FlashBlast);
+        Stone = StoneTemplates.Stone(Rock);
     }
 
     public Template Arrow { get; } = new ArrowTemplate();
@@ -25,4 +26,7 @@ public sealed class HeroProjectiles
     public Template HuntressBullet { get; } = PenetrateBulletTemplate.Huntress();
     public Template Flashbang { get; }
     public Template FlashBlast { get; }
+    public Template Rock { get; } = StoneTemplates.Rock();
+    public Template Stone { get; }
+    public Template RollingStone { get; } = StoneTemplates.RollingStone();
 }

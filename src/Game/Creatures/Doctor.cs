@@ -1,0 +1,79 @@
+using Barricade.Core;
+using Barricade.Engine.Physics;
+using Barricade.Progression;
+
+namespace Barricade.Creatures;
+
+/// <summary>
+/// The mad doctor who climbs out of the wreck. He stands where he was made, untouchable, while his
+/// animation tells the story through dialogues: after "doctor_drink" he drinks (pose 12), after
+/// "doctor_crazy" he shouts, takes the walking pose and half a second later walks, tracks and can be
+/// hit. He keeps his template health in every round and is spared by the boss's death; his own death
+/// announces "doctor_dead", which wins the day.
+/// </summary>
+public sealed class Doctor : Enemy, ITutorialListener
+{
+    public const string DRINK_KEY = "tutorials/doctor_drink";
+    public const string CRAZY_KEY = "tutorials/doctor_crazy";
+    public const int DRINK_POSE = 12;
+    public const int CLIP_SHOUT = 0;
+    public const float WAKE_DELAY = 0.5f;
+
+    public Collider? bodyCollider;
+
+    private Action? _enableCollision;
+
+    // Replaces the enemy's first-frame step: no state, no round scaling, no placement.
+    protected override void OnStart() => bodyCollider = GetComponent<Collider>();
+
+    // Empty on purpose: the boss's death does not take him.
+    protected override void OnUpdate()
+    {
+    }
+
+    protected override void OnTutorialEvent(string key) => EventUtil.DispatchEvent(EventTypes.TutorialEvent, key, this);
+
+    public void OnTutorialStart(Dialogue dialogue)
+    {
+    }
+
+    public void OnTutorialEnd(Dialogue dialogue)
+    {
+        if (dialogue.tutorial_key == DRINK_KEY)
+        {
+            SwitchState(DRINK_POSE);
+        }
+        else if (dialogue.tutorial_key == CRAZY_KEY)
+        {
+            soundBehavior?.PlaySound(CLIP_SHOUT);
+            SwitchState((int)STATE.WALK);
+            Invoke(_enableCollision ??= EnableCollision, WAKE_DELAY);
+        }
+    }
+
+    public void EnableCollision()
+    {
+        if (moveBehavior is not null)
+        {
+            moveBehavior.Enabled = true;
+        }
+        if (trackBehavior is not null)
+        {
+            trackBehavior.Enabled = true;
+        }
+        if (bodyCollider is not null)
+        {
+            bodyCollider.Enabled = true;
+        }
+    }
+
+    public override void Dead()
+    {
+        if (flagDead)
+        {
+            return;
+        }
+        base.Dead();
+        EventUtil.DispatchEvent(EventTypes.GameEvent, EventTypes.DoctorDead, Entity);
+    }
+}

@@ -1,0 +1,127 @@
+using Barricade.Battle;
+using Barricade.Engine.Core;
+
+namespace Barricade.Heroes;
+
+/// <summary>
+/// The stone thrower. His stones fly through enemies, may slow them and may break into two rocks, and
+/// on a throw a rolling stone may come out of the tower and plough along the lane. No role key names
+/// him: he fights only when a hero template registered under a role key carries him, and his talent
+/// slots then read that key's record. He has no big skill of his own.
+/// </summary>
+public sealed class Role9 : Role
+{
+    public const int STRENGTH = 0;
+    public const int REPEL_STRENGTH = 1;
+    public const int ROLLING_STONE = 2;
+    public const int SLOW_DOWN = 3;
+    public const int BROKEN = 4;
+
+    /// <summary>What a rolling stone carries: 2.5 times his damage, and a fixed push.</summary>
+    public const float ROLLING_DAMAGE = 2.5f;
+    public const float ROLLING_REPEL_STRENGTH = 1.5f;
+
+    // Set by the class from the talents; the defaults stand for locked slots.
+    public float strength { get; private set; } = 5f;
+    public float repel { get; private set; } = 50f;
+    public float crit { get; private set; } = 10f;
+    public float repelStrength { get; private set; } = 0.25f;
+    public float rollingStone { get; private set; } = 25f;
+    public float slowDown { get; private set; } = 5f;
+    public float slowDownSpeed { get; private set; } = 0.5f;
+    public float broken { get; private set; } = 25f;
+
+    public Template? rollingStoneTemplate;
+
+    private Tower? _tower;
+
+    public override void InitProps()
+    {
+        base.InitProps();
+        if (TalentLevel(STRENGTH) is { } might)
+        {
+            strength += 0.5f * might;
+            damage = (float)(damage * (1.0 + 0.05 * might));
+        }
+        if (TalentLevel(REPEL_STRENGTH) is { } push)
+        {
+            repelStrength += 0.2f * push;
+        }
+        if (TalentLevel(ROLLING_STONE) is { } rolling)
+        {
+            rollingStone += rolling;
+        }
+        if (TalentLevel(SLOW_DOWN) is { } slow)
+        {
+            slowDown += slow;
+        }
+        if (TalentLevel(BROKEN) is { } breaking)
+        {
+            broken += breaking;
+        }
+    }
+
+    public override void InitBulletProp(Bullet bullet)
+    {
+        base.InitBulletProp(bullet);
+        bullet.crit = crit;
+        bullet.repel = repel;
+        bullet.repelStrength = repelStrength;
+        bullet.strength = strength;
+        if (bullet is Stone stone)
+        {
+            stone.slowDown = slowDown;
+            stone.slowDownSpeed = slowDownSpeed;
+            stone.brokenProbability = broken;
+        }
+    }
+
+    public override void Attack()
+    {
+        base.Attack();
+        JudgeRollingStone();
+    }
+
+    /// <summary>On a draw under <see cref="rollingStone"/>, a rolling stone queued at the tower's door.</summary>
+    public void JudgeRollingStone()
+    {
+        if (rollingStoneTemplate is null || !Draw(rollingStone))
+        {
+            return;
+        }
+        var rolling = World.Instantiate(rollingStoneTemplate);
+        if (rolling.GetComponent<RollingStone>() is { } stone)
+        {
+            stone.damage = ROLLING_DAMAGE * damage;
+            stone.repelStrength = ROLLING_REPEL_STRENGTH;
+        }
+        rolling.SetActive(false);
+        if (FindTower() is { } tower)
+        {
+            tower.OutObject(rolling);
+        }
+        else
+        {
+            // Without a tower on the field it rolls from its template's place at once.
+            rolling.SetActive(true);
+        }
+    }
+
+    private Tower? FindTower()
+    {
+        if (_tower is { IsAlive: true })
+        {
+            return _tower;
+        }
+        _tower = null;
+        var entities = World.Entities;
+        for (var i = 0; i < entities.Count && _tower is null; i++)
+        {
+            if (!entities[i].IsRemoved)
+            {
+                _tower = entities[i].GetComponent<Tower>();
+            }
+        }
+        return _tower;
+    }
+}
