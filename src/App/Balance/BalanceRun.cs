@@ -138,7 +138,8 @@ public static class BalanceRun
         var start = new ProcessStartInfo(host);
         if (Path.GetFileNameWithoutExtension(host) == "dotnet")
         {
-            start.ArgumentList.Add(typeof(BalanceRun).Assembly.Location);
+            // Run as "dotnet barricade.dll": the first argument is the assembly's path.
+            start.ArgumentList.Add(Path.GetFullPath(Environment.GetCommandLineArgs()[0]));
         }
         return start;
     }

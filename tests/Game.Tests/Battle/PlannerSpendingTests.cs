@@ -46,8 +46,9 @@ public class PlannerSpendingTests
         // case, hunter talents before, diamonds, talents after, skill after, diamonds left
         { "the first talent for 20 beats a skill level for 50", new[] { -1, -1, -1, -1, -1 }, 20, new[] { 0, -1, -1, -1, -1 }, 0, 0 },
         { "the trap for 45 still beats the skill", new[] { 0, -1, -1, -1, -1 }, 50, new[] { 0, 0, -1, -1, -1 }, 0, 5 },
-        { "a talent for 95 loses to the skill for 50", new[] { 0, 0, 0, -1, -1 }, 60, new[] { 0, 0, 0, -1, -1 }, 1, 10 },
-        { "too few diamonds for either: kept", new[] { 0, 0, 0, -1, -1 }, 49, new[] { 0, 0, 0, -1, -1 }, 0, 49 },
+        { "a talent for 95 is saved for rather than a skill level for 50", new[] { 0, 0, 0, -1, -1 }, 60, new[] { 0, 0, 0, -1, -1 }, 0, 60 },
+        { "with every talent open the skill is raised", new[] { 0, 0, 0, 0, 0 }, 60, new[] { 0, 0, 0, 0, 0 }, 1, 10 },
+        { "too few diamonds for the skill: kept", new[] { 0, 0, 0, 0, 0 }, 49, new[] { 0, 0, 0, 0, 0 }, 0, 49 },
     };
 
     [Theory]
@@ -61,6 +62,20 @@ public class PlannerSpendingTests
         Assert.Equal(talentsAfter, Hunter(game).talent_levels);
         Assert.Equal(skillAfter, Hunter(game).skill);
         Assert.Equal(diamondsLeft, game.Data.diamond);
+    }
+
+    [Fact]
+    public void The_hunters_talents_come_first_at_up_to_twice_the_price_of_the_others()
+    {
+        using var game = EmptyHanded();
+        var cowboy = game.Game.GetRoleData("role1");
+        game.Data.location_roles[0] = "role1";
+        cowboy.level = 2;
+        game.Data.diamond = 20;
+        new PlannerSpending().BetweenBattles(game.Game);
+        Assert.Equal(0, Hunter(game).talent_levels[0]);
+        Assert.Equal(-1, cowboy.talent_levels[0]);
+        Assert.Equal(0UL, game.Data.diamond);
     }
 
     [Theory]

@@ -7,7 +7,7 @@ namespace Barricade.Battle.Autoplay;
 
 /// <summary>
 /// The scripted player at the controls of a windowed game (the --autoplay demo): starts from the
-/// logo, aims at the enemy nearest the road block, fires skills, clicks through panels, plays the
+/// logo, aims where the scripted player taps, fires skills, clicks through panels, plays the
 /// next day and spends between days. It survives scene changes like the managers.
 /// </summary>
 public sealed class AutoplayBehavior : Component
@@ -63,7 +63,7 @@ public sealed class AutoplayBehavior : Component
 
     private void AimAtNearest()
     {
-        if (_player!.NearestEnemyToBlock() is { } nearest)
+        if (_player!.TargetToTap() is { } nearest)
         {
             GameManager.Instance!.userTouchedTargetEnemy = nearest;
         }

@@ -18,6 +18,11 @@ public sealed class PlannerSpending : ISpendingPolicy
     /// <summary>One road-block level per this many days played; its price grows by 3000 gold a level.</summary>
     public const int DAYS_PER_BLOCK_LEVEL = 8;
 
+    /// <summary>How much dearer than a skill level a talent unlock may be and still come first.</summary>
+    public const ulong TALENT_OVER_SKILL = 5;
+
+    public const ulong HUNTER_TALENT_WEIGHT = 2;
+
     private const int HUNTER = 2;
 
     // Damage wins the most days, energy fires the big skills more often; loot and exp come after.
@@ -84,7 +89,10 @@ public sealed class PlannerSpending : ISpendingPolicy
         return lowest is not null && roles.LevelUpRole(lowest);
     }
 
-    /// <summary>A talent opened early adds a new effect to every battle; it wins over a skill level of the same price.</summary>
+    /// <summary>
+    /// A talent opened early adds a new effect to every battle, so it wins over a skill level up to
+    /// <see cref="TALENT_OVER_SKILL"/> times the skill's price, and the diamonds are saved for it.
+    /// </summary>
     private bool BuyBestDiamondOffer(GameManager game, RoleManager roles)
     {
         RoleData? talentHero = null;
@@ -101,7 +109,7 @@ public sealed class PlannerSpending : ISpendingPolicy
                     continue;
                 }
                 var price = roles.GetTalentUnlockNeedDiamond(t, hero.level);
-                if (price < talentPrice)
+                if (Weighed(hero, price) < Weighed(talentHero, talentPrice))
                 {
                     (talentHero, talent, talentPrice) = (hero, t, price);
                 }
@@ -111,12 +119,19 @@ public sealed class PlannerSpending : ISpendingPolicy
                 (skillHero, skillPrice) = (hero, roles.GetSkillUpgradeNeedDiamond(hero.skill));
             }
         }
-        if (talentHero is not null && talentPrice <= skillPrice)
+        if (talentHero is not null && talentPrice <= TALENT_OVER_SKILL * skillPrice)
         {
             return talentPrice <= game.gameData.diamond && roles.UnlockTalentWithDiamond(talentHero, talent);
         }
         return skillHero is not null && skillPrice <= game.gameData.diamond && roles.UpgradeSkill(skillHero);
     }
+
+    /// <summary>
+    /// The hunter's talents count at half their price: his traps and pets land kills of their own,
+    /// while his arrows fly slower than the others' shots and lose the race for the last hit.
+    /// </summary>
+    private static ulong Weighed(RoleData? hero, ulong price) =>
+        hero is null ? ulong.MaxValue : hero.location == HUNTER ? price / HUNTER_TALENT_WEIGHT : price;
 
     private static bool KeepBlockInStep(GameManager game, RoleManager roles) =>
         game.gameData.block < BlockLevelFor(DayPlayed(game)) && roles.UpgradeRoadBlock();
@@ -135,7 +150,7 @@ public sealed class PlannerSpending : ISpendingPolicy
             for (var t = 0; t < RoleData.TALENT_COUNT; t++)
             {
                 var level = hero.talent_levels[t];
-                if (level >= 0 && roles.GetTalentUpgradeNeedGold(t, level) < bestPrice)
+                if (level >= 0 && Weighed(hero, roles.GetTalentUpgradeNeedGold(t, level)) < Weighed(bestHero, bestPrice))
                 {
                     (bestHero, bestTalent, bestPrice) = (hero, t, roles.GetTalentUpgradeNeedGold(t, level));
                 }
