@@ -65,7 +65,7 @@ public class PlannerSpendingTests
     }
 
     [Fact]
-    public void The_hunters_talents_come_first_at_up_to_twice_the_price_of_the_others()
+    public void The_hunters_talents_come_first_at_up_to_half_again_the_price_of_the_others()
     {
         using var game = EmptyHanded();
         var cowboy = game.Game.GetRoleData("role1");

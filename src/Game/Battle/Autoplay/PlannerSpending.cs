@@ -21,8 +21,6 @@ public sealed class PlannerSpending : ISpendingPolicy
     /// <summary>How much dearer than a skill level a talent unlock may be and still come first.</summary>
     public const ulong TALENT_OVER_SKILL = 5;
 
-    public const ulong HUNTER_TALENT_WEIGHT = 2;
-
     private const int HUNTER = 2;
 
     // Damage wins the most days, energy fires the big skills more often; loot and exp come after.
@@ -127,11 +125,11 @@ public sealed class PlannerSpending : ISpendingPolicy
     }
 
     /// <summary>
-    /// The hunter's talents count at half their price: his traps and pets land kills of their own,
+    /// The hunter's talents count at two thirds of their price: his traps and pets land kills of their own,
     /// while his arrows fly slower than the others' shots and lose the race for the last hit.
     /// </summary>
     private static ulong Weighed(RoleData? hero, ulong price) =>
-        hero is null ? ulong.MaxValue : hero.location == HUNTER ? price / HUNTER_TALENT_WEIGHT : price;
+        hero is null ? ulong.MaxValue : hero.location == HUNTER ? price * 2 / 3 : price;
 
     private static bool KeepBlockInStep(GameManager game, RoleManager roles) =>
         game.gameData.block < BlockLevelFor(DayPlayed(game)) && roles.UpgradeRoadBlock();
