@@ -1,5 +1,7 @@
 using Barricade.Core;
 using System.Globalization;
+using Barricade.Progression;
+using Barricade.Ui;
 
 namespace Barricade.App;
 
@@ -18,7 +20,11 @@ public static class CommandLine
           --screenshot FILE     draw --frames N frames in the window, write a PNG to FILE, exit
           --scene NAME          open HomeScene or GameScene instead of the logo scene
           --autoplay            let the scripted player play in the window
+          --defeat              with --scene GameScene: the road block falls at once (the game-over panel)
           --frame-stats         at exit, print the window's frame times (p50/p95/p99/max), step and draw shares
+          --menu KEY[:ARG]      with --scene HomeScene: open a home panel at start, one of
+                                role_info:role1|role2|role3, pet_info:hound|boar, road_block,
+                                statue_info, box, shop, achievement
           --lang zh|en          play in 中文 or English from now on (remembered, as in the settings)
           --balance             play days under each spending policy for several seeds and write
                                 a balance report (--seeds N, default 8; --days D, default 30;
@@ -58,6 +64,9 @@ public static class CommandLine
                 case "--scene":
                     options = options with { Scene = SceneName(Value(args, ref i)) };
                     break;
+                case "--menu":
+                    options = options with { Menu = MenuRequest(Value(args, ref i)) };
+                    break;
                 case "--lang":
                     options = options with { Language = Language(Value(args, ref i)) };
                     break;
@@ -75,6 +84,9 @@ public static class CommandLine
                     break;
                 case BalanceWorkerOption:
                     options = options with { BalanceWorkerSeed = AnyInt(arg, Value(args, ref i)) };
+                    break;
+                case "--defeat":
+                    options = options with { Defeat = true };
                     break;
                 case "--frame-stats":
                     options = options with { FrameStats = true };
@@ -110,6 +122,10 @@ public static class CommandLine
         {
             throw new UsageException("--autoplay is for the window; headless play uses --days");
         }
+        if (options.Defeat && (options.Headless || options.Scene != "GameScene" || options.Autoplay))
+        {
+            throw new UsageException("--defeat needs the window and --scene GameScene, without --autoplay");
+        }
         if (options.FrameStats && options.Headless)
         {
             throw new UsageException("--frame-stats measures the window; leave out --headless");
@@ -117,6 +133,10 @@ public static class CommandLine
         if (options.Days is not null && options.Frames is not null)
         {
             throw new UsageException("use either --days or --frames, not both");
+        }
+        if (options.Menu is not null && (options.Scene != "HomeScene" || options.Headless))
+        {
+            throw new UsageException("--menu opens a home panel: it needs --scene HomeScene and the window");
         }
         return options;
     }
@@ -131,11 +151,27 @@ public static class CommandLine
             throw new UsageException($"use either --balance or {BalanceWorkerOption}, not both");
         }
         if (options.Headless || options.Frames is not null || options.ScreenshotPath is not null || options.Autoplay
-            || options.DumpSaveId is not null || options.Scene is not null || options.FrameStats)
+            || options.DumpSaveId is not null || options.Scene is not null || options.FrameStats || options.Defeat || options.Menu is not null)
         {
             throw new UsageException("--balance runs by itself: it takes only --seeds, --days, --out and --data-dir");
         }
         return options;
+    }
+
+    /// <summary>"key" or "key:arg"; role_info and pet_info need the hero or pet, the others take none.</summary>
+    private static (string Key, string Parameter) MenuRequest(string text)
+    {
+        var colon = text.IndexOf(':', StringComparison.Ordinal);
+        var key = colon < 0 ? text : text[..colon];
+        var parameter = colon < 0 ? "" : text[(colon + 1)..];
+        var allowed = key switch
+        {
+            HomeMenu.KEY_ROLE_INFO => parameter is "role1" or "role2" or "role3",
+            HomeMenu.KEY_PET_INFO => parameter is RoleManager.PET_HOUND or RoleManager.PET_BOAR,
+            HomeMenu.KEY_ROAD_BLOCK or HomeMenu.KEY_STATUE_INFO or HomeMenu.KEY_BOX or HomeMenu.KEY_SHOP or HomeMenu.KEY_ACHIEVEMENT => colon < 0,
+            _ => false,
+        };
+        return allowed ? (key, parameter) : throw new UsageException($"--menu does not know '{text}'");
     }
 
     private static string Value(IReadOnlyList<string> args, ref int i)

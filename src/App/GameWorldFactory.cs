@@ -2,6 +2,7 @@ using Barricade.Battle;
 using Barricade.Content;
 using Barricade.Content.Battle;
 using Barricade.Core;
+using Barricade.Engine.Ads;
 using Barricade.Engine.Core;
 using Barricade.Engine.Logging;
 using Barricade.Engine.Storage;
@@ -35,6 +36,7 @@ public static class GameWorldFactory
             world.Services.Register(saves);
             world.Services.Register(PreferenceStore.Open(paths));
             var assets = GameAssets.Store(world);
+            world.Services.Register<IAdService>(new HouseAdService(HouseAdSettings.FromEnvironment()));
             if (options.Language is { } language)
             {
                 LanguagePreference.Write(SoundPreferences.Of(world), language);

@@ -15,6 +15,9 @@ public sealed record LaunchOptions
     public string? Scene { get; init; }
     public bool ShowHelp { get; init; }
 
+    /// <summary>A home panel to open at start ("menu" key and parameter), for screenshots.</summary>
+    public (string Key, string Parameter)? Menu { get; init; }
+
     /// <summary>The scripted player plays in the window (a demo, and screenshots of a running battle).</summary>
     public bool Autoplay { get; init; }
 
@@ -29,6 +32,9 @@ public sealed record LaunchOptions
 
     /// <summary>Set in a child process of a balance run: the one seed it plays.</summary>
     public int? BalanceWorkerSeed { get; init; }
+
+    /// <summary>The battle is lost as it starts, once the game-over advert has loaded (screenshots of the game-over panel).</summary>
+    public bool Defeat { get; init; }
 
     /// <summary>The window prints and logs its frame-time figures at exit.</summary>
     public bool FrameStats { get; init; }

@@ -1,3 +1,4 @@
+using Barricade.Engine.Ads;
 using Barricade.Engine.Animation;
 using Barricade.Engine.Assets;
 using Barricade.Engine.Raylib.Art;
@@ -57,7 +58,7 @@ public static class Launcher
 
     /// <summary>Faults of the player's files or the game's content, told without a trace.</summary>
     public static bool IsPlayerFacing(Exception e) =>
-        e is AssetException or AnimationDataException or ArtException or DialogueFormatException or InvalidDataException
+        e is AdSettingException or AssetException or AnimationDataException or ArtException or DialogueFormatException or InvalidDataException
             or SaveKeyException or DataFolderInUseException or IOException or UnauthorizedAccessException
             or TimeoutException;
 

@@ -3,7 +3,6 @@ using Barricade.Engine.AntiCheat;
 using Barricade.Engine.Core;
 using Barricade.Engine.Raylib;
 using Barricade.Engine.Storage;
-using Barricade.Engine.Raylib.Art;
 
 namespace Barricade.App;
 
@@ -56,8 +55,8 @@ public static class WindowHost
             AssetsRoot = assets.Root,
             IconPath = assets.Exists(IconAsset) ? assets.ResolvePath(IconAsset) : null,
             ScreenshotPath = options.ScreenshotPath,
-            // Tests and benches with their own data folder keep their cache there too.
-            ArtCacheFolder = options.DataDir is { } dir ? Path.Combine(Path.GetFullPath(dir), "cache") : ArtCacheFolder.Default(),
+            // The per-platform cache folder; tests and benches with their own data folder keep it there too.
+            ArtCacheFolder = world.Services.Get<DataPaths>().CacheDir,
             Frames = options.Frames,
             FrameStats = options.FrameStats,
         };
@@ -65,9 +64,17 @@ public static class WindowHost
         return GameWindow.Run(window, world, w =>
         {
             w.LoadSceneNow(first);
+            if (options.Menu is { } menu)
+            {
+                w.CreateEntity("MenuAtStart").Add(new Barricade.Ui.MenuAtStart { key = menu.Key, param = menu.Parameter });
+            }
             if (options.Autoplay)
             {
                 w.CreateEntity("Autoplay").AddComponent<Barricade.Battle.Autoplay.AutoplayBehavior>();
+            }
+            if (options.Defeat)
+            {
+                w.CreateEntity("Defeat").AddComponent<Barricade.Battle.Autoplay.DefeatAtStart>();
             }
         });
     }

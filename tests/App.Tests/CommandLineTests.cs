@@ -27,6 +27,9 @@ public class CommandLineTests
         Assert.True(measured.FrameStats);
         Assert.Equal(600, measured.Frames);
         Assert.False(CommandLine.Parse(Array.Empty<string>()).FrameStats);
+        var hero = CommandLine.Parse(new[] { "--scene", "HomeScene", "--menu", "role_info:role2" });
+        Assert.Equal(("role_info", "role2"), hero.Menu);
+        Assert.Equal(("statue_info", ""), CommandLine.Parse(new[] { "--menu", "statue_info", "--scene", "HomeScene" }).Menu);
     }
 
     [Theory]
@@ -46,6 +49,15 @@ public class CommandLineTests
     [InlineData("--balance runs by itself: it takes only --seeds, --days, --out and --data-dir", "--balance", "--headless")]
     [InlineData("use either --balance or --balance-worker, not both", "--balance", "--balance-worker", "2")]
     [InlineData("--frame-stats measures the window; leave out --headless", "--headless", "--frame-stats")]
+    [InlineData("--defeat needs the window and --scene GameScene, without --autoplay", "--defeat")]
+    [InlineData("--defeat needs the window and --scene GameScene, without --autoplay", "--scene", "HomeScene", "--defeat")]
+    [InlineData("--menu does not know 'hero_info:role1'", "--scene", "HomeScene", "--menu", "hero_info:role1")]
+    [InlineData("--menu does not know 'role_info:role4'", "--scene", "HomeScene", "--menu", "role_info:role4")]
+    [InlineData("--menu does not know 'role_info'", "--scene", "HomeScene", "--menu", "role_info")]
+    [InlineData("--menu does not know 'pet_info:cat'", "--scene", "HomeScene", "--menu", "pet_info:cat")]
+    [InlineData("--menu does not know 'box:1'", "--scene", "HomeScene", "--menu", "box:1")]
+    [InlineData("--menu opens a home panel: it needs --scene HomeScene and the window", "--menu", "box")]
+    [InlineData("--menu opens a home panel: it needs --scene HomeScene and the window", "--scene", "GameScene", "--menu", "box")]
     public void Wrong_arguments_say_what_is_wrong(string message, params string[] args)
     {
         var error = Assert.Throws<UsageException>(() => CommandLine.Parse(args));

@@ -1,3 +1,5 @@
+using Barricade.Engine.Ads;
+
 namespace Barricade.App.Tests;
 
 public sealed class HeadlessRunTests : IDisposable
@@ -45,5 +47,21 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.Contains("no record 'ac_data'", absent.Err);
 
         Assert.Throws<UsageException>(() => SaveDump.Run(CommandLine.Parse(new[] { "--data-dir", _dir, "--dump-save", "../data" })));
+    }
+
+    [Fact]
+    public void An_unknown_advert_setting_stops_the_game_with_a_message_naming_the_allowed_values()
+    {
+        var before = Environment.GetEnvironmentVariable(HouseAdSettings.VARIABLE);
+        Environment.SetEnvironmentVariable(HouseAdSettings.VARIABLE, "loud");
+        try
+        {
+            var error = Assert.Throws<AdSettingException>(() => HeadlessRunner.Run(CommandLine.Parse(new[] { "--headless", "--frames", "2", "--data-dir", _dir })));
+            Assert.Equal("BARRICADE_ADS must be house, off or slow, not 'loud'", error.Message);
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable(HouseAdSettings.VARIABLE, before);
+        }
     }
 }

@@ -2,6 +2,7 @@ using System.Text.RegularExpressions;
 using Barricade.Battle;
 using Barricade.Content;
 using Barricade.Core;
+using Barricade.Ui;
 using Barricade.Engine.Assets;
 using Barricade.Engine.Audio;
 using Barricade.Engine.Core;
@@ -50,6 +51,13 @@ public sealed class LanguageTests : IDisposable
             {
                 world.LoadSceneNow(scene);
                 world.Step(200);
+                if (scene == SceneNames.Home)
+                {
+                    // The hero panel's texts are written when it opens; the name plates when hovered.
+                    EventUtil.DispatchEvent("menu", "role_info", "role1");
+                    world.Find("HomeRole2")!.GetComponent<InteractObj>()!.SetHovered(true);
+                    world.Step(2);
+                }
                 Collect(world, shown);
             }
             // The battle's end: a win shows the game-over panel with its title and loot.

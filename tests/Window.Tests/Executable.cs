@@ -58,4 +58,19 @@ internal static class Executable
         }
         return (process.ExitCode, stdout.Result + stderr.Result);
     }
+
+    /// <summary>Plays days without a window with the scripted player, leaving a saved game in the folder.</summary>
+    public static void PlayDays(string dataDir, int days)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in new[] { GameDll(), "--headless", "--days", days.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", dataDir })
+        {
+            start.ArgumentList.Add(a);
+        }
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        Assert.True(process.WaitForExit(120_000), "the headless days did not finish");
+        Assert.True(process.ExitCode == 0, output.Result + errors.Result);
+    }
 }

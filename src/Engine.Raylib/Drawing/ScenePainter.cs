@@ -123,6 +123,20 @@ internal sealed class ScenePainter(SpriteAtlas sprites, TextPainter text)
         var dest = new Rectangle(screen.X + screen.Width * part.X, screen.Y + screen.Height * part.Y, screen.Width * part.Width, screen.Height * part.Height);
         _counter.Quad(texture);
         Raylib_cs.Raylib.DrawTexturePro(texture, src, dest, Vector2.Zero, 0f, tint);
+        Brighten(texture, src, dest, color);
+    }
+
+    /// <summary>A tint above 1 (a hovered button) lightens: the part above 1 is added over the picture.</summary>
+    private static void Brighten(Texture2D texture, Rectangle src, Rectangle dest, Rendering.Color color)
+    {
+        var extra = new Rendering.Color(Math.Max(0f, color.R - 1f), Math.Max(0f, color.G - 1f), Math.Max(0f, color.B - 1f), color.A);
+        if (extra.R <= 0f && extra.G <= 0f && extra.B <= 0f)
+        {
+            return;
+        }
+        Raylib_cs.Raylib.BeginBlendMode(BlendMode.Additive);
+        Raylib_cs.Raylib.DrawTexturePro(texture, src, dest, Vector2.Zero, 0f, extra.ToRaylib());
+        Raylib_cs.Raylib.EndBlendMode();
     }
 
     private void DrawRadial(UiImage image, Texture2D texture, Rectangle source, Rendering.Rect screen, Raylib_cs.Color tint)

@@ -35,6 +35,9 @@ public sealed class InputState
 
     public bool IsKeyHeld(int key) => _keysHeld.Contains(key);
 
+    /// <summary>Takes a press for the caller: components updated later in this step no longer see it.</summary>
+    public bool ConsumeKey(int key) => _keysPressed.Remove(key);
+
     public void ClearFrame()
     {
         PointerPressed = false;

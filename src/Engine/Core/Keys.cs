@@ -9,5 +9,7 @@ public static class Keys
     public const int Three = 51;
     public const int P = 80;
     public const int Escape = 256;
+    public const int Enter = 257;
+    public const int KeypadEnter = 335;
     public const int F11 = 300;
 }

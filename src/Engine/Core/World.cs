@@ -6,7 +6,8 @@ namespace Barricade.Engine.Core;
 
 /// <summary>
 /// Owns every entity and steps them with a fixed step of <see cref="GameTime.FixedStep"/>.
-/// One <see cref="Step()"/> runs, in order: 1 input snapshot; 2 <c>OnStart</c> of components not yet
+/// One <see cref="Step()"/> runs, in order: 0 work handed over from other threads
+/// (<see cref="GameThread"/>); 1 input snapshot; 2 <c>OnStart</c> of components not yet
 /// started; 3 <c>OnUpdate</c> of live components in creation order; 4 timed calls and routines that
 /// are due; 5 physics; 6 animators; 7 removals due and a requested scene change. Drawing (window
 /// only) happens outside, between steps. Instantiation takes effect at once (the new components
@@ -40,6 +41,9 @@ public sealed class World : IDisposable
     public GameRandom Random { get; }
     public InputState Input { get; } = new();
     public ServiceRegistry Services { get; } = new();
+
+    /// <summary>Where other threads hand work to the game thread; drained at the start of each step.</summary>
+    public GameThreadQueue GameThread { get; } = new();
     public PhysicsWorld Physics { get; }
     public AnimatorSystem Animators { get; }
     internal Scheduler Scheduler { get; }
@@ -223,6 +227,8 @@ public sealed class World : IDisposable
     /// <summary>Runs one fixed step of game time.</summary>
     public void Step()
     {
+        // Before the clock: a callback that holds or releases game time already counts for this step.
+        GameThread.Drain();
         Time.Advance();
         _inputSource?.Capture(Input);
         RunStarts();

@@ -18,7 +18,18 @@ public abstract class Selectable : Component, IPointerHandler
 
     public Graphic? TargetGraphic { get; set; }
 
-    public SelectableLooks Looks { get; set; } = SelectableLooks.Default;
+    private SelectableLooks _looks = SelectableLooks.Default;
+
+    /// <summary>Changing the looks shows the new look of the current state at once.</summary>
+    public SelectableLooks Looks
+    {
+        get => _looks;
+        set
+        {
+            _looks = value;
+            ApplyLook();
+        }
+    }
 
     public bool Interactable
     {
@@ -133,7 +144,7 @@ public abstract class Selectable : Component, IPointerHandler
                 SelectableState.Disabled => Looks.DisabledSprite ?? _normalSprite,
                 SelectableState.Pressed => Looks.PressedSprite ?? _normalSprite,
                 SelectableState.Hover => Looks.HoverSprite ?? _normalSprite,
-                _ => _normalSprite,
+                _ => Looks.NormalSprite ?? _normalSprite,
             };
         }
     }

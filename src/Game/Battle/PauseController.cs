@@ -33,7 +33,8 @@ public sealed class PauseController : Component
     protected override void OnUpdate()
     {
         // Not while the screen fades: a pause would freeze the fade with the overlay under it.
-        if (scene is not ({ flagFadeOut: true } or { flagFadeIn: true }) && !AnyOpen(keyBlockers))
+        // An advert on screen holds time itself and takes the keys.
+        if (scene is not ({ flagFadeOut: true } or { flagFadeIn: true }) && !AnyOpen(keyBlockers) && Ads.AdmobAd.Instance is not { IsAdOnScreen: true })
         {
             var input = World.Input;
             if (input.WasKeyPressed(Keys.Escape) || input.WasKeyPressed(Keys.Space) || input.WasKeyPressed(Keys.P))

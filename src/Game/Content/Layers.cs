@@ -48,6 +48,9 @@ public static class Layers
     /// <summary>The boss's stamp: the hound at its feet.</summary>
     public const int BossStamp = 19;
 
+    /// <summary>The tappable objects of the home screen; they meet nothing and are found by point queries.</summary>
+    public const int Interact = 20;
+
     public const int GroundMask = 1 << Ground;
     public const int EnemyMask = 1 << Enemy;
     public const int EnemyTargetMask = 1 << EnemyTarget;
@@ -55,6 +58,7 @@ public static class Layers
     public const int EnemyFootMask = 1 << EnemyFoot;
     public const int TrapAndPuddleMask = 1 << TrapAndPuddle;
     public const int PetMask = 1 << Pet;
+    public const int InteractMask = 1 << Interact;
 
     // ---- What I meet ----------------------------------------------------------------------------
 

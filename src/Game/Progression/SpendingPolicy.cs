@@ -17,7 +17,7 @@ public static class SpendingPolicy
         bought += Repeat(() => LevelUpLowestHero(game, roles));
         bought += Repeat(() => UpgradeCheapestTalent(game, roles));
         bought += Repeat(roles.UpgradeRoadBlock);
-        bought += Repeat(() => roles.LevelUpPet(RoleManager.PET_HOUND) | roles.LevelUpPet(RoleManager.PET_BOAR));
+        bought += Repeat(() => LevelUpOwnedPets(game, roles));
         bought += Repeat(() => UpgradeLowestSkill(game, roles));
         for (var i = 0; data.crystal > 0 && i < GameData.STATUE_TALENT_COUNT * 1000; i++)
         {
@@ -88,6 +88,22 @@ public static class SpendingPolicy
             }
         }
         return bestHero is not null && bestPrice <= game.gameData.gold && roles.UpgradeTalent(bestHero, bestTalent);
+    }
+
+    /// <summary>
+    /// Meat goes only to a pet the hunter can call: the hound once his talent 2 is unlocked, the
+    /// boar once talent 4 is. A pet bought earlier would be meat spent on nothing.
+    /// </summary>
+    private static bool LevelUpOwnedPets(GameManager game, RoleManager roles)
+    {
+        if (!game.IsRoleUnlocked("role3"))
+        {
+            return false;
+        }
+        var talents = game.GetRoleData("role3").talent_levels;
+        var hound = talents[Barricade.Heroes.HunterTalents.HOUND] >= 0 && roles.LevelUpPet(RoleManager.PET_HOUND);
+        var boar = talents[Barricade.Heroes.HunterTalents.BOAR] >= 0 && roles.LevelUpPet(RoleManager.PET_BOAR);
+        return hound | boar;
     }
 
     private static bool UpgradeLowestSkill(GameManager game, RoleManager roles)

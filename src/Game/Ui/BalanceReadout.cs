@@ -4,10 +4,13 @@ using Barricade.Engine.Ui;
 
 namespace Barricade.Ui;
 
-/// <summary>The five balances of the saved game, rewritten only when one of them changes.</summary>
+/// <summary>Balances of the saved game (any of the five), rewritten only when one of them changes.</summary>
 public sealed class BalanceReadout : Component
 {
     public Text? gold, exp, meat, diamond, crystal;
+
+    /// <summary>The text each number is shown in ("雕像 · 水晶 x{0}" on the statue's plate).</summary>
+    public string pattern = "{0}";
 
     private readonly ulong[] _shown = { ulong.MaxValue, ulong.MaxValue, ulong.MaxValue, ulong.MaxValue, ulong.MaxValue };
 
@@ -32,6 +35,6 @@ public sealed class BalanceReadout : Component
             return;
         }
         _shown[index] = value;
-        text.Value = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        text.Value = Texts.Format(pattern, value);
     }
 }

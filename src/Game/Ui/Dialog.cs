@@ -54,8 +54,7 @@ public sealed class Dialog : Component
     }
 
     /// <summary>Dialogue records name a portrait by key ("head/role3"); its art is "art/head/role3.svg".</summary>
-    public static string PortraitSprite(string iconPath) =>
-        iconPath.EndsWith(".svg", StringComparison.Ordinal) ? iconPath : "art/" + iconPath + ".svg";
+    public static string PortraitSprite(string iconPath) => ArtPaths.Sprite(iconPath);
 
     public void OnClickNext()
     {

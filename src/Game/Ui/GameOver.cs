@@ -1,3 +1,4 @@
+using Barricade.Ads;
 using Barricade.Battle;
 using Barricade.Core;
 using Barricade.Engine.Core;
@@ -11,7 +12,7 @@ namespace Barricade.Ui;
 /// The battle's result: title, the loot rows, retry on defeat. Leaving it (home or play again)
 /// pays the loot into the saved game and saves, won or lost.
 /// </summary>
-public sealed class GameOver : Component
+public sealed class GameOver : Component, IAdRewardListener
 {
     public static readonly Color TongguanColor = new(1f, 0.92156863f, 0.015686275f, 1f);
 
@@ -49,7 +50,12 @@ public sealed class GameOver : Component
         ShowDrops();
     }
 
-    protected override void OnStart() => ShowDrops();
+    /// <summary>The game-over advert comes first; the panel works the same whether or not one shows.</summary>
+    protected override void OnStart()
+    {
+        AdmobAd.Instance?.ShowInterstitialAd();
+        ShowDrops();
+    }
 
     protected override void OnUpdate() => ShowDrops();
 

@@ -4,34 +4,33 @@ using Barricade.Engine.Ui;
 
 namespace Barricade.Ui;
 
-/// <summary>A hero's card on the home screen: its level, read from the saved record when shown.</summary>
+/// <summary>
+/// A hero's name plate on the home screen: his name and level, rewritten whenever the level in
+/// the saved record changes (a level bought in the hero panel shows at once).
+/// </summary>
 public sealed class HeroCard : Component
 {
     public string roleKey = "";
+    public string roleName = "";
     public Text? txtLevel;
 
-    private bool _started;
+    private int _shownLevel = -1;
 
-    // The record is loaded before the first frame, so the card reads it then and on each later showing.
-    protected override void OnStart()
-    {
-        _started = true;
-        Refresh();
-    }
+    protected override void OnEnable() => Refresh();
 
-    protected override void OnEnable()
-    {
-        if (_started)
-        {
-            Refresh();
-        }
-    }
+    protected override void OnUpdate() => Refresh();
 
     public void Refresh()
     {
-        if (txtLevel is not null && GameManager.Instance is { } game && game.IsRoleUnlocked(roleKey))
+        if (txtLevel is null || GameManager.Instance is not { } game || !game.IsRoleUnlocked(roleKey))
         {
-            txtLevel.Value = "Lv." + game.GetRoleData(roleKey).level;
+            return;
+        }
+        var level = game.GetRoleData(roleKey).level;
+        if (level != _shownLevel)
+        {
+            _shownLevel = level;
+            txtLevel.Value = Texts.Format("{0} Lv.{1}", Texts.Get(roleName), level);
         }
     }
 }

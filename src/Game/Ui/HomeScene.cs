@@ -24,6 +24,9 @@ public sealed class HomeScene : Scene
     protected override void OnStart()
     {
         base.OnStart();
+        // Whoever reaches home has a saved record: the title's start button must bring them back
+        // here, not into the first battle again.
+        Game.flagNewUser = false;
         CheckRoleUnlocked();
         CheckPetUnlocked();
         _onGameEvent = OnGameEvent;

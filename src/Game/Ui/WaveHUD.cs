@@ -1,5 +1,5 @@
-using Barricade.Core;
 using Barricade.Battle;
+using Barricade.Core;
 using Barricade.Engine.Core;
 using Barricade.Engine.Ui;
 

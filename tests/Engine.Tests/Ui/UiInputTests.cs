@@ -100,4 +100,26 @@ public sealed class UiInputTests : IDisposable
         Assert.True(system.IsPointerOverUi(50, 50));
         Assert.False(system.IsPointerOverUi(150, 50));
     }
+
+    [Fact]
+    public void New_looks_show_at_once_and_a_normal_sprite_replaces_the_face_until_the_looks_change_back()
+    {
+        var node = _ui.Node("Buy", 0, 0, 100, 100);
+        var face = node.Add(new Image { Sprite = "green" });
+        var button = node.Add(new Button());
+        button.OnClick.AddListener(() => _clicks.Add("Buy"));
+        _ui.World.Step();
+        var off = new SelectableLooks { Normal = new(0.8f, 0.8f, 0.8f), NormalSprite = "grey", HoverSprite = "grey" };
+
+        button.Looks = off;
+        Assert.Equal(("grey", off.Normal), (face.Sprite, face.Tint));
+        _ui.Pointer = new Vector2(50, 50);
+        _ui.World.Step();
+        Assert.Equal("grey", face.Sprite);
+        _ui.Click(new Vector2(50, 50));
+        Assert.Equal(["Buy"], _clicks);
+
+        button.Looks = SelectableLooks.Default;
+        Assert.Equal("green", face.Sprite);
+    }
 }

@@ -50,11 +50,13 @@ public class ScriptedDaysTests
     }
 
     [Fact]
-    public void The_same_seed_plays_the_same_days()
+    public void The_same_seed_plays_the_same_ten_days_and_spends_the_same_way()
     {
-        var first = Play(seed: 9, days: 1).Days.Select(d => d.ToLine());
-        var again = Play(seed: 9, days: 1).Days.Select(d => d.ToLine());
-        Assert.Equal(first, again);
+        var first = Play(seed: 9, days: 10);
+        var again = Play(seed: 9, days: 10);
+        Assert.Equal(first.Days.Select(d => d.ToLine()), again.Days.Select(d => d.ToLine()));
+        var fields = new System.Text.Json.JsonSerializerOptions { IncludeFields = true };
+        Assert.Equal(System.Text.Json.JsonSerializer.Serialize(first.Saved, fields), System.Text.Json.JsonSerializer.Serialize(again.Saved, fields));
     }
 
     [Fact]

@@ -97,6 +97,8 @@ public sealed class BattleScreen : IDisposable
     public sealed class ScriptedInput : IInputSource
     {
         public Vector2 Point;
+        public Vector2 WorldPoint;
+        public bool Held;
         public bool Press;
         public bool Release;
         public bool Focused = true;
@@ -107,9 +109,10 @@ public sealed class BattleScreen : IDisposable
             state.ClearFrame();
             state.WindowFocused = Focused;
             state.PointerCanvas = Point;
+            state.PointerWorld = WorldPoint;
             state.PointerPressed = Press;
             state.PointerReleased = Release;
-            state.PointerHeld = Press || state.PointerHeld && !Release;
+            state.PointerHeld = Held || Press || state.PointerHeld && !Release;
             foreach (var key in Keys)
             {
                 state.PressKey(key);

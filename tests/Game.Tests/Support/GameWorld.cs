@@ -1,5 +1,6 @@
 using Barricade.Content;
 using Barricade.Core;
+using Barricade.Engine.Ads;
 using Barricade.Engine.Core;
 using Barricade.Engine.Storage;
 
@@ -11,7 +12,8 @@ namespace Barricade.Game.Tests.Support;
 /// </summary>
 public sealed class GameWorld : IDisposable
 {
-    public GameWorld(int seed = 1, string? dataDir = null, bool startManagers = true, DateTime? today = null)
+    /// <summary>The service in <paramref name="ads"/> is the one the managers find; with none no advert ever loads.</summary>
+    public GameWorld(int seed = 1, string? dataDir = null, bool startManagers = true, DateTime? today = null, IAdService? ads = null)
     {
         DataDir = dataDir ?? Directory.CreateTempSubdirectory("barricade-test-").FullName;
         OwnsDataDir = dataDir is null;
@@ -19,6 +21,10 @@ public sealed class GameWorld : IDisposable
         World = new World(seed);
         Store = new SaveStore(Path.Combine(DataDir, "save"));
         World.Services.Register(Store);
+        if (ads is not null)
+        {
+            World.Services.Register(ads);
+        }
         if (startManagers)
         {
             ManagerFactory.CreateManagers(World);

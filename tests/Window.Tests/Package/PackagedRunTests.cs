@@ -51,8 +51,9 @@ public sealed partial class PackagedRunTests : IDisposable
         var title = image.ShareOfColour(LogoLayout.TitleColor, (int)area.X, (int)area.Y, (int)area.Width, (int)area.Height);
         Assert.True(title > 0.12, $"only {title:P1} of the title area has the title colour");
 
-        // Nothing was written beside the program; the log and preferences went to the XDG folders.
+        // Nothing was written beside the program; the log, the preferences and the baked art went to the XDG folders.
         Assert.Equal(before, Listing(game));
+        Assert.NotEmpty(Directory.EnumerateFiles(Path.Combine(_home, ".cache", "barricade"), "*", SearchOption.AllDirectories));
         var log = File.ReadAllText(Path.Combine(_home, ".local", "state", "barricade", "barricade.log"));
         Assert.True(File.Exists(Path.Combine(_home, ".config", "barricade", "preferences.json")));
         if (FirstFrame().Match(log) is { Success: true } first)

@@ -1,4 +1,5 @@
 using Barricade.Core;
+using Barricade.Engine.Ads;
 using Barricade.Engine.Core;
 using Barricade.Progression;
 using Barricade.Ui;
@@ -27,6 +28,10 @@ public sealed class AutoplayBehavior : Component
 
     protected override void OnUpdate()
     {
+        if (WatchAdvert())
+        {
+            return;
+        }
         // The title and home controllers are searched for only while their scene is the active one.
         if (World.ActiveScene == SceneNames.Logo && World.Find("LogoScene")?.GetComponent<LogoScene>() is { } logo)
         {
@@ -59,6 +64,20 @@ public sealed class AutoplayBehavior : Component
             SpendingPolicy.SpendAll(GameManager.Instance!, RoleManager.Instance!);
             EventUtil.DispatchEvent(EventTypes.Save);
         }
+    }
+
+    /// <summary>Watches an advert on screen to its end, as a patient player would, then closes it.</summary>
+    private bool WatchAdvert()
+    {
+        if (World.Services.TryGet<IAdService>() is not HouseAdService { OnScreen: { } showing })
+        {
+            return false;
+        }
+        if (showing.IsCountdownOver)
+        {
+            showing.TryClose();
+        }
+        return true;
     }
 
     private void AimAtNearest()

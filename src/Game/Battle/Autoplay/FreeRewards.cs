@@ -6,7 +6,9 @@ namespace Barricade.Battle.Autoplay;
 /// <summary>
 /// What the home screen gives for nothing: finished achievements, the day's free box and the day's
 /// free diamonds. The adverts that gate the box and the diamonds are taken as watched; what follows
-/// is what the reward panels do once the advert pays.
+/// is what <see cref="Ui.Box.GetBoxCoinsReward"/> and <see cref="Ui.FreeDiamond.GetFreeDiamondReward"/>
+/// do once the advert pays, with the same draws in the same order, minus their alerts and sounds:
+/// the days are played without the home scene.
 /// </summary>
 public static class FreeRewards
 {

@@ -53,7 +53,7 @@ public static class BattleHud
         var plate = UiNodes.Node(canvas, "WavePlate", Vector2.Zero, new Vector2(200f, 70f), new Vector2(128f, 132f));
         plate.Add(new Image { Sprite = "art/battle/hud_plate.svg", RaycastTarget = false });
         var wave = BattleUi.Caption(plate, "txtWave", "", 26f, UiNodes.Cream, new Vector2(0.5f, 0f), new Vector2(190f, 32f), new Vector2(0f, 22f));
-        var next = BattleUi.Caption(plate, "txtNext", "", 20f, BattleUi.Gold, new Vector2(0.5f, 1f), new Vector2(190f, 26f), new Vector2(0f, -20f));
+        var next = BattleUi.Caption(plate, "txtNext", "", 18f, BattleUi.Gold, new Vector2(0.5f, 1f), new Vector2(190f, 26f), new Vector2(0f, -20f));
         next.Bold = false;
         plate.SetActive(false);
         var holder = canvas.World.CreateEntity("WaveHUD", canvas);

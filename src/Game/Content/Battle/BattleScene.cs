@@ -30,6 +30,8 @@ public static class BattleScene
 
         var field = BattleField.Build(world);
 
+        TapTarget(world);
+
         var root = world.CreateEntity(SceneNames.Game);
         AddSound(root);
         var scene = new GameScene
@@ -66,6 +68,15 @@ public static class BattleScene
         scene.fade = Fade(world);
         // Last: the scene base looks up the sound player and blackens the fade at creation.
         root.Add(scene);
+    }
+
+    /// <summary>The ring that shows which zombie a tap would pick: over the road, under the creatures.</summary>
+    private static void TapTarget(World world)
+    {
+        var ring = world.CreateEntity("TargetRing");
+        var sprite = ring.Add(new SpriteRenderer { Sprite = "art/battle/target_ring.svg", Width = 1.3f, SortingOrder = 150 });
+        ring.SetActive(false);
+        world.CreateEntity("TapTarget").Add(new TapTargetMarker { ring = sprite, enemyMask = Layers.EnemyMask });
     }
 
     private static void AddSound(Entity root)

@@ -1,0 +1,7 @@
+namespace Barricade.Engine.Ads;
+
+public enum AdFormat
+{
+    Interstitial,
+    Rewarded,
+}

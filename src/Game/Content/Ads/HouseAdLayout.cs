@@ -1,0 +1,89 @@
+using System.Numerics;
+using Barricade.Ads;
+using Barricade.Content.Battle;
+using Barricade.Engine.Core;
+using Barricade.Engine.Rendering;
+using Barricade.Engine.Ui;
+
+namespace Barricade.Content.Ads;
+
+/// <summary>
+/// The full-screen house advert: a canvas above everything, the cover (switched off until an
+/// advert shows) with a poster per creative, the countdown ring top right and the close button.
+/// </summary>
+public static class HouseAdLayout
+{
+    /// <summary>Above the scenes' fades: an advert covers everything.</summary>
+    public const int SORT_ORDER = 1000;
+
+    private static readonly Color Backdrop = new(0.04f, 0.03f, 0.07f, 0.97f);
+
+    public static HouseAdScreen Build(Entity parent)
+    {
+        var world = parent.World;
+        var canvasNode = world.CreateEntity("HouseAdCanvas", parent);
+        canvasNode.AddComponent<Canvas>().SortOrder = SORT_ORDER;
+        var cover = UiNodes.Fill(canvasNode, "Cover");
+        cover.SetActive(false);
+        cover.Add(new Image { Color = Backdrop });
+
+        var tag = UiNodes.Node(cover, "AdTag", Vector2.Zero, new Vector2(96f, 44f), new Vector2(72f, 40f));
+        tag.Add(new Image { Color = BattleUi.Gold, RaycastTarget = false });
+        BattleUi.Caption(tag, "Label", "广告", 26f, UiNodes.Outline, new Vector2(0.5f, 0.5f), new Vector2(96f, 44f), default, 0f);
+
+        var posters = new Entity[HouseAdCreatives.Posters.Length];
+        for (var i = 0; i < posters.Length; i++)
+        {
+            posters[i] = PosterNode(cover, i, HouseAdCreatives.Posters[i]);
+        }
+
+        var ringSize = new Vector2(96f, 96f);
+        var ringNode = UiNodes.Node(cover, "Countdown", new Vector2(1f, 0f), ringSize, new Vector2(-76f, 70f));
+        ringNode.Add(new Image { Sprite = "art/battle/skill_frame.svg", RaycastTarget = false });
+        var ring = UiNodes.Node(ringNode, "Fill", new Vector2(0.5f, 0.5f), ringSize - new Vector2(18f, 18f))
+            .Add(new Image { Sprite = "art/ui/countdown_fill.svg", Fill = FillMethod.Radial, RaycastTarget = false });
+        BattleUi.Picture(ringNode, "Ring", "art/battle/skill_ring.svg", new Vector2(0.5f, 0.5f), ringSize);
+        var countdown = BattleUi.Caption(ringNode, "txtCountdown", "", 44f, UiNodes.Cream, new Vector2(0.5f, 0.5f), ringSize, default, 4f);
+
+        var hint = BattleUi.Caption(cover, "txtHint", "", 26f, UiNodes.Cream, new Vector2(0.5f, 1f), new Vector2(900f, 40f), new Vector2(0f, -150f));
+        var screen = new HouseAdScreen
+        {
+            cover = cover,
+            posters = posters,
+            countdownRing = ring,
+            txtCountdown = countdown,
+            txtHint = hint,
+        };
+        screen.btnClose = UiNodes.Button(cover, "CloseButton", "art/ui/button_red.svg", new Vector2(0.5f, 1f), new Vector2(240f, 80f), new Vector2(0f, -80f), "关闭", 34f, screen.OnCloseClick);
+        screen.btnClose.Looks = new SelectableLooks { Disabled = new Color(0.45f, 0.45f, 0.5f, 0.9f) };
+        BattleUi.Caption(cover, "EscHint", "Esc 关闭", 20f, new Color(1f, 1f, 1f, 0.6f), new Vector2(1f, 1f), new Vector2(160f, 30f), new Vector2(-100f, -34f), 0f);
+        return canvasNode.Add(screen);
+    }
+
+    private static Entity PosterNode(Entity cover, int index, HouseAdCreatives.Poster poster)
+    {
+        var node = UiNodes.Node(cover, "Poster" + index, new Vector2(0.5f, 0.5f), new Vector2(960f, 500f), new Vector2(0f, -40f));
+        node.Add(new Image { Sprite = "art/battle/panel.svg", RaycastTarget = false });
+        var ribbon = BattleUi.Picture(node, "Ribbon", "art/battle/ribbon.svg", new Vector2(0.5f, 0f), new Vector2(720f, 100f), new Vector2(0f, 6f)).Entity;
+        BattleUi.Caption(ribbon, "Headline", poster.Headline, 38f, UiNodes.Cream, new Vector2(0.5f, 0.5f), new Vector2(680f, 60f), new Vector2(0f, -8f), 4f);
+
+        var frameSize = new Vector2(250f, 280f);
+        var hero = UiNodes.Node(node, "Hero", new Vector2(0.5f, 0.5f), frameSize, new Vector2(-230f, 10f));
+        hero.Add(new Image { Sprite = "art/battle/portrait_frame.svg", RaycastTarget = false });
+        BattleUi.Picture(hero, "Head", "art/head/" + poster.RoleKey + ".svg", new Vector2(0.5f, 0.45f), new Vector2(200f, 200f));
+        BattleUi.Caption(hero, "Name", poster.HeroName, 32f, BattleUi.Gold, new Vector2(0.5f, 1f), new Vector2(240f, 40f), new Vector2(0f, 10f), 4f);
+
+        BattleUi.Caption(node, "Versus", "VS", 64f, new Color(1f, 0.35f, 0.25f, 1f), new Vector2(0.5f, 0.5f), new Vector2(140f, 90f), new Vector2(0f, 10f), 6f);
+
+        var page = EnemyTips.Pages[poster.EnemyTip];
+        var enemy = UiNodes.Node(node, "Enemy", new Vector2(0.5f, 0.5f), frameSize, new Vector2(230f, 10f));
+        enemy.Add(new Image { Sprite = "art/battle/portrait_frame.svg", RaycastTarget = false });
+        EnemyPortrait.Build(enemy, frameSize, page.ArtFolder);
+        BattleUi.Caption(enemy, "Name", page.Name, 32f, BattleUi.Gold, new Vector2(0.5f, 1f), new Vector2(240f, 40f), new Vector2(0f, 10f), 4f);
+
+        var tip = BattleUi.Caption(node, "Tip", poster.Tip, 26f, UiNodes.Cream, new Vector2(0.5f, 1f), new Vector2(860f, 40f), new Vector2(0f, -46f));
+        tip.Bold = false;
+        node.SetActive(false);
+        return node;
+    }
+}

@@ -1,0 +1,174 @@
+using System.Numerics;
+using Barricade.Content.Battle;
+using Barricade.Content.Heroes;
+using Barricade.Core;
+using Barricade.Engine.Animation;
+using Barricade.Engine.Core;
+using Barricade.Engine.Physics;
+using Barricade.Engine.Rendering;
+using Barricade.Engine.Ui;
+using Barricade.Progression;
+using Barricade.Ui;
+
+namespace Barricade.Content.Home;
+
+/// <summary>
+/// The street between battles, laid out as the battle is: the tower and the deck with the heroes in
+/// their slots, the road block, the hound and the boar resting in front of it, the statue in the
+/// street and the march sign at the far end. Each is tapped through a box on the interact layer,
+/// grows and shows its name plate while hovered, and carries its upgrade marker.
+/// </summary>
+public static class HomePlace
+{
+    public static readonly Vector2 HoundAt = new(-3.6f, BattleField.GROUND_Y + 0.05f);
+    public static readonly Vector2 BoarAt = new(-2.2f, BattleField.GROUND_Y + 0.05f);
+    public static readonly Vector2 StatueAt = new(1.2f, BattleField.GROUND_Y + 0.02f);
+    public static readonly Vector2 MarchSignAt = new(6.6f, BattleField.GROUND_Y + 0.02f);
+
+    /// <summary>Hero names for the plates, by role index.</summary>
+    public static readonly string[] HeroNames = ["牛仔", "女猎手", "猎人"];
+
+    private static readonly WorldCamera Camera = new();
+
+    public sealed record Parts(Entity?[] Roles, Entity?[] Pets);
+
+    /// <summary>Builds the street; <paramref name="labels"/> is the canvas layer for the name plates, under every panel.</summary>
+    public static Parts Build(World world, Entity labels)
+    {
+        var backdrop = world.CreateEntity("Backdrop");
+        backdrop.Add(new SpriteRenderer { Sprite = "art/battle/background.svg", Width = 10f * Viewport.Aspect, SortingOrder = BattleField.BACKGROUND_ORDER });
+        Tower(world);
+        var deck = world.CreateEntity("Platform");
+        deck.Transform.Position = new Vector2(-6.95f, BattleField.GROUND_Y + 0.05f);
+        deck.Add(new SpriteRenderer { Sprite = "art/battle/platform.svg", Width = 2.6f, Pivot = new Vector2(0.5f, 0f), SortingOrder = BattleField.PLATFORM_ORDER });
+
+        var roles = new Entity?[GameData.SLOT_COUNT];
+        for (var i = 0; i < roles.Length; i++)
+        {
+            roles[i] = Hero(world, labels, i);
+        }
+        RoadBlock(world, labels);
+        var pets = new Entity?[]
+        {
+            Pet(world, labels, RoleManager.PET_HOUND, "猎犬", HoundAt, "art/pets/hound/", 1.1f, 0.14f, 0.42f, 0.36f),
+            Pet(world, labels, RoleManager.PET_BOAR, "野猪", BoarAt, "art/pets/boar/", 1.3f, 0.16f, 0.5f, 0.42f),
+        };
+        Statue(world, labels);
+        MarchSign(world, labels);
+        return new Parts(roles, pets);
+    }
+
+    private static void Tower(World world)
+    {
+        var root = world.CreateEntity("Tower");
+        root.Transform.Position = new Vector2(BattleField.TOWER_X, BattleField.GROUND_Y + 0.15f);
+        Sprite(root, "body", "art/battle/tower.svg", 2.4f, new Vector2(0.5f, 0f), Vector2.Zero, BattleField.TOWER_ORDER);
+        Sprite(root, "doorway", "art/battle/tower_doorway.svg", 0.84f, Vector2.Zero, new Vector2(0.04f, 0.08f), BattleField.TOWER_ORDER + 1);
+        Sprite(root, "door", "art/battle/tower_door.svg", 0.84f, Vector2.Zero, new Vector2(0.04f, 0.08f), BattleField.TOWER_ORDER + 2);
+        Sprite(root, "lamp", "art/battle/tower_lamp.svg", 0.3f, new Vector2(0.5f, 0.5f), new Vector2(0.46f, 1.62f), BattleField.TOWER_ORDER + 3);
+    }
+
+    /// <summary>The hero's own rig in his slot, at rest (the idle clip of his controller).</summary>
+    private static Entity Hero(World world, Entity labels, int slot)
+    {
+        var kind = HeroTemplates.Kinds[slot];
+        var root = Tappable(world, "HomeRole" + slot, BattleField.SlotPositions[slot], new Vector2(0.66f, 1.8f), new Vector2(0f, 0.9f),
+            EventTypes.Menu, HomeMenu.KEY_ROLE_INFO, kind.Key);
+        var rig = root.CreateChild("Rig");
+        kind.BuildRig(rig, kind.SortingBase);
+        var animator = rig.Add(new Animator { Controller = HeroAssets.Controller(world, kind.Controller) });
+        animator.SetInteger(Creatures.AnimationNames.STATE, (int)Creatures.Creature.STATE.IDLE);
+        var plate = NamePlate(labels, "Plate" + kind.Key, root.Transform.Position + new Vector2(0f, 2.25f), "");
+        plate.Entity.Parent!.Add(new HeroCard { roleKey = kind.Key, roleName = HeroNames[slot], txtLevel = plate });
+        plate.Entity.Parent.SetActive(false);
+        root.GetComponent<InteractObj>()!.hoverLook = plate.Entity.Parent;
+        root.Add(new RoleTipBehavior { roleKey = kind.Key, objTip = Marker(root, new Vector2(0.42f, 1.75f)) });
+        return root;
+    }
+
+    private static void RoadBlock(World world, Entity labels)
+    {
+        var at = new Vector2(BattleField.ROAD_BLOCK_X, BattleField.GROUND_Y + 0.05f);
+        var root = Tappable(world, "HomeRoadBlock", at, new Vector2(1.3f, 2.1f), new Vector2(0f, 1.05f), EventTypes.Menu, HomeMenu.KEY_ROAD_BLOCK, "");
+        Sprite(root, "art", "art/battle/road_block.svg", 1.7f, new Vector2(0.5f, 0f), Vector2.Zero, BattleField.ROAD_BLOCK_ORDER);
+        Hover(root, labels, at + new Vector2(0f, 2.6f), "路障");
+        root.Add(new RoadBlockTipBehavior { objTip = Marker(root, new Vector2(0.5f, 2.2f)) });
+    }
+
+    private static Entity Pet(World world, Entity labels, string key, string name, Vector2 at, string art, float bodyWidth, float legWidth, float bodyY, float hipY)
+    {
+        var root = Tappable(world, "HomePet_" + key, at, new Vector2(bodyWidth, 0.9f), new Vector2(0f, 0.45f), EventTypes.Menu, HomeMenu.KEY_PET_INFO, key);
+        Rig.Part(root, "LegBack", art + "leg.svg", legWidth, new Vector2(0.5f, 0.95f), new Vector2(-0.3f, hipY), 34, Rig.BackShade);
+        Rig.Part(root, "Body", art + "body.svg", bodyWidth, new Vector2(0.45f, 0.2f), new Vector2(0f, bodyY), 35);
+        Rig.Part(root, "LegFront", art + "leg.svg", legWidth, new Vector2(0.5f, 0.95f), new Vector2(0.25f, hipY), 36);
+        Hover(root, labels, at + new Vector2(0f, 1.5f), name);
+        root.Add(new PetTipBehavior { petKey = key, objTip = Marker(root, new Vector2(0.1f, 1.25f)) });
+        return root;
+    }
+
+    private static void Statue(World world, Entity labels)
+    {
+        var root = Tappable(world, "HomeStatue", StatueAt, new Vector2(1.5f, 3f), new Vector2(0f, 1.5f), EventTypes.Menu, HomeMenu.KEY_STATUE_INFO, "");
+        Sprite(root, "art", "art/home/statue.svg", 1.8f, new Vector2(0.5f, 0f), Vector2.Zero, 20);
+        var plate = Hover(root, labels, StatueAt + new Vector2(0f, 3.45f), "");
+        plate.Entity.Parent!.Add(new BalanceReadout { crystal = plate, pattern = "雕像 · 水晶 x{0}" });
+        root.Add(new StatueTipBehavior { objTip = Marker(root, new Vector2(0.75f, 2.9f)) });
+    }
+
+    private static void MarchSign(World world, Entity labels)
+    {
+        var root = Tappable(world, "HomeMarchSign", MarchSignAt, new Vector2(2f, 2.4f), new Vector2(0f, 1.2f), EventTypes.GameEvent, EventTypes.StartGame, "");
+        Sprite(root, "art", "art/home/march_sign.svg", 2f, new Vector2(0.5f, 0f), Vector2.Zero, 20);
+        // The sign always says where it leads; hovering only makes it grow.
+        var caption = NamePlate(labels, "PlateMarch", MarchSignAt + new Vector2(0f, 2.85f), "出征");
+        caption.Entity.Parent!.Add(new StartBattleButton { caption = caption });
+    }
+
+    /// <summary>An object root on the interact layer with its tap box and its "menu" (or other) event.</summary>
+    private static Entity Tappable(World world, string name, Vector2 at, Vector2 box, Vector2 boxOffset, string eventName, string key, string param)
+    {
+        var root = world.CreateEntity(name);
+        root.Layer = Layers.Interact;
+        root.Transform.Position = at;
+        root.Add(new BoxCollider { IsTrigger = true, Size = box, Offset = boxOffset });
+        root.Add(new InteractObj { event_name = eventName, key = key, param = param });
+        return root;
+    }
+
+    /// <summary>The name plate shown while the object is hovered.</summary>
+    private static Text Hover(Entity root, Entity labels, Vector2 worldAt, string name)
+    {
+        var text = NamePlate(labels, "Plate" + root.Name, worldAt, name);
+        var plate = text.Entity.Parent!;
+        plate.SetActive(false);
+        root.GetComponent<InteractObj>()!.hoverLook = plate;
+        return text;
+    }
+
+    /// <summary>A plate on the canvas over a world point; it never takes the pointer, so hovering stays steady.</summary>
+    private static Text NamePlate(Entity labels, string name, Vector2 worldAt, string value)
+    {
+        var size = new Vector2(210f, 46f);
+        var at = Camera.WorldToCanvas(worldAt);
+        // The hunter stands near the left edge: his plate is kept whole on screen.
+        at.X = Math.Clamp(at.X, size.X / 2f + 8f, Viewport.CanvasWidth - size.X / 2f - 8f);
+        var plate = UiNodes.Node(labels, name, Vector2.Zero, size, at);
+        plate.Add(new Image { Sprite = "art/home/name_plate.svg", RaycastTarget = false });
+        return BattleUi.Caption(plate, "Name", value, 24f, UiNodes.Cream, new Vector2(0.5f, 0.5f), new Vector2(200f, 40f), new Vector2(0f, -2f));
+    }
+
+    private static Entity Marker(Entity root, Vector2 at)
+    {
+        var tip = Sprite(root, "objTip", "art/home/tip.svg", 0.42f, new Vector2(0.5f, 0f), at, 200);
+        tip.SetActive(false);
+        return tip;
+    }
+
+    private static Entity Sprite(Entity parent, string name, string sprite, float width, Vector2 pivot, Vector2 at, int order)
+    {
+        var part = parent.CreateChild(name);
+        part.Transform.LocalPosition = at;
+        part.Add(new SpriteRenderer { Sprite = sprite, Width = width, Pivot = pivot, SortingOrder = order });
+        return part;
+    }
+}

@@ -1,0 +1,160 @@
+using Barricade.Ads;
+using Barricade.Core;
+using Barricade.Engine.Animation;
+using Barricade.Engine.Core;
+using Barricade.Engine.Ui;
+
+namespace Barricade.Ui;
+
+/// <summary>
+/// The daily box: opened for free by watching the "daily" rewarded advert while the day's free
+/// openings last, or for diamonds at any time. Every opening, free or paid, uses up one free
+/// opening, pays a box reward and saves.
+/// </summary>
+public sealed class Box : Component, IAdRewardListener, IAlertListener
+{
+    /// <summary>The box's own clips: as it opens, and when the reward alert is confirmed.</summary>
+    public const int CLIP_OPEN = 0;
+    public const int CLIP_CLOSE = 1;
+
+    public Entity? watchAd;
+    public Entity? useDiamond;
+    public Button? btnWatchAd;
+    public Text? txtFreeCount;
+    public Button? btnUseDiamond;
+    public Animator? boxAnimator;
+    public SoundBehavior? soundBehavior;
+
+    // Only a reward this panel asked for pays, and only once, even if the panel was closed meanwhile.
+    private bool _rewardPending;
+    private bool _shownReady;
+
+    private static GameManager Game => GameManager.Instance!;
+
+    private static bool AdReady => AdmobAd.Instance?.IsAdReady(AdmobAd.DAILY) == true;
+
+    protected override void OnCreate() => soundBehavior = GetComponent<SoundBehavior>();
+
+    protected override void OnEnable() => UpdateState();
+
+    /// <summary>An advert that finishes loading while the panel is open brings the free option at once.</summary>
+    protected override void OnUpdate()
+    {
+        if (AdReady != _shownReady)
+        {
+            UpdateState();
+        }
+    }
+
+    public void UpdateState()
+    {
+        if (GameManager.Instance is null)
+        {
+            return;
+        }
+        _shownReady = AdReady;
+        if (_shownReady)
+        {
+            // A fresh advert means the last one is over; one closed early paid nothing and may be tried again.
+            _rewardPending = false;
+            if (btnWatchAd is not null)
+            {
+                btnWatchAd.Interactable = true;
+            }
+        }
+        var free = _shownReady && Game.gameData.free_box > 0;
+        watchAd?.SetActive(free);
+        useDiamond?.SetActive(!free);
+        if (free && txtFreeCount is not null)
+        {
+            txtFreeCount.Value = "x" + Game.gameData.free_box;
+        }
+    }
+
+    public void OnWatchAdClick()
+    {
+        if (!AdReady || Game.gameData.free_box <= 0)
+        {
+            return;
+        }
+        if (btnWatchAd is not null)
+        {
+            btnWatchAd.Interactable = false;
+        }
+        _rewardPending = true;
+        AdmobAd.Instance!.ShowRewardAd(AdmobAd.DAILY, this);
+    }
+
+    public void OnRewardGet()
+    {
+        if (!_rewardPending)
+        {
+            return;
+        }
+        _rewardPending = false;
+        GetBoxCoinsReward();
+        if (btnWatchAd is not null)
+        {
+            btnWatchAd.Interactable = true;
+        }
+        UpdateState();
+    }
+
+    public void OnUseDiamondClick()
+    {
+        if (!Game.OpenBox())
+        {
+            Game.menu?.ShowAlert("钻石不足.");
+            return;
+        }
+        if (btnUseDiamond is not null)
+        {
+            btnUseDiamond.Interactable = false;
+        }
+        GetBoxCoinsReward();
+        if (btnUseDiamond is not null)
+        {
+            btnUseDiamond.Interactable = true;
+        }
+        UpdateState();
+    }
+
+    public void GetBoxCoinsReward()
+    {
+        PlayClip(CLIP_OPEN);
+        boxAnimator?.SetInteger("state", 2);
+        var game = Game;
+        var reward = game.GetBoxReward();
+        switch (reward.type)
+        {
+            case GameManager.ITEM_TYPE.GOLD:
+                game.AddGold(reward.count);
+                game.menu?.ShowAlert(Texts.Format("获得金币 x{0}", reward.count), this);
+                break;
+            case GameManager.ITEM_TYPE.DIAMOND:
+                game.AddDiamond(reward.count);
+                game.menu?.ShowAlert(Texts.Format("获得钻石 x{0}", reward.count), this);
+                break;
+        }
+        game.gameData.free_box -= 1;
+        game.SaveGameData();
+    }
+
+    /// <summary>The reward alert was confirmed: the box shuts again.</summary>
+    public void OnAction(int actionIndex)
+    {
+        PlayClip(CLIP_CLOSE);
+        boxAnimator?.SetInteger("state", 1);
+        UpdateState();
+    }
+
+    public void OnCloseClick() => Game.menu?.HideMenu(Entity);
+
+    private void PlayClip(int index)
+    {
+        if (soundBehavior is { } sound && index < sound.clips.Length)
+        {
+            sound.PlaySound(index);
+        }
+    }
+}

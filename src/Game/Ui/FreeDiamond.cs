@@ -1,0 +1,56 @@
+using Barricade.Ads;
+using Barricade.Core;
+using Barricade.Engine.Core;
+using Barricade.Engine.Ui;
+
+namespace Barricade.Ui;
+
+/// <summary>
+/// Free diamonds: once a day the "diamond" rewarded advert, watched to its end, grants 5 to 14
+/// diamonds, saved at once. With no advert ready or no claim left the player is asked to try later.
+/// </summary>
+public sealed class FreeDiamond : Component, IAdRewardListener
+{
+    public Button? btnWatch;
+
+    // Only a reward this panel asked for pays, and only once, even if the panel was closed meanwhile.
+    private bool _rewardPending;
+
+    private static GameManager Game => GameManager.Instance!;
+
+    public void OnWatchAdClick()
+    {
+        if (AdmobAd.Instance?.IsAdReady(AdmobAd.DIAMOND) == true && Game.gameData.free_diamond > 0)
+        {
+            _rewardPending = true;
+            AdmobAd.Instance.ShowRewardAd(AdmobAd.DIAMOND, this);
+        }
+        else
+        {
+            Game.menu?.ShowAlert("请稍后再试.");
+        }
+    }
+
+    public void OnRewardGet()
+    {
+        if (!_rewardPending)
+        {
+            return;
+        }
+        _rewardPending = false;
+        GetFreeDiamondReward();
+    }
+
+    public void GetFreeDiamondReward()
+    {
+        var game = Game;
+        var amount = (ulong)World.Random.Range(5, 15);
+        game.AddDiamond(amount);
+        game.gameData.free_diamond -= 1;
+        game.SaveGameData();
+        game.menu?.ShowAlert(Texts.Format("获得钻石 x{0}", amount));
+        game.menu?.HideMenu(Entity);
+    }
+
+    public void OnCloseClick() => Game.menu?.HideMenu(Entity);
+}

@@ -1,0 +1,186 @@
+using Barricade.Core;
+using Barricade.Engine.Core;
+using Barricade.Engine.Ui;
+using Barricade.Progression;
+
+namespace Barricade.Ui;
+
+/// <summary>
+/// The hero panel: level-ups for exp, the five talents (gold to upgrade, diamonds to unlock early)
+/// and the big skill (diamonds). Every price comes from <see cref="RoleManager"/> and is shown
+/// before the player pays; each action is one manager call, then an alert on refusal, or a clip,
+/// "save" and a refresh on success.
+/// </summary>
+public sealed class RoleInfo : Component, IMenuParameter
+{
+    public string roleKey = "";
+    public RoleData? roleData;
+    public Image? imgHead;
+    public Text? txtLevel;
+    public Text? txtDesc;
+    public Text? txtExp;
+    public Button? btnLevelUp;
+    public Entity[] talentCells = Array.Empty<Entity>();
+    public SkillCell? bigSkillCell;
+
+    private static GameManager Game => GameManager.Instance!;
+    private static RoleManager Roles => RoleManager.Instance!;
+
+    public void SetMenuParameter(string? parameter) => roleKey = parameter ?? "";
+
+    protected override void OnEnable()
+    {
+        UpdateRoleState();
+        // A hero who has not joined (a wrong --menu argument) has no panel to show.
+        if (roleData is null)
+        {
+            Entity.SetActive(false);
+        }
+    }
+
+    public void UpdateRoleState()
+    {
+        if (GameManager.Instance is not { } game || RoleManager.Instance is not { } roles || !game.IsRoleUnlocked(roleKey))
+        {
+            roleData = null;
+            return;
+        }
+        roleData = game.GetRoleData(roleKey);
+        if (imgHead is not null)
+        {
+            imgHead.Sprite = ArtPaths.Sprite(roles.GetRoleHeadIconPath(roleKey));
+        }
+        SetText(txtDesc, roles.GetRoleDesc(roleKey));
+        foreach (var cell in talentCells)
+        {
+            if (cell.GetComponent<TalentCell>() is { } talent)
+            {
+                talent.roleInfo = this;
+            }
+        }
+        SetText(txtLevel, "Lv." + roleData.level);
+        var need = roles.GetRoleLevelUpNeedExp(roleData.level);
+        SetText(txtExp, need.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        AffordLook.Apply(btnLevelUp, game.gameData.exp >= need);
+        UpdateTalentState();
+        UpdateSkillState();
+    }
+
+    public void UpdateTalentState()
+    {
+        if (roleData is null)
+        {
+            return;
+        }
+        var roles = Roles;
+        var gold = Game.gameData.gold;
+        for (var i = 0; i < talentCells.Length && i < RoleData.TALENT_COUNT; i++)
+        {
+            if (talentCells[i].GetComponent<TalentCell>() is not { } cell)
+            {
+                continue;
+            }
+            var level = roleData.talent_levels[i];
+            var price = roles.GetTalentUpgradeNeedGold(i, level);
+            var unlockLevel = roles.GetTalentUnlockNeedLevel(i);
+            var diamond = roles.GetTalentUnlockNeedDiamond(i, roleData.level);
+            cell.UpdateView(roles.GetRoleTalentIconPath(roleKey, i), roles.GetRoleTalentDesc(roleKey, i), price, diamond, unlockLevel, level == -1, level);
+            AffordLook.Apply(cell.btnUpgrade, gold >= price);
+            AffordLook.Apply(cell.btnUnlock, Game.gameData.diamond >= diamond);
+        }
+    }
+
+    public void UpdateSkillState()
+    {
+        if (roleData is null || bigSkillCell is null)
+        {
+            return;
+        }
+        var roles = Roles;
+        bigSkillCell.roleInfo = this;
+        var need = roles.GetSkillUpgradeNeedDiamond(roleData.skill);
+        var max = roles.IsSkillMaxLevel(roleData);
+        bigSkillCell.UpdateView(roles.GetRoleSkillIconPath(roleData.location), roleData.skill, need, max);
+        if (!max)
+        {
+            AffordLook.Apply(bigSkillCell.btnUpgrade, Game.gameData.diamond >= need);
+        }
+    }
+
+    public void OnLevelUpClick()
+    {
+        if (roleData is null)
+        {
+            return;
+        }
+        if (!Roles.LevelUpRole(roleData))
+        {
+            Game.menu?.ShowAlert("经验不足.");
+            return;
+        }
+        Accepted(SharedClip.LEVEL_UP);
+        UpdateRoleState();
+    }
+
+    public void OnSkillUpgradeClick()
+    {
+        if (roleData is null)
+        {
+            return;
+        }
+        if (!Roles.UpgradeSkill(roleData))
+        {
+            Game.menu?.ShowAlert("钻石不足.");
+            return;
+        }
+        Accepted(SharedClip.SKILL_UPGRADE);
+        UpdateRoleState();
+    }
+
+    public void OnTalentUpgradeCallBack(int cellIndex)
+    {
+        if (roleData is null)
+        {
+            return;
+        }
+        if (!Roles.UpgradeTalent(roleData, cellIndex))
+        {
+            Game.menu?.ShowAlert("金币不足.");
+            return;
+        }
+        Accepted(SharedClip.TALENT_UPGRADE);
+        UpdateTalentState();
+    }
+
+    public void OnTalentUnlockCallBack(int cellIndex)
+    {
+        if (roleData is null)
+        {
+            return;
+        }
+        if (!Roles.UnlockTalentWithDiamond(roleData, cellIndex))
+        {
+            Game.menu?.ShowAlert("钻石不足.");
+            return;
+        }
+        Accepted(SharedClip.TALENT_UNLOCK);
+        Game.menu?.ShowAlert("解锁成功!");
+        UpdateTalentState();
+    }
+
+    public void OnCloseClick() => Game.menu?.HideMenu(Entity);
+
+    private static void Accepted(int clip)
+    {
+        Game.PlaySound(clip);
+        EventUtil.DispatchEvent(EventTypes.Save);
+    }
+
+    private static void SetText(Text? text, string value)
+    {
+        if (text is not null)
+        {
+            text.Value = value;
+        }
+    }
+}
