@@ -1,6 +1,3 @@
-using System.Diagnostics;
-using System.Runtime.InteropServices;
-
 namespace Barricade.Window.Tests;
 
 /// <summary>
@@ -20,15 +17,12 @@ public sealed class PointerInputTests : IDisposable
         var image = RunWithPointer("click", display =>
         {
             // An ordinary click on the backdrop first, then the fast one on 重置数据 (bottom centre).
-            Move(display, 200, 400);
-            Button(display, true);
-            Thread.Sleep(120);
-            Button(display, false);
+            display.Click(200, 400);
             Thread.Sleep(300);
-            Move(display, 640, 650);
+            display.Move(640, 650);
             Thread.Sleep(100);
-            Button(display, true);
-            Button(display, false);
+            display.Button(true);
+            display.Button(false);
         });
 
         // The question's two buttons, beside their captions: red 确定 on the left, green 取消 on the right.
@@ -41,8 +35,8 @@ public sealed class PointerInputTests : IDisposable
     [XTestFact]
     public void A_button_under_the_pointer_lights_up()
     {
-        var away = RunWithPointer("away", display => Move(display, 100, 100));
-        var over = RunWithPointer("over", display => Move(display, 640, 500));
+        var away = RunWithPointer("away", display => display.Move(100, 100));
+        var over = RunWithPointer("over", display => display.Move(640, 500));
 
         // The face of 开始游戏, left of its caption.
         var (r0, g0, b0) = away.Pixel(520, 520);
@@ -51,91 +45,16 @@ public sealed class PointerInputTests : IDisposable
     }
 
     /// <summary>Runs the title screen on a display of its own, lets <paramref name="act"/> move and press the X pointer once it is drawn, and returns the last frame.</summary>
-    private PngImage RunWithPointer(string name, Action<IntPtr> act)
+    private PngImage RunWithPointer(string name, Action<FakeDisplay> act)
     {
-        // A display of our own, numbered by the server, so the fake input reaches no other test's window.
-        using var server = Process.Start(new ProcessStartInfo("Xvfb", "-displayfd 1 -screen 0 1280x720x24 -nolisten tcp") { RedirectStandardOutput = true, RedirectStandardError = true })!;
-        try
-        {
-            _ = server.StandardError.ReadToEndAsync();
-            var number = server.StandardOutput.ReadLine()?.Trim() ?? throw new InvalidOperationException("Xvfb named no display");
-            var display = WaitForDisplay(":" + number);
-            var shot = Path.Combine(_temp.FullName, name + ".png");
-            var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
-            foreach (var a in new[] { Executable.GameDll(), "--screenshot", shot, "--frames", "600", "--data-dir", Path.Combine(_temp.FullName, name) })
-            {
-                start.ArgumentList.Add(a);
-            }
-            start.Environment["DISPLAY"] = ":" + number;
-            using var game = Process.Start(start)!;
-            var ready = new TaskCompletionSource();
-            var log = new System.Text.StringBuilder();
-            game.ErrorDataReceived += (_, e) =>
-            {
-                lock (log)
-                {
-                    log.AppendLine(e.Data);
-                }
-                if (e.Data?.Contains("first frame of the game drawn", StringComparison.Ordinal) == true)
-                {
-                    ready.TrySetResult();
-                }
-            };
-            game.BeginErrorReadLine();
-            _ = game.StandardOutput.ReadToEndAsync();
-            Assert.True(ready.Task.Wait(TimeSpan.FromSeconds(40)), "the game did not draw its first frame:\n" + log);
-            Thread.Sleep(500);
-            act(display);
-            _ = XCloseDisplay(display);
-
-            Assert.True(game.WaitForExit(60_000), "the game did not exit");
-            Assert.True(game.ExitCode == 0, $"exit code {game.ExitCode}:\n{log}");
-            return PngImage.Read(shot);
-        }
-        finally
-        {
-            server.Kill();
-        }
+        using var display = new FakeDisplay();
+        var shot = Path.Combine(_temp.FullName, name + ".png");
+        var log = new System.Text.StringBuilder();
+        using var game = display.StartGame(["--screenshot", shot, "--frames", "600", "--data-dir", Path.Combine(_temp.FullName, name)], log);
+        Thread.Sleep(500);
+        act(display);
+        Assert.True(game.WaitForExit(60_000), "the game did not exit");
+        Assert.True(game.ExitCode == 0, $"exit code {game.ExitCode}:\n{log}");
+        return PngImage.Read(shot);
     }
-
-    private static IntPtr WaitForDisplay(string name)
-    {
-        for (var i = 0; i < 100; i++)
-        {
-            var display = XOpenDisplay(name);
-            if (display != IntPtr.Zero)
-            {
-                return display;
-            }
-            Thread.Sleep(100);
-        }
-        throw new TimeoutException($"Xvfb {name} did not start");
-    }
-
-    private static void Move(IntPtr display, int x, int y)
-    {
-        _ = XTestFakeMotionEvent(display, -1, x, y, 0);
-        _ = XFlush(display);
-    }
-
-    private static void Button(IntPtr display, bool down)
-    {
-        _ = XTestFakeButtonEvent(display, 1, down, 0);
-        _ = XFlush(display);
-    }
-
-    [DllImport("libX11.so.6", CharSet = CharSet.Ansi, BestFitMapping = false)]
-    private static extern IntPtr XOpenDisplay(string name);
-
-    [DllImport("libX11.so.6")]
-    private static extern int XCloseDisplay(IntPtr display);
-
-    [DllImport("libX11.so.6")]
-    private static extern int XFlush(IntPtr display);
-
-    [DllImport("libXtst.so.6")]
-    private static extern int XTestFakeMotionEvent(IntPtr display, int screen, int x, int y, ulong delay);
-
-    [DllImport("libXtst.so.6")]
-    private static extern int XTestFakeButtonEvent(IntPtr display, uint button, [MarshalAs(UnmanagedType.Bool)] bool press, ulong delay);
 }

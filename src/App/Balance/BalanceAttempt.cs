@@ -32,4 +32,7 @@ public sealed record BalanceAttempt
     /// <summary>Gold, exp, meat, diamond, crystal looted.</summary>
     public ulong[] Loot { get; init; } = new ulong[5];
     public BalanceKit Kit { get; init; } = new();
+
+    /// <summary>Set when the battle broke instead of ending: what went wrong, naming seed, policy, day and try.</summary>
+    public string? Fault { get; init; }
 }

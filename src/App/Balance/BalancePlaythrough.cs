@@ -7,7 +7,9 @@ namespace Barricade.App.Balance;
 /// <summary>
 /// One seed under one spending policy: a new game in its own data folder, played day after day
 /// with the real battle scene. A lost day is tried again, as a player would, up to
-/// <see cref="MAX_ATTEMPTS_PER_DAY"/> times; then the player gives up and the run ends there.
+/// <see cref="MAX_ATTEMPTS_PER_DAY"/> times; then the player gives up and the run ends there. A
+/// battle that breaks (a fault of the game, or one that never ends) is recorded as a lost try with
+/// its message, and the run ends there too.
 /// </summary>
 public static class BalancePlaythrough
 {
@@ -62,8 +64,22 @@ public static class BalancePlaythrough
             }
             catch (Exception e) when (e is not OutOfMemoryException)
             {
-                // Which battle broke is what the one reading the report needs first.
-                throw new BalanceFaultException(string.Create(CultureInfo.InvariantCulture, $"{runner.Policy.Name}, day {dayPlayed}, try {attempt}: {e.GetType().Name}: {e.Message}"), e);
+                // A broken battle ends this policy's run where it broke; the days before it still count.
+                var day = game.gameData.day;
+                record(new BalanceAttempt
+                {
+                    Seed = seed,
+                    Policy = runner.Policy.Name,
+                    DayPlayed = dayPlayed,
+                    Day = day,
+                    Round = game.gameData.round,
+                    Attempt = attempt,
+                    GaveUp = true,
+                    Fault = string.Create(CultureInfo.InvariantCulture, $"seed {seed}, {runner.Policy.Name}, day {dayPlayed}, try {attempt}: {e.GetType().Name}: {e.Message}"),
+                    Kit = kit,
+                });
+                Console.Error.WriteLine(e);
+                return false;
             }
             record(new BalanceAttempt
             {

@@ -39,6 +39,7 @@ public static class BalanceRun
             progress.Finish();
             var summary = BalanceSummary.From(results.Finished.SelectMany(r => r.Attempts), results.Finished.Count, days);
             var notes = new List<string>(results.Failures);
+            notes.AddRange(results.Finished.SelectMany(r => r.Attempts).Select(a => a.Fault).OfType<string>().Select(f => "a battle broke: " + f));
             if (stop.IsCancellationRequested)
             {
                 notes.Add(string.Create(CultureInfo.InvariantCulture, $"stopped by hand: {results.Finished.Count} of {seeds} seeds finished"));

@@ -17,18 +17,8 @@ public static class BalanceWorker
     {
         var days = options.Days ?? BalanceRun.DEFAULT_DAYS;
         var root = options.DataDir ?? throw new UsageException($"{CommandLine.BalanceWorkerOption} needs --data-dir");
-        try
-        {
-            Play(seed, days, root, Console.Out);
-            return 0;
-        }
-        catch (BalanceFaultException e)
-        {
-            // The trace first, the one line the parent reports last.
-            Console.Error.WriteLine(e.InnerException);
-            Console.Error.WriteLine(e.Message);
-            return 1;
-        }
+        Play(seed, days, root, Console.Out);
+        return 0;
     }
 
     /// <summary>Plays every policy for the seed, each in a fresh folder under <paramref name="dataRoot"/>, writing the lines to <paramref name="output"/>.</summary>

@@ -4,6 +4,7 @@ using Barricade.Core;
 using Barricade.Engine.Core;
 using Barricade.Engine.Physics;
 using Barricade.Game.Tests.Story;
+using Barricade.Game.Tests.Support;
 using Barricade.Heroes;
 
 namespace Barricade.Game.Tests.Heroes;
@@ -34,6 +35,18 @@ public class StoneThrowerTests
         }
         Assert.True(stones.Count > 10, $"he threw {stones.Count} stones");
         Assert.True(battle.Scene.killsByRole[0] > 0, "his kills count for role1");
+    }
+
+    [Fact]
+    public void His_rig_and_his_rolling_stone_have_their_art_and_every_part_their_clips_move()
+    {
+        using var field = new Battlefield();
+        var projectiles = new HeroProjectiles();
+        var assets = GameAssets.Store(field.World);
+        RigCheck.AssertComplete(field.World.Instantiate(new HeroTemplate(StoneThrowerKind.Under("role3", 2), projectiles)), assets, "stone thrower");
+        var rolling = field.World.Instantiate(projectiles.RollingStone);
+        rolling.SetActive(true);
+        RigCheck.AssertComplete(rolling, assets, "rolling stone");
     }
 
     [Theory]

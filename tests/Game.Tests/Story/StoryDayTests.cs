@@ -1,7 +1,9 @@
 using Barricade.Battle;
 using Barricade.Content;
 using Barricade.Content.Enemies;
+using Barricade.Content.Pets;
 using Barricade.Creatures;
+using Barricade.Creatures.Pets;
 using Barricade.Progression;
 
 namespace Barricade.Game.Tests.Story;
@@ -91,5 +93,20 @@ public class StoryDayTests
         Assert.Equal(11, battle.Data.day);
         Assert.False(battle.Scene.tongguan);
         Assert.True(battle.Menu.menuGameOver!.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void The_battle_field_has_the_hounds_rally_point_and_a_hound_runs_there_first()
+    {
+        using var battle = new StoryBattle(day: 2, roles: ["", "", "role3"]);
+        var rally = battle.World.Find(HoundTemplate.RALLY_POINT);
+        Assert.NotNull(rally);
+
+        var hound = battle.World.Instantiate(new HoundTemplate());
+        hound.SetActive(true);
+        battle.World.Step();
+        var dog = hound.GetComponent<Dog>()!;
+        Assert.Same(rally, dog.trackBehavior!.GetTrackTarget());
+        Assert.Equal(rally!.Transform.Position, dog.moveBehavior!.destPosition);
     }
 }

@@ -8,7 +8,7 @@ namespace Barricade.Battle.Autoplay;
 
 /// <summary>
 /// The scripted player at the controls of a windowed game (the --autoplay demo): starts from the
-/// logo, aims where the scripted player taps, fires skills, clicks through panels, plays the
+/// logo, aims at the enemy nearest the road block, fires skills, clicks through panels, plays the
 /// next day and spends between days. It survives scene changes like the managers.
 /// </summary>
 public sealed class AutoplayBehavior : Component
@@ -16,9 +16,13 @@ public sealed class AutoplayBehavior : Component
     private ScriptedPlayer? _player;
     private GameScene? _paidScene;
     private float _panelShownFor;
+    private float _dialogueShownFor;
 
     /// <summary>How long the result stays on screen before the next day starts, so a watcher can read it.</summary>
     public float lingerSeconds = 2.5f;
+
+    /// <summary>How long a battle dialogue (the story day's, say) stays on screen before it is clicked through.</summary>
+    public float dialogueLingerSeconds = 2f;
 
     protected override void OnCreate()
     {
@@ -46,6 +50,10 @@ public sealed class AutoplayBehavior : Component
             return;
         }
         if (GameManager.Instance?.gameScene is not GameScene scene || scene.flagFadeOut)
+        {
+            return;
+        }
+        if (ReadingDialogue(scene))
         {
             return;
         }
@@ -80,9 +88,20 @@ public sealed class AutoplayBehavior : Component
         return true;
     }
 
+    private bool ReadingDialogue(GameScene scene)
+    {
+        if ((scene.menu as GameMenu)?.dialog is not { ActiveInHierarchy: true })
+        {
+            _dialogueShownFor = 0f;
+            return false;
+        }
+        _dialogueShownFor += World.Time.DeltaTime;
+        return _dialogueShownFor < dialogueLingerSeconds;
+    }
+
     private void AimAtNearest()
     {
-        if (_player!.TargetToTap() is { } nearest)
+        if (_player!.NearestEnemyToBlock() is { } nearest)
         {
             GameManager.Instance!.userTouchedTargetEnemy = nearest;
         }

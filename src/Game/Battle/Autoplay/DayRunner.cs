@@ -55,7 +55,7 @@ public sealed class DayRunner
         {
             if (_world.Time.Time - started > MAX_BATTLE_SECONDS)
             {
-                throw new TimeoutException($"Day {day} of round {round} was still running after {MAX_BATTLE_SECONDS / 60f:0} minutes of game time.");
+                throw new TimeoutException($"Day {day} of round {round} was still running after {MAX_BATTLE_SECONDS / 60f:0} minutes of game time; left on the field: {EnemiesLeft()}.");
             }
             _world.Step();
             _player.Act(scene);
@@ -69,6 +69,16 @@ public sealed class DayRunner
         _policy.BetweenBattles(game);
         EventUtil.DispatchEvent(EventTypes.Save);
         return report;
+    }
+
+    /// <summary>What a stalled battle still waits for, to tell where to look.</summary>
+    private string EnemiesLeft()
+    {
+        var enemies = new List<Entity>();
+        _world.FindAllWithTag(Creatures.EntityTags.ENEMY, enemies);
+        return enemies.Count == 0
+            ? "no enemy"
+            : string.Join(", ", enemies.Select(e => FormattableString.Invariant($"{e.Name} at ({e.Transform.Position.X:0.0}, {e.Transform.Position.Y:0.0}) in {e.GetComponent<Creatures.Creature>()?.state}")));
     }
 
     private static bool SendsIn(LevelData level, int enemyType)

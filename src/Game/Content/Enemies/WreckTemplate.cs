@@ -11,7 +11,7 @@ namespace Barricade.Content.Enemies;
 /// <summary>
 /// What the story day's boss leaves where it falls: the hull on its side with the tread and an arm torn
 /// off, smoking, the cracked dome on top. It is tagged "Enemy" and has no volume (nothing can hit it);
-/// its clip bursts the dome, which lets the doctor out in front of it, and then shows its dialogue.
+/// its clip bursts the dome, which lets the doctor out beside it, and then shows its dialogue.
 /// </summary>
 internal sealed class WreckTemplate : Template
 {
@@ -45,7 +45,8 @@ internal sealed class WreckTemplate : Template
         smoke.Entity.Add(new Animator { Controller = _smoke });
 
         var doctorPos = root.CreateChild(DOCTOR_POS);
-        doctorPos.Transform.LocalPosition = new Vector2(-1.1f, 0f);
+        // On the far side from the heroes, so he never lands at the road block or behind it.
+        doctorPos.Transform.LocalPosition = new Vector2(1.1f, 0f);
 
         root.Add(new Animator { Controller = _controller });
         var source = root.Add(new AudioSource());
