@@ -16,12 +16,11 @@ internal static class HeadlessBenchmark
     [
         ("as built", new()),
         ("tiered compilation off", new() { ["DOTNET_TieredCompilation"] = "0" }),
-        ("quick JIT for loops off", new() { ["DOTNET_TC_QuickJitForLoops"] = "0" }),
         ("call-counting delay 100 ms", new() { ["DOTNET_TC_CallCountingDelayMs"] = "100" }),
         ("framework ReadyToRun off", new() { ["DOTNET_ReadyToRun"] = "0" }),
-        ("PGO and loop quick JIT off", new() { ["DOTNET_TieredPGO"] = "0", ["DOTNET_TC_QuickJitForLoops"] = "0" }),
-        ("tiered PGO off", new() { ["DOTNET_TieredPGO"] = "0" }),
-        ("PGO off, delay 100 ms", new() { ["DOTNET_TieredPGO"] = "0", ["DOTNET_TC_CallCountingDelayMs"] = "100" }),
+        ("loop quick JIT off", new() { ["DOTNET_TC_QuickJitForLoops"] = "0" }),
+        ("tiered PGO on", new() { ["DOTNET_TieredPGO"] = "1" }),
+        ("PGO on, delay 100 ms (.NET's defaults)", new() { ["DOTNET_TieredPGO"] = "1", ["DOTNET_TC_CallCountingDelayMs"] = "100" }),
     ];
 
     public static int Run(string[] args)

@@ -58,9 +58,10 @@ barricade_fingerprint() {
     find "$@" \( -name bin -o -name obj -o -name TestResults \) -prune -o -type f -printf '%p %T@ %s\n' 2>/dev/null | LC_ALL=C sort
 }
 
-# True when the stamp file holds exactly this fingerprint.
+# True when the stamp file holds exactly this fingerprint; an empty one (a find without -printf)
+# never matches, so such a machine simply builds every time.
 barricade_stamp_matches() {
-    [ -f "$1" ] && [ "$(cat "$1")" = "$2" ]
+    [ -n "$2" ] && [ -f "$1" ] && [ "$(cat "$1")" = "$2" ]
 }
 
 barricade_write_stamp() {
@@ -69,9 +70,9 @@ barricade_write_stamp() {
 
 # Restore only when a project file changed or a project has never been restored: a no-op restore
 # still costs seconds on every start.
-barricade_restore_inputs=$(barricade_fingerprint Barricade.slnx Directory.Build.props src tests bench | grep -iE '\.(csproj|props|targets|slnx)|nuget\.config ')
+barricade_restore_inputs=$(barricade_fingerprint Barricade.slnx Directory.Build.props Directory.Build.targets Directory.Packages.props global.json NuGet.config nuget.config src tests bench tools | grep -iE '\.(csproj|props|targets|slnx)|nuget\.config |global\.json ')
 barricade_restored=1
-for barricade_project in src/*/*.csproj tests/*/*.csproj bench/*.csproj; do
+for barricade_project in src/*/*.csproj tests/*/*.csproj bench/*.csproj tools/*/*.csproj; do
     [ -f "$(dirname "$barricade_project")/obj/project.assets.json" ] || barricade_restored=0
 done
 if [ "$barricade_restored" = 0 ] || ! barricade_stamp_matches obj/restore.stamp "$barricade_restore_inputs"; then

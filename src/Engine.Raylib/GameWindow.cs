@@ -42,7 +42,7 @@ public static class GameWindow
         var preferences = world.Services.TryGet<Storage.PreferenceStore>();
         var (width, height) = WindowPlacement.OpeningSize(preferences, options.Width, options.Height);
         Raylib_cs.Raylib.InitWindow(width, height, options.Title);
-        WindowIcon.Set(options.IconPath);
+        WindowIcon.Set(options.IconPath, options.ArtCacheFolder);
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         Raylib_cs.Raylib.SetWindowMinSize(WindowPlacement.MIN_WIDTH, WindowPlacement.MIN_HEIGHT);
         WindowPlacement.Restore(preferences);
@@ -58,24 +58,19 @@ public static class GameWindow
         var text = new TextPainter(glyphs, new DrawCounter());
         var camera = world.Services.TryGet<WorldCamera>() ?? new WorldCamera();
         world.Services.Register(camera);
-        SpriteAtlas? atlas = null;
+        var art = new LiveArt(options.AssetsRoot, options.ArtCacheFolder, options.ArtScale, glyphs, world.Services);
         try
         {
-            atlas = LoadArt(options, text, camera);
-            if (atlas is null)
+            if (!LoadArt(art, text, camera))
             {
                 return 0;
             }
-            world.Services.Register<ISpriteAtlas>(atlas);
-            if (atlas.TextArea is { } area)
-            {
-                glyphs.HostOn(atlas.Page(area.Page), area.Area);
-            }
+            var atlas = art.Atlas!;
             Log.Info("window", $"{atlas.SpriteCount} sprites on {atlas.PageCount} atlas page(s), font {glyphs.FamilyName}, MSAA {(msaa ? "on" : "off")}; ready after {clock.ElapsedMilliseconds} ms");
             using var input = new RaylibInput();
             world.SetInputSource(input);
             start(world);
-            return Loop(options, world, new ScenePainter(atlas, text), camera, input, audio, clock);
+            return Loop(options, world, new ScenePainter(atlas, text), art, camera, input, audio, clock);
         }
         catch (ArtException e)
         {
@@ -87,7 +82,7 @@ public static class GameWindow
         {
             WindowPlacement.Remember(preferences);
             world.Services.TryGet<IPreferences>()?.Save();
-            atlas?.Dispose();
+            art.Dispose();
             // Textures must go before the GL context does.
             glyphs.Dispose();
             if (ownsAudio)
@@ -98,12 +93,12 @@ public static class GameWindow
         }
     }
 
-    private static SpriteAtlas? LoadArt(WindowOptions options, TextPainter text, WorldCamera camera)
+    /// <summary>Bakes the art for the window as it opened behind the loading bar; false when the window was closed meanwhile.</summary>
+    private static bool LoadArt(LiveArt art, TextPainter text, WorldCamera camera)
     {
-        var scale = options.ArtScale ?? WindowArtScale();
-        var loader = new ArtLoader(options.AssetsRoot, scale, Cache(options.ArtCacheFolder, scale));
-        var bakeClock = Stopwatch.StartNew();
-        loader.Start();
+        var scale = art.ScaleForWindow(Viewport.Fit(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight()).Area.Height);
+        var clock = Stopwatch.StartNew();
+        var loader = art.StartLoad(scale);
         var screen = new LoadingScreen();
         using var blank = new SpriteAtlas([]);
         var painter = new ScenePainter(blank, text);
@@ -111,41 +106,18 @@ public static class GameWindow
         {
             if (Raylib_cs.Raylib.WindowShouldClose())
             {
-                return null;
+                return false;
             }
             screen.Show(loader.Done, loader.Total);
             DrawFrame(screen.World, painter, camera, Viewport.Fit(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight()));
             Raylib_cs.Raylib.EndDrawing();
         }
         while (!loader.IsFinished);
-        var atlas = new SpriteAtlas(loader.Result());
-        Log.Info("art", $"{loader.Total} sprites at scale {scale:0.00}: {loader.FromCache} from the cache, {loader.Total - loader.FromCache} baked, in {bakeClock.ElapsedMilliseconds} ms");
-        MemoryTrim.AfterBaking();
-        return atlas;
+        art.Install(loader, scale, clock);
+        return true;
     }
 
-    /// <summary>Pixels per art unit for the window as it opens: art units are canvas pixels of the 1280×720 reference, rounded up to a quarter so the cache sees few scales.</summary>
-    private static float WindowArtScale()
-    {
-        var height = Viewport.Fit(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight()).Area.Height;
-        return Math.Clamp(MathF.Ceiling(height / 720f * 4f - 0.01f) / 4f, 0.5f, 3f);
-    }
-
-    private static ArtCache? Cache(string? folder, float scale)
-    {
-        if (folder is null)
-        {
-            return null;
-        }
-        if (ArtCacheFolder.IsInside(folder, AppContext.BaseDirectory))
-        {
-            Log.Warn("art", $"'{folder}' is inside the install folder; baked art is not cached there");
-            return null;
-        }
-        return new ArtCache(folder, scale);
-    }
-
-    private static int Loop(WindowOptions options, World world, ScenePainter painter, WorldCamera camera, RaylibInput input, IAudioDevice audio, Stopwatch clock)
+    private static int Loop(WindowOptions options, World world, ScenePainter painter, LiveArt art, WorldCamera camera, RaylibInput input, IAudioDevice audio, Stopwatch clock)
     {
         var accumulator = 0.0;
         var frames = 0;
@@ -163,6 +135,8 @@ public static class GameWindow
                 WindowPlacement.ToggleFullscreen();
             }
             var viewport = Viewport.Fit(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
+            art.Follow(viewport.Area.Height);
+            painter.Sprites = art.Atlas!;
             input.Poll(viewport, camera);
             var frameTime = Raylib_cs.Raylib.GetFrameTime();
             var stepStart = Stopwatch.GetTimestamp();

@@ -12,7 +12,9 @@ internal static class WindowIcon
 {
     private const int Size = 64;
 
-    public static unsafe void Set(string? svgFile)
+    /// <param name="svgFile">The icon's SVG; none leaves the default icon.</param>
+    /// <param name="cacheFolder">Where baked art is cached; with it a start after the first loads no SVG renderer for the icon.</param>
+    public static unsafe void Set(string? svgFile, string? cacheFolder)
     {
         if (svgFile is null || !File.Exists(svgFile))
         {
@@ -20,8 +22,22 @@ internal static class WindowIcon
         }
         try
         {
-            var artWidth = SvgBaker.Bake(svgFile, Path.GetFileName(svgFile), 0.05f).ArtWidth;
-            var baked = SvgBaker.Bake(svgFile, Path.GetFileName(svgFile), Size / artWidth);
+            var name = Path.GetFileName(svgFile);
+            var bytes = File.ReadAllBytes(svgFile);
+            using var reader = new StreamReader(new MemoryStream(bytes), detectEncodingFromByteOrderMarks: true);
+            var text = reader.ReadToEnd();
+            var scale = Size / SvgBaker.ReadSize(text, name).Width;
+            var cache = cacheFolder is null ? null : new ArtCache(cacheFolder, scale);
+            var cacheFile = cache?.FileFor(bytes);
+            var baked = cacheFile is null ? null : cache!.TryLoad(cacheFile, name);
+            if (baked is null)
+            {
+                baked = SvgBaker.BakeText(text, name, scale);
+                if (cacheFile is not null)
+                {
+                    cache!.Store(cacheFile, baked);
+                }
+            }
             fixed (byte* pixels = baked.Pixels)
             {
                 var image = new Image

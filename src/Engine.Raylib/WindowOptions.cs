@@ -8,10 +8,10 @@ public sealed record WindowOptions
     public int Height { get; init; } = 720;
     public required string AssetsRoot { get; init; }
 
-    /// <summary>Art is baked at this many pixels per SVG unit; null bakes at the window's own scale (1 for 720p, 1.5 for 1080p).</summary>
+    /// <summary>Art is baked at this many pixels per SVG unit; null bakes at the window's own scale (1 for 720p, 1.5 for 1080p), again when the window grows.</summary>
     public float? ArtScale { get; init; }
 
-    /// <summary>Where baked art is kept between runs (see <see cref="Art.ArtCacheFolder"/>); null bakes every time.</summary>
+    /// <summary>The cache folder baked art is kept in between runs (under "art/"); null bakes every time.</summary>
     public string? ArtCacheFolder { get; init; }
 
     /// <summary>4× multisampling; null reads the "msaa" display setting (see <see cref="DisplaySettings"/>).</summary>

@@ -80,19 +80,13 @@ public sealed class ArtCacheTests : IDisposable
     }
 
     [Theory]
-    [InlineData("/home/p", "/xdg/cache", "/xdg/cache/barricade")]
-    [InlineData("/home/p", null, "/home/p/.cache/barricade")]
-    [InlineData("/home/p", "relative/cache", "/home/p/.cache/barricade")]
-    public void The_cache_lives_under_the_xdg_cache_folder(string home, string? xdg, string expected)
+    [InlineData("/opt/game/cache", "/opt/game/", true)]
+    [InlineData("/opt/game", "/opt/game", true)]
+    [InlineData("/opt/gamecache", "/opt/game", false)]
+    [InlineData("/home/p/.cache/barricade", "/opt/game", false)]
+    public void Art_is_never_cached_inside_the_install_folder(string folder, string install, bool inside)
     {
-        if (!OperatingSystem.IsLinux())
-        {
-            return;
-        }
-        var settings = new Dictionary<string, string?> { ["HOME"] = home, ["XDG_CACHE_HOME"] = xdg };
-        Assert.Equal(expected, ArtCacheFolder.Default(k => settings.GetValueOrDefault(k)));
-        Assert.True(ArtCacheFolder.IsInside("/opt/game/cache", "/opt/game/"));
-        Assert.False(ArtCacheFolder.IsInside("/opt/gamecache", "/opt/game"));
+        Assert.Equal(inside, LiveArt.IsInside(folder, install));
     }
 
     [Fact]
@@ -140,6 +134,18 @@ public sealed class ArtCacheTests : IDisposable
         var settings = new Dictionary<string, string?> { ["LIBGL_ALWAYS_SOFTWARE"] = forced, ["GALLIUM_DRIVER"] = driver };
         var nodes = Enumerable.Range(0, renderNodes).Select(i => $"/dev/dri/renderD{128 + i}").ToList();
         Assert.Equal(software, DisplaySettings.SoftwareGlLikely(k => settings.GetValueOrDefault(k), nodes));
+    }
+
+    [Theory]
+    [InlineData(720f, 1f)]
+    [InlineData(1080f, 1.5f)]
+    [InlineData(1440f, 2f)]
+    [InlineData(2160f, 2f)]
+    [InlineData(765f, 1.25f)]
+    [InlineData(270f, 0.5f)]
+    public void Art_is_baked_at_the_window_scale_rounded_up_to_a_quarter(float viewportHeight, float scale)
+    {
+        Assert.Equal(scale, LiveArt.ScaleFor(viewportHeight));
     }
 
     private static IReadOnlyList<BakedSprite> Load(string assets, string cacheRoot)

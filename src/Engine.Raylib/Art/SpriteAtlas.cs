@@ -18,6 +18,7 @@ public sealed class SpriteAtlas : ISpriteAtlas, IDisposable
     // Wide enough that a 720p or 1080p window's art fits a page or two; every GL 3.3 GPU takes 4096.
     private const int PageSize = 4096;
     private const int TextAreaWidth = 2048;
+    private const int ClearBandRows = 64;
     private const int Padding = 2;
     private const string TextAreaName = "#text";
     private static readonly int[] TextAreaRows = [512, 384, 256, 128];
@@ -72,29 +73,22 @@ public sealed class SpriteAtlas : ISpriteAtlas, IDisposable
                 break;
             }
         }
-        // One page buffer filled and uploaded in turn, so baking never holds two pages of pixels.
-        // A part-filled page is uploaded only as tall as its rows (kept a multiple of 4 for the GPU).
-        var tallest = 4;
-        for (var page = 0; page < packer.PageCount; page++)
-        {
-            tallest = Math.Max(tallest, Math.Min(PageSize, (packer.UsedHeight(page) + 3) / 4 * 4));
-        }
-        var pixels = new byte[PageSize * tallest * 4];
+        // Each page is made on the GPU, cleared in bands and filled sprite by sprite straight from
+        // the sprites' arrays: no page-sized buffer in memory on top of the art and the texture.
+        // A part-filled page is only as tall as its rows (kept a multiple of 4 for the GPU).
+        var band = new byte[PageSize * ClearBandRows * 4];
         for (var page = 0; page < packer.PageCount; page++)
         {
             var height = Math.Min(PageSize, (packer.UsedHeight(page) + 3) / 4 * 4);
-            if (page > 0)
-            {
-                Array.Clear(pixels);
-            }
+            var texture = CreatePage(height, band);
             foreach (var (sprite, p, x, y) in placed)
             {
                 if (p == page && sprite.Pixels.Length > 0)
                 {
-                    Blit(sprite, pixels, x, y);
+                    Write(texture, sprite.Pixels, new Rectangle(x, y, sprite.Width, sprite.Height));
                 }
             }
-            _pages.Add(Upload(pixels, PageSize, height));
+            _pages.Add(texture);
         }
         PageCount = packer.PageCount;
     }
@@ -198,11 +192,30 @@ public sealed class SpriteAtlas : ISpriteAtlas, IDisposable
 
     internal static unsafe Texture2D Upload(SKBitmap bitmap) => Upload((void*)bitmap.GetPixels(), bitmap.Width, bitmap.Height);
 
-    private static unsafe Texture2D Upload(byte[] pixels, int width, int height)
+    private static unsafe Texture2D CreatePage(int height, byte[] band)
+    {
+        var texture = new Texture2D
+        {
+            Id = Rlgl.LoadTexture(null, PageSize, height, PixelFormat.UncompressedR8G8B8A8, 1),
+            Width = PageSize,
+            Height = height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        // The GL leaves a new texture's contents undefined; padding must read as transparent.
+        for (var y = 0; y < height; y += ClearBandRows)
+        {
+            Write(texture, band, new Rectangle(0, y, PageSize, Math.Min(ClearBandRows, height - y)));
+        }
+        Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        return texture;
+    }
+
+    private static unsafe void Write(Texture2D texture, byte[] pixels, Rectangle area)
     {
         fixed (byte* data = pixels)
         {
-            return Upload(data, width, height);
+            Raylib_cs.Raylib.UpdateTextureRec(texture, area, data);
         }
     }
 
@@ -219,14 +232,5 @@ public sealed class SpriteAtlas : ISpriteAtlas, IDisposable
         var texture = Raylib_cs.Raylib.LoadTextureFromImage(image);
         Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         return texture;
-    }
-
-    private static void Blit(BakedSprite sprite, byte[] page, int x, int y)
-    {
-        var rowBytes = sprite.Width * 4;
-        for (var row = 0; row < sprite.Height; row++)
-        {
-            sprite.Pixels.AsSpan(row * rowBytes, rowBytes).CopyTo(page.AsSpan(((y + row) * PageSize + x) * 4));
-        }
     }
 }

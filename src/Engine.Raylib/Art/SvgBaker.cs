@@ -68,7 +68,8 @@ internal static class SvgBaker
         return new BakedSprite(spritePath, pixelWidth, pixelHeight, pixels, width, height);
     }
 
-    private static (float Width, float Height) ReadSize(string text, string spritePath)
+    /// <summary>The size in art units on the root element; reads the XML only (no Skia), so it is cheap.</summary>
+    public static (float Width, float Height) ReadSize(string text, string spritePath)
     {
         try
         {

@@ -17,6 +17,9 @@ internal sealed class ScenePainter(SpriteAtlas sprites, TextPainter text)
 {
     private readonly List<Vector2> _fan = new(12);
     private readonly DrawCounter _counter = text.Counter;
+
+    /// <summary>The atlas sprites are drawn from; replaced when the art is baked again for a larger window.</summary>
+    public SpriteAtlas Sprites { get; set; } = sprites;
     private readonly HashSet<string> _reportedMissing = new(StringComparer.Ordinal);
 
     public DrawCounter Counter => _counter;
@@ -57,7 +60,7 @@ internal sealed class ScenePainter(SpriteAtlas sprites, TextPainter text)
                 source.Height = -source.Height;
             }
             var dest = new Rectangle(at.X, at.Y, width, height);
-            var page = sprites.Page(slot.Page);
+            var page = Sprites.Page(slot.Page);
             _counter.Quad(page);
             Raylib_cs.Raylib.DrawTexturePro(page, source, dest, new Vector2(pivotX * width, pivotY * height), -r.Transform.Rotation, r.Color.ToRaylib());
         }
@@ -98,7 +101,7 @@ internal sealed class ScenePainter(SpriteAtlas sprites, TextPainter text)
         SpriteSlot slot;
         if (image.Sprite is null)
         {
-            slot = sprites.WhiteSlot;
+            slot = Sprites.WhiteSlot;
         }
         else if (!Lookup(image.Sprite, out slot))
         {
@@ -111,7 +114,7 @@ internal sealed class ScenePainter(SpriteAtlas sprites, TextPainter text)
             rect.Width * viewport.CanvasScale,
             rect.Height * viewport.CanvasScale);
         var tint = color.ToRaylib();
-        var texture = sprites.Page(slot.Page);
+        var texture = Sprites.Page(slot.Page);
         var source = Inset(slot.Source);
         if (image.Fill == FillMethod.Radial)
         {
@@ -176,7 +179,7 @@ internal sealed class ScenePainter(SpriteAtlas sprites, TextPainter text)
 
     private bool Lookup(string sprite, out SpriteSlot slot)
     {
-        if (sprites.TryGet(sprite, out slot))
+        if (Sprites.TryGet(sprite, out slot))
         {
             return true;
         }

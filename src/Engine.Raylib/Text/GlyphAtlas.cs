@@ -19,6 +19,7 @@ public sealed class GlyphAtlas : IDisposable
 
     private readonly Dictionary<(int CodePoint, int Size, bool Bold, int Outline), Glyph> _glyphs = new();
     private readonly List<GlyphPage> _pages = new();
+    private readonly List<(int CodePoint, int Size, bool Bold, int Outline)> _stale = new();
     private int _hosted = -1;
     private readonly SKTypeface _cjk;
     private readonly SKTypeface? _latin;
@@ -90,8 +91,28 @@ public sealed class GlyphAtlas : IDisposable
     {
         var bitmap = new SKBitmap(new SKImageInfo((int)area.Width, (int)area.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul));
         bitmap.Erase(new SKColor(255, 255, 255, 0));
-        _hosted = _pages.Count;
-        _pages.Add(new GlyphPage(bitmap, new Art.ShelfPacker(bitmap.Width, bitmap.Height, Padding), (int)area.X, (int)area.Y) { Texture = texture, Uploaded = true, Hosted = true });
+        var page = new GlyphPage(bitmap, new Art.ShelfPacker(bitmap.Width, bitmap.Height, Padding), (int)area.X, (int)area.Y) { Texture = texture, Uploaded = true, Hosted = true };
+        if (_hosted < 0)
+        {
+            _hosted = _pages.Count;
+            _pages.Add(page);
+            return;
+        }
+        // A new atlas replaces the old one and its area: its glyphs are rasterised again on next use.
+        _pages[_hosted].Bitmap.Dispose();
+        _pages[_hosted] = page;
+        _stale.Clear();
+        foreach (var (key, glyph) in _glyphs)
+        {
+            if (glyph.Page == _hosted && !glyph.Empty)
+            {
+                _stale.Add(key);
+            }
+        }
+        foreach (var key in _stale)
+        {
+            _glyphs.Remove(key);
+        }
     }
 
     /// <summary>Uploads pages that gained glyphs; call before drawing text in a frame.</summary>
