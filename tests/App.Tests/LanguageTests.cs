@@ -1,6 +1,7 @@
 using System.Text.RegularExpressions;
 using Barricade.Battle;
 using Barricade.Content;
+using Barricade.Content.Battle;
 using Barricade.Core;
 using Barricade.Ui;
 using Barricade.Engine.Assets;
@@ -97,6 +98,53 @@ public sealed class LanguageTests : IDisposable
         Assert.Equal((int)GameLanguage.English, world.Services.Get<IPreferences>().GetInt(LanguagePreference.KEY, -1));
         Assert.True(world.Find("EnglishButton")!.Transform.Find("Tick")!.Entity.ActiveSelf);
         Assert.False(world.Find("ChineseButton")!.Transform.Find("Tick")!.Entity.ActiveSelf);
+    }
+
+    [Fact]
+    public void On_the_title_the_settings_choose_the_language_and_the_title_follows_at_once()
+    {
+        using var world = StartedWorld(GameLanguage.Chinese);
+        world.LoadSceneNow(SceneNames.Logo);
+        world.Step(2);
+        var subtitle = world.Find("Subtitle")!;
+        var hint = world.Find("Hint")!.GetComponent<Text>()!;
+        Assert.True(subtitle.ActiveSelf);
+        Assert.StartsWith("F11 全屏", hint.DisplayValue, StringComparison.Ordinal);
+
+        world.Find("SettingsButton")!.GetComponent<Button>()!.OnClick.Invoke();
+        world.Step();
+        Assert.True(world.Entities.First(e => !e.IsRemoved && e.Name == "Setting").ActiveSelf);
+        world.Find("EnglishButton")!.GetComponent<Button>()!.OnClick.Invoke();
+        world.Step(2);
+
+        // "Barricade" over "BARRICADE" would say the name twice.
+        Assert.Equal("Barricade", world.Find("Title")!.GetComponent<Text>()!.DisplayValue);
+        Assert.False(subtitle.ActiveSelf);
+        Assert.StartsWith("F11 full screen", hint.DisplayValue, StringComparison.Ordinal);
+
+        world.Find("ChineseButton")!.GetComponent<Button>()!.OnClick.Invoke();
+        world.Step(2);
+        Assert.True(subtitle.ActiveSelf);
+        Assert.StartsWith("F11 全屏", hint.DisplayValue, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(GameLanguage.Chinese, "art/battle/popup_miss.svg")]
+    [InlineData(GameLanguage.English, "art/battle/popup_miss_en.svg")]
+    public void A_hit_pop_up_has_its_words_in_the_players_language(GameLanguage language, string expected)
+    {
+        using var world = StartedWorld(language);
+        world.LoadSceneNow(SceneNames.Game);
+        world.Step();
+        var scene = world.Find(SceneNames.Game)!.GetComponent<GameScene>()!;
+
+        scene.ShowHUD(HUD_TYPE.MISS, world.CreateEntity("target").Transform);
+        world.Step();
+
+        var popup = world.Entities.Single(e => !e.IsRemoved && e.Name == BattleTemplates.PopupNames[(int)HUD_TYPE.MISS]);
+        var render = popup.GetComponent<Engine.Rendering.SpriteRenderer>()!;
+        Assert.Equal(expected, render.Sprite);
+        Assert.True(_assets.Exists(expected), expected);
     }
 
     private World StartedWorld(GameLanguage language)

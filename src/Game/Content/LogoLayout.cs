@@ -1,4 +1,5 @@
 using System.Numerics;
+using Barricade.Content.Battle;
 using Barricade.Core;
 using Barricade.Engine.Audio;
 using Barricade.Engine.Core;
@@ -10,7 +11,7 @@ namespace Barricade.Content;
 
 /// <summary>
 /// The logo screen: a dusk street with the road block, a zombie shambling in front of the sun,
-/// the title on a wooden sign, and the start and reset buttons. Managers are made first.
+/// the title on a wooden sign, the start and reset buttons and the settings gear. Managers are made first.
 /// </summary>
 public static class LogoLayout
 {
@@ -62,7 +63,7 @@ public static class LogoLayout
             ShadowOffset = new Vector2(0f, 7f),
         });
         var subtitle = UiNodes.Node(canvas, "Subtitle", Vector2.Zero, new Vector2(600f, 60f), new Vector2(640f, 218f));
-        subtitle.Add(new Text
+        var subtitleText = subtitle.Add(new Text
         {
             Value = LatinTitle.ToUpperInvariant(),
             FontSize = 46f,
@@ -71,6 +72,7 @@ public static class LogoLayout
             OutlineWidth = 4f,
             OutlineColor = UiNodes.Outline,
         });
+        scene.Add(new EchoHider { original = title.GetComponent<Text>(), echo = subtitleText });
 
         var toast = UiNodes.Node(canvas, "ResetNotice", new Vector2(0.5f, 1f), new Vector2(500f, 40f), new Vector2(0f, -130f));
         toast.Add(new Text { Value = UiTexts.RESET_DONE, FontSize = 26f, Color = UiNodes.Cream, OutlineWidth = 3f, OutlineColor = UiNodes.Outline });
@@ -91,6 +93,10 @@ public static class LogoLayout
         var hint = UiNodes.Node(canvas, "Hint", new Vector2(1f, 1f), new Vector2(360f, 32f), new Vector2(-196f, -24f));
         var hintText = hint.Add(new Text { FontSize = 20f, Align = TextAlign.Right, Color = UiNodes.Cream.WithAlpha(0.8f), OutlineWidth = 2f, OutlineColor = UiNodes.Outline });
         hint.Add(new VersionHint { text = hintText });
+
+        // The language can be chosen here, before a new player's first battle.
+        BattleHud.SettingsButton(canvas, new Vector2(-70f, 62f));
+        menu.setting = BattlePanels.Settings(canvas).Entity;
 
         // Last on the canvas: the question covers everything while it is open.
         logo.confirm = ConfirmPanel.Build(canvas);

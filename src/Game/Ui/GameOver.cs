@@ -25,6 +25,9 @@ public sealed class GameOver : Component, IAdRewardListener
     public Entity? panelAD;
     public Entity? btnRetry;
 
+    /// <summary>Shown in place of the rows when the battle brought nothing, so the loot heading is not left over an empty space.</summary>
+    public Entity? panelNoLoot;
+
     private readonly ulong[] _shown = { ulong.MaxValue, ulong.MaxValue, ulong.MaxValue, ulong.MaxValue, ulong.MaxValue };
     private bool _paid;
 
@@ -73,6 +76,7 @@ public sealed class GameOver : Component, IAdRewardListener
         changed |= ShowRow(4, gameScene.crystal, panelCrystal, txtCrystal);
         if (changed)
         {
+            panelNoLoot?.SetActive((gameScene.gold | gameScene.exp | gameScene.meat | gameScene.diamond | gameScene.crystal) == 0);
             panelDrop?.Rebuild();
         }
     }

@@ -11,4 +11,5 @@ public static class UiTexts
     public const string WAVE = "波次 {0}/{1}";
     public const string NEXT_WAVE_IN = "下一波 {0}秒";
     public const string LAST_WAVE = "最后一波";
+    public const string NO_LOOT = "这次什么也没捡到";
 }

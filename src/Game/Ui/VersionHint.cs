@@ -4,16 +4,21 @@ using Barricade.Engine.Ui;
 
 namespace Barricade.Ui;
 
-/// <summary>The title screen's corner hint with the game's version, written before the first frame in the player's language.</summary>
+/// <summary>The title screen's corner hint with the game's version, written in the player's language and again when the settings change it.</summary>
 public sealed class VersionHint : Component
 {
+    public const string PATTERN = "F11 全屏  ·  v{0}";
+
     public Text? text;
 
-    protected override void OnStart()
+    private int _writtenIn = -1;
+
+    protected override void OnUpdate()
     {
-        if (text is not null)
+        if (text is not null && _writtenIn != Texts.Current.Version)
         {
-            text.Value = Texts.Format("F11 全屏  ·  v{0}", GameVersion.Text);
+            _writtenIn = Texts.Current.Version;
+            text.Value = Texts.Format(PATTERN, GameVersion.Text);
         }
     }
 }

@@ -21,6 +21,7 @@ public class GameOverTests
             Failed = world.CreateEntity("failed", root);
             Retry = world.CreateEntity("retry", root);
             Title = world.CreateEntity("title", root).Add(new Text());
+            NoLoot = world.CreateEntity("noLoot", root);
             root.SetActive(false);
             Over = root.Add(new GameOver
             {
@@ -28,6 +29,7 @@ public class GameOverTests
                 txtTitle = Title,
                 panelFailed = Failed,
                 btnRetry = Retry,
+                panelNoLoot = NoLoot,
                 panelGold = Rows[0],
                 panelExp = Rows[1],
                 panelMeat = Rows[2],
@@ -47,6 +49,7 @@ public class GameOverTests
         public Entity Failed { get; }
         public Entity Retry { get; }
         public Text Title { get; }
+        public Entity NoLoot { get; }
     }
 
     [Fact]
@@ -64,6 +67,7 @@ public class GameOverTests
         Assert.True(panel.Retry.ActiveSelf);
         Assert.Equal(new[] { true, false, true, false, false }, panel.Rows.Select(r => r.ActiveSelf));
         Assert.Equal("x12", panel.Texts[0].Value);
+        Assert.False(panel.NoLoot.ActiveSelf);
 
         panel.Over.OnBtnClick(0);
         panel.Over.OnBtnClick(0);
@@ -115,5 +119,24 @@ public class GameOverTests
         panel.Over.OnBtnClick(1);
         Assert.Equal("GameScene", scene.dstScene);
         Assert.Equal(142UL, game.Data.exp);
+    }
+
+    [Fact]
+    public void A_battle_that_brought_nothing_says_so_until_something_is_counted()
+    {
+        using var game = new GameWorld();
+        var scene = new GameScene();
+        var panel = new Panel(game, scene);
+        panel.Over.Entity.SetActive(true);
+        game.World.Step();
+
+        Assert.All(panel.Rows, row => Assert.False(row.ActiveSelf));
+        Assert.True(panel.NoLoot.ActiveSelf);
+
+        // Loot thrown before the panel opened may still land while it is open.
+        scene.meat = 1;
+        game.World.Step();
+        Assert.True(panel.Rows[2].ActiveSelf);
+        Assert.False(panel.NoLoot.ActiveSelf);
     }
 }

@@ -96,11 +96,12 @@ public static class BattlePanels
     /// <summary>Each language named in itself, so a player can find their own whatever is shown.</summary>
     private static void LanguageRow(Entity root, Entity box, float y)
     {
-        BattleUi.Caption(box, "LanguageLabel", "语言", 30f, UiNodes.Cream, new Vector2(0f, 0f), new Vector2(100f, 50f), new Vector2(96f, y));
+        // Wider than the sound labels: "Language" is the longest word of the panel in English.
+        BattleUi.Caption(box, "LanguageLabel", "语言", 30f, UiNodes.Cream, new Vector2(0f, 0f), new Vector2(150f, 50f), new Vector2(100f, y));
         var choice = new LanguageChoice();
-        var chinese = UiNodes.Button(box, "ChineseButton", "art/ui/button_green.svg", new Vector2(0f, 0f), new Vector2(170f, 58f), new Vector2(270f, y),
+        var chinese = UiNodes.Button(box, "ChineseButton", "art/ui/button_green.svg", new Vector2(0f, 0f), new Vector2(170f, 58f), new Vector2(300f, y),
             Texts.NativeName(GameLanguage.Chinese), 26f, () => choice.Choose(GameLanguage.Chinese));
-        var english = UiNodes.Button(box, "EnglishButton", "art/ui/button_green.svg", new Vector2(0f, 0f), new Vector2(170f, 58f), new Vector2(460f, y),
+        var english = UiNodes.Button(box, "EnglishButton", "art/ui/button_green.svg", new Vector2(0f, 0f), new Vector2(170f, 58f), new Vector2(500f, y),
             Texts.NativeName(GameLanguage.English), 26f, () => choice.Choose(GameLanguage.English));
         choice.chineseTick = Tick(chinese.Entity);
         choice.englishTick = Tick(english.Entity);
@@ -109,7 +110,8 @@ public static class BattlePanels
 
     private static Entity Tick(Entity button)
     {
-        var tick = UiNodes.Node(button, "Tick", new Vector2(0f, 0.5f), new Vector2(40f, 40f), new Vector2(-6f, 0f));
+        // On the button's own top-right corner, so it cannot be read as marking its neighbour.
+        var tick = UiNodes.Node(button, "Tick", new Vector2(1f, 0f), new Vector2(40f, 40f), new Vector2(-8f, 6f));
         tick.Add(new Image { Sprite = "art/ui/tick.svg", RaycastTarget = false });
         return tick;
     }
@@ -196,7 +198,8 @@ public static class BattlePanels
         var title = BattleUi.Caption(box, "txtTitle", "", 60f, UiNodes.Cream, new Vector2(0.5f, 0f), new Vector2(560f, 80f), new Vector2(0f, 66f), 6f);
 
         var failed = UiNodes.Node(box, "panelFailed", new Vector2(0.5f, 0f), new Vector2(560f, 60f), new Vector2(0f, 128f));
-        BattleUi.Caption(failed, "Tip", "路障被攻破了！升级英雄和路障再来吧。", 24f, UiNodes.Cream, new Vector2(0.5f, 0.5f), new Vector2(560f, 40f)).Bold = false;
+        // Two lines high: the English takes two.
+        BattleUi.Caption(failed, "Tip", "路障被攻破了！升级英雄和路障再来吧。", 24f, UiNodes.Cream, new Vector2(0.5f, 0.5f), new Vector2(560f, 60f)).Bold = false;
 
         BattleUi.Caption(box, "LootHeading", "— 战利品 —", 26f, BattleUi.Gold, new Vector2(0.5f, 0f), new Vector2(400f, 36f), new Vector2(0f, 176f));
         var dropSize = new Vector2(300f, 5 * 54f);
@@ -226,6 +229,7 @@ public static class BattlePanels
             panelCrystal = rows[4].Row,
             txtCrystal = rows[4].Text,
             panelDrop = layout,
+            panelNoLoot = NoLoot(box),
         };
         var buttonSize = new Vector2(230f, 80f);
         UiNodes.Button(box, "HomeButton", "art/ui/button_red.svg", new Vector2(0.5f, 1f), buttonSize, new Vector2(-130f, -70f), "回家", 34f, () => panel.OnBtnClick(0));
@@ -235,6 +239,14 @@ public static class BattlePanels
         root.Add(panel);
         root.Add(new ShowOnVictory { gameScene = scene, target = next.Entity });
         return panel;
+    }
+
+    private static Entity NoLoot(Entity box)
+    {
+        var line = BattleUi.Caption(box, "NoLoot", UiTexts.NO_LOOT, 28f, UiNodes.Cream.WithAlpha(0.75f), new Vector2(0.5f, 0f), new Vector2(500f, 44f), new Vector2(0f, 200f + 27f));
+        line.Bold = false;
+        line.Entity.SetActive(false);
+        return line.Entity;
     }
 
     private static (Entity Row, Text Text) DropRow(Entity parent, string name, string icon)

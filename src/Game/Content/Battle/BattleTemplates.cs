@@ -37,9 +37,10 @@ public static class BattleTemplates
         world.RegisterTemplate(new LootTemplate(LootNames[GameScene.DROP_MEAT], "art/battle/loot_meat.svg", 0.62f, flight, Pop));
         world.RegisterTemplate(new LootTemplate(LootNames[GameScene.DROP_DIAMOND], "art/battle/loot_diamond.svg", 0.58f, flight, Pop));
         world.RegisterTemplate(new LootTemplate(LootNames[GameScene.DROP_CRYSTAL], "art/battle/loot_crystal.svg", 0.5f, flight, Pop));
-        world.RegisterTemplate(new PopupTemplate(PopupNames[(int)HUD_TYPE.CRIT], "art/battle/popup_crit.svg", 1.3f));
-        world.RegisterTemplate(new PopupTemplate(PopupNames[(int)HUD_TYPE.MISS], "art/battle/popup_miss.svg", 1.0f));
-        world.RegisterTemplate(new PopupTemplate(PopupNames[(int)HUD_TYPE.REPEL], "art/battle/popup_repel.svg", 1.0f));
+        // The English words are wider: widths that draw both languages at the same height.
+        world.RegisterTemplate(new PopupTemplate(PopupNames[(int)HUD_TYPE.CRIT], "art/battle/popup_crit.svg", 1.3f, "art/battle/popup_crit_en.svg", 1.49f));
+        world.RegisterTemplate(new PopupTemplate(PopupNames[(int)HUD_TYPE.MISS], "art/battle/popup_miss.svg", 1.0f, "art/battle/popup_miss_en.svg", 1.41f));
+        world.RegisterTemplate(new PopupTemplate(PopupNames[(int)HUD_TYPE.REPEL], "art/battle/popup_repel.svg", 1.0f, "art/battle/popup_repel_en.svg", 1.66f));
     }
 
     /// <summary>Templates registered under the names, in order; a missing one is an error naming it.</summary>
