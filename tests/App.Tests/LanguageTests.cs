@@ -54,10 +54,14 @@ public sealed class LanguageTests : IDisposable
                 world.Step(200);
                 if (scene == SceneNames.Home)
                 {
-                    // The hero panel's texts are written when it opens; the name plates when hovered.
-                    EventUtil.DispatchEvent("menu", "role_info", "role1");
+                    // Panels write their texts when they open, and the name plates when hovered.
                     world.Find("HomeRole2")!.GetComponent<InteractObj>()!.SetHovered(true);
-                    world.Step(2);
+                    foreach (var (key, argument) in HomePanels)
+                    {
+                        EventUtil.DispatchEvent("menu", key, argument);
+                        world.Step(2);
+                        Collect(world, shown);
+                    }
                 }
                 Collect(world, shown);
             }
@@ -146,6 +150,13 @@ public sealed class LanguageTests : IDisposable
         Assert.Equal(expected, render.Sprite);
         Assert.True(_assets.Exists(expected), expected);
     }
+
+    private static readonly (string Key, string Argument)[] HomePanels =
+    [
+        (HomeMenu.KEY_ROLE_INFO, "role1"), (HomeMenu.KEY_ROLE_INFO, "role2"), (HomeMenu.KEY_ROLE_INFO, "role3"),
+        (HomeMenu.KEY_PET_INFO, "hound"), (HomeMenu.KEY_PET_INFO, "boar"), (HomeMenu.KEY_ROAD_BLOCK, ""),
+        (HomeMenu.KEY_STATUE_INFO, ""), (HomeMenu.KEY_BOX, ""), (HomeMenu.KEY_SHOP, ""), (HomeMenu.KEY_ACHIEVEMENT, ""),
+    ];
 
     private World StartedWorld(GameLanguage language)
     {

@@ -10,7 +10,7 @@ namespace Barricade.Core;
 /// are the keys of one table per language under assets/strings ("zh" holds them as they are,
 /// "en" their English). Every text on screen is looked up as it is drawn; a text built from parts
 /// ("第3天") is made with <see cref="Format"/> from its pattern ("第{0}天"). A text missing from the
-/// table stays as written and is logged once.
+/// table stays as written; the language walk test names any such text.
 /// </summary>
 public sealed class Texts : ITextTranslator
 {
@@ -23,7 +23,6 @@ public sealed class Texts : ITextTranslator
     };
 
     private readonly Dictionary<string, string> _table;
-    private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
 
     private Texts(GameLanguage language, Dictionary<string, string> table, int version)
     {
@@ -90,15 +89,8 @@ public sealed class Texts : ITextTranslator
         {
             return text;
         }
-        if (_table.TryGetValue(text, out var translated))
-        {
-            return translated;
-        }
-        if (NeedsEntry(text) && _reported.Add(text))
-        {
-            Log.Warn("texts", $"no {TableNames[Language]} entry for \"{text}\"");
-        }
-        return text;
+        // A miss is not logged: texts made from patterns pass through here again, already in the language.
+        return _table.TryGetValue(text, out var translated) ? translated : text;
     }
 
     /// <summary>Only texts with Chinese in them need an entry; numbers and Latin labels are the same in both.</summary>
