@@ -1,5 +1,6 @@
 using System.Numerics;
 using Barricade.Content.Battle;
+using Barricade.Content.Panels;
 using Barricade.Core;
 using Barricade.Engine.Animation;
 using Barricade.Engine.Audio;
@@ -91,8 +92,7 @@ public static class RewardPanels
         BattleUi.Caption(ribbon, "Title", title, 40f, UiNodes.Cream, new Vector2(0.5f, 0.5f), new Vector2(380f, 56f), new Vector2(0f, -8f), 4f);
     }
 
-    private static void CloseButton(Entity panel, Action onClick) =>
-        UiNodes.Button(panel, "CloseButton", "art/ui/button_red.svg", new Vector2(1f, 0f), new Vector2(64f, 64f), new Vector2(-30f, 30f), "✕", 30f, onClick);
+    private static void CloseButton(Entity panel, Action onClick) => PanelFrame.CloseButton(panel, onClick, new Vector2(-30f, 30f));
 
     private static void AddSoundPlayer(Entity root, string[] clips)
     {

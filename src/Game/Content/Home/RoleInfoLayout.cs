@@ -1,5 +1,6 @@
 using System.Numerics;
 using Barricade.Content.Battle;
+using Barricade.Content.Panels;
 using Barricade.Engine.Core;
 using Barricade.Engine.Ui;
 using Barricade.Ui;
@@ -49,7 +50,7 @@ public static class RoleInfoLayout
         panel.talentCells = cells;
         panel.bigSkillCell = SkillRow(box, panel);
 
-        UiNodes.Button(box, "CloseButton", "art/ui/button_red.svg", new Vector2(1f, 0f), new Vector2(64f, 64f), new Vector2(-40f, 40f), "X", 32f, panel.OnCloseClick);
+        PanelFrame.CloseButton(box, panel.OnCloseClick, new Vector2(-40f, 40f));
         root.Add(panel);
         return panel;
     }

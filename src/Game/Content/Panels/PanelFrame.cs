@@ -22,10 +22,18 @@ public static class PanelFrame
         var ribbon = BattleUi.Picture(box, "Ribbon", "art/battle/ribbon.svg", new Vector2(0.5f, 0f), new Vector2(400f, 90f), new Vector2(0f, 2f)).Entity;
         var caption = BattleUi.Caption(ribbon, "Title", title, 40f, UiNodes.Cream, new Vector2(0.5f, 0.5f), new Vector2(360f, 56f), new Vector2(0f, -8f), 4f);
 
-        var close = UiNodes.Node(box, CLOSE_BUTTON, new Vector2(1f, 0f), new Vector2(68f, 68f), new Vector2(-14f, 14f));
-        close.Add(new Image { Sprite = "art/ui/button_close.svg" });
-        close.Add(new Button()).OnClick.AddListener(onClose);
+        CloseButton(box, onClose, new Vector2(-14f, 14f));
         return (root, box, caption);
+    }
+
+    /// <summary>The one close button of every home panel, in the board's top right corner.</summary>
+    public static Button CloseButton(Entity box, Action onClose, Vector2 offset)
+    {
+        var close = UiNodes.Node(box, CLOSE_BUTTON, new Vector2(1f, 0f), new Vector2(68f, 68f), offset);
+        close.Add(new Image { Sprite = "art/ui/button_close.svg" });
+        var button = close.Add(new Button());
+        button.OnClick.AddListener(onClose);
+        return button;
     }
 
     /// <summary>A price tag: the currency's icon and the amount to its right.</summary>
