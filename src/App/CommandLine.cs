@@ -26,6 +26,9 @@ public static class CommandLine
                                 role_info:role1|role2|role3, pet_info:hound|boar, road_block,
                                 statue_info, box, shop, achievement
           --lang zh|en          play in 中文 or English from now on (remembered, as in the settings)
+          --balance             play days under each spending policy for several seeds and write
+                                a balance report (--seeds N, default 8; --days D, default 30;
+                                --out DIR, default ./balance)
           --help                show this text
         """;
 
@@ -70,6 +73,18 @@ public static class CommandLine
                 case "--autoplay":
                     options = options with { Autoplay = true };
                     break;
+                case "--balance":
+                    options = options with { Balance = true };
+                    break;
+                case "--seeds":
+                    options = options with { Seeds = PositiveInt(arg, Value(args, ref i)) };
+                    break;
+                case "--out":
+                    options = options with { OutDir = NonEmpty(arg, Value(args, ref i)) };
+                    break;
+                case BalanceWorkerOption:
+                    options = options with { BalanceWorkerSeed = AnyInt(arg, Value(args, ref i)) };
+                    break;
                 case "--defeat":
                     options = options with { Defeat = true };
                     break;
@@ -82,6 +97,14 @@ public static class CommandLine
                 default:
                     throw new UsageException($"unknown argument '{arg}'");
             }
+        }
+        if (options.Balance || options.BalanceWorkerSeed is not null)
+        {
+            return CheckBalance(options);
+        }
+        if (options.Seeds is not null || options.OutDir is not null)
+        {
+            throw new UsageException("--seeds and --out belong to --balance");
         }
         if (options.ScreenshotPath is not null && options.Headless)
         {
@@ -114,6 +137,23 @@ public static class CommandLine
         if (options.Menu is not null && (options.Scene != "HomeScene" || options.Headless))
         {
             throw new UsageException("--menu opens a home panel: it needs --scene HomeScene and the window");
+        }
+        return options;
+    }
+
+    /// <summary>Not in the usage text: the balance run starts one copy of the game per seed with it.</summary>
+    public const string BalanceWorkerOption = "--balance-worker";
+
+    private static LaunchOptions CheckBalance(LaunchOptions options)
+    {
+        if (options.Balance && options.BalanceWorkerSeed is not null)
+        {
+            throw new UsageException($"use either --balance or {BalanceWorkerOption}, not both");
+        }
+        if (options.Headless || options.Frames is not null || options.ScreenshotPath is not null || options.Autoplay
+            || options.DumpSaveId is not null || options.Scene is not null || options.FrameStats || options.Defeat || options.Menu is not null)
+        {
+            throw new UsageException("--balance runs by itself: it takes only --seeds, --days, --out and --data-dir");
         }
         return options;
     }

@@ -21,6 +21,18 @@ public sealed record LaunchOptions
     /// <summary>The scripted player plays in the window (a demo, and screenshots of a running battle).</summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>Play days under each spending policy and write a report (balance.md, balance.png).</summary>
+    public bool Balance { get; init; }
+
+    /// <summary>Seeds of a balance run (1 to N); null for the default.</summary>
+    public int? Seeds { get; init; }
+
+    /// <summary>Folder of the balance report; null for ./balance.</summary>
+    public string? OutDir { get; init; }
+
+    /// <summary>Set in a child process of a balance run: the one seed it plays.</summary>
+    public int? BalanceWorkerSeed { get; init; }
+
     /// <summary>The battle is lost as it starts, once the game-over advert has loaded (screenshots of the game-over panel).</summary>
     public bool Defeat { get; init; }
 

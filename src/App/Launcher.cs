@@ -29,6 +29,14 @@ public static class Launcher
             {
                 return SaveDump.Run(options);
             }
+            if (options.BalanceWorkerSeed is { } seed)
+            {
+                return Balance.BalanceWorker.Run(seed, options);
+            }
+            if (options.Balance)
+            {
+                return Balance.BalanceRun.Run(options);
+            }
             if (options.Headless)
             {
                 return HeadlessRunner.Run(options);

@@ -16,6 +16,9 @@ public class CommandLineTests
         Assert.False(shot.Headless);
         Assert.Equal(1, CommandLine.Parse(Array.Empty<string>()).Seed);
 
+        var balance = CommandLine.Parse(new[] { "--balance", "--seeds", "3", "--days", "40", "--out", "report" });
+        Assert.Equal((true, 3, 40, "report"), (balance.Balance, balance.Seeds, balance.Days, balance.OutDir));
+
         var demo = CommandLine.Parse(new[] { "--autoplay", "--scene", "HomeScene" });
         Assert.True(demo.Autoplay);
         Assert.Equal("HomeScene", demo.Scene);
@@ -41,6 +44,10 @@ public class CommandLineTests
     [InlineData("--days runs the scripted player and needs --headless", "--days", "3")]
     [InlineData("--scene needs HomeScene, GameScene or LogoScene, not 'Shop'", "--scene", "Shop")]
     [InlineData("--autoplay is for the window; headless play uses --days", "--headless", "--autoplay")]
+    [InlineData("--seeds and --out belong to --balance", "--headless", "--seeds", "3")]
+    [InlineData("--seeds needs a whole number above 0, not '0'", "--balance", "--seeds", "0")]
+    [InlineData("--balance runs by itself: it takes only --seeds, --days, --out and --data-dir", "--balance", "--headless")]
+    [InlineData("use either --balance or --balance-worker, not both", "--balance", "--balance-worker", "2")]
     [InlineData("--frame-stats measures the window; leave out --headless", "--headless", "--frame-stats")]
     [InlineData("--defeat needs the window and --scene GameScene, without --autoplay", "--defeat")]
     [InlineData("--defeat needs the window and --scene GameScene, without --autoplay", "--scene", "HomeScene", "--defeat")]

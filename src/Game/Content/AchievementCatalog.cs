@@ -59,8 +59,8 @@ public static class AchievementCatalog
 
         // Page 2: the middle of the first round.
         new Achievement11 { key = 11, desc = "守住第15天", reward_type = "gold", reward_count = 2000, needDay = 15 },
-        new Achievement4 { key = 4, desc = "三位英雄全部达到10级", reward_type = "diamond", reward_count = 20, needLevel = 10 },
-        new Achievement6 { key = 6, desc = "消灭1000只僵尸", reward_type = "diamond", reward_count = 30, dataKey = KILL_ZOMBIE, needCount = 1000 },
+        new Achievement4 { key = 4, desc = "三位英雄全部达到10级", reward_type = "diamond", reward_count = 50, needLevel = 10 },
+        new Achievement6 { key = 6, desc = "消灭1000只僵尸", reward_type = "diamond", reward_count = 50, dataKey = KILL_ZOMBIE, needCount = 1000 },
         new Achievement8 { key = 8, desc = "消灭50只铁甲僵尸", reward_type = "meat", reward_count = 100, dataKey = KindProgressKey(ARMOURED_KIND), needCount = 50 },
         new Achievement17 { key = 17, desc = "猎狗升到10级", reward_type = "diamond", reward_count = 30, needLevel = 10 },
 

@@ -23,7 +23,9 @@ public sealed class Explore : Bullet
 
     protected override void OnStart()
     {
-        base.OnStart();
+        // A blast made in the middle of a step can meet enemies before its first frame, and HurtEnemy has
+        // then written "damage" already: set it rather than add it (the base's add would refuse).
+        SetDamageInfo(DamageInfo.DAMAGE, damage);
         _sound = GetComponent<SoundBehavior>();
         if (_sound is not null && CLIP_BLAST < _sound.clips.Length)
         {

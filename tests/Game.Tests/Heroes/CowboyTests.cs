@@ -201,6 +201,22 @@ public sealed class CowboyTests : IDisposable
     }
 
     [Fact]
+    public void A_blast_that_meets_an_enemy_before_its_first_frame_starts_all_the_same()
+    {
+        var hero = Cowboy();
+        var enemy = LaneEnemies.Add(_field, -3f);
+        _field.Step();
+        var blast = _field.World.Instantiate(new FlashBlastTemplate(), position: enemy.Transform.Position).GetComponent<Explore>()!;
+        (blast.damage, blast.role) = (200f, hero);
+        // What the physics does when the bomb bursts during a frame, beside an enemy.
+        blast.HurtEnemy(enemy.Entity);
+
+        _field.Step();
+        Assert.Equal(200f, blast.damageInfo[DamageInfo.DAMAGE]);
+        Assert.True(LaneEnemies.Lost(enemy) >= 200f);
+    }
+
+    [Fact]
     public void A_bomb_on_an_empty_lane_bursts_where_it_lands()
     {
         var hero = Cowboy(Talent(Role1.FLASHBANG, SURE_FLASHBANG));

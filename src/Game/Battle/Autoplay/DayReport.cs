@@ -15,6 +15,9 @@ public sealed record DayReport
     /// <summary>Kills credited to the hero of each role key (role1, role2, role3), then to anything else.</summary>
     public int[] KillsByRole { get; init; } = new int[4];
 
+    /// <summary>Big skills fired from each slot's button (cowboy, huntress, hunter).</summary>
+    public int[] SkillsFired { get; init; } = new int[3];
+
     public float BlockHealth { get; init; }
     public float BlockMaxHealth { get; init; }
     public ulong Gold { get; init; }

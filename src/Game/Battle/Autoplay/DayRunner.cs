@@ -1,14 +1,14 @@
 using Barricade.Content.Enemies;
 using Barricade.Core;
 using Barricade.Engine.Core;
-using Barricade.Progression;
 using Barricade.Ui;
 
 namespace Barricade.Battle.Autoplay;
 
 /// <summary>
 /// Plays days in a row without a window: each day a fresh battle scene, the scripted player at the
-/// controls, the game-over panel's "play again" to pay the loot, then the fixed spending policy.
+/// controls, the game-over panel's "play again" to pay the loot, then a spending policy (the
+/// scripted player's fixed one unless another is given).
 /// </summary>
 public sealed class DayRunner
 {
@@ -17,13 +17,17 @@ public sealed class DayRunner
 
     private readonly World _world;
     private readonly ScriptedPlayer _player;
+    private readonly ISpendingPolicy _policy;
 
-    public DayRunner(World world)
+    public DayRunner(World world, ISpendingPolicy? policy = null)
     {
         _world = world;
+        _policy = policy ?? new ScriptedSpending();
         _player = new ScriptedPlayer(world);
         world.SetInputSource(_player);
     }
+
+    public ISpendingPolicy Policy => _policy;
 
     /// <summary>Loads the battle of the saved day and plays it to the end.</summary>
     public DayReport PlayDay()
@@ -44,13 +48,14 @@ public sealed class DayRunner
         {
             throw new InvalidOperationException("The battle scene did not start.");
         }
+        _player.ResetCounts();
         var started = _world.Time.Time;
         var panel = (scene.menu as GameMenu)?.menuGameOver;
         while (panel is not { ActiveInHierarchy: true })
         {
             if (_world.Time.Time - started > MAX_BATTLE_SECONDS)
             {
-                throw new TimeoutException($"Day {day} of round {round} was still running after {MAX_BATTLE_SECONDS / 60f:0} minutes of game time.");
+                throw new TimeoutException($"Day {day} of round {round} was still running after {MAX_BATTLE_SECONDS / 60f:0} minutes of game time; left on the field: {EnemiesLeft()}.");
             }
             _world.Step();
             _player.Act(scene);
@@ -61,10 +66,19 @@ public sealed class DayRunner
         }
         var report = Report(scene, day, round, _world.Time.Time - started);
         panel.GetComponent<GameOver>()?.OnBtnClick(1);
-        var roles = RoleManager.Instance!;
-        SpendingPolicy.SpendAll(game, roles);
+        _policy.BetweenBattles(game);
         EventUtil.DispatchEvent(EventTypes.Save);
         return report;
+    }
+
+    /// <summary>What a stalled battle still waits for, to tell where to look.</summary>
+    private string EnemiesLeft()
+    {
+        var enemies = new List<Entity>();
+        _world.FindAllWithTag(Creatures.EntityTags.ENEMY, enemies);
+        return enemies.Count == 0
+            ? "no enemy"
+            : string.Join(", ", enemies.Select(e => FormattableString.Invariant($"{e.Name} at ({e.Transform.Position.X:0.0}, {e.Transform.Position.Y:0.0}) in {e.GetComponent<Creatures.Creature>()?.state}")));
     }
 
     private static bool SendsIn(LevelData level, int enemyType)
@@ -79,7 +93,7 @@ public sealed class DayRunner
         return false;
     }
 
-    private static DayReport Report(GameScene scene, int day, int round, float seconds)
+    private DayReport Report(GameScene scene, int day, int round, float seconds)
     {
         var health = scene.roadBlock?.Health;
         return new DayReport
@@ -90,6 +104,7 @@ public sealed class DayRunner
             Seconds = seconds,
             Kills = scene.kills,
             KillsByRole = (int[])scene.killsByRole.Clone(),
+            SkillsFired = (int[])_player.SkillsFired.Clone(),
             BlockHealth = health?.currentHealth ?? 0f,
             BlockMaxHealth = health?.maxHealth ?? 0f,
             Gold = scene.gold,

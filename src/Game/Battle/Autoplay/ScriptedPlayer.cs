@@ -22,6 +22,11 @@ public sealed class ScriptedPlayer : IInputSource
     private readonly List<Entity> _enemies = new(64);
     private int _steps;
 
+    /// <summary>Big skills fired from each slot's button since <see cref="ResetCounts"/>.</summary>
+    public int[] SkillsFired { get; } = new int[3];
+
+    public void ResetCounts() => Array.Clear(SkillsFired);
+
     public ScriptedPlayer(World world) => _world = world;
 
     public void Capture(InputState state)
@@ -55,6 +60,10 @@ public sealed class ScriptedPlayer : IInputSource
             if (scene.btnArray[i] is { btn.Interactable: true, Entity.ActiveInHierarchy: true } button && !scene.flagGameOver)
             {
                 button.OnClick();
+                if (i < SkillsFired.Length)
+                {
+                    SkillsFired[i]++;
+                }
             }
         }
     }

@@ -24,7 +24,7 @@ public static class HunterKind
         Location = 2,
         Create = static () => new Role3(),
         Controller = "animations/heroes/hunter.json",
-        Damage = 40f,
+        Damage = 46f,
         Magazine = 8,
         Muzzle = new Vector2(0.72f, 1.3f),
         Sounds = ["bow_shot", "bow_reload", "boar_call", "bamboo_hit_a", "bamboo_hit_b", "bamboo_skill"],

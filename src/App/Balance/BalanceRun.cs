@@ -1,0 +1,147 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Barricade.App.Balance;
+
+/// <summary>
+/// The balance run: one child process per seed (the same executable with the hidden worker
+/// option), as many at once as there are cores, a progress bar while they play, and the report
+/// from every seed that finished. Ctrl-C stops the children and still writes the report.
+/// </summary>
+public static class BalanceRun
+{
+    public const int DEFAULT_SEEDS = 8;
+    public const int DEFAULT_DAYS = 30;
+    public const string DEFAULT_OUT = "balance";
+
+    public static int Run(LaunchOptions options)
+    {
+        var seeds = options.Seeds ?? DEFAULT_SEEDS;
+        var days = options.Days ?? DEFAULT_DAYS;
+        var outDir = Path.GetFullPath(options.OutDir ?? DEFAULT_OUT);
+        Directory.CreateDirectory(outDir);
+        var ownDataDir = options.DataDir is null;
+        var dataRoot = options.DataDir is { } given
+            ? Path.GetFullPath(given)
+            : Directory.CreateTempSubdirectory("barricade-balance-").FullName;
+        using var stop = new CancellationTokenSource();
+        ConsoleCancelEventHandler onCancel = (_, e) =>
+        {
+            // The first Ctrl-C stops the run and lets the report be written.
+            e.Cancel = true;
+            stop.Cancel();
+        };
+        Console.CancelKeyPress += onCancel;
+        try
+        {
+            var progress = new ProgressBar(Console.Out, !Console.IsOutputRedirected);
+            var results = RunSeeds(seeds, days, dataRoot, progress, stop.Token);
+            progress.Finish();
+            var summary = BalanceSummary.From(results.Finished.SelectMany(r => r.Attempts), results.Finished.Count, days);
+            var notes = new List<string>(results.Failures);
+            notes.AddRange(results.Finished.SelectMany(r => r.Attempts).Select(a => a.Fault).OfType<string>().Select(f => "a battle broke: " + f));
+            if (stop.IsCancellationRequested)
+            {
+                notes.Add(string.Create(CultureInfo.InvariantCulture, $"stopped by hand: {results.Finished.Count} of {seeds} seeds finished"));
+            }
+            File.WriteAllText(Path.Combine(outDir, "balance.md"), BalanceMarkdown.Write(summary, notes, seeds));
+            BalanceChart.Write(summary, Path.Combine(outDir, "balance.png"));
+            foreach (var note in notes)
+            {
+                Console.Error.WriteLine($"barricade: {note}");
+            }
+            Console.WriteLine($"balance: {results.Finished.Count} of {seeds} seeds, {days} days; wrote {Path.Combine(outDir, "balance.md")} and balance.png");
+            return stop.IsCancellationRequested ? 130 : results.Failures.Count > 0 ? 1 : 0;
+        }
+        finally
+        {
+            Console.CancelKeyPress -= onCancel;
+            if (ownDataDir)
+            {
+                TryDelete(dataRoot);
+            }
+        }
+    }
+
+    private static (List<SeedResult> Finished, List<string> Failures) RunSeeds(int seeds, int days, string dataRoot, ProgressBar progress, CancellationToken stop)
+    {
+        var pending = new Queue<int>(Enumerable.Range(1, seeds));
+        var running = new List<SeedProcess>();
+        var finished = new List<SeedResult>();
+        var failures = new List<string>();
+        var daysTotal = seeds * BalancePolicies.Names.Count * days;
+        var slots = Math.Max(1, Environment.ProcessorCount);
+        try
+        {
+            while (!stop.IsCancellationRequested && (pending.Count > 0 || running.Count > 0))
+            {
+                while (running.Count < slots && pending.Count > 0)
+                {
+                    running.Add(SeedProcess.Start(pending.Dequeue(), days, dataRoot));
+                }
+                for (var i = running.Count - 1; i >= 0; i--)
+                {
+                    if (running[i].Exited)
+                    {
+                        var done = running[i];
+                        running.RemoveAt(i);
+                        if (done.Result() is { } result)
+                        {
+                            finished.Add(result);
+                        }
+                        else if (!stop.IsCancellationRequested)
+                        {
+                            // A Ctrl-C reaches the children too; their end is no failure of theirs.
+                            failures.Add(done.Failure());
+                        }
+                        done.Dispose();
+                    }
+                }
+                var daysDone = finished.Count * BalancePolicies.Names.Count * days;
+                foreach (var process in running)
+                {
+                    daysDone += process.DaysDone(days);
+                }
+                progress.Draw(daysDone, daysTotal, finished.Count, seeds);
+                stop.WaitHandle.WaitOne(200);
+            }
+        }
+        finally
+        {
+            foreach (var process in running)
+            {
+                process.Stop();
+                process.Dispose();
+            }
+        }
+        finished.Sort((a, b) => a.Seed.CompareTo(b.Seed));
+        return (finished, failures);
+    }
+
+    private static void TryDelete(string dir)
+    {
+        try
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+        catch (UnauthorizedAccessException)
+        {
+        }
+    }
+
+    /// <summary>How this executable is started again: the apphost itself, or the runtime with our assembly.</summary>
+    public static ProcessStartInfo SelfStart()
+    {
+        var host = Environment.ProcessPath ?? throw new InvalidOperationException("The path of this executable is unknown.");
+        var start = new ProcessStartInfo(host);
+        if (Path.GetFileNameWithoutExtension(host) == "dotnet")
+        {
+            // Run as "dotnet barricade.dll": the first argument is the assembly's path.
+            start.ArgumentList.Add(Path.GetFullPath(Environment.GetCommandLineArgs()[0]));
+        }
+        return start;
+    }
+}

@@ -1,0 +1,84 @@
+namespace Barricade.App.Balance;
+
+/// <summary>The attempts of a balance run gathered per policy and day: what the report and the chart show.</summary>
+public sealed record BalanceSummary(int Seeds, int Days, IReadOnlyList<PolicySummary> Policies)
+{
+    public PolicySummary? For(string policy) => Policies.FirstOrDefault(p => p.Policy == policy);
+
+    public static BalanceSummary From(IEnumerable<BalanceAttempt> attempts, int seeds, int days)
+    {
+        var all = attempts.ToList();
+        var policies = new List<PolicySummary>();
+        foreach (var name in BalancePolicies.Names)
+        {
+            var mine = all.Where(a => a.Policy == name).ToList();
+            policies.Add(new PolicySummary(name, DaysOf(mine), SeedsOf(mine), FirstUsesOf(mine)));
+        }
+        return new BalanceSummary(seeds, days, policies);
+    }
+
+    private static List<DayStats> DaysOf(List<BalanceAttempt> attempts)
+    {
+        var days = new List<DayStats>();
+        foreach (var group in attempts.GroupBy(a => a.DayPlayed).OrderBy(g => g.Key))
+        {
+            var tries = group.ToList();
+            var firsts = tries.Where(a => a.Attempt == 1).ToList();
+            var cleared = tries.Where(a => a.Won).ToList();
+            var kills = tries.Sum(a => a.Kills);
+            days.Add(new DayStats
+            {
+                DayPlayed = group.Key,
+                Day = firsts[0].Day,
+                Round = firsts[0].Round,
+                SeedsReached = firsts.Count,
+                SeedsCleared = cleared.Count,
+                FirstWinRate = firsts.Count(a => a.Won) / (double)firsts.Count,
+                MeanAttempts = cleared.Count > 0 ? cleared.Average(a => a.Attempt) : double.NaN,
+                FirstBlockLeft = firsts.Average(a => a.BlockMaxHealth > 0 ? a.BlockHealth / a.BlockMaxHealth : 0),
+                KillShare = Enumerable.Range(0, 4).Select(r => kills > 0 ? tries.Sum(a => a.KillsByRole[r]) / (double)kills : 0).ToArray(),
+                MeanLoot = Enumerable.Range(0, 5).Select(c => tries.Average(a => (double)a.Loot[c])).ToArray(),
+                TalentsInUse = Enumerable.Range(0, BalanceItems.TalentNames.Length)
+                    .Where(t => firsts.Count(a => a.Kit.Talents[t] >= 0) * 2 >= firsts.Count).ToArray(),
+                MeanLevels = Enumerable.Range(0, 3).Select(s => firsts.Average(a => (double)a.Kit.Levels[s])).ToArray(),
+                MeanSkills = Enumerable.Range(0, 3).Select(s => firsts.Average(a => (double)a.Kit.Skills[s])).ToArray(),
+                MeanHound = firsts.Average(a => (double)a.Kit.Hound),
+                MeanBoar = firsts.Average(a => (double)a.Kit.Boar),
+                MeanBlock = firsts.Average(a => (double)a.Kit.Block),
+            });
+        }
+        return days;
+    }
+
+    private static List<SeedOutcome> SeedsOf(List<BalanceAttempt> attempts) =>
+        attempts.GroupBy(a => a.Seed).OrderBy(g => g.Key).Select(g => new SeedOutcome(
+            g.Key,
+            g.Count(a => a.Won),
+            g.Count(),
+            g.Count(a => a.DayPlayed <= BalanceTargets.ROUND_DAYS),
+            g.FirstOrDefault(a => a.GaveUp)?.DayPlayed)).ToList();
+
+    private static List<FirstUse> FirstUsesOf(List<BalanceAttempt> attempts)
+    {
+        var uses = new List<FirstUse>();
+        var bySeed = attempts.GroupBy(a => a.Seed).ToList();
+        for (var item = 0; item < BalanceItems.Count; item++)
+        {
+            var firstDays = new List<int>();
+            foreach (var seed in bySeed)
+            {
+                var first = seed.Where(a => BalanceItems.InPlay(item, a)).Select(a => a.DayPlayed).DefaultIfEmpty(0).Min();
+                if (first > 0)
+                {
+                    firstDays.Add(first);
+                }
+            }
+            uses.Add(new FirstUse(
+                BalanceItems.Name(item),
+                firstDays.Count,
+                firstDays.Count > 0 ? firstDays.Min() : null,
+                firstDays.Count > 0 ? firstDays.Max() : null));
+        }
+        return uses;
+    }
+}
