@@ -26,6 +26,12 @@ public sealed class MoveBehavior : Component
 
     public Creature? creature;
 
+    /// <summary>
+    /// Keeps walking when the battle's clocks stop. The mad doctor needs it: the boss's death stops
+    /// every other walker, but his own death ends the story day, so he must still come into reach.
+    /// </summary>
+    public bool walksAfterGameOver;
+
     public void SetDestPosition(Vector2 pos) => destPosition = pos;
 
     /// <summary>Multiplies the speed factor and replaces the time left before it returns to 1.</summary>
@@ -49,7 +55,7 @@ public sealed class MoveBehavior : Component
             speedRestoreTime = 0f;
             speedPercent = 1f;
         }
-        if (GameManager.Instance?.gameScene is { flagGameOver: true })
+        if (!walksAfterGameOver && GameManager.Instance?.gameScene is { flagGameOver: true })
         {
             return;
         }

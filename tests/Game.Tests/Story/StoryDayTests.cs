@@ -60,9 +60,13 @@ public class StoryDayTests
         Assert.True(doctor.moveBehavior!.Enabled);
 
         // The boss's death spares him, and the empty field does not end the day while he stands.
+        // He walks on toward the road block although the boss's fall stopped every other walker,
+        // so wherever the wreck lies he comes into the heroes' reach.
+        var wokeAt = doctor.Transform.Position.X;
         battle.Seconds(10f);
         Assert.False(doctor.Entity.IsRemoved);
         Assert.False(battle.Scene.success);
+        Assert.True(doctor.Transform.Position.X < wokeAt - 3f, $"the doctor stayed at x = {doctor.Transform.Position.X} (woke at {wokeAt})");
 
         battle.Kill(doctor);
         Assert.True(battle.Scene.flagDoctorDead);

@@ -49,7 +49,9 @@ public static class DoctorKind
         potion.Transform.LocalPosition = new System.Numerics.Vector2(0f, -0.5f);
         potion.Add(new SpriteRenderer { Sprite = "art/enemies/doctor/potion.svg", Width = 0.16f, SortingOrder = 6 });
         potion.SetActive(false);
-        root.GetComponent<MoveBehavior>()!.Enabled = false;
+        var walk = root.GetComponent<MoveBehavior>()!;
+        walk.Enabled = false;
+        walk.walksAfterGameOver = true;
         root.GetComponent<TrackBehavior>()!.Enabled = false;
         root.GetComponent<BoxCollider>()!.Enabled = false;
     }
