@@ -101,7 +101,7 @@ public sealed class AutoplayBehavior : Component
 
     private void AimAtNearest()
     {
-        if (_player!.NearestEnemyToBlock() is { } nearest)
+        if (_player!.TargetToTap() is { } nearest)
         {
             GameManager.Instance!.userTouchedTargetEnemy = nearest;
         }

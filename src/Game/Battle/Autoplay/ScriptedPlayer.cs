@@ -6,14 +6,20 @@ using Barricade.Ui;
 namespace Barricade.Battle.Autoplay;
 
 /// <summary>
-/// Plays a battle the way a steady player would: taps the enemy nearest the road block twice a
-/// second, fires every big skill the moment its button lights up, and clicks through dialogues
+/// Plays a battle the way a steady player would: twice a second taps where the hunter's arrows
+/// should fall (see <see cref="TargetToTap"/>), fires every big skill the moment its button lights up, and clicks through dialogues
 /// and enemy tips. It feeds the world's input like the window does, so the game takes the same
 /// paths it takes for a real player.
 /// </summary>
 public sealed class ScriptedPlayer : IInputSource
 {
     public const int TAP_EVERY_STEPS = 30;
+
+    /// <summary>An enemy left of this line is a few steps from the road block (at x ≈ -5.1).</summary>
+    public const float DANGER_X = -1.5f;
+
+    /// <summary>Enemies right of this line are still walking in from beyond the screen's edge.</summary>
+    public const float ON_SCREEN_X = 8.5f;
 
     /// <summary>Far outside the canvas, so a field tap never lands on a control.</summary>
     private static readonly Vector2 OffCanvas = new(-10_000f, -10_000f);
@@ -34,7 +40,7 @@ public sealed class ScriptedPlayer : IInputSource
         state.ClearFrame();
         state.PointerCanvas = OffCanvas;
         _steps++;
-        if (_steps % TAP_EVERY_STEPS != 0 || NearestEnemyToBlock() is not { } target)
+        if (_steps % TAP_EVERY_STEPS != 0 || TargetToTap() is not { } target)
         {
             return;
         }
@@ -66,6 +72,30 @@ public sealed class ScriptedPlayer : IInputSource
                 }
             }
         }
+    }
+
+    /// <summary>
+    /// The enemy nearest the road block once one comes within <see cref="DANGER_X"/>; until then the
+    /// one furthest back on the screen. The guns already shoot the front of the line, and arrows sent
+    /// there only finish what a bullet would have; sent to the back they thin the line before it arrives.
+    /// </summary>
+    public Entity? TargetToTap()
+    {
+        var nearest = NearestEnemyToBlock();
+        if (nearest is null || nearest.Transform.Position.X < DANGER_X)
+        {
+            return nearest;
+        }
+        Entity? rearmost = null;
+        for (var i = 0; i < _enemies.Count; i++)
+        {
+            var x = _enemies[i].Transform.Position.X;
+            if (x < ON_SCREEN_X && (rearmost is null || x > rearmost.Transform.Position.X))
+            {
+                rearmost = _enemies[i];
+            }
+        }
+        return rearmost ?? nearest;
     }
 
     /// <summary>The enemy furthest left, the one about to reach the road block.</summary>
