@@ -28,11 +28,11 @@ public sealed class HunterTests : IDisposable
     }
 
     [Fact]
-    public void With_every_talent_locked_he_shoots_one_arrow_at_crit_35_and_nothing_else()
+    public void With_every_talent_locked_he_shoots_one_arrow_at_his_crit_and_nothing_else()
     {
         var hunter = Hunter();
 
-        Assert.Equal((35f, 0f, 0f, 0f, 0f, 0f), (hunter.crit, hunter.appendArrow, hunter.trap, hunter.hound, hunter.boar, hunter.addDamageOfSlowMoveEnemy));
+        Assert.Equal((HunterKind.CRIT, 0f, 0f, 0f, 0f, 0f), (hunter.crit, hunter.appendArrow, hunter.trap, hunter.hound, hunter.boar, hunter.addDamageOfSlowMoveEnemy));
         for (var i = 0; i < 50; i++)
         {
             hunter.Attack();
@@ -41,7 +41,7 @@ public sealed class HunterTests : IDisposable
 
         var arrows = _field.All<Arrow>();
         Assert.Equal(50, arrows.Count);
-        Assert.All(arrows, a => Assert.Equal((35f, 0f), (a.crit, a.addDamageOfSlowMoveEnemy)));
+        Assert.All(arrows, a => Assert.Equal((HunterKind.CRIT, 0f), (a.crit, a.addDamageOfSlowMoveEnemy)));
         Assert.Equal(0, _field.Count<Trap>());
         Assert.Equal(0, _field.Count<Dog>() + _field.Count<Boar>());
     }

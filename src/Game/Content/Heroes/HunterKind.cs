@@ -17,6 +17,9 @@ public static class HunterKind
     public const float BAMBOO_MIN_DEPTH = 3.2f;
     public const float BAMBOO_MAX_DEPTH = 3.9f;
 
+    /// <summary>Above the class's 35 so his arrows also wear down the zombies only critical hits hurt (the balance report's hunter share).</summary>
+    public const float CRIT = 45f;
+
     /// <summary>Clip list: 0 shot, 1 reload and hound called, 2 boar called, 3 and 4 bamboo impacts, 5 big skill.</summary>
     public static readonly HeroKind Values = new()
     {
@@ -34,6 +37,7 @@ public static class HunterKind
         {
             var hunter = (Role3)role;
             hunter.bulletTemplate = projectiles.Arrow;
+            hunter.crit = CRIT;
             hunter.bambooPosMinX = BAMBOO_MIN_X;
             hunter.bambooPosMaxX = BAMBOO_MAX_X;
             hunter.bambooPosMinY = BAMBOO_MIN_DEPTH;
