@@ -9,6 +9,19 @@ internal static class Executable
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
             .Any(dir => dir.Length > 0 && File.Exists(Path.Combine(dir, name)));
 
+    private static int _nextDisplay = 200 + Environment.ProcessId % 100 * 50;
+
+    /// <summary>
+    /// xvfb-run's options for a 1280×720 screen. Each run starts its search for a free display at a
+    /// number of its own: window tests run side by side, and two searches from the same number can
+    /// pick the same display and end each other's window.
+    /// </summary>
+    public static string[] XvfbRunOptions()
+    {
+        var start = Interlocked.Add(ref _nextDisplay, 7);
+        return ["-a", "-n", start.ToString(System.Globalization.CultureInfo.InvariantCulture), "-s", "-screen 0 1280x720x24"];
+    }
+
     /// <summary>The executable built beside this test, in the same configuration.</summary>
     public static string GameDll()
     {
@@ -32,7 +45,7 @@ internal static class Executable
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
-        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", GameDll() }.Concat(arguments))
+        foreach (var a in XvfbRunOptions().Concat(["dotnet", GameDll()]).Concat(arguments))
         {
             start.ArgumentList.Add(a);
         }
