@@ -9,19 +9,6 @@ internal static class Executable
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
             .Any(dir => dir.Length > 0 && File.Exists(Path.Combine(dir, name)));
 
-    private static int _nextDisplay = 200 + Environment.ProcessId % 100 * 50;
-
-    /// <summary>
-    /// xvfb-run's options for a 1280×720 screen. Each run starts its search for a free display at a
-    /// number of its own: window tests run side by side, and two searches from the same number can
-    /// pick the same display and end each other's window.
-    /// </summary>
-    public static string[] XvfbRunOptions()
-    {
-        var start = Interlocked.Add(ref _nextDisplay, 7);
-        return ["-a", "-n", start.ToString(System.Globalization.CultureInfo.InvariantCulture), "-s", "-screen 0 1280x720x24"];
-    }
-
     /// <summary>The executable built beside this test, in the same configuration.</summary>
     public static string GameDll()
     {
@@ -38,22 +25,50 @@ internal static class Executable
         throw new FileNotFoundException($"barricade.dll ({configuration}) was not found above {AppContext.BaseDirectory}; build src/App first.");
     }
 
-    public static (int ExitCode, string Output) RunUnderXvfb(IReadOnlyList<string> arguments, IDictionary<string, string>? environment = null, int timeoutSeconds = 60)
+    /// <summary>Runs the game on a virtual display of its own (see <see cref="OnOwnDisplay"/>).</summary>
+    public static (int ExitCode, string Output) RunUnderXvfb(IReadOnlyList<string> arguments, IDictionary<string, string>? environment = null, int timeoutSeconds = 60) =>
+        OnOwnDisplay(display =>
+        {
+            var start = new ProcessStartInfo("dotnet");
+            start.ArgumentList.Add(GameDll());
+            foreach (var a in arguments)
+            {
+                start.ArgumentList.Add(a);
+            }
+            start.Environment["DISPLAY"] = display;
+            foreach (var (key, value) in environment ?? new Dictionary<string, string>())
+            {
+                start.Environment[key] = value;
+            }
+            return Run(start, timeoutSeconds);
+        });
+
+    /// <summary>
+    /// Starts an X server of our own with -displayfd, which names a free display once it is ready,
+    /// runs <paramref name="run"/> with that display (":N") and stops the server. xvfb-run's own
+    /// search can hand two runs started together the same display, and its clean-up can fail and
+    /// replace the game's exit code with its own.
+    /// </summary>
+    public static T OnOwnDisplay<T>(Func<string, T> run)
     {
-        var start = new ProcessStartInfo("xvfb-run")
+        using var server = Process.Start(new ProcessStartInfo("Xvfb", "-displayfd 1 -screen 0 1280x720x24 -nolisten tcp")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
-        };
-        foreach (var a in XvfbRunOptions().Concat(["dotnet", GameDll()]).Concat(arguments))
+        })!;
+        try
         {
-            start.ArgumentList.Add(a);
+            _ = server.StandardError.ReadToEndAsync();
+            var number = server.StandardOutput.ReadLine()?.Trim();
+            return string.IsNullOrEmpty(number)
+                ? throw new InvalidOperationException("Xvfb did not start (it named no display)")
+                : run(":" + number);
         }
-        foreach (var (key, value) in environment ?? new Dictionary<string, string>())
+        finally
         {
-            start.Environment[key] = value;
+            server.Kill();
+            server.WaitForExit(5000);
         }
-        return Run(start, timeoutSeconds);
     }
 
     /// <summary>Runs a prepared process to its end and returns its exit code and everything it printed.</summary>

@@ -5,7 +5,7 @@ public sealed class SoundFactAttribute : FactAttribute
 {
     public SoundFactAttribute()
     {
-        foreach (var (tool, package) in new[] { ("xvfb-run", "xvfb"), ("pulseaudio", "pulseaudio"), ("parec", "pulseaudio-utils"), ("pactl", "pulseaudio-utils") })
+        foreach (var (tool, package) in new[] { ("Xvfb", "xvfb"), ("pulseaudio", "pulseaudio"), ("parec", "pulseaudio-utils"), ("pactl", "pulseaudio-utils") })
         {
             if (!Executable.OnPath(tool))
             {

@@ -41,7 +41,8 @@ public sealed partial class PackagedRunTests : IDisposable
 
         var shot = Path.Combine(_temp.FullName, "title.png");
         var clock = Stopwatch.StartNew();
-        var (exit, output) = RunWithoutDotnet("xvfb-run", [.. Executable.XvfbRunOptions(), Path.Combine(game, "barricade"), "--screenshot", shot, "--frames", "10"]);
+        var (exit, output) = Executable.OnOwnDisplay(display =>
+            RunWithoutDotnet("env", ["DISPLAY=" + display, Path.Combine(game, "barricade"), "--screenshot", shot, "--frames", "10"]));
         _output.WriteLine($"first start to exit: {clock.ElapsedMilliseconds} ms; package built in {_archives.BuildTime.TotalSeconds:0} s");
 
         Assert.True(exit == 0, $"exit code {exit}:\n{output}");
