@@ -52,19 +52,19 @@ internal static class EnemyRig
         SpriteRenderer? body = null;
         for (var i = 0; i < Parts.Length; i++)
         {
-            var spec = Parts[i];
-            var parent = spec.Parent == ON_ROOT ? root : built[spec.Parent];
-            var part = parent.CreateChild(spec.Name);
-            part.Transform.LocalPosition = spec.Joint;
+            var drawn = Parts[i];
+            var parent = drawn.Parent == ON_ROOT ? root : built[drawn.Parent];
+            var part = parent.CreateChild(drawn.Name);
+            part.Transform.LocalPosition = drawn.Joint;
             var renderer = part.Add(new SpriteRenderer
             {
-                Sprite = $"art/enemies/{artFolder}/{spec.Name}.svg",
-                Width = spec.Width,
-                Pivot = spec.Pivot,
-                SortingOrder = spec.Order,
+                Sprite = $"art/enemies/{artFolder}/{drawn.Name}.svg",
+                Width = drawn.Width,
+                Pivot = drawn.Pivot,
+                SortingOrder = drawn.Order,
             });
             built[i] = part;
-            if (spec.Name == BODY)
+            if (drawn.Name == BODY)
             {
                 body = renderer;
             }
