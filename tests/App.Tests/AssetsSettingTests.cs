@@ -19,7 +19,7 @@ public sealed class AssetsSettingTests : IDisposable
         var game = Path.Combine(_dir, "game");
         var assets = Path.Combine(_dir, "content");
         CopyManagedBuild(AppContext.BaseDirectory, game);
-        CopyFolder(AssetsFolder.Locate(), assets);
+        FolderCopy.Copy(AssetsFolder.Locate(), assets);
 
         var played = Run(game, assets, "--headless", "--days", "1", "--seed", "1", "--data-dir", Path.Combine(_dir, "data"));
         Assert.True(played.Code == 0, played.Err);
@@ -63,19 +63,6 @@ public sealed class AssetsSettingTests : IDisposable
             {
                 File.Copy(file, Path.Combine(to, name));
             }
-        }
-    }
-
-    private static void CopyFolder(string from, string to)
-    {
-        foreach (var dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
-        {
-            Directory.CreateDirectory(dir.Replace(from, to, StringComparison.Ordinal));
-        }
-        Directory.CreateDirectory(to);
-        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
-        {
-            File.Copy(file, file.Replace(from, to, StringComparison.Ordinal));
         }
     }
 }

@@ -151,7 +151,7 @@ public sealed class StartupFaultTests : IDisposable
     public void DamagedContentIsOneLineNamingTheFile(string file, string find, string replace, string expected)
     {
         var assets = Path.Combine(_root, "assets");
-        CopyFolder(Barricade.Core.AssetsFolder.Locate(), assets);
+        FolderCopy.Copy(Barricade.Core.AssetsFolder.Locate(), assets);
         var path = Path.Combine(assets, file);
         var text = File.ReadAllText(path);
         var at = text.IndexOf(find, StringComparison.Ordinal);
@@ -161,18 +161,5 @@ public sealed class StartupFaultTests : IDisposable
         var line = Refusal(Start(new Dictionary<string, string> { [Barricade.Core.AssetsFolder.EnvironmentVariable] = assets }));
 
         Assert.Contains(expected, line);
-    }
-
-    private static void CopyFolder(string from, string to)
-    {
-        foreach (var dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
-        {
-            Directory.CreateDirectory(Path.Combine(to, Path.GetRelativePath(from, dir)));
-        }
-        Directory.CreateDirectory(to);
-        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
-        {
-            File.Copy(file, Path.Combine(to, Path.GetRelativePath(from, file)));
-        }
     }
 }

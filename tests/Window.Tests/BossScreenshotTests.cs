@@ -17,15 +17,7 @@ public sealed class BossScreenshotTests : IDisposable
     public void On_day_ten_the_robot_walks_in_behind_the_horde()
     {
         var assets = Path.Combine(_temp.FullName, "assets");
-        var source = AssetsFolder.Locate();
-        foreach (var dir in Directory.GetDirectories(source, "*", SearchOption.AllDirectories))
-        {
-            Directory.CreateDirectory(Path.Combine(assets, Path.GetRelativePath(source, dir)));
-        }
-        foreach (var file in Directory.GetFiles(source, "*", SearchOption.AllDirectories))
-        {
-            File.Copy(file, Path.Combine(assets, Path.GetRelativePath(source, file)));
-        }
+        FolderCopy.Copy(AssetsFolder.Locate(), assets);
         File.WriteAllText(Path.Combine(assets, "levels", "lv10.json"), """
             {"level": 10, "enemy_tip": 10, "waves": [
               {"startTime": 0, "spawnDelay": 1.5, "enemy_type": 1, "enemy_count": 6},

@@ -13,15 +13,7 @@ public sealed class DamagedArtTests : IDisposable
     public void An_svg_nested_twenty_thousand_deep_is_named_not_a_stack_overflow()
     {
         var assets = Path.Combine(_temp.FullName, "assets");
-        var source = AssetsFolder.Locate();
-        foreach (var dir in Directory.GetDirectories(source, "*", SearchOption.AllDirectories))
-        {
-            Directory.CreateDirectory(Path.Combine(assets, Path.GetRelativePath(source, dir)));
-        }
-        foreach (var file in Directory.GetFiles(source, "*", SearchOption.AllDirectories))
-        {
-            File.Copy(file, Path.Combine(assets, Path.GetRelativePath(source, file)));
-        }
+        FolderCopy.Copy(AssetsFolder.Locate(), assets);
         File.WriteAllText(Path.Combine(assets, "art", "deep.svg"),
             "<svg xmlns='http://www.w3.org/2000/svg' width='10' height='10'>" + string.Concat(Enumerable.Repeat("<g>", 20000))
             + string.Concat(Enumerable.Repeat("</g>", 20000)) + "</svg>");

@@ -61,14 +61,8 @@ public sealed class SoundTests(SoundServer server) : IDisposable
     /// <summary>A copy of the assets whose sound presets are all at volume 0 but one, and whose day 1 is a rush of runners.</summary>
     private string QuietAssets(string name, string? keep)
     {
-        var source = Barricade.Core.AssetsFolder.Locate();
         var copy = Path.Combine(_temp.FullName, name + "-assets");
-        foreach (var file in Directory.GetFiles(source, "*", SearchOption.AllDirectories))
-        {
-            var target = Path.Combine(copy, Path.GetRelativePath(source, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target);
-        }
+        FolderCopy.Copy(Barricade.Core.AssetsFolder.Locate(), copy);
         foreach (var preset in Directory.GetFiles(Path.Combine(copy, "sounds"), "*.json"))
         {
             if (Path.GetFileNameWithoutExtension(preset) != keep)
