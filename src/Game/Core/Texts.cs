@@ -24,15 +24,19 @@ public sealed class Texts : ITextTranslator
 
     private readonly Dictionary<string, string> _table;
 
-    private Texts(GameLanguage language, Dictionary<string, string> table, int version)
+    // The assets folder the table came from; none for the built-in stand-in.
+    private readonly string? _root;
+
+    private Texts(GameLanguage language, Dictionary<string, string> table, int version, string? root)
     {
         Language = language;
         _table = table;
         Version = version;
+        _root = root;
     }
 
     /// <summary>The translator in use; Chinese without a table until <see cref="Use"/> is called.</summary>
-    public static Texts Current { get; private set; } = new(GameLanguage.Chinese, new Dictionary<string, string>(StringComparer.Ordinal), 0);
+    public static Texts Current { get; private set; } = new(GameLanguage.Chinese, new Dictionary<string, string>(StringComparer.Ordinal), 0, null);
 
     public GameLanguage Language { get; }
 
@@ -40,10 +44,18 @@ public sealed class Texts : ITextTranslator
 
     public IReadOnlyDictionary<string, string> Table => _table;
 
-    /// <summary>Loads the language's table and makes it the one every text is shown in.</summary>
+    /// <summary>
+    /// Loads the language's table and makes it the one every text is shown in. The host and the game
+    /// manager both ask at start; the table already in use for that language and folder is kept.
+    /// </summary>
     public static Texts Use(GameLanguage language, AssetStore assets)
     {
-        var texts = new Texts(language, Load(assets, language), Current.Version + 1);
+        if (Current.Language == language && Current._root == assets.Root)
+        {
+            Text.Translator = Current;
+            return Current;
+        }
+        var texts = new Texts(language, Load(assets, language), Current.Version + 1, assets.Root);
         Current = texts;
         Text.Translator = texts;
         return texts;
