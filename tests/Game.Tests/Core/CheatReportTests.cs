@@ -13,15 +13,33 @@ public class CheatReportTests
         public bool MonotonicCountsSuspend => true;
     }
 
+    /// <summary>The managers started under the monitor, as the window starts them.</summary>
+    private static GameWorld Watched(AntiCheatMonitor monitor)
+    {
+        var game = new GameWorld(startManagers: false);
+        game.World.Services.Register(monitor);
+        Barricade.Content.ManagerFactory.CreateManagers(game.World);
+        game.World.Step();
+        return game;
+    }
+
+    /// <summary>A menu with an alert, where a report shows its reason.</summary>
+    private static Barricade.Engine.Core.Entity AlertOf(GameWorld game)
+    {
+        var alert = game.World.CreateEntity("Alert");
+        alert.AddComponent<Barricade.Ui.Alert>();
+        var menu = game.World.CreateEntity("Menu").AddComponent<Barricade.Ui.Menu>();
+        menu.alert = alert;
+        game.Game.menu = menu;
+        return alert;
+    }
+
     [Fact]
     public void A_speed_report_makes_the_game_quit_and_ordinary_play_does_not()
     {
         var clock = new SteppedClock();
         using var monitor = new AntiCheatMonitor(clock);
-        using var game = new GameWorld(startManagers: false);
-        game.World.Services.Register(monitor);
-        Barricade.Content.ManagerFactory.CreateManagers(game.World);
-        game.World.Step();
+        using var game = Watched(monitor);
 
         for (var i = 0; i < 600; i++)
         {
@@ -45,16 +63,9 @@ public class CheatReportTests
     {
         var clock = new SteppedClock();
         using var monitor = new AntiCheatMonitor(clock);
-        using var game = new GameWorld(startManagers: false);
-        game.World.Services.Register(monitor);
-        Barricade.Content.ManagerFactory.CreateManagers(game.World);
-        game.World.Step();
-        var alert = game.World.CreateEntity("Alert");
-        alert.AddComponent<Barricade.Ui.Alert>();
+        using var game = Watched(monitor);
+        var alert = AlertOf(game);
         alert.SetActive(false);
-        var menu = game.World.CreateEntity("Menu").AddComponent<Barricade.Ui.Menu>();
-        menu.alert = alert;
-        game.Game.menu = menu;
 
         // A wall-clock correction while playing is no report at all.
         clock.WallSeconds += 20 * 60;
@@ -79,15 +90,8 @@ public class CheatReportTests
     {
         var clock = new SteppedClock();
         using var monitor = new AntiCheatMonitor(clock);
-        using var game = new GameWorld(startManagers: false);
-        game.World.Services.Register(monitor);
-        Barricade.Content.ManagerFactory.CreateManagers(game.World);
-        game.World.Step();
-        var alert = game.World.CreateEntity("Alert");
-        var box = alert.AddComponent<Barricade.Ui.Alert>();
-        var menu = game.World.CreateEntity("Menu").AddComponent<Barricade.Ui.Menu>();
-        menu.alert = alert;
-        game.Game.menu = menu;
+        using var game = Watched(monitor);
+        var box = AlertOf(game).GetComponent<Barricade.Ui.Alert>()!;
 
         clock.MonotonicSeconds -= 5;
         monitor.OnFrame(1.0 / 60.0, 1f);
