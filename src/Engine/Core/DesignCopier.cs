@@ -7,8 +7,8 @@ namespace Barricade.Engine.Core;
 /// <summary>
 /// Puts a component of a pooled entity back to the values its template gave it, from a copy taken
 /// when the template built it. Plain fields are copied back; a readonly collection that was empty
-/// when built is emptied (readonly, it can only be the component's own); an array gets its built
-/// contents back. Anything else a component owns and changes in place (a settable list it fills,
+/// when built is emptied (readonly, it can only be the component's own), and a readonly object that
+/// is itself <see cref="IPoolable"/> is reset; an array gets its built contents back. Anything else a component owns and changes in place (a settable list it fills,
 /// an object) is the component's to reset, through <see cref="IPoolable.Reset"/>, which runs after
 /// the copy: a designer's list handed to several components must not be emptied by one of them.
 /// One compiled copier per component type, so putting a component back allocates nothing.
@@ -19,6 +19,7 @@ internal sealed class DesignCopier
 
     private readonly FieldInfo[] _collections;
     private readonly FieldInfo[] _arrays;
+    private readonly FieldInfo[] _ownPoolables;
     private readonly Action<Component, Component, bool[], Array?[]> _restore;
 
     private DesignCopier(Type type)
@@ -26,7 +27,8 @@ internal sealed class DesignCopier
         var fields = FieldsOf(type);
         _collections = fields.Where(f => f.IsInitOnly && CollectionItem(f.FieldType) is not null).ToArray();
         _arrays = fields.Where(f => f.FieldType.IsArray).ToArray();
-        _restore = Compile(type, fields, _collections, _arrays);
+        _ownPoolables = fields.Where(f => f.IsInitOnly && typeof(IPoolable).IsAssignableFrom(f.FieldType)).ToArray();
+        _restore = Compile(type, fields, _collections, _arrays, _ownPoolables);
     }
 
     public static DesignCopier For(Type type) => Copiers.GetOrAdd(type, static t => new DesignCopier(t));
@@ -89,7 +91,7 @@ internal sealed class DesignCopier
             : (int)collection.GetType().GetProperty("Count")!.GetValue(collection)!;
 
     private static Action<Component, Component, bool[], Array?[]> Compile(
-        Type type, List<FieldInfo> fields, FieldInfo[] collections, FieldInfo[] arrays)
+        Type type, List<FieldInfo> fields, FieldInfo[] collections, FieldInfo[] arrays, FieldInfo[] ownPoolables)
     {
         var liveParameter = Expression.Parameter(typeof(Component), "live");
         var designParameter = Expression.Parameter(typeof(Component), "design");
@@ -128,6 +130,14 @@ internal sealed class DesignCopier
             body.Add(Expression.IfThen(
                 Expression.NotEqual(built, Expression.Constant(null, typeof(Array))),
                 Expression.Call(copy, built, Expression.Convert(Expression.Field(live, arrays[i]), typeof(Array)), Expression.Property(built, nameof(Array.Length)))));
+        }
+        var reset = typeof(IPoolable).GetMethod(nameof(IPoolable.Reset))!;
+        foreach (var field in ownPoolables)
+        {
+            var value = Expression.Field(live, field);
+            body.Add(Expression.IfThen(
+                Expression.NotEqual(value, Expression.Constant(null, field.FieldType)),
+                Expression.Call(Expression.Convert(value, typeof(IPoolable)), reset)));
         }
         var block = Expression.Block([live, design], body);
         return Expression.Lambda<Action<Component, Component, bool[], Array?[]>>(block, liveParameter, designParameter, emptyParameter, arraysParameter).Compile();

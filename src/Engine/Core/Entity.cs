@@ -294,7 +294,10 @@ public sealed class Entity
         }
     }
 
-    /// <summary>Puts back what the template built, while the entity waits in its pool; its earlier life ends here.</summary>
+    /// <summary>Taken back by its pool: references from this life let go.</summary>
+    internal void EndLife() => Generation++;
+
+    /// <summary>Puts back what the template built, as the entity leaves its pool.</summary>
     internal void RestoreDesign(string name, string tag, int layer, bool active)
     {
         Name = name;
@@ -302,7 +305,6 @@ public sealed class Entity
         Layer = layer;
         _activeSelf = active;
         SurvivesSceneChange = false;
-        Generation++;
     }
 
     /// <summary>Back in the world with a new serial, not yet live.</summary>

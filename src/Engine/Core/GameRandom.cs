@@ -26,6 +26,11 @@ public sealed class GameRandom
         }
     }
 
+    /// <summary>Where the sequence stands, to draw the same numbers again from here.</summary>
+    public RandomState Save() => new(_s0, _s1, _s2, _s3);
+
+    public void Restore(RandomState state) => (_s0, _s1, _s2, _s3) = (state.S0, state.S1, state.S2, state.S3);
+
     /// <summary>
     /// An integer from <paramref name="min"/> up to but excluding <paramref name="max"/>; equal
     /// bounds return the bound. With <paramref name="min"/> above <paramref name="max"/> the

@@ -68,10 +68,11 @@ internal sealed class PooledTree
     }
 
     /// <summary>
-    /// After the tree's removal: drops what was attached to it from outside, checks that it still has
-    /// the shape its template built (else it cannot stand in for a new one) and puts every value back.
+    /// After the tree's removal: drops what was attached to it from outside and checks that it still
+    /// has the shape its template built (else it cannot stand in for a new one). Its values stay as
+    /// its life left them until it is handed out again, as a removed entity's would.
     /// </summary>
-    public bool TryRestore()
+    public bool TryTakeBack()
     {
         for (var i = 0; i < _entities.Length; i++)
         {
@@ -82,18 +83,22 @@ internal sealed class PooledTree
         }
         for (var i = 0; i < _entities.Length; i++)
         {
+            _entities[i].Entity.EndLife();
+        }
+        return true;
+    }
+
+    /// <summary>Puts every built value back and brings the tree into the world as if just built.</summary>
+    public Entity Revive(World world)
+    {
+        for (var i = 0; i < _entities.Length; i++)
+        {
             _entities[i].Restore();
         }
         for (var i = 0; i < _components.Length; i++)
         {
             _designs[i].Restore(_components[i]);
         }
-        return true;
-    }
-
-    /// <summary>Brings the restored tree back into the world as if just built.</summary>
-    public Entity Revive(World world)
-    {
         for (var i = 0; i < _entities.Length; i++)
         {
             world.Adopt(_entities[i].Entity);

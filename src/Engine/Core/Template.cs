@@ -7,10 +7,11 @@ namespace Barricade.Engine.Core;
 /// </summary>
 public abstract class Template
 {
-    protected Template(string name, bool startsActive = true)
+    protected Template(string name, bool startsActive = true, bool pooled = false)
     {
         Name = name;
         StartsActive = startsActive;
+        Pooled = pooled;
     }
 
     public string Name { get; }
@@ -22,7 +23,7 @@ public abstract class Template
     /// Entities of a pooled template go back to a pool when removed and are handed out again, reset to
     /// what <see cref="Build"/> made, instead of being built anew: for things made many times a battle.
     /// </summary>
-    public bool Pooled { get; protected init; }
+    public bool Pooled { get; }
 
     protected abstract void Build(Entity root);
 
@@ -30,9 +31,9 @@ public abstract class Template
 
     /// <summary>A template from a builder method, for small recipes and tests.</summary>
     public static Template From(string name, Action<Entity> build, bool startsActive = true, bool pooled = false) =>
-        new DelegateTemplate(name, build, startsActive) { Pooled = pooled };
+        new DelegateTemplate(name, build, startsActive, pooled);
 
-    private sealed class DelegateTemplate(string name, Action<Entity> build, bool startsActive) : Template(name, startsActive)
+    private sealed class DelegateTemplate(string name, Action<Entity> build, bool startsActive, bool pooled) : Template(name, startsActive, pooled)
     {
         protected override void Build(Entity root) => build(root);
     }

@@ -75,6 +75,12 @@ public sealed class World : IDisposable
 
     public long PooledDiscarded { get; private set; }
 
+    /// <summary>The pooled templates that have had a tree put back, for diagnostics.</summary>
+    public IReadOnlyCollection<Template> PooledTemplates => _pools.Keys;
+
+    /// <summary>How many trees of <paramref name="template"/> wait in its pool.</summary>
+    public int PooledFree(Template template) => _pools.TryGetValue(template, out var free) ? free.Count : 0;
+
     public void RequestQuit() => QuitRequested = true;
 
     public void SetInputSource(IInputSource? source) => _inputSource = source;
@@ -418,7 +424,7 @@ public sealed class World : IDisposable
         for (var i = 0; i < _releasing.Count; i++)
         {
             var tree = _releasing[i];
-            if (!tree.TryRestore())
+            if (!tree.TryTakeBack())
             {
                 PooledDiscarded++;
                 continue;

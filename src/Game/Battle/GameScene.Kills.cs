@@ -7,18 +7,15 @@ namespace Barricade.Battle;
 public sealed partial class GameScene
 {
     /// <summary>Counts a kill for the hero whose projectile or pet landed the last hit.</summary>
-    public void OnEnemyKilled(Entity? lastSource)
+    public void OnEnemyKilled(int credit)
     {
         kills++;
-        killsByRole[KillerSlot(lastSource)]++;
+        killsByRole[credit is >= 0 and < OTHER_KILLER ? credit : OTHER_KILLER]++;
     }
 
-    private static int KillerSlot(Entity? source)
+    /// <summary>The hero slot a kill by <paramref name="source"/> goes to, or the slot of everything else.</summary>
+    public int KillCredit(Entity source)
     {
-        if (source is null)
-        {
-            return OTHER_KILLER;
-        }
         var owner = source.GetComponent<Bullet>()?.role as Role ?? source.GetComponentInParent<Role>();
         if (owner is null && (source.GetComponentInParent<Dog>() is not null || source.GetComponentInParent<Boar>() is not null))
         {

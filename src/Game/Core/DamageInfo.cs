@@ -1,3 +1,5 @@
+using Barricade.Engine.Core;
+
 namespace Barricade.Core;
 
 /// <summary>
@@ -5,7 +7,7 @@ namespace Barricade.Core;
 /// or absent, with a float value. The attacker owns one and reuses it for every target, so it is four
 /// fixed slots rather than a dictionary: reading and writing it never allocates.
 /// </summary>
-public sealed class DamageInfo
+public sealed class DamageInfo : IPoolable
 {
     public const string DAMAGE = "damage";
     public const string CRIT = "crit";
@@ -91,6 +93,8 @@ public sealed class DamageInfo
             _values[slot] *= factor;
         }
     }
+
+    void IPoolable.Reset() => Clear();
 
     public void Clear()
     {

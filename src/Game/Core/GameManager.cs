@@ -35,8 +35,8 @@ public sealed partial class GameManager : SingletonManager<GameManager>
     /// <summary>One template per hero kind; entry n - 1 belongs to the role key ending in n.</summary>
     public Template[] roleTemplates = Array.Empty<Template>();
 
-    /// <summary>The enemy the player last tapped in battle.</summary>
-    public Entity? userTouchedTargetEnemy;
+    /// <summary>The enemy the player last tapped in battle, while it lives.</summary>
+    public EntityHandle userTouchedTargetEnemy;
 
     public SoundBehavior? soundBehavior;
 

@@ -14,8 +14,14 @@ public interface IBattleScene
     /// <summary>The battle's exp tally; dying enemies add their exp to it.</summary>
     ulong exp { get; set; }
 
-    /// <summary>An enemy has died; <paramref name="lastSource"/> landed the last hit, if anything did.</summary>
-    void OnEnemyKilled(Entity? lastSource);
+    /// <summary>
+    /// Who would be credited if this hit from <paramref name="source"/> were the last. Asked at each
+    /// hit: a shot is often gone, and its entity out again as another shot, by the time the enemy dies.
+    /// </summary>
+    int KillCredit(Entity source);
+
+    /// <summary>An enemy has died; <paramref name="credit"/> is what <see cref="KillCredit"/> gave for its last hit, or -1 when nothing hit it.</summary>
+    void OnEnemyKilled(int credit);
 
     /// <summary>Creates the pop-up of this type at <paramref name="parent"/>'s place, left standing where it appeared.</summary>
     void ShowHUD(HUD_TYPE type, Transform parent);

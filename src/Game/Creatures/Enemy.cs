@@ -75,7 +75,7 @@ public class Enemy : Creature
         if (GameManager.Instance?.gameScene is { } scene)
         {
             scene.exp += exp;
-            scene.OnEnemyKilled(healthBehavior?.lastSource);
+            scene.OnEnemyKilled(healthBehavior?.lastHitCredit ?? -1);
         }
         Drop();
         if (AchievementManager.Instance is { } achievements)

@@ -20,8 +20,8 @@ public sealed class HealthBehavior : Component
     /// <summary>Set once health has reached 0; from then on hits and heals are ignored.</summary>
     public bool flagDead;
 
-    /// <summary>What landed the latest hit (a projectile, a bite…), so a kill can be credited.</summary>
-    public Entity? lastSource;
+    /// <summary>The battle's credit for what landed the latest hit (a projectile, a bite…); -1 before any hit.</summary>
+    public int lastHitCredit = -1;
 
     public Creature? creature;
 
@@ -61,7 +61,7 @@ public sealed class HealthBehavior : Component
         {
             return true;
         }
-        lastSource = source;
+        lastHitCredit = GameManager.Instance?.gameScene?.KillCredit(source) ?? -1;
         creature?.BeenHurt(damageInfo, source);
         if (damageInfo.TryGetValue(DamageInfo.DAMAGE, out var damage))
         {

@@ -11,7 +11,7 @@ namespace Barricade.Creatures;
 /// </summary>
 public sealed class TrackBehavior : Component
 {
-    public Entity? target;
+    public EntityHandle target;
     public MoveBehavior? moveBehavior;
     public int layerMask = 1024;
 
@@ -50,9 +50,9 @@ public sealed class TrackBehavior : Component
             return;
         }
         countdown = trackDelay;
-        if (target is { IsRemoved: false } && moveBehavior is not null)
+        if (target.Entity is { } tracked && moveBehavior is not null)
         {
-            moveBehavior.destPosition = target.Transform.Position;
+            moveBehavior.destPosition = tracked.Transform.Position;
         }
     }
 
@@ -81,7 +81,8 @@ public sealed class TrackBehavior : Component
         }
     }
 
-    public Entity? GetTrackTarget() => target;
+    /// <summary>The entity followed, while it lives.</summary>
+    public Entity? GetTrackTarget() => target.Entity;
 
     public Entity? GetReservedTrackObject() =>
         string.IsNullOrEmpty(reservedTrackObjName) ? null : World.Find(reservedTrackObjName);

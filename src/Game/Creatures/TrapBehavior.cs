@@ -17,7 +17,7 @@ public sealed class TrapBehavior : Component
     public MoveBehavior? moveBehavior;
     public StunBehavior? stunBehavior;
     public Creature? creature;
-    public Entity? trap;
+    public EntityHandle trap;
 
     public bool IsRunning => IsActiveAndEnabled;
 
@@ -55,10 +55,10 @@ public sealed class TrapBehavior : Component
         {
             moveBehavior.Enabled = true;
         }
-        if (trap is not null)
+        if (trap.Entity is { } holding)
         {
-            World.Remove(trap);
-            trap = null;
+            World.Remove(holding);
         }
+        trap = default;
     }
 }

@@ -35,8 +35,8 @@ public class GravityBullet : Bullet
     protected override void OnStart()
     {
         base.OnStart();
-        var touched = followUserTouch ? GameManager.Instance?.userTouchedTargetEnemy : null;
-        if (touched is { IsRemoved: false })
+        var touched = followUserTouch ? GameManager.Instance?.userTouchedTargetEnemy.Entity : null;
+        if (touched is not null)
         {
             fly(touched.Transform.Position);
         }

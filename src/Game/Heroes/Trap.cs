@@ -33,7 +33,7 @@ public sealed class Trap : GravityBullet
 
     public float trapTime = 5f;
     public TRAP_STATE state = TRAP_STATE.CLOSE;
-    public Entity? catchTarget;
+    public EntityHandle catchTarget;
 
     private Animator? _animator;
     private CircleCollider? _trapVolume;
@@ -114,7 +114,7 @@ public sealed class Trap : GravityBullet
     /// <summary>Lets the held enemy walk again; the battle flow never calls it.</summary>
     public void ReleaseEnemy()
     {
-        if (catchTarget is { IsRemoved: false } target && target.GetComponent<MoveBehavior>() is { } move)
+        if (catchTarget.Entity is { } target && target.GetComponent<MoveBehavior>() is { } move)
         {
             move.Enabled = true;
         }
@@ -122,7 +122,7 @@ public sealed class Trap : GravityBullet
 
     protected override void OnRemove()
     {
-        if (catchTarget is { IsRemoved: false } target && target.GetComponent<TrapBehavior>() is { } hold)
+        if (catchTarget.Entity is { } target && target.GetComponent<TrapBehavior>() is { } hold)
         {
             hold.Enabled = false;
         }

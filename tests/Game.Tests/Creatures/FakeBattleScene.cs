@@ -12,9 +12,18 @@ public sealed class FakeBattleScene : IBattleScene
     public bool flagBossRobotDead { get; set; }
     public ulong exp { get; set; }
 
+    /// <summary>What landed the last hit of each kill.</summary>
     public readonly List<Entity?> Kills = new();
 
-    public void OnEnemyKilled(Entity? lastSource) => Kills.Add(lastSource);
+    private readonly List<Entity> _hitters = new();
+
+    public int KillCredit(Entity source)
+    {
+        _hitters.Add(source);
+        return _hitters.Count - 1;
+    }
+
+    public void OnEnemyKilled(int credit) => Kills.Add(credit >= 0 ? _hitters[credit] : null);
 
     public void ShowHUD(HUD_TYPE type, Transform parent) => Huds.Add((type, parent));
 

@@ -58,11 +58,12 @@ public sealed class CowboyTests : IDisposable
     }
 
     /// <summary>Every flash bomb alive after each step, by the game time it was first seen.</summary>
-    private List<float> WatchBombs(Dictionary<Flashbang, float> seen)
+    /// <summary>When each bomb appeared; a bomb's entity comes back from its pool, so each life is its own key.</summary>
+    private List<float> WatchBombs(Dictionary<EntityHandle, float> seen)
     {
         foreach (var bomb in _field.All<Flashbang>())
         {
-            seen.TryAdd(bomb, _field.World.Time.Time);
+            seen.TryAdd(bomb.Entity, _field.World.Time.Time);
         }
         return [.. seen.Values];
     }
@@ -78,7 +79,7 @@ public sealed class CowboyTests : IDisposable
         Assert.Equal((10f, 2f, 100f), (hero.crit, bullet.critDamagePercent, bullet.strength));
 
         var counts = new List<int>();
-        var bombs = new Dictionary<Flashbang, float>();
+        var bombs = new Dictionary<EntityHandle, float>();
         for (var shot = 0; shot < 60; shot++)
         {
             hero.Attack();
@@ -129,7 +130,7 @@ public sealed class CowboyTests : IDisposable
     public void Flash_bombs_are_drawn_at_most_once_every_one_and_a_half_seconds_of_shooting()
     {
         var hero = Cowboy(Talent(Role1.FLASHBANG, SURE_FLASHBANG));
-        var bombs = new Dictionary<Flashbang, float>();
+        var bombs = new Dictionary<EntityHandle, float>();
 
         for (var shot = 0; shot < 40; shot++)
         {
@@ -244,7 +245,7 @@ public sealed class CowboyTests : IDisposable
         LaneEnemies.Add(_field, -6f);
 
         hero.StartBigSkill();
-        var bombs = new Dictionary<Flashbang, float>();
+        var bombs = new Dictionary<EntityHandle, float>();
         Bullet? lastShot = null;
         for (var shot = 0; shot < 30; shot++)
         {

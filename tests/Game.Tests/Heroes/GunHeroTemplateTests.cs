@@ -1,3 +1,4 @@
+using Barricade.Engine.Core;
 using System.Numerics;
 using Barricade.Engine.Animation;
 using Barricade.Heroes;
@@ -25,14 +26,15 @@ public sealed class GunHeroTemplateTests : IDisposable
         var (cowboy, animator) = Place<Role1>(new HeroTemplate(CowboyKind.Values, _projectiles), new Vector2(-7.5f, -2.9f));
         var enemy = LaneEnemies.Add(_field, 2f, health: 100000f);
         var states = new HashSet<string>();
-        var shots = new HashSet<PenetrateBullet>();
+        // Shots come back from their pool: each life counts once.
+        var shots = new HashSet<EntityHandle>();
         var reloads = 0;
         var last = cowboy.bulletCount;
         for (var frame = 0; frame < 600; frame++)
         {
             _field.Step();
             states.Add(animator.CurrentStateName!);
-            shots.UnionWith(_field.All<PenetrateBullet>());
+            shots.UnionWith(_field.All<PenetrateBullet>().Select(s => new EntityHandle(s.Entity)));
             reloads += cowboy.bulletCount > last ? 1 : 0;
             last = cowboy.bulletCount;
         }
@@ -49,7 +51,7 @@ public sealed class GunHeroTemplateTests : IDisposable
         for (var frame = 0; frame < 180; frame++)
         {
             _field.Step();
-            shots.UnionWith(_field.All<PenetrateBullet>());
+            shots.UnionWith(_field.All<PenetrateBullet>().Select(s => new EntityHandle(s.Entity)));
         }
         Assert.Equal("skill", animator.CurrentStateName);
         // Five shots a second once the skill pose is reached, none of them counted.

@@ -1,3 +1,4 @@
+using Barricade.Engine.Core;
 using System.Numerics;
 using Barricade.Battle;
 using Barricade.Creatures;
@@ -125,7 +126,8 @@ public sealed class HunterTests : IDisposable
         var hunter = Hunter();
         hunter.roleData!.skill = 4;
         var start = _field.World.Time.Time;
-        var seen = new HashSet<Bamboo>();
+        // Stakes come back from their pool: each life counts once.
+        var seen = new HashSet<EntityHandle>();
         var points = new HashSet<Vector2>();
         var last = 0f;
 
@@ -135,7 +137,7 @@ public sealed class HunterTests : IDisposable
             _field.Step();
             foreach (var stake in _field.All<Bamboo>())
             {
-                if (seen.Add(stake))
+                if (seen.Add(stake.Entity))
                 {
                     points.Add(stake.dstPos);
                     last = _field.World.Time.Time - start;

@@ -15,7 +15,8 @@ public class StoneThrowerTests
     [Fact]
     public void A_template_under_a_role_key_fields_him_and_his_stones_kill_for_that_key()
     {
-        var stones = new HashSet<Entity>();
+        // Stones come back from their pool: each life counts once.
+        var stones = new HashSet<EntityHandle>();
         using var battle = new StoryBattle(day: 2, roles: ["role1", "", ""], beforeStart: game =>
             game.roleTemplates[0] = new HeroTemplate(StoneThrowerKind.Under("role1", 0), new HeroProjectiles()));
         var thrower = battle.Scene.roleArray[0]!.GetComponent<Role9>();

@@ -22,7 +22,7 @@ public sealed class LootTemplate : Template
     private readonly AnimatorController _flight;
     private readonly Func<AudioClip?> _pop;
 
-    public LootTemplate(string name, string sprite, float width, AnimatorController flight, Func<AudioClip?> pop) : base(name)
+    public LootTemplate(string name, string sprite, float width, AnimatorController flight, Func<AudioClip?> pop) : base(name, pooled: true)
     {
         _sprite = sprite;
         _width = width;

@@ -17,7 +17,7 @@ public sealed class PopupTemplate : Template
     private readonly string _englishSprite;
     private readonly float _englishWidth;
 
-    public PopupTemplate(string name, string sprite, float width, string englishSprite, float englishWidth) : base(name)
+    public PopupTemplate(string name, string sprite, float width, string englishSprite, float englishWidth) : base(name, pooled: true)
     {
         _sprite = sprite;
         _width = width;

@@ -5,7 +5,7 @@ using Barricade.Engine.Rendering;
 namespace Barricade.Content.Enemies;
 
 /// <summary>The bomber's blast: a flash that fades at once. The blow itself was its attack volume's.</summary>
-internal sealed class BlastTemplate() : Template(EnemyTemplates.BLAST)
+internal sealed class BlastTemplate() : Template(EnemyTemplates.BLAST, pooled: true)
 {
     protected override void Build(Entity root)
     {

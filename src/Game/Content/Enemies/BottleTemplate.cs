@@ -24,7 +24,7 @@ internal sealed class BottleTemplate : Template
     private readonly AnimatorController _controller;
     private readonly AudioClip[] _sounds;
 
-    public BottleTemplate(string name, string colour, Func<Bottle> create, AnimatorController controller, AudioClip[] sounds) : base(name)
+    public BottleTemplate(string name, string colour, Func<Bottle> create, AnimatorController controller, AudioClip[] sounds) : base(name, pooled: true)
     {
         _colour = colour;
         _create = create;

@@ -24,7 +24,7 @@ internal sealed class EnemyTemplate : Template
     private readonly EnemyTemplates.Catalog _catalog;
 
     public EnemyTemplate(EnemyKind kind, AnimatorController controller, AudioClip[] sounds, Template remains, EnemyTemplates.Catalog catalog)
-        : base(kind.TemplateName)
+        : base(kind.TemplateName, pooled: true)
     {
         _kind = kind;
         _controller = controller;

@@ -9,7 +9,7 @@ namespace Barricade.Content.Enemies;
 /// What an enemy leaves where it dies: its whole cut-out body (its own rig, the boss's too) fallen on
 /// its back, head away from the heroes, fading out after a second.
 /// </summary>
-internal sealed class RemainsTemplate(EnemyKind kind) : Template(kind.TemplateName + "_remains")
+internal sealed class RemainsTemplate(EnemyKind kind) : Template(kind.TemplateName + "_remains", pooled: true)
 {
     /// <summary>Behind the living on the lane, in front of the road.</summary>
     public const int SORTING_ORDER = 100;

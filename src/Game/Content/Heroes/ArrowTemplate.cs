@@ -14,7 +14,7 @@ public sealed class ArrowTemplate : Template
     public const float HIT_RADIUS = 0.14f;
     public const float LENGTH = 0.8f;
 
-    public ArrowTemplate() : base(NAME)
+    public ArrowTemplate() : base(NAME, pooled: true)
     {
     }
 

@@ -10,7 +10,7 @@ public sealed class BambooImpactTemplate : Template
 {
     public const string NAME = "BambooImpact";
 
-    public BambooImpactTemplate() : base(NAME)
+    public BambooImpactTemplate() : base(NAME, pooled: true)
     {
     }
 

@@ -22,7 +22,7 @@ public sealed class BambooTemplate : Template
 
     private readonly Template _impact;
 
-    public BambooTemplate(Template impact) : base(NAME) => _impact = impact;
+    public BambooTemplate(Template impact) : base(NAME, pooled: true) => _impact = impact;
 
     protected override void Build(Entity root)
     {

@@ -10,7 +10,7 @@ public sealed class DankeTemplate : Template
 {
     public const string NAME = "Danke";
 
-    public DankeTemplate() : base(NAME)
+    public DankeTemplate() : base(NAME, pooled: true)
     {
     }
 

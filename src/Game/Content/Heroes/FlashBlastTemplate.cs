@@ -16,7 +16,7 @@ public sealed class FlashBlastTemplate : Template
     /// <summary>Clip list: 0 the bang.</summary>
     public static readonly string[] SOUNDS = ["flashbang_blast"];
 
-    public FlashBlastTemplate() : base(NAME)
+    public FlashBlastTemplate() : base(NAME, pooled: true)
     {
     }
 

@@ -19,7 +19,7 @@ public sealed class FlashbangTemplate : Template
 
     private readonly Template _blast;
 
-    public FlashbangTemplate(Template blast) : base(NAME) => _blast = blast;
+    public FlashbangTemplate(Template blast) : base(NAME, pooled: true) => _blast = blast;
 
     protected override void Build(Entity root)
     {

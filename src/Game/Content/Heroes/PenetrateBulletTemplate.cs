@@ -22,7 +22,7 @@ public sealed class PenetrateBulletTemplate : Template
     /// <param name="streak">The art of the shot's streak.</param>
     /// <param name="length">How long the streak is drawn.</param>
     /// <param name="strength">What the shot can pierce; the huntress overwrites it with her own.</param>
-    public PenetrateBulletTemplate(string name, string streak, float length, float strength) : base(name)
+    public PenetrateBulletTemplate(string name, string streak, float length, float strength) : base(name, pooled: true)
     {
         _streak = streak;
         _length = length;

@@ -36,7 +36,7 @@ public static class StoneTemplates
         root.Add(new CircleCollider { Radius = 0.15f, IsTrigger = true });
         root.CreateChild("Sprite").Add(new SpriteRenderer { Sprite = "art/projectiles/stone.svg", Width = 0.3f, SortingOrder = 60 });
         root.Add(new Stone { followUserTouch = true, layerMask = Layers.EnemyMask, rock1 = rock, rock2 = rock });
-    });
+    }, pooled: true);
 
     public static Template Rock() => Template.From(ROCK, static root =>
     {
@@ -46,7 +46,7 @@ public static class StoneTemplates
         root.Add(new CircleCollider { Radius = 0.1f, IsTrigger = true });
         root.CreateChild("Sprite").Add(new SpriteRenderer { Sprite = "art/projectiles/rock.svg", Width = 0.18f, SortingOrder = 60 });
         root.Add(new Rock());
-    });
+    }, pooled: true);
 
     public static Template RollingStone() => Template.From(ROLLING_STONE, static root =>
     {
@@ -60,5 +60,5 @@ public static class StoneTemplates
         var sound = root.Add(new Engine.Audio.AudioSource());
         root.Add(new SoundBehavior { audioSourceEffect = sound, defaultClip = GameAssets.Sounds(root.World).Get("stone_roll") });
         root.Add(new RollingStone());
-    }, startsActive: false);
+    }, startsActive: false, pooled: true);
 }

@@ -22,7 +22,7 @@ public sealed class TrapTemplate : Template
     /// <summary>Clip list: 0 opens, 1 snaps.</summary>
     public static readonly string[] SOUNDS = ["trap_open", "trap_snap"];
 
-    public TrapTemplate() : base(NAME)
+    public TrapTemplate() : base(NAME, pooled: true)
     {
     }
 

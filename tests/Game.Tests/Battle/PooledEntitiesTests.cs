@@ -1,0 +1,162 @@
+using Barricade.Battle;
+using Barricade.Battle.Autoplay;
+using Barricade.Content;
+using Barricade.Core;
+using Barricade.Engine.Assets;
+using Barricade.Engine.Core;
+using Barricade.Engine.Storage;
+using Barricade.Game.Tests.Support;
+using Barricade.Progression;
+
+namespace Barricade.Game.Tests.Battle;
+
+/// <summary>
+/// Enemies, shots, loot, remains and pop-ups come from pools: a reused one must be the same as a new
+/// one, and a battle must play step for step the same with pools as without.
+/// </summary>
+public sealed class PooledEntitiesTests
+{
+    /// <summary>A real battle with every hero, talent and pet in play, stepped by the scripted player.</summary>
+    private sealed class Battle : IDisposable
+    {
+        private readonly string _dir = Directory.CreateTempSubdirectory("barricade-pool-").FullName;
+        private readonly ScriptedPlayer _player;
+
+        public Battle(int seed, int day, bool pooling)
+        {
+            Util.Now = static () => new DateTime(2026, 12, 23, 10, 0, 0);
+            World = new World(seed) { Pooling = pooling };
+            World.Services.Register(new SaveStore(Path.Combine(_dir, "save")));
+            World.Services.Register(new AssetStore(AssetsFolder.Locate()));
+            GameSetup.Register(World);
+            World.LoadSceneNow(SceneNames.Logo);
+            World.Step();
+            var game = GameManager.Instance!;
+            RoleManager.Instance!.UnlockRole(0, "role1");
+            RoleManager.Instance.UnlockRole(1, "role2");
+            foreach (var role in game.gameData.roles.Values)
+            {
+                role.level = 20;
+                role.talent_levels = [4, 4, 4, 4, 4];
+                role.skill = 2;
+            }
+            game.gameData.day = day;
+            game.gameData.hound = 5;
+            game.gameData.boar = 5;
+            game.gameData.block = 3;
+            _player = new ScriptedPlayer(World);
+            World.SetInputSource(_player);
+            World.LoadScene(SceneNames.Game);
+            while (game.gameScene is not GameScene)
+            {
+                World.Step();
+            }
+            Scene = (GameScene)game.gameScene;
+        }
+
+        public World World { get; }
+        public GameScene Scene { get; }
+
+        public void Step()
+        {
+            World.Step();
+            _player.Act(Scene);
+        }
+
+        public void Dispose()
+        {
+            World.Dispose();
+            EventUtil.Clear();
+            Util.Now = static () => DateTime.Now;
+            Directory.Delete(_dir, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData(9)]
+    [InlineData(25)]
+    [InlineData(30)]
+    public void A_reused_entity_is_the_same_as_one_built_new(int day)
+    {
+        using var battle = new Battle(seed: 4, day, pooling: true);
+        var world = battle.World;
+        var templates = new List<Template>();
+        var differences = new SortedSet<string>(StringComparer.Ordinal);
+        var checkedTemplates = new SortedSet<string>(StringComparer.Ordinal);
+        for (var second = 1; second <= 150 && !battle.Scene.flagGameOver; second++)
+        {
+            for (var i = 0; i < 60; i++)
+            {
+                battle.Step();
+            }
+            if (second % 10 != 0)
+            {
+                continue;
+            }
+            templates.Clear();
+            templates.AddRange(world.PooledTemplates);
+            foreach (var template in templates)
+            {
+                if (world.PooledFree(template) == 0)
+                {
+                    continue;
+                }
+                // Both are made from the same place in the random sequence, so what they draw at birth matches.
+                var random = world.Random.Save();
+                var reused = world.Instantiate(template);
+                world.Random.Restore(random);
+                world.Pooling = false;
+                var built = world.Instantiate(template);
+                world.Pooling = true;
+                checkedTemplates.Add(template.Name);
+                foreach (var difference in TreeComparer.Differences(reused, built))
+                {
+                    differences.Add(difference);
+                }
+                world.Remove(reused);
+                world.Remove(built);
+            }
+        }
+        Assert.True(world.PooledReused > 0);
+        Assert.Contains("enemy1", checkedTemplates);
+        Assert.True(differences.Count == 0, $"checked {string.Join(", ", checkedTemplates)}:\n" + string.Join("\n", differences.Take(60)));
+    }
+
+    [Theory]
+    [InlineData(25)]
+    [InlineData(30)]
+    public void A_battle_plays_step_for_step_the_same_with_pools_as_without(int day)
+    {
+        var pooled = Digests(day, pooling: true, out var reused);
+        var plain = Digests(day, pooling: false, out _);
+        Assert.True(reused > 100, $"only {reused} entities came from pools");
+        var first = Enumerable.Range(0, Math.Min(pooled.Count, plain.Count)).FirstOrDefault(i => pooled[i] != plain[i], -1);
+        Assert.True(first < 0 && pooled.Count == plain.Count, $"the battles part at step {first} of {pooled.Count} / {plain.Count}");
+    }
+
+    /// <summary>A line per step: the random sequence and every entity's name, place, activity and health.</summary>
+    private static List<string> Digests(int day, bool pooling, out long reused)
+    {
+        using var battle = new Battle(seed: 7, day, pooling);
+        var lines = new List<string>();
+        var text = new System.Text.StringBuilder();
+        for (var step = 0; step < 60 * 240 && !battle.Scene.flagGameOver; step++)
+        {
+            battle.Step();
+            text.Clear().Append(battle.World.Random.Save()).Append(' ').Append(battle.Scene.kills);
+            foreach (var entity in battle.World.Entities)
+            {
+                var position = entity.Transform.Position;
+                text.Append('|').Append(entity.Name).Append(' ').Append(position.X).Append(',').Append(position.Y)
+                    .Append(entity.ActiveInHierarchy ? '+' : '-');
+                if (entity.GetComponent<Barricade.Creatures.HealthBehavior>() is { } health)
+                {
+                    text.Append(' ').Append(health.currentHealth);
+                }
+            }
+            lines.Add(text.ToString());
+        }
+        reused = battle.World.PooledReused;
+        return lines;
+    }
+}
