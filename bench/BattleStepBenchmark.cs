@@ -11,13 +11,14 @@ namespace Barricade.Bench;
 /// <summary>
 /// A real battle (day 9: three heroes, many kinds) played by the scripted player: time and bytes
 /// allocated per step while it runs, so a regression on the step path shows up as a number.
+/// <c>--no-pool</c> builds every enemy, shot and loot item anew, to compare with the pools.
 /// </summary>
 public static class BattleStepBenchmark
 {
-    public static int Run(string[] _)
+    public static int Run(string[] args)
     {
         var dir = Directory.CreateTempSubdirectory("barricade-bench-").FullName;
-        using var world = new World(seed: 1);
+        using var world = new World(seed: 1) { Pooling = !args.Contains("--no-pool") };
         var store = new SaveStore(Path.Combine(dir, "save"));
         world.Services.Register(store);
         world.Services.Register(new AssetStore(AssetsFolder.Locate()));
@@ -48,6 +49,9 @@ public static class BattleStepBenchmark
             player.Act(scene);
         }
         const int measured = 60 * 30;
+        var createdBefore = world.CreatedCount;
+        var builtBefore = world.PooledBuilt;
+        var reusedBefore = world.PooledReused;
         var before = GC.GetAllocatedBytesForCurrentThread();
         var gcBefore = GC.CollectionCount(0);
         var start = Stopwatch.GetTimestamp();
@@ -69,11 +73,12 @@ public static class BattleStepBenchmark
         }
         var elapsed = Stopwatch.GetElapsedTime(start);
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        Console.WriteLine($"battle: day 9, three heroes, up to {enemiesSeen} enemies at once, {measured} steps");
+        Console.WriteLine($"battle: day 9, three heroes, up to {enemiesSeen} enemies at once, {measured} steps, pools {(world.Pooling ? "on" : "off")}");
         Console.WriteLine($"  time per step:  {elapsed.TotalMilliseconds * 1000 / measured:0.0} µs");
         Console.WriteLine($"  bytes per step: {(double)bytes / measured:0.0} (spawns, shots and loot allocate; the rest should not)");
         Console.WriteLine($"  bytes per step that created no entity: {(quietSteps == 0 ? 0 : (double)quietBytes / quietSteps):0.0} over {quietSteps} steps (target 0)");
         Console.WriteLine($"  gen-0 collections: {GC.CollectionCount(0) - gcBefore}");
+        Console.WriteLine($"  entities made: {world.CreatedCount - createdBefore}; pooled trees built {world.PooledBuilt - builtBefore}, reused {world.PooledReused - reusedBefore}, let go {world.PooledDiscarded}");
         Directory.Delete(dir, recursive: true);
         return 0;
     }

@@ -18,6 +18,7 @@ public sealed class DelayDestroy : Component
     public float fadeSpeed;
     public bool flagStartFade;
 
+    [KeptOnReuse]
     private Action? _enableFade;
 
     protected override void OnStart()

@@ -16,6 +16,8 @@ public sealed class ZorderBehavior : Component
     public SpriteRenderer? sp;
 
     private readonly List<SpriteRenderer> _parts = new(8);
+    // Filled at the start of each life; a pooled entity keeps its parts, and so the size.
+    [KeptOnReuse]
     private int[] _offsets = [];
 
     public static int OrderFor(float y)
@@ -29,7 +31,10 @@ public sealed class ZorderBehavior : Component
     {
         Entity.GetComponentsInChildren(_parts, includeInactive: true);
         _parts.Remove(sp!);
-        _offsets = new int[_parts.Count];
+        if (_offsets.Length != _parts.Count)
+        {
+            _offsets = new int[_parts.Count];
+        }
         var baseOrder = sp?.SortingOrder ?? 0;
         for (var i = 0; i < _parts.Count; i++)
         {

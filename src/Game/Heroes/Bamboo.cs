@@ -34,6 +34,7 @@ public sealed class Bamboo : Bullet
     private BoxCollider? _box;
     private Vector2 _direction;
     private Vector2 _scratch;
+    [KeptOnReuse]
     private Action? _disableCollision;
 
     protected override void OnStart()

@@ -19,6 +19,8 @@ public sealed class WaveHUD : Component
     private int _shownWave = -1;
     private int _shownTotal = -1;
     private int _shownSeconds = -1;
+    private readonly CountTexts _waveTexts = new(UiTexts.WAVE);
+    private readonly CountTexts _nextTexts = new(UiTexts.NEXT_WAVE_IN);
 
     protected override void OnUpdate()
     {
@@ -43,7 +45,7 @@ public sealed class WaveHUD : Component
             _shownTotal = waves.Count;
             if (txtWave is not null)
             {
-                txtWave.Value = Texts.Format(UiTexts.WAVE, come, waves.Count);
+                txtWave.Value = _waveTexts.For(come, waves.Count);
             }
         }
         // -1 stands for "no wave left to come".
@@ -53,7 +55,7 @@ public sealed class WaveHUD : Component
             _shownSeconds = seconds;
             if (txtNext is not null)
             {
-                txtNext.Value = seconds < 0 ? UiTexts.LAST_WAVE : Texts.Format(UiTexts.NEXT_WAVE_IN, seconds);
+                txtNext.Value = seconds < 0 ? UiTexts.LAST_WAVE : _nextTexts.For(seconds);
             }
         }
     }
