@@ -12,7 +12,7 @@ namespace Barricade.Engine.Animation;
 /// entity that is not removed; they stop as soon as the entity is deactivated, removed or asked to
 /// be removed, or a callback switches the state. Parameters and time are kept while the entity is inactive.
 /// </summary>
-public sealed class Animator : Component
+public sealed class Animator : Component, IPoolable
 {
     private const double Epsilon = 1e-6;
 
@@ -29,7 +29,11 @@ public sealed class Animator : Component
     private float _fadeDuration;
     private int _version;
     private float _speed = 1f;
+    // Bindings point at the entity's own parts, which a pooled entity keeps; only a new controller needs new ones.
+    [KeptOnReuse]
     private PartBinding[]?[] _bindings = [];
+    [KeptOnReuse]
+    private AnimatorController? _boundController;
     internal int Slot = -1;
 
     /// <summary>Setting a controller starts its default state with the declared starting values.</summary>
@@ -44,6 +48,7 @@ public sealed class Animator : Component
                 _integers = [];
                 _triggers = [];
                 _bindings = [];
+                _boundController = null;
                 return;
             }
             _integers = new int[value.IntegerCount];
@@ -53,7 +58,18 @@ public sealed class Animator : Component
             }
             _triggers = new bool[value.TriggerCount];
             _bindings = new PartBinding[]?[value.States.Count];
+            _boundController = value;
             Enter(value.DefaultState.Index, 0.0);
+        }
+    }
+
+    /// <summary>A pooled animator back to its built controller: the bindings of another controller go.</summary>
+    void IPoolable.Reset()
+    {
+        if (_boundController != _controller)
+        {
+            _bindings = _controller is null ? [] : new PartBinding[]?[_controller.States.Count];
+            _boundController = _controller;
         }
     }
 

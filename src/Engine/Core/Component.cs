@@ -97,5 +97,19 @@ public abstract class Component
     /// <summary>A wait of game time for a routine. The instruction is shared: yield it at once.</summary>
     protected static WaitInstruction Wait(float seconds) => WaitInstruction.Shared(seconds);
 
+    /// <summary>A shallow copy taken when a pooled template has built this component.</summary>
+    internal Component CopyForDesign() => (Component)MemberwiseClone();
+
+    /// <summary>Forgets the last life's lifecycle, as a component just added by its template.</summary>
+    internal void ResetLifecycle(bool enabled)
+    {
+        IsCreated = false;
+        IsStarted = false;
+        IsRemoved = false;
+        IsQueuedForStart = false;
+        IsLive = false;
+        _enabled = enabled;
+    }
+
     internal bool OverridesUpdate => UpdateOverrideCache.Overrides(GetType());
 }

@@ -27,8 +27,17 @@ public sealed class Entity
     public int Layer { get; set; }
     public Transform Transform { get; }
 
-    /// <summary>Creation order; ties in draw order and update order are broken by it.</summary>
-    public long Serial { get; }
+    /// <summary>Creation order; ties in draw order and update order are broken by it. A pooled entity used again gets a new one.</summary>
+    public long Serial { get; private set; }
+
+    /// <summary>
+    /// Goes up each time a pooled entity is put back for reuse, so a reference kept from an earlier
+    /// life can tell it no longer points at the same thing (<see cref="EntityHandle"/>).
+    /// </summary>
+    public int Generation { get; private set; }
+
+    /// <summary>The pooled tree this entity belongs to, if its template is pooled.</summary>
+    internal PooledTree? Tree;
 
     /// <summary>Kept when a scene is replaced.</summary>
     public bool SurvivesSceneChange { get; private set; }
@@ -283,6 +292,26 @@ public sealed class Entity
         {
             World.EndComponent(_components[i]);
         }
+    }
+
+    /// <summary>Puts back what the template built, while the entity waits in its pool; its earlier life ends here.</summary>
+    internal void RestoreDesign(string name, string tag, int layer, bool active)
+    {
+        Name = name;
+        Tag = tag;
+        Layer = layer;
+        _activeSelf = active;
+        SurvivesSceneChange = false;
+        Generation++;
+    }
+
+    /// <summary>Back in the world with a new serial, not yet live.</summary>
+    internal void Revive(long serial)
+    {
+        Serial = serial;
+        IsRemoved = false;
+        IsRemovalPending = false;
+        IsLive = false;
     }
 
     internal void DropRemovedComponents() => _components.RemoveAll(static c => c.IsRemoved);

@@ -18,13 +18,19 @@ public abstract class Template
     /// <summary>A template stored inactive is instantiated inactive; its components are created on first activation.</summary>
     public bool StartsActive { get; }
 
+    /// <summary>
+    /// Entities of a pooled template go back to a pool when removed and are handed out again, reset to
+    /// what <see cref="Build"/> made, instead of being built anew: for things made many times a battle.
+    /// </summary>
+    public bool Pooled { get; protected init; }
+
     protected abstract void Build(Entity root);
 
     internal void BuildInto(Entity root) => Build(root);
 
     /// <summary>A template from a builder method, for small recipes and tests.</summary>
-    public static Template From(string name, Action<Entity> build, bool startsActive = true) =>
-        new DelegateTemplate(name, build, startsActive);
+    public static Template From(string name, Action<Entity> build, bool startsActive = true, bool pooled = false) =>
+        new DelegateTemplate(name, build, startsActive) { Pooled = pooled };
 
     private sealed class DelegateTemplate(string name, Action<Entity> build, bool startsActive) : Template(name, startsActive)
     {

@@ -146,6 +146,20 @@ public sealed class Transform
         Parent = null;
     }
 
+    /// <summary>Lets go of removed children that were attached to a pooled tree from outside it.</summary>
+    internal void DropChildrenNotOf(PooledTree tree)
+    {
+        for (var i = _children.Count - 1; i >= 0; i--)
+        {
+            var child = _children[i];
+            if (child.Entity.Tree != tree)
+            {
+                child.Parent = null;
+                _children.RemoveAt(i);
+            }
+        }
+    }
+
     /// <summary>Finds a descendant by a slash-separated path of names ("body/arm/weapon").</summary>
     public Transform? Find(string path)
     {

@@ -21,7 +21,10 @@ public sealed class World : IDisposable
     private readonly List<Component> _startQueue = new(64);
     private readonly List<Entity> _removeQueue = new(32);
     private readonly List<Component> _componentRemoveQueue = new(8);
-    private readonly List<(Entity Entity, double Due)> _delayedRemovals = new(32);
+    private readonly List<(Entity Entity, int Generation, double Due)> _delayedRemovals = new(32);
+    private readonly Dictionary<Template, Stack<PooledTree>> _pools = new();
+    private readonly List<PooledTree> _releasing = new(16);
+    private PooledTree.Recorder? _recorder;
     private readonly Dictionary<string, Action<World>> _scenes = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Template> _templates = new(StringComparer.Ordinal);
     private long _nextSerial;
@@ -58,6 +61,19 @@ public sealed class World : IDisposable
 
     /// <summary>Entities made since the world began; benchmarks use it to tell spawning steps from quiet ones.</summary>
     public long CreatedCount => _nextSerial;
+
+    /// <summary>
+    /// Whether pooled templates use their pools (on by default). Off, every instantiation builds anew,
+    /// which a replay with pools must match step for step.
+    /// </summary>
+    public bool Pooling { get; set; } = true;
+
+    /// <summary>Trees of pooled templates built anew, handed out again, and let go because they had changed shape.</summary>
+    public long PooledBuilt { get; private set; }
+
+    public long PooledReused { get; private set; }
+
+    public long PooledDiscarded { get; private set; }
 
     public void RequestQuit() => QuitRequested = true;
 
@@ -118,12 +134,25 @@ public sealed class World : IDisposable
     /// </summary>
     public Entity Instantiate(Template template, Entity? parent = null, Vector2? position = null)
     {
-        var root = NewEntity(template.Name, live: false);
-        if (parent is not null)
+        if (_recorder is not null)
         {
-            root.Transform.SetParent(parent.Transform, keepWorldPosition: false);
+            // Another template made inside a pooled one's recipe is not part of it.
+            _recorder.Spoiled = true;
         }
-        template.BuildInto(root);
+        Entity root;
+        if (Pooling && template.Pooled && _pools.TryGetValue(template, out var free) && free.Count > 0)
+        {
+            root = free.Pop().Revive(this);
+            PooledReused++;
+            if (parent is not null)
+            {
+                root.Transform.SetParent(parent.Transform, keepWorldPosition: false);
+            }
+        }
+        else
+        {
+            root = Build(template, parent);
+        }
         if (position is { } at)
         {
             root.Transform.Position = at;
@@ -134,6 +163,38 @@ public sealed class World : IDisposable
         }
         root.MakeLive();
         root.PropagateActivation();
+        return root;
+    }
+
+    private Entity Build(Template template, Entity? parent)
+    {
+        var root = NewEntity(template.Name, live: false);
+        if (parent is not null)
+        {
+            root.Transform.SetParent(parent.Transform, keepWorldPosition: false);
+        }
+        var outer = _recorder;
+        var recorder = Pooling && template.Pooled ? new PooledTree.Recorder(template, root) : null;
+        _recorder = recorder;
+        try
+        {
+            template.BuildInto(root);
+        }
+        finally
+        {
+            _recorder = outer;
+        }
+        if (recorder is not null)
+        {
+            if (recorder.Finish() is null)
+            {
+                PooledDiscarded++;
+            }
+            else
+            {
+                PooledBuilt++;
+            }
+        }
         return root;
     }
 
@@ -149,7 +210,7 @@ public sealed class World : IDisposable
         }
         if (delay > 0f)
         {
-            _delayedRemovals.Add((entity, Time.TimeAsDouble + delay));
+            _delayedRemovals.Add((entity, entity.Generation, Time.TimeAsDouble + delay));
             return;
         }
         if (!entity.IsRemovalPending)
@@ -286,8 +347,8 @@ public sealed class World : IDisposable
         var now = Time.TimeAsDouble;
         for (var i = _delayedRemovals.Count - 1; i >= 0; i--)
         {
-            var (entity, due) = _delayedRemovals[i];
-            if (entity.IsRemoved)
+            var (entity, generation, due) = _delayedRemovals[i];
+            if (entity.IsRemoved || entity.Generation != generation)
             {
                 _delayedRemovals.RemoveAt(i);
             }
@@ -312,6 +373,7 @@ public sealed class World : IDisposable
         {
             Compact();
         }
+        ReleaseTrees();
     }
 
     private void RemoveNow(Entity entity)
@@ -327,6 +389,10 @@ public sealed class World : IDisposable
 
     private void EndTree(Entity entity)
     {
+        if (entity.Tree is { } tree && tree.Root == entity)
+        {
+            _releasing.Add(tree);
+        }
         entity.EndComponents();
         entity.IsRemoved = true;
         Scheduler.StopRoutines(entity);
@@ -335,6 +401,36 @@ public sealed class World : IDisposable
         {
             EndTree(children[i].Entity);
         }
+    }
+
+    /// <summary>Puts removed trees of pooled templates back in their pools; only after compaction, so none is listed twice.</summary>
+    private void ReleaseTrees()
+    {
+        if (_releasing.Count == 0)
+        {
+            return;
+        }
+        // Trees removed inside other trees first come loose, so each is checked on its own.
+        for (var i = 0; i < _releasing.Count; i++)
+        {
+            _releasing[i].Root.Transform.DetachFromParent();
+        }
+        for (var i = 0; i < _releasing.Count; i++)
+        {
+            var tree = _releasing[i];
+            if (!tree.TryRestore())
+            {
+                PooledDiscarded++;
+                continue;
+            }
+            if (!_pools.TryGetValue(tree.Template, out var free))
+            {
+                free = new Stack<PooledTree>(8);
+                _pools.Add(tree.Template, free);
+            }
+            free.Push(tree);
+        }
+        _releasing.Clear();
     }
 
     private void Compact()
@@ -360,6 +456,7 @@ public sealed class World : IDisposable
         }
         _removeQueue.Clear();
         Compact();
+        ReleaseTrees();
         ActiveScene = name;
         build(this);
     }
@@ -374,11 +471,35 @@ public sealed class World : IDisposable
             entity.MakeLive();
         }
         _entities.Add(entity);
+        _recorder?.Made(entity);
         return entity;
+    }
+
+    /// <summary>A pooled entity back in the world, in the place a new one would take.</summary>
+    internal void Adopt(Entity entity)
+    {
+        entity.Revive(_nextSerial++);
+        _entities.Add(entity);
+    }
+
+    /// <summary>A pooled component back in the world, listed as when its template added it.</summary>
+    internal void Readopt(Component component, bool enabled)
+    {
+        if (component.IsQueuedForStart)
+        {
+            // Removed before its first step; that place in the queue belongs to the last life.
+            _startQueue.Remove(component);
+        }
+        component.ResetLifecycle(enabled);
+        if (component.OverridesUpdate)
+        {
+            _updatables.Add(component);
+        }
     }
 
     internal void Register(Component component)
     {
+        _recorder?.Made(component);
         if (component.OverridesUpdate)
         {
             _updatables.Add(component);
@@ -428,5 +549,7 @@ public sealed class World : IDisposable
         _removeQueue.Clear();
         _delayedRemovals.Clear();
         Compact();
+        _releasing.Clear();
+        _pools.Clear();
     }
 }

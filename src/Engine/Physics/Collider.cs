@@ -22,7 +22,9 @@ public abstract class Collider : Component
     internal Aabb Bounds;
 
     // Who hears this collider's contacts on its entity and on its body's entity.
+    [KeptOnReuse]
     internal TriggerReceivers OwnReceivers;
+    [KeptOnReuse]
     internal TriggerReceivers BodyReceivers;
 
     /// <summary>The world shape as of the last <see cref="UpdateShape"/>; the trigger flag is filled in by the sweep list.</summary>

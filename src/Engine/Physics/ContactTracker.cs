@@ -23,6 +23,10 @@ internal sealed class ContactTracker
         public Collider B;
         public int IdA;
         public int IdB;
+
+        // A pooled entity may be back in the world by the time its old contacts end; those ends are not its.
+        public int GenerationA;
+        public int GenerationB;
     }
 
     /// <summary>How far around the expected place a pair is looked for when colliders swapped places in the sweep.</summary>
@@ -86,7 +90,15 @@ internal sealed class ContactTracker
             return;
         }
         var slot = TakeSlot();
-        _store[slot] = new Contact { A = a.Collider, B = b.Collider, IdA = a.ContactId, IdB = b.ContactId };
+        _store[slot] = new Contact
+        {
+            A = a.Collider,
+            B = b.Collider,
+            IdA = a.ContactId,
+            IdB = b.ContactId,
+            GenerationA = a.Collider.Entity.Generation,
+            GenerationB = b.Collider.Entity.Generation,
+        };
         _index.Add(key, slot);
         _next.Slots[now] = slot;
         _next.Begun[now] = false;
@@ -225,8 +237,14 @@ internal sealed class ContactTracker
         for (var i = 0; i < _endedCount; i++)
         {
             ref var contact = ref _ended[i];
-            Notify(contact.A, contact.B, ContactKind.End);
-            Notify(contact.B, contact.A, ContactKind.End);
+            if (contact.A.Entity.Generation == contact.GenerationA)
+            {
+                Notify(contact.A, contact.B, ContactKind.End);
+            }
+            if (contact.B.Entity.Generation == contact.GenerationB)
+            {
+                Notify(contact.B, contact.A, ContactKind.End);
+            }
         }
         Array.Clear(_ended, 0, _endedCount);
         _endedCount = 0;
