@@ -20,6 +20,14 @@ public static class HunterKind
     /// <summary>Above the class's 35 so his arrows also wear down the zombies only critical hits hurt (the balance report's hunter share).</summary>
     public const float CRIT = 45f;
 
+    /// <summary>
+    /// He stands in the back slot, 0.85 behind the middle one the lane range is measured from, so his
+    /// reach is longer by about as much and also ends where the lane ray ends (x ≈ 6.5). With the plain
+    /// lane range he only drew on zombies left of x ≈ 5.6, and a strong cowboy and huntress killed most
+    /// of them before they got there.
+    /// </summary>
+    public const float RANGE = HeroKind.LANE_RANGE + 0.9f;
+
     /// <summary>Clip list: 0 shot, 1 reload and hound called, 2 boar called, 3 and 4 bamboo impacts, 5 big skill.</summary>
     public static readonly HeroKind Values = new()
     {
@@ -27,8 +35,9 @@ public static class HunterKind
         Location = 2,
         Create = static () => new Role3(),
         Controller = "animations/heroes/hunter.json",
-        Damage = 46f,
+        Damage = 40f,
         Magazine = 8,
+        AttackRange = RANGE,
         Muzzle = new Vector2(0.72f, 1.3f),
         Sounds = ["bow_shot", "bow_reload", "boar_call", "bamboo_hit_a", "bamboo_hit_b", "bamboo_skill"],
         SortingBase = 40,
