@@ -159,6 +159,8 @@ public sealed class Role3 : Role
             var stake = World.Instantiate(bambooTemplate);
             if (stake.GetComponent<Bamboo>() is { } bamboo)
             {
+                // His stakes' kills are his.
+                bamboo.role = this;
                 bamboo.dstPos = new Vector2(x, -y);
                 bamboo.damage = damage * (2.5f + 0.25f * (roleData?.skill ?? 0));
                 bamboo.crit = BAMBOO_CRIT;

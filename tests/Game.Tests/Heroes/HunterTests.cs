@@ -143,6 +143,7 @@ public sealed class HunterTests : IDisposable
                     last = _field.World.Time.Time - start;
                     Assert.Equal(hunter.damage * 3.5f, stake.damage, 3);
                     Assert.Equal(15f, stake.crit);
+                    Assert.Same(hunter, stake.role);
                     Assert.InRange(stake.dstPos.X, HunterKind.BAMBOO_MIN_X, HunterKind.BAMBOO_MAX_X);
                     Assert.InRange(-stake.dstPos.Y, HunterKind.BAMBOO_MIN_DEPTH, HunterKind.BAMBOO_MAX_DEPTH);
                 }
