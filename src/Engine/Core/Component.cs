@@ -17,6 +17,8 @@ namespace Barricade.Engine.Core;
 /// Trigger hooks come from physics (step 5), frame events from animators (step 6).
 /// Timed calls keep running while the component is disabled or its entity inactive; routines stop
 /// when the entity is deactivated; both are cancelled when the component is removed.
+/// An entity of a pooled template lives more than once: handed out again, its components have the
+/// values the template gave them and go through these hooks from the start, as new ones would.
 /// </summary>
 public abstract class Component
 {

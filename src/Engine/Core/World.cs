@@ -12,7 +12,8 @@ namespace Barricade.Engine.Core;
 /// are due; 5 physics; 6 animators; 7 removals due and a requested scene change. Drawing (window
 /// only) happens outside, between steps. Instantiation takes effect at once (the new components
 /// start in the next step 2 at the latest); removals and scene changes wait for step 7, so no list
-/// is changed under a running iteration.
+/// is changed under a running iteration. A removed tree of a pooled template goes back to its pool in
+/// step 7 and the next instantiation of that template takes it, reset to what the template built.
 /// </summary>
 public sealed class World : IDisposable
 {
