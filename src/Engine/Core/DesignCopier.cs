@@ -8,9 +8,10 @@ namespace Barricade.Engine.Core;
 /// Puts a component of a pooled entity back to the values its template gave it, from a copy taken
 /// when the template built it. Plain fields are copied back; a readonly collection that was empty
 /// when built is emptied (readonly, it can only be the component's own), and a readonly object that
-/// is itself <see cref="IPoolable"/> is reset; an array gets its built contents back. Anything else a component owns and changes in place (a settable list it fills,
-/// an object) is the component's to reset, through <see cref="IPoolable.Reset"/>, which runs after
-/// the copy: a designer's list handed to several components must not be emptied by one of them.
+/// is itself <see cref="IPoolable"/> is reset; an array gets its built contents back. Anything else
+/// a component owns and changes in place (a settable list it fills, an object) is the component's
+/// to reset, through <see cref="IPoolable.Reset"/>, which runs after the copy: a designer's list
+/// handed to several components must not be emptied by one of them.
 /// One compiled copier per component type, so putting a component back allocates nothing.
 /// </summary>
 internal sealed class DesignCopier

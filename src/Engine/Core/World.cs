@@ -69,7 +69,10 @@ public sealed class World : IDisposable
     /// </summary>
     public bool Pooling { get; set; } = true;
 
-    /// <summary>Trees of pooled templates built anew, handed out again, and let go because they had changed shape.</summary>
+    /// <summary>
+    /// Trees of pooled templates built anew, handed out again, and let go (a recipe that made another
+    /// template, or a tree that changed shape while it lived).
+    /// </summary>
     public long PooledBuilt { get; private set; }
 
     public long PooledReused { get; private set; }
@@ -146,19 +149,21 @@ public sealed class World : IDisposable
             // Another template made inside a pooled one's recipe is not part of it.
             _recorder.Spoiled = true;
         }
-        Entity root;
-        if (Pooling && template.Pooled && _pools.TryGetValue(template, out var free) && free.Count > 0)
+        var reused = Pooling && template.Pooled && _pools.TryGetValue(template, out var free) && free.Count > 0
+            ? free.Pop().Revive(this)
+            : null;
+        var root = reused ?? NewEntity(template.Name, live: false);
+        if (parent is not null)
         {
-            root = free.Pop().Revive(this);
-            PooledReused++;
-            if (parent is not null)
-            {
-                root.Transform.SetParent(parent.Transform, keepWorldPosition: false);
-            }
+            root.Transform.SetParent(parent.Transform, keepWorldPosition: false);
+        }
+        if (reused is null)
+        {
+            Build(template, root);
         }
         else
         {
-            root = Build(template, parent);
+            PooledReused++;
         }
         if (position is { } at)
         {
@@ -173,13 +178,9 @@ public sealed class World : IDisposable
         return root;
     }
 
-    private Entity Build(Template template, Entity? parent)
+    /// <summary>Runs the template's recipe into a new root; a pooled template's tree is recorded for reuse.</summary>
+    private void Build(Template template, Entity root)
     {
-        var root = NewEntity(template.Name, live: false);
-        if (parent is not null)
-        {
-            root.Transform.SetParent(parent.Transform, keepWorldPosition: false);
-        }
         var outer = _recorder;
         var recorder = Pooling && template.Pooled ? new PooledTree.Recorder(template, root) : null;
         _recorder = recorder;
@@ -202,7 +203,6 @@ public sealed class World : IDisposable
                 PooledBuilt++;
             }
         }
-        return root;
     }
 
     public Entity Instantiate(string templateName, Entity? parent = null, Vector2? position = null) =>

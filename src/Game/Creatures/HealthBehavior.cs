@@ -61,7 +61,11 @@ public sealed class HealthBehavior : Component
         {
             return true;
         }
-        lastHitCredit = GameManager.Instance?.gameScene?.KillCredit(source) ?? -1;
+        if (creature is Enemy)
+        {
+            // Only an enemy's death is credited; the road block's many hits need no lookup.
+            lastHitCredit = GameManager.Instance?.gameScene?.KillCredit(source) ?? -1;
+        }
         creature?.BeenHurt(damageInfo, source);
         if (damageInfo.TryGetValue(DamageInfo.DAMAGE, out var damage))
         {

@@ -1,12 +1,8 @@
 using Barricade.Battle;
 using Barricade.Battle.Autoplay;
-using Barricade.Content;
 using Barricade.Core;
-using Barricade.Engine.Assets;
 using Barricade.Engine.Core;
-using Barricade.Engine.Storage;
 using Barricade.Game.Tests.Support;
-using Barricade.Progression;
 
 namespace Barricade.Game.Tests.Battle;
 
@@ -19,42 +15,23 @@ public sealed class PooledEntitiesTests
     /// <summary>A real battle with every hero, talent and pet in play, stepped by the scripted player.</summary>
     private sealed class Battle : IDisposable
     {
-        private readonly string _dir = Directory.CreateTempSubdirectory("barricade-pool-").FullName;
+        private readonly BattleScreen _screen;
         private readonly ScriptedPlayer _player;
 
         public Battle(int seed, int day, bool pooling)
         {
-            Util.Now = static () => new DateTime(2026, 12, 23, 10, 0, 0);
-            World = new World(seed) { Pooling = pooling };
-            World.Services.Register(new SaveStore(Path.Combine(_dir, "save")));
-            World.Services.Register(new AssetStore(AssetsFolder.Locate()));
-            GameSetup.Register(World);
-            World.LoadSceneNow(SceneNames.Logo);
-            World.Step();
-            var game = GameManager.Instance!;
-            RoleManager.Instance!.UnlockRole(0, "role1");
-            RoleManager.Instance.UnlockRole(1, "role2");
-            foreach (var role in game.gameData.roles.Values)
+            var data = new GameData { day = day, hound = 5, boar = 5, block = 3, location_roles = ["role1", "role2", "role3"] };
+            for (var slot = 0; slot < 3; slot++)
             {
-                role.level = 20;
-                role.talent_levels = [4, 4, 4, 4, 4];
-                role.skill = 2;
+                data.roles["role" + (slot + 1)] = new RoleData(slot) { level = 20, talent_levels = [4, 4, 4, 4, 4], skill = 2 };
             }
-            game.gameData.day = day;
-            game.gameData.hound = 5;
-            game.gameData.boar = 5;
-            game.gameData.block = 3;
+            _screen = new BattleScreen(data, seed, pooling);
             _player = new ScriptedPlayer(World);
             World.SetInputSource(_player);
-            World.LoadScene(SceneNames.Game);
-            while (game.gameScene is not GameScene)
-            {
-                World.Step();
-            }
-            Scene = (GameScene)game.gameScene;
+            Scene = _screen.Scene;
         }
 
-        public World World { get; }
+        public World World => _screen.World;
         public GameScene Scene { get; }
 
         public void Step()
@@ -63,13 +40,7 @@ public sealed class PooledEntitiesTests
             _player.Act(Scene);
         }
 
-        public void Dispose()
-        {
-            World.Dispose();
-            EventUtil.Clear();
-            Util.Now = static () => DateTime.Now;
-            Directory.Delete(_dir, recursive: true);
-        }
+        public void Dispose() => _screen.Dispose();
     }
 
     [Theory]

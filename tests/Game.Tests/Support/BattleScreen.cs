@@ -19,11 +19,11 @@ public sealed class BattleScreen : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("barricade-screen-").FullName;
 
-    public BattleScreen(GameData data, int seed = 1)
+    public BattleScreen(GameData data, int seed = 1, bool pooling = true)
     {
         EventUtil.Clear();
         Util.Now = static () => new DateTime(2026, 12, 23, 10, 0, 0);
-        World = new World(seed);
+        World = new World(seed) { Pooling = pooling };
         Store = new SaveStore(Path.Combine(_folder, "save"));
         World.Services.Register(Store);
         World.Services.Register<IAudioDevice>(new RecordingAudioDevice());
