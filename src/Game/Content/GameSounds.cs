@@ -9,9 +9,11 @@ public static class GameSounds
 {
     public static SoundBank Bank(World world) => GameAssets.Sounds(world);
 
-    public static AudioClip[] Clips(World world, IReadOnlyList<string> names)
+    public static AudioClip[] Clips(World world, IReadOnlyList<string> names) => Clips(Bank(world), names);
+
+    /// <summary>A clip list by preset name, in the order given; a missing preset is an error.</summary>
+    public static AudioClip[] Clips(SoundBank bank, IReadOnlyList<string> names)
     {
-        var bank = Bank(world);
         var clips = new AudioClip[names.Count];
         for (var i = 0; i < names.Count; i++)
         {

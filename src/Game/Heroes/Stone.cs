@@ -19,7 +19,6 @@ public sealed class Stone : GravityBullet
     public float slowDownSpeed = 0.5f;
     public float slowDownTime = 3f;
     public float brokenProbability;
-    public readonly object lockBroken = new();
     public bool flagBroken;
 
     /// <summary>Above the stone, so the rocks burst out of it rather than out of the ground.</summary>
@@ -65,17 +64,14 @@ public sealed class Stone : GravityBullet
     /// <summary>At most once per stone: on a draw under <see cref="brokenProbability"/> it bursts into its rocks.</summary>
     public void JudgeBroken()
     {
-        lock (lockBroken)
+        if (flagBroken || !Chance.Draw(World.Random, brokenProbability))
         {
-            if (flagBroken || !Chance.Draw(World.Random, brokenProbability))
-            {
-                return;
-            }
-            flagBroken = true;
-            Broken(rock1);
-            Broken(rock2);
-            World.Remove(Entity);
+            return;
         }
+        flagBroken = true;
+        Broken(rock1);
+        Broken(rock2);
+        World.Remove(Entity);
     }
 
     public void Broken(Template? template)

@@ -22,7 +22,7 @@ public sealed class ConfirmBox : Component
             txtQuestion.Value = question;
         }
         _onConfirm = onConfirm;
-        Core.GameManager.Instance?.PlaySound(14);
+        Core.GameManager.Instance?.PlaySound(Core.SharedClip.ALERT);
         Entity.SetActive(true);
     }
 

@@ -50,7 +50,7 @@ public sealed class RoleInfo : Component, IMenuParameter
         {
             imgHead.Sprite = ArtPaths.Sprite(roles.GetRoleHeadIconPath(roleKey));
         }
-        SetText(txtDesc, roles.GetRoleDesc(roleKey));
+        PanelKit.SetText(txtDesc, roles.GetRoleDesc(roleKey));
         foreach (var cell in talentCells)
         {
             if (cell.GetComponent<TalentCell>() is { } talent)
@@ -58,9 +58,9 @@ public sealed class RoleInfo : Component, IMenuParameter
                 talent.roleInfo = this;
             }
         }
-        SetText(txtLevel, "Lv." + roleData.level);
+        PanelKit.SetText(txtLevel, "Lv." + roleData.level);
         var need = roles.GetRoleLevelUpNeedExp(roleData.level);
-        SetText(txtExp, need.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        PanelKit.SetText(txtExp, need.ToString(System.Globalization.CultureInfo.InvariantCulture));
         AffordLook.Apply(btnLevelUp, game.gameData.exp >= need);
         UpdateTalentState();
         UpdateSkillState();
@@ -115,7 +115,7 @@ public sealed class RoleInfo : Component, IMenuParameter
         }
         if (!Roles.LevelUpRole(roleData))
         {
-            Game.menu?.ShowAlert("经验不足.");
+            PanelKit.Alert("经验不足.");
             return;
         }
         Accepted(SharedClip.LEVEL_UP);
@@ -130,7 +130,7 @@ public sealed class RoleInfo : Component, IMenuParameter
         }
         if (!Roles.UpgradeSkill(roleData))
         {
-            Game.menu?.ShowAlert("钻石不足.");
+            PanelKit.Alert("钻石不足.");
             return;
         }
         Accepted(SharedClip.SKILL_UPGRADE);
@@ -145,7 +145,7 @@ public sealed class RoleInfo : Component, IMenuParameter
         }
         if (!Roles.UpgradeTalent(roleData, cellIndex))
         {
-            Game.menu?.ShowAlert("金币不足.");
+            PanelKit.Alert("金币不足.");
             return;
         }
         Accepted(SharedClip.TALENT_UPGRADE);
@@ -160,11 +160,11 @@ public sealed class RoleInfo : Component, IMenuParameter
         }
         if (!Roles.UnlockTalentWithDiamond(roleData, cellIndex))
         {
-            Game.menu?.ShowAlert("钻石不足.");
+            PanelKit.Alert("钻石不足.");
             return;
         }
         Accepted(SharedClip.TALENT_UNLOCK);
-        Game.menu?.ShowAlert("解锁成功!");
+        PanelKit.Alert("解锁成功!");
         UpdateTalentState();
     }
 
@@ -174,13 +174,5 @@ public sealed class RoleInfo : Component, IMenuParameter
     {
         Game.PlaySound(clip);
         EventUtil.DispatchEvent(EventTypes.Save);
-    }
-
-    private static void SetText(Text? text, string value)
-    {
-        if (text is not null)
-        {
-            text.Value = value;
-        }
     }
 }

@@ -29,13 +29,13 @@ public sealed class TalentCell : Component
         {
             imgIcon.Sprite = ArtPaths.Sprite(iconPath);
             // A locked talent's icon is dimmed, so the row reads as "not yet yours" at a glance.
-            imgIcon.Color = locked ? new Engine.Rendering.Color(0.5f, 0.5f, 0.5f, 1f) : Engine.Rendering.Color.White;
+            imgIcon.Color = locked ? PanelKit.Dim : Engine.Rendering.Color.White;
         }
-        Set(txtDesc, desc);
-        Set(txtGold, gold.ToString(CultureInfo.InvariantCulture));
-        Set(txtUnlockLevel, "Lv." + unlockLevel);
-        Set(txtNeedDiamond, "x" + diamond.ToString(CultureInfo.InvariantCulture));
-        Set(txtTalentLevel, locked ? "" : "Lv." + talentLevel);
+        PanelKit.SetText(txtDesc, desc);
+        PanelKit.SetText(txtGold, gold.ToString(CultureInfo.InvariantCulture));
+        PanelKit.SetText(txtUnlockLevel, "Lv." + unlockLevel);
+        PanelKit.SetText(txtNeedDiamond, "x" + diamond.ToString(CultureInfo.InvariantCulture));
+        PanelKit.SetText(txtTalentLevel, locked ? "" : "Lv." + talentLevel);
         SetLocked(locked);
     }
 
@@ -58,12 +58,4 @@ public sealed class TalentCell : Component
     public void OnUpgradeClick() => roleInfo?.OnTalentUpgradeCallBack(index);
 
     public void OnUnlockClick() => roleInfo?.OnTalentUnlockCallBack(index);
-
-    private static void Set(Text? text, string value)
-    {
-        if (text is not null)
-        {
-            text.Value = value;
-        }
-    }
 }

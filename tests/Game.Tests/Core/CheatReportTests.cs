@@ -23,17 +23,6 @@ public class CheatReportTests
         return game;
     }
 
-    /// <summary>A menu with an alert, where a report shows its reason.</summary>
-    private static Barricade.Engine.Core.Entity AlertOf(GameWorld game)
-    {
-        var alert = game.World.CreateEntity("Alert");
-        alert.AddComponent<Barricade.Ui.Alert>();
-        var menu = game.World.CreateEntity("Menu").AddComponent<Barricade.Ui.Menu>();
-        menu.alert = alert;
-        game.Game.menu = menu;
-        return alert;
-    }
-
     [Fact]
     public void A_speed_report_makes_the_game_quit_and_ordinary_play_does_not()
     {
@@ -64,7 +53,7 @@ public class CheatReportTests
         var clock = new SteppedClock();
         using var monitor = new AntiCheatMonitor(clock);
         using var game = Watched(monitor);
-        var alert = AlertOf(game);
+        var alert = game.MenuWithAlert();
         alert.SetActive(false);
 
         // A wall-clock correction while playing is no report at all.
@@ -91,7 +80,7 @@ public class CheatReportTests
         var clock = new SteppedClock();
         using var monitor = new AntiCheatMonitor(clock);
         using var game = Watched(monitor);
-        var box = AlertOf(game).GetComponent<Barricade.Ui.Alert>()!;
+        var box = game.MenuWithAlert().GetComponent<Barricade.Ui.Alert>()!;
 
         clock.MonotonicSeconds -= 5;
         monitor.OnFrame(1.0 / 60.0, 1f);

@@ -12,12 +12,8 @@ public class SaveFailureTests
     public void AFailedSaveKeepsThePlayTellsThePlayerAndTheNextSaveWritesEverything()
     {
         using var game = new GameWorld();
-        var alert = game.World.CreateEntity("Alert");
-        alert.AddComponent<Alert>();
+        var alert = game.MenuWithAlert();
         alert.SetActive(false);
-        var menu = game.World.CreateEntity("Menu").AddComponent<Menu>();
-        menu.alert = alert;
-        game.Game.menu = menu;
         var saveFolder = game.Store.Directory;
 
         // The save folder turns into a file: every write fails, as on a full or read-only disk.
@@ -65,12 +61,8 @@ public class SaveFailureTests
                 game.Game.SaveGameData();
                 Assert.True(game.Game.SaveFailing);
 
-                var alert = game.World.CreateEntity("Alert");
-                alert.AddComponent<Alert>();
+                var alert = game.MenuWithAlert();
                 alert.SetActive(false);
-                var menu = game.World.CreateEntity("Menu").AddComponent<Menu>();
-                menu.alert = alert;
-                game.Game.menu = menu;
                 game.World.Step();
                 Assert.True(alert.ActiveSelf);
 

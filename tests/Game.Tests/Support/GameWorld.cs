@@ -40,6 +40,17 @@ public sealed class GameWorld : IDisposable
     public GameManager Game => GameManager.Instance ?? throw new InvalidOperationException("no GameManager");
     public GameData Data => Game.gameData;
 
+    /// <summary>A menu with an alert, made the game's menu as a screen makes its own; returns the alert.</summary>
+    public Entity MenuWithAlert()
+    {
+        var alert = World.CreateEntity("Alert");
+        alert.AddComponent<Barricade.Ui.Alert>();
+        var menu = World.CreateEntity("Menu").AddComponent<Barricade.Ui.Menu>();
+        menu.alert = alert;
+        Game.menu = menu;
+        return alert;
+    }
+
     public void Dispose()
     {
         World.Dispose();

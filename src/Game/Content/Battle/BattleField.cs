@@ -68,6 +68,14 @@ public static class BattleField
 
     private static Tower BuildTower(World world)
     {
+        var root = TowerLook(world);
+        root.Add(new Animator { Controller = BattleAssets.Controller(world, BattleAssets.TOWER_CONTROLLER) });
+        return root.Add(new Tower());
+    }
+
+    /// <summary>The tower as drawn, without its door's clip: the home street shows it too.</summary>
+    public static Entity TowerLook(World world)
+    {
         var root = world.CreateEntity("Tower");
         root.Transform.Position = new Vector2(TOWER_X, GROUND_Y + 0.15f);
         Part(root, "body", "art/battle/tower.svg", 2.4f, new Vector2(0.5f, 0f), Vector2.Zero, TOWER_ORDER);
@@ -75,16 +83,22 @@ public static class BattleField
         // Hung from its left edge, so the clip swings it open by narrowing it.
         Part(root, "door", "art/battle/tower_door.svg", DOOR_WIDTH, Vector2.Zero, DoorHinge, TOWER_ORDER + 2);
         Part(root, "lamp", "art/battle/tower_lamp.svg", 0.3f, new Vector2(0.5f, 0.5f), new Vector2(0.46f, 1.62f), TOWER_ORDER + 3);
-        root.Add(new Animator { Controller = BattleAssets.Controller(world, BattleAssets.TOWER_CONTROLLER) });
-        return root.Add(new Tower());
+        return root;
     }
 
-    private static Entity[] BuildPlatform(World world)
+    /// <summary>The heroes' deck, shared with the home street so the heroes stand on it there too.</summary>
+    public static Entity Deck(World world)
     {
         var platform = world.CreateEntity("Platform");
         // A deck on stilts, its boards at the heroes' feet; the tower door shows between the stilts.
         platform.Transform.Position = new Vector2(-7.05f, GROUND_Y + 0.05f);
         platform.Add(new SpriteRenderer { Sprite = "art/battle/platform.svg", Width = 2.9f, Pivot = new Vector2(0.5f, 0f), SortingOrder = PLATFORM_ORDER });
+        return platform;
+    }
+
+    private static Entity[] BuildPlatform(World world)
+    {
+        Deck(world);
         var slots = new Entity[SlotPositions.Length];
         for (var i = 0; i < slots.Length; i++)
         {

@@ -76,7 +76,7 @@ public static class EnemyTemplates
         {
             Blast = new BlastTemplate();
             var bottle = animations.Controller("bottle");
-            var breaking = Clips(sounds, ["bottle_break"]);
+            var breaking = GameSounds.Clips(sounds, ["bottle_break"]);
             RedBottle = new BottleTemplate(RED_BOTTLE, "red", static () => new Creatures.RedBottle(), bottle, breaking);
             GreenBottle = new BottleTemplate(GREEN_BOTTLE, "green", static () => new Creatures.GreenBottle(), bottle, breaking);
 
@@ -84,7 +84,7 @@ public static class EnemyTemplates
             Remains = new Template[Kinds.Length + 1];
             Remains[Kinds.Length] = new RemainsTemplate(doctorKind);
             Doctor = Build(doctorKind, Remains[Kinds.Length], animations, sounds);
-            Wreck = new WreckTemplate(Doctor, animations.Controller("wreck"), animations.Controller("wreck_smoke"), Clips(sounds, ["wreck_burst"]));
+            Wreck = new WreckTemplate(Doctor, animations.Controller("wreck"), animations.Controller("wreck_smoke"), GameSounds.Clips(sounds, ["wreck_burst"]));
             Templates = new Template[Kinds.Length];
             for (var i = 0; i < Kinds.Length; i++)
             {
@@ -110,16 +110,6 @@ public static class EnemyTemplates
         public Template ByType(int type) => Templates[type - 1];
 
         private EnemyTemplate Build(EnemyKind kind, Template remains, EnemyAnimations animations, SoundBank sounds) =>
-            new EnemyTemplate(kind, animations.Controller(kind.Look.Controller), Clips(sounds, kind.Look.Sounds), remains, this);
-
-        private static AudioClip[] Clips(SoundBank sounds, string[] names)
-        {
-            var clips = new AudioClip[names.Length];
-            for (var i = 0; i < names.Length; i++)
-            {
-                clips[i] = sounds.Get(names[i]);
-            }
-            return clips;
-        }
+            new EnemyTemplate(kind, animations.Controller(kind.Look.Controller), GameSounds.Clips(sounds, kind.Look.Sounds), remains, this);
     }
 }

@@ -40,12 +40,13 @@ internal static class RobotRig
         return body;
     }
 
-    /// <summary>The hand, the reach it throws zombies from and the stamp, wired to the robot.</summary>
+    /// <summary>The hand, the zombies it looks for, the reach it throws them from and the stamp, wired to the robot.</summary>
     public static void Fit(Entity root, Enemy enemy, EnemyTemplates.Catalog catalog)
     {
         var robot = (Robot)enemy;
         robot.bottleTemplates = [catalog.RedBottle, catalog.GreenBottle];
         robot.bottlePos = root.FindChild(BOTTLE_POS)?.Transform;
+        robot.layerMask = Layers.EnemyMask;
 
         // Only its size and offset are read: where a zombie can be picked up.
         var footBox = root.CreateChild(FOOT_BOX).Add(new BoxCollider { IsTrigger = true, Size = new Vector2(1.1f, 1.4f), Offset = new Vector2(-1.15f, 0.7f) });

@@ -42,12 +42,7 @@ public static class HeroAssets
     /// <summary>A sound player whose clip list is the named presets, by index.</summary>
     public static SoundBehavior AddSounds(Entity entity, IReadOnlyList<string> presets)
     {
-        var bank = GameAssets.Sounds(entity.World);
-        var clips = new AudioClip[presets.Count];
-        for (var i = 0; i < presets.Count; i++)
-        {
-            clips[i] = bank.Get(presets[i]);
-        }
+        var clips = GameSounds.Clips(entity.World, presets);
         var effects = entity.Add(new AudioSource());
         return entity.Add(new SoundBehavior { audioSourceEffect = effects, clips = clips });
     }

@@ -37,10 +37,8 @@ public static class HomePlace
     {
         var backdrop = world.CreateEntity("Backdrop");
         backdrop.Add(new SpriteRenderer { Sprite = "art/battle/background.svg", Width = 10f * Viewport.Aspect, SortingOrder = BattleField.BACKGROUND_ORDER });
-        Tower(world);
-        var deck = world.CreateEntity("Platform");
-        deck.Transform.Position = new Vector2(-6.95f, BattleField.GROUND_Y + 0.05f);
-        deck.Add(new SpriteRenderer { Sprite = "art/battle/platform.svg", Width = 2.6f, Pivot = new Vector2(0.5f, 0f), SortingOrder = BattleField.PLATFORM_ORDER });
+        BattleField.TowerLook(world);
+        BattleField.Deck(world);
 
         var roles = new Entity?[GameData.SLOT_COUNT];
         for (var i = 0; i < roles.Length; i++)
@@ -56,16 +54,6 @@ public static class HomePlace
         Statue(world, labels);
         MarchSign(world, labels);
         return new Parts(roles, pets);
-    }
-
-    private static void Tower(World world)
-    {
-        var root = world.CreateEntity("Tower");
-        root.Transform.Position = new Vector2(BattleField.TOWER_X, BattleField.GROUND_Y + 0.15f);
-        Sprite(root, "body", "art/battle/tower.svg", 2.4f, new Vector2(0.5f, 0f), Vector2.Zero, BattleField.TOWER_ORDER);
-        Sprite(root, "doorway", "art/battle/tower_doorway.svg", 0.84f, Vector2.Zero, new Vector2(0.04f, 0.08f), BattleField.TOWER_ORDER + 1);
-        Sprite(root, "door", "art/battle/tower_door.svg", 0.84f, Vector2.Zero, new Vector2(0.04f, 0.08f), BattleField.TOWER_ORDER + 2);
-        Sprite(root, "lamp", "art/battle/tower_lamp.svg", 0.3f, new Vector2(0.5f, 0.5f), new Vector2(0.46f, 1.62f), BattleField.TOWER_ORDER + 3);
     }
 
     /// <summary>The hero's own rig in his slot, at rest (the idle clip of his controller).</summary>
@@ -90,7 +78,7 @@ public static class HomePlace
     {
         var at = new Vector2(BattleField.ROAD_BLOCK_X, BattleField.GROUND_Y + 0.05f);
         var root = Tappable(world, "HomeRoadBlock", at, new Vector2(1.3f, 2.1f), new Vector2(0f, 1.05f), EventTypes.Menu, HomeMenu.KEY_ROAD_BLOCK, "");
-        Sprite(root, "art", "art/battle/road_block.svg", 1.7f, new Vector2(0.5f, 0f), Vector2.Zero, BattleField.ROAD_BLOCK_ORDER);
+        Rig.Part(root, "art", "art/battle/road_block.svg", 1.7f, new Vector2(0.5f, 0f), Vector2.Zero, BattleField.ROAD_BLOCK_ORDER);
         Hover(root, labels, at + new Vector2(0f, 2.6f), "路障");
         root.Add(new RoadBlockTipBehavior { objTip = Marker(root, new Vector2(0.5f, 2.2f)) });
     }
@@ -109,7 +97,7 @@ public static class HomePlace
     private static void Statue(World world, Entity labels)
     {
         var root = Tappable(world, "HomeStatue", StatueAt, new Vector2(1.5f, 3f), new Vector2(0f, 1.5f), EventTypes.Menu, HomeMenu.KEY_STATUE_INFO, "");
-        Sprite(root, "art", "art/home/statue.svg", 1.8f, new Vector2(0.5f, 0f), Vector2.Zero, 20);
+        Rig.Part(root, "art", "art/home/statue.svg", 1.8f, new Vector2(0.5f, 0f), Vector2.Zero, 20);
         var plate = Hover(root, labels, StatueAt + new Vector2(0f, 3.45f), "");
         plate.Entity.Parent!.Add(new BalanceReadout { crystal = plate, pattern = "雕像 · 水晶 x{0}" });
         root.Add(new StatueTipBehavior { objTip = Marker(root, new Vector2(0.75f, 2.9f)) });
@@ -118,7 +106,7 @@ public static class HomePlace
     private static void MarchSign(World world, Entity labels)
     {
         var root = Tappable(world, "HomeMarchSign", MarchSignAt, new Vector2(2f, 2.4f), new Vector2(0f, 1.2f), EventTypes.GameEvent, EventTypes.StartGame, "");
-        Sprite(root, "art", "art/home/march_sign.svg", 2f, new Vector2(0.5f, 0f), Vector2.Zero, 20);
+        Rig.Part(root, "art", "art/home/march_sign.svg", 2f, new Vector2(0.5f, 0f), Vector2.Zero, 20);
         // The sign always says where it leads; hovering only makes it grow.
         var caption = NamePlate(labels, "PlateMarch", MarchSignAt + new Vector2(0f, 2.85f), "出征");
         caption.Entity.Parent!.Add(new StartBattleButton { caption = caption });
@@ -159,16 +147,8 @@ public static class HomePlace
 
     private static Entity Marker(Entity root, Vector2 at)
     {
-        var tip = Sprite(root, "objTip", "art/home/tip.svg", 0.42f, new Vector2(0.5f, 0f), at, 200);
+        var tip = Rig.Part(root, "objTip", "art/home/tip.svg", 0.42f, new Vector2(0.5f, 0f), at, 200);
         tip.SetActive(false);
         return tip;
-    }
-
-    private static Entity Sprite(Entity parent, string name, string sprite, float width, Vector2 pivot, Vector2 at, int order)
-    {
-        var part = parent.CreateChild(name);
-        part.Transform.LocalPosition = at;
-        part.Add(new SpriteRenderer { Sprite = sprite, Width = width, Pivot = pivot, SortingOrder = order });
-        return part;
     }
 }
