@@ -14,9 +14,6 @@ public sealed class CollectItem : Component
     protected override void OnStart()
     {
         soundBehavior ??= GetComponent<SoundBehavior>();
-        if (soundBehavior is { } sound && sound.clips.Length > 0)
-        {
-            sound.PlaySound(CLIP_PICKUP);
-        }
+        soundBehavior?.TryPlaySound(CLIP_PICKUP);
     }
 }

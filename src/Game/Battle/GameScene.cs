@@ -201,10 +201,7 @@ public sealed partial class GameScene : Scene, IBattleScene, IEnemyInfoListener
         flagStart = true;
         waveIndex = 0;
         tickTime = 0f;
-        if (soundBehavior is { } sound && sound.clips.Length > 0)
-        {
-            sound.PlaySound(CLIP_LEVEL_START);
-        }
+        soundBehavior?.TryPlaySound(CLIP_LEVEL_START);
         if (!(Data.day == 1 && Data.round == 0) && BattleMenu is { } battleMenu)
         {
             battleMenu.ShowMenuWithoutSound(battleMenu.txtStart);

@@ -20,6 +20,20 @@ public sealed class Tower : Component
 
     protected override void OnRemove() => _releaseQueue.Clear();
 
+    /// <summary>The tower on the field, or null; heroes look for it when they send something out of its door.</summary>
+    public static Tower? FindIn(World world)
+    {
+        var entities = world.Entities;
+        for (var i = 0; i < entities.Count; i++)
+        {
+            if (!entities[i].IsRemoved && entities[i].GetComponent<Tower>() is { } tower)
+            {
+                return tower;
+            }
+        }
+        return null;
+    }
+
     public void OutObject(Entity? entity)
     {
         if (entity is not null)

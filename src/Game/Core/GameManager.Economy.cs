@@ -145,13 +145,7 @@ public sealed partial class GameManager
     }
 
     /// <summary>Plays a clip of the shared list; a list that lacks the index stays silent rather than failing a panel.</summary>
-    public void PlaySound(int index)
-    {
-        if (soundBehavior is { } sound && index >= 0 && index < sound.clips.Length)
-        {
-            sound.PlaySound(index);
-        }
-    }
+    public void PlaySound(int index) => soundBehavior?.TryPlaySound(index);
 
     private void FillProductInfo()
     {

@@ -69,6 +69,15 @@ public sealed class SoundBehavior : Component
 
     public void PlaySound(int clipIndex) => PlayEffect(clips[clipIndex]);
 
+    /// <summary>Plays the clip if the list has it; a list without that clip stays silent rather than failing its owner.</summary>
+    public void TryPlaySound(int clipIndex)
+    {
+        if (clipIndex >= 0 && clipIndex < clips.Length)
+        {
+            PlaySound(clipIndex);
+        }
+    }
+
     public void PlayMusic(int clipIndex, bool loop) => PlayMusic(clips[clipIndex], loop);
 
     public void StopMusic() => audioSourceMusic?.Stop();

@@ -37,10 +37,7 @@ public sealed class DeadRobot : Component, ITutorialListener
         }
         flagCreateDoctor = true;
         Entity.Tag = EntityTags.UNTAGGED;
-        if (_sound is not null && CLIP_BURST < _sound.clips.Length)
-        {
-            _sound.PlaySound(CLIP_BURST);
-        }
+        _sound?.TryPlaySound(CLIP_BURST);
     }
 
     protected override void OnTutorialEvent(string key) => EventUtil.DispatchEvent(EventTypes.TutorialEvent, key, this);

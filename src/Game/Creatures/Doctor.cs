@@ -53,14 +53,7 @@ public sealed class Doctor : Enemy, ITutorialListener
 
     public void EnableCollision()
     {
-        if (moveBehavior is not null)
-        {
-            moveBehavior.Enabled = true;
-        }
-        if (trackBehavior is not null)
-        {
-            trackBehavior.Enabled = true;
-        }
+        SetWalking(true);
         if (bodyCollider is not null)
         {
             bodyCollider.Enabled = true;

@@ -135,7 +135,8 @@ public class Enemy : Creature
         SwitchState(STATE.ATTACK);
     }
 
-    private void SetWalking(bool on)
+    /// <summary>Switches walking toward the target on or off: movement and tracking together.</summary>
+    protected void SetWalking(bool on)
     {
         if (moveBehavior is not null)
         {

@@ -178,29 +178,9 @@ public sealed class Robot : Enemy
         }
     }
 
-    public void DisableMove()
-    {
-        if (trackBehavior is not null)
-        {
-            trackBehavior.Enabled = false;
-        }
-        if (moveBehavior is not null)
-        {
-            moveBehavior.Enabled = false;
-        }
-    }
+    public void DisableMove() => SetWalking(false);
 
-    public void EnableMove()
-    {
-        if (moveBehavior is not null)
-        {
-            moveBehavior.Enabled = true;
-        }
-        if (trackBehavior is not null)
-        {
-            trackBehavior.Enabled = true;
-        }
-    }
+    public void EnableMove() => SetWalking(true);
 
     public override void BeenHurt(DamageInfo damageInfo, Entity source)
     {

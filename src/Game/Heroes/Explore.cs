@@ -27,10 +27,7 @@ public sealed class Explore : Bullet
         // then written "damage" already: set it rather than add it (the base's add would refuse).
         SetDamageInfo(DamageInfo.DAMAGE, damage);
         _sound = GetComponent<SoundBehavior>();
-        if (_sound is not null && CLIP_BLAST < _sound.clips.Length)
-        {
-            _sound.PlaySound(CLIP_BLAST);
-        }
+        _sound?.TryPlaySound(CLIP_BLAST);
         World.Remove(Entity, LIFETIME);
     }
 

@@ -230,13 +230,7 @@ public class Role : Creature
     }
 
     /// <summary>Plays a clip of the hero's sound list; a hero without sounds, or without that clip, stays silent.</summary>
-    protected void PlaySound(int clipIndex)
-    {
-        if (soundBehavior is not null && clipIndex < soundBehavior.clips.Length)
-        {
-            soundBehavior.PlaySound(clipIndex);
-        }
-    }
+    protected void PlaySound(int clipIndex) => soundBehavior?.TryPlaySound(clipIndex);
 
     /// <summary>The level of one of this hero's talent slots, or null while the slot is locked (level -1) or absent.</summary>
     protected int? TalentLevel(int slot)

@@ -201,18 +201,9 @@ public sealed class Role3 : Role
 
     private Tower? FindTower()
     {
-        if (tower is { IsAlive: true })
+        if (tower is not { IsAlive: true })
         {
-            return tower;
-        }
-        tower = null;
-        var entities = World.Entities;
-        for (var i = 0; i < entities.Count && tower is null; i++)
-        {
-            if (!entities[i].IsRemoved)
-            {
-                tower = entities[i].GetComponent<Tower>();
-            }
+            tower = Tower.FindIn(World);
         }
         return tower;
     }

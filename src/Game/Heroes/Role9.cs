@@ -109,18 +109,9 @@ public sealed class Role9 : Role
 
     private Tower? FindTower()
     {
-        if (_tower is { IsAlive: true })
+        if (_tower is not { IsAlive: true })
         {
-            return _tower;
-        }
-        _tower = null;
-        var entities = World.Entities;
-        for (var i = 0; i < entities.Count && _tower is null; i++)
-        {
-            if (!entities[i].IsRemoved)
-            {
-                _tower = entities[i].GetComponent<Tower>();
-            }
+            _tower = Tower.FindIn(World);
         }
         return _tower;
     }

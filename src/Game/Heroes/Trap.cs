@@ -128,11 +128,5 @@ public sealed class Trap : GravityBullet
         }
     }
 
-    private void PlaySound(int clipIndex)
-    {
-        if (_sound is not null && clipIndex < _sound.clips.Length)
-        {
-            _sound.PlaySound(clipIndex);
-        }
-    }
+    private void PlaySound(int clipIndex) => _sound?.TryPlaySound(clipIndex);
 }

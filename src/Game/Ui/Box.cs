@@ -150,11 +150,5 @@ public sealed class Box : Component, IAdRewardListener, IAlertListener
 
     public void OnCloseClick() => Game.menu?.HideMenu(Entity);
 
-    private void PlayClip(int index)
-    {
-        if (soundBehavior is { } sound && index < sound.clips.Length)
-        {
-            sound.PlaySound(index);
-        }
-    }
+    private void PlayClip(int index) => soundBehavior?.TryPlaySound(index);
 }

@@ -57,9 +57,9 @@ public sealed class Dog : Creature
 
     protected override void OnFrameEvent(string type)
     {
-        if (type == AnimationNames.EVENT_ATTACK && soundBehavior is { } sound && CLIP_BITE < sound.clips.Length)
+        if (type == AnimationNames.EVENT_ATTACK)
         {
-            sound.PlaySound(CLIP_BITE);
+            soundBehavior?.TryPlaySound(CLIP_BITE);
         }
     }
 
