@@ -43,7 +43,7 @@ public sealed class SpriteAtlas : ISpriteAtlas, IDisposable
         {
             all.Add(textArea);
         }
-        all.Sort(static (a, b) => b.Height != a.Height ? b.Height.CompareTo(a.Height) : string.CompareOrdinal(a.Path, b.Path));
+        all.Sort(TallestFirst);
         var packer = new ShelfPacker(PageSize, Padding);
         var placed = new List<(BakedSprite Sprite, int Page, int X, int Y)>();
         var onePage = packer.PlaceGroup(Sizes(all));
@@ -167,10 +167,14 @@ public sealed class SpriteAtlas : ISpriteAtlas, IDisposable
         groups[0].Add(white);
         foreach (var group in groups)
         {
-            group.Sort(static (a, b) => b.Height != a.Height ? b.Height.CompareTo(a.Height) : string.CompareOrdinal(a.Path, b.Path));
+            group.Sort(TallestFirst);
         }
         return groups;
     }
+
+    /// <summary>The packing order: taller first, then by path so the same art always packs the same way.</summary>
+    private static int TallestFirst(BakedSprite a, BakedSprite b) =>
+        b.Height != a.Height ? b.Height.CompareTo(a.Height) : string.CompareOrdinal(a.Path, b.Path);
 
     /// <summary>"art/enemies/walker/head.svg" and "art/enemies/hp_fill.svg" are both in "art/enemies".</summary>
     private static string FolderOf(string path)
