@@ -1,7 +1,6 @@
 using System.Numerics;
 using Barricade.Engine.Rendering;
 using Raylib_cs;
-using SkiaSharp;
 
 namespace Barricade.Engine.Raylib.Art;
 
@@ -194,8 +193,6 @@ public sealed class SpriteAtlas : ISpriteAtlas, IDisposable
         return area;
     }
 
-    internal static unsafe Texture2D Upload(SKBitmap bitmap) => Upload((void*)bitmap.GetPixels(), bitmap.Width, bitmap.Height);
-
     private static unsafe Texture2D CreatePage(int height, byte[] band)
     {
         var texture = new Texture2D
@@ -221,20 +218,5 @@ public sealed class SpriteAtlas : ISpriteAtlas, IDisposable
         {
             Raylib_cs.Raylib.UpdateTextureRec(texture, area, data);
         }
-    }
-
-    private static unsafe Texture2D Upload(void* data, int width, int height)
-    {
-        var image = new Image
-        {
-            Data = data,
-            Width = width,
-            Height = height,
-            Mipmaps = 1,
-            Format = PixelFormat.UncompressedR8G8B8A8,
-        };
-        var texture = Raylib_cs.Raylib.LoadTextureFromImage(image);
-        Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-        return texture;
     }
 }

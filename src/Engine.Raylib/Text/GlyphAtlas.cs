@@ -121,7 +121,7 @@ public sealed class GlyphAtlas : IDisposable
         {
             if (!page.Uploaded)
             {
-                page.Texture = Art.SpriteAtlas.Upload(page.Bitmap);
+                page.Texture = Upload(page.Bitmap);
                 page.Uploaded = true;
                 page.Dirty = false;
             }
@@ -163,6 +163,21 @@ public sealed class GlyphAtlas : IDisposable
             throw new InvalidOperationException($"A {width}×{height} glyph does not fit a {PageSize}-pixel page.");
         }
         return (_pages.Count - 1, nx, ny);
+    }
+
+    private static unsafe Texture2D Upload(SKBitmap bitmap)
+    {
+        var image = new Image
+        {
+            Data = (void*)bitmap.GetPixels(),
+            Width = bitmap.Width,
+            Height = bitmap.Height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        var texture = Raylib_cs.Raylib.LoadTextureFromImage(image);
+        Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        return texture;
     }
 
     /// <summary>Room for glyphs: white at zero alpha, so filtering at a glyph's edge blends toward white, not black.</summary>
