@@ -46,7 +46,7 @@ internal static class HeadlessBenchmark
                     return 2;
             }
         }
-        var game = WindowBenchmark.GameDll();
+        var game = GameProcess.GameDll();
         if (game is null)
         {
             Console.Error.WriteLine("headless: src/App/bin/Release/net10.0/barricade.dll is missing; run ./play --help once to build it");
@@ -93,7 +93,7 @@ internal static class HeadlessBenchmark
         try
         {
             var started = Stopwatch.GetTimestamp();
-            var (exit, output) = WindowBenchmark.Execute("dotnet", [game, "--headless", "--days", days.ToString(CultureInfo.InvariantCulture), "--seed", "1", "--data-dir", dir], environment);
+            var (exit, output) = GameProcess.Execute("dotnet", [game, "--headless", "--days", days.ToString(CultureInfo.InvariantCulture), "--seed", "1", "--data-dir", dir], environment);
             var wall = Stopwatch.GetElapsedTime(started).TotalSeconds;
             if (exit != 0)
             {

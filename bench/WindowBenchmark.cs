@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using Barricade.Engine.Storage;
 
@@ -48,7 +47,7 @@ internal static class WindowBenchmark
                     return 2;
             }
         }
-        game ??= GameDll();
+        game ??= GameProcess.GameDll();
         if (game is null || !File.Exists(game))
         {
             Console.Error.WriteLine("window: src/App/bin/Release/net10.0/barricade.dll is missing; run ./play --help once to build it");
@@ -59,7 +58,7 @@ internal static class WindowBenchmark
         {
             if (day > 1)
             {
-                var (code, output) = Execute("dotnet", [game, "--headless", "--days", (day - 1).ToString(CultureInfo.InvariantCulture), "--data-dir", dir], null);
+                var (code, output) = GameProcess.Execute("dotnet", [game, "--headless", "--days", (day - 1).ToString(CultureInfo.InvariantCulture), "--data-dir", dir], null);
                 if (code != 0)
                 {
                     Console.Error.WriteLine($"window: the headless days before day {day} failed:\n{output}");
@@ -73,7 +72,7 @@ internal static class WindowBenchmark
                 preferences.Save();
             }
             // A player's every start but the first finds the art in the cache; so does the measured run.
-            var (primed, primeLog) = Execute("xvfb-run", ["-a", "-s", "-screen 0 1280x720x24", "dotnet", game, "--data-dir", dir, "--frames", "1"], new Dictionary<string, string> { ["BARRICADE_ADS"] = "off" });
+            var (primed, primeLog) = GameProcess.Execute("xvfb-run", ["-a", "-s", "-screen 0 1280x720x24", "dotnet", game, "--data-dir", dir, "--frames", "1"], new Dictionary<string, string> { ["BARRICADE_ADS"] = "off" });
             if (primed != 0)
             {
                 Console.Error.WriteLine($"window: the first start failed with {primed}:\n{primeLog}");
@@ -81,7 +80,7 @@ internal static class WindowBenchmark
             }
             string[] window = ["-a", "-s", "-screen 0 1280x720x24", "dotnet", game,
                 "--data-dir", dir, "--scene", "GameScene", "--autoplay", "--frames", frames.ToString(CultureInfo.InvariantCulture), "--frame-stats", .. extra];
-            var (exit, log) = Execute("xvfb-run", window, new Dictionary<string, string> { ["BARRICADE_ADS"] = "off" });
+            var (exit, log) = GameProcess.Execute("xvfb-run", window, new Dictionary<string, string> { ["BARRICADE_ADS"] = "off" });
             var stats = Line(log, "frame stats:");
             if (exit != 0 || stats is null)
             {
@@ -98,19 +97,6 @@ internal static class WindowBenchmark
         }
     }
 
-    internal static string? GameDll()
-    {
-        for (var at = new DirectoryInfo(AppContext.BaseDirectory); at is not null; at = at.Parent)
-        {
-            var candidate = Path.Combine(at.FullName, "src", "App", "bin", "Release", "net10.0", "barricade.dll");
-            if (File.Exists(candidate))
-            {
-                return candidate;
-            }
-        }
-        return null;
-    }
-
     private static string? Line(string output, string prefix)
     {
         foreach (var line in output.Split('\n'))
@@ -121,23 +107,5 @@ internal static class WindowBenchmark
             }
         }
         return null;
-    }
-
-    internal static (int ExitCode, string Output) Execute(string program, IReadOnlyList<string> arguments, IDictionary<string, string>? environment)
-    {
-        var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in arguments)
-        {
-            start.ArgumentList.Add(a);
-        }
-        foreach (var (key, value) in environment ?? new Dictionary<string, string>())
-        {
-            start.Environment[key] = value;
-        }
-        using var process = Process.Start(start)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        process.WaitForExit();
-        return (process.ExitCode, stdout.Result + stderr.Result);
     }
 }

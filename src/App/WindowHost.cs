@@ -56,7 +56,7 @@ public static class WindowHost
             IconPath = assets.Exists(IconAsset) ? assets.ResolvePath(IconAsset) : null,
             ScreenshotPath = options.ScreenshotPath,
             // The per-platform cache folder; tests and benches with their own data folder keep it there too.
-            ArtCacheFolder = world.Services.Get<DataPaths>().CacheDir,
+            ArtCacheFolder = world.Services.Get<DataPaths>().CacheDirectory,
             Frames = options.Frames,
             FrameStats = options.FrameStats,
         };

@@ -24,20 +24,10 @@ internal static class WindowIcon
         {
             var name = Path.GetFileName(svgFile);
             var bytes = File.ReadAllBytes(svgFile);
-            using var reader = new StreamReader(new MemoryStream(bytes), detectEncodingFromByteOrderMarks: true);
-            var text = reader.ReadToEnd();
+            var text = SvgBaker.TextOf(bytes);
             var scale = Size / SvgBaker.ReadSize(text, name).Width;
             var cache = cacheFolder is null ? null : new ArtCache(cacheFolder, scale);
-            var cacheFile = cache?.FileFor(bytes);
-            var baked = cacheFile is null ? null : cache!.TryLoad(cacheFile, name);
-            if (baked is null)
-            {
-                baked = SvgBaker.BakeText(text, name, scale);
-                if (cacheFile is not null)
-                {
-                    cache!.Store(cacheFile, baked);
-                }
-            }
+            var baked = cache is null ? SvgBaker.BakeText(text, name, scale) : cache.LoadOrBake(cache.FileFor(bytes), bytes, name, out _);
             fixed (byte* pixels = baked.Pixels)
             {
                 var image = new Image

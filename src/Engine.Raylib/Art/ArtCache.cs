@@ -82,6 +82,23 @@ internal sealed class ArtCache
         }
     }
 
+    /// <summary>
+    /// The sprite of <paramref name="svg"/> from <paramref name="file"/> (its <see cref="FileFor"/>)
+    /// when that is whole, else baked at this cache's scale and stored there for the next start.
+    /// </summary>
+    public BakedSprite LoadOrBake(string file, byte[] svg, string spritePath, out bool fromCache)
+    {
+        if (TryLoad(file, spritePath) is { } cached)
+        {
+            fromCache = true;
+            return cached;
+        }
+        fromCache = false;
+        var baked = SvgBaker.BakeText(SvgBaker.TextOf(svg), spritePath, Scale);
+        Store(file, baked);
+        return baked;
+    }
+
     public void Store(string file, BakedSprite sprite)
     {
         var data = new byte[HeaderBytes + sprite.Pixels.Length];

@@ -88,14 +88,11 @@ internal sealed class ArtLoader
         var bytes = File.ReadAllBytes(file);
         var cacheFile = _cache.FileFor(bytes);
         _cacheFiles[index] = cacheFile;
-        if (_cache.TryLoad(cacheFile, spritePath) is { } cached)
+        var sprite = _cache.LoadOrBake(cacheFile, bytes, spritePath, out var fromCache);
+        if (fromCache)
         {
             Interlocked.Increment(ref _fromCache);
-            return cached;
         }
-        using var reader = new StreamReader(new MemoryStream(bytes), detectEncodingFromByteOrderMarks: true);
-        var baked = SvgBaker.BakeText(reader.ReadToEnd(), spritePath, _scale);
-        _cache.Store(cacheFile, baked);
-        return baked;
+        return sprite;
     }
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Barricade.Engine.Rendering;
 using Raylib_cs;
-using SkiaSharp;
 
 namespace Barricade.Engine.Raylib.Art;
 
@@ -43,7 +42,7 @@ public sealed class SpriteAtlas : ISpriteAtlas, IDisposable
         {
             all.Add(textArea);
         }
-        all.Sort(static (a, b) => b.Height != a.Height ? b.Height.CompareTo(a.Height) : string.CompareOrdinal(a.Path, b.Path));
+        all.Sort(TallestFirst);
         var packer = new ShelfPacker(PageSize, Padding);
         var placed = new List<(BakedSprite Sprite, int Page, int X, int Y)>();
         var onePage = packer.PlaceGroup(Sizes(all));
@@ -167,10 +166,14 @@ public sealed class SpriteAtlas : ISpriteAtlas, IDisposable
         groups[0].Add(white);
         foreach (var group in groups)
         {
-            group.Sort(static (a, b) => b.Height != a.Height ? b.Height.CompareTo(a.Height) : string.CompareOrdinal(a.Path, b.Path));
+            group.Sort(TallestFirst);
         }
         return groups;
     }
+
+    /// <summary>The packing order: taller first, then by path so the same art always packs the same way.</summary>
+    private static int TallestFirst(BakedSprite a, BakedSprite b) =>
+        b.Height != a.Height ? b.Height.CompareTo(a.Height) : string.CompareOrdinal(a.Path, b.Path);
 
     /// <summary>"art/enemies/walker/head.svg" and "art/enemies/hp_fill.svg" are both in "art/enemies".</summary>
     private static string FolderOf(string path)
@@ -189,8 +192,6 @@ public sealed class SpriteAtlas : ISpriteAtlas, IDisposable
         }
         return area;
     }
-
-    internal static unsafe Texture2D Upload(SKBitmap bitmap) => Upload((void*)bitmap.GetPixels(), bitmap.Width, bitmap.Height);
 
     private static unsafe Texture2D CreatePage(int height, byte[] band)
     {
@@ -217,20 +218,5 @@ public sealed class SpriteAtlas : ISpriteAtlas, IDisposable
         {
             Raylib_cs.Raylib.UpdateTextureRec(texture, area, data);
         }
-    }
-
-    private static unsafe Texture2D Upload(void* data, int width, int height)
-    {
-        var image = new Image
-        {
-            Data = data,
-            Width = width,
-            Height = height,
-            Mipmaps = 1,
-            Format = PixelFormat.UncompressedR8G8B8A8,
-        };
-        var texture = Raylib_cs.Raylib.LoadTextureFromImage(image);
-        Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-        return texture;
     }
 }

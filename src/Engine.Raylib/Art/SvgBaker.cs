@@ -20,6 +20,13 @@ internal static class SvgBaker
 
     public static BakedSprite Bake(string file, string spritePath, float scale) => BakeText(File.ReadAllText(file), spritePath, scale);
 
+    /// <summary>The text of an SVG file read as bytes, decoded as <see cref="File.ReadAllText(string)"/> decodes the file.</summary>
+    public static string TextOf(byte[] bytes)
+    {
+        using var reader = new StreamReader(new MemoryStream(bytes), detectEncodingFromByteOrderMarks: true);
+        return reader.ReadToEnd();
+    }
+
     public static BakedSprite BakeText(string text, string spritePath, float scale)
     {
         var (width, height) = ReadSize(text, spritePath);

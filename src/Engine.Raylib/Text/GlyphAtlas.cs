@@ -89,8 +89,7 @@ public sealed class GlyphAtlas : IDisposable
     /// </summary>
     internal void HostOn(Texture2D texture, Rectangle area)
     {
-        var bitmap = new SKBitmap(new SKImageInfo((int)area.Width, (int)area.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul));
-        bitmap.Erase(new SKColor(255, 255, 255, 0));
+        var bitmap = BlankBitmap((int)area.Width, (int)area.Height);
         var page = new GlyphPage(bitmap, new Art.ShelfPacker(bitmap.Width, bitmap.Height, Padding), (int)area.X, (int)area.Y) { Texture = texture, Uploaded = true, Hosted = true };
         if (_hosted < 0)
         {
@@ -122,7 +121,7 @@ public sealed class GlyphAtlas : IDisposable
         {
             if (!page.Uploaded)
             {
-                page.Texture = Art.SpriteAtlas.Upload(page.Bitmap);
+                page.Texture = Upload(page.Bitmap);
                 page.Uploaded = true;
                 page.Dirty = false;
             }
@@ -156,9 +155,7 @@ public sealed class GlyphAtlas : IDisposable
                 return (i, x, y);
             }
         }
-        var sheet = new SKBitmap(new SKImageInfo(PageSize, PageSize, SKColorType.Rgba8888, SKAlphaType.Unpremul));
-        sheet.Erase(new SKColor(255, 255, 255, 0));
-        var page = new GlyphPage(sheet, new Art.ShelfPacker(PageSize, Padding), 0, 0);
+        var page = new GlyphPage(BlankBitmap(PageSize, PageSize), new Art.ShelfPacker(PageSize, Padding), 0, 0);
         _pages.Add(page);
         // A glyph larger than a page is an error of the size buckets, not of the text.
         if (!page.Packer.TryPlaceOn(0, width, height, out var nx, out var ny))
@@ -166,6 +163,29 @@ public sealed class GlyphAtlas : IDisposable
             throw new InvalidOperationException($"A {width}×{height} glyph does not fit a {PageSize}-pixel page.");
         }
         return (_pages.Count - 1, nx, ny);
+    }
+
+    private static unsafe Texture2D Upload(SKBitmap bitmap)
+    {
+        var image = new Image
+        {
+            Data = (void*)bitmap.GetPixels(),
+            Width = bitmap.Width,
+            Height = bitmap.Height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        var texture = Raylib_cs.Raylib.LoadTextureFromImage(image);
+        Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        return texture;
+    }
+
+    /// <summary>Room for glyphs: white at zero alpha, so filtering at a glyph's edge blends toward white, not black.</summary>
+    private static SKBitmap BlankBitmap(int width, int height)
+    {
+        var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul));
+        bitmap.Erase(new SKColor(255, 255, 255, 0));
+        return bitmap;
     }
 
     private Glyph Rasterise(int codePoint, int size, bool bold, int outline)

@@ -414,12 +414,16 @@ internal static class AnimationJson
 
         public int Integer(JsonElement element, string field)
         {
-            if (element.ValueKind == JsonValueKind.Number && element.TryGetInt32(out var number))
+            if (element.ValueKind != JsonValueKind.Number)
+            {
+                throw Fail(field, "must be a whole number.");
+            }
+            if (element.TryGetInt32(out var number))
             {
                 return number;
             }
-            var whole = element.ValueKind == JsonValueKind.Number && element.TryGetDouble(out var value) && Math.Floor(value) == value;
-            var tooLarge = element.ValueKind == JsonValueKind.Number && (whole || !element.TryGetDouble(out _));
+            // Whole but beyond 32 bits (or beyond a double), else a fraction.
+            var tooLarge = !element.TryGetDouble(out var value) || Math.Floor(value) == value;
             throw tooLarge
                 ? Fail(field, $"is out of range ({element.GetRawText()} does not fit a 32-bit whole number).")
                 : Fail(field, "must be a whole number.");

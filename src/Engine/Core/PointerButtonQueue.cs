@@ -33,30 +33,21 @@ public sealed class PointerButtonQueue
         while (_count > 0)
         {
             var down = _edges[_head];
-            if (down)
+            if (down && pressed)
             {
-                if (pressed || released)
-                {
-                    break;
-                }
-                pressed = true;
-            }
-            else
-            {
-                if (released)
-                {
-                    break;
-                }
-                released = true;
+                // A second press starts the next step's click.
+                break;
             }
             _held = down;
             _head = (_head + 1) % CAPACITY;
             _count--;
-            if (released)
+            if (!down)
             {
-                // A press after this release starts the next step's click.
+                // A release ends the step's share.
+                released = true;
                 break;
             }
+            pressed = true;
         }
         return (pressed, released);
     }

@@ -61,7 +61,6 @@ internal sealed class SweepList
     public SweepScan Scan(int start, in Aabb reach, int layerMask) =>
         new(_minX, _minY, _maxX, _maxY, _layerBits, start, Count, reach, layerMask);
 
-
     /// <summary>
     /// Every pair whose bounds overlap along the sweep and whose layers meet, then a trigger side,
     /// shapes and ownership; each found pair goes to <paramref name="contacts"/> in sweep order.
@@ -103,14 +102,7 @@ internal sealed class SweepList
                     & Vector256.GreaterThanOrEqual(Vector256.LoadUnsafe(ref maxYs, at), reachMinY);
                 var layer = ~Vector256.Equals(Vector256.LoadUnsafe(ref layerBits, at) & mask, Vector256<int>.Zero);
                 var candidates = (meets.AsInt32() & layer).ExtractMostSignificantBits();
-                if (stop != 0)
-                {
-                    candidates &= (1u << BitOperations.TrailingZeroCount(stop)) - 1;
-                }
-                if (count - start < SweepScan.Lanes)
-                {
-                    candidates &= (1u << (count - start)) - 1;
-                }
+                candidates &= SweepScan.LanesBefore(stop, count - start);
                 while (candidates != 0)
                 {
                     var j = start + BitOperations.TrailingZeroCount(candidates);
@@ -143,7 +135,6 @@ internal sealed class SweepList
             contacts.AddOverlap(in a, in b);
         }
     }
-
 
     public void Add(Collider collider)
     {

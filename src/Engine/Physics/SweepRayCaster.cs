@@ -65,14 +65,7 @@ internal sealed class SweepRayCaster
                 & Vector256.LessThanOrEqual(minY, reachMaxY) & Vector256.GreaterThanOrEqual(maxY, reachMinY);
             var layer = ~Vector256.Equals(Vector256.LoadUnsafe(ref layerBits, at) & mask, Vector256<int>.Zero);
             var candidates = (meets.AsInt32() & layer).ExtractMostSignificantBits();
-            if (stop != 0)
-            {
-                candidates &= (1u << BitOperations.TrailingZeroCount(stop)) - 1;
-            }
-            if (count - start < SweepScan.Lanes)
-            {
-                candidates &= (1u << (count - start)) - 1;
-            }
+            candidates &= SweepScan.LanesBefore(stop, count - start);
             if (candidates != 0)
             {
                 var boxLanes = Vector256.LoadUnsafe(ref boxKinds, at).AsSingle().ExtractMostSignificantBits();

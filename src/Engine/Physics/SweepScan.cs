@@ -99,19 +99,25 @@ internal ref struct SweepScan
         return Limit(found, stop, start);
     }
 
-    /// <summary>Keeps the lanes before the first left edge beyond the reach and before the end of the sweep.</summary>
+    /// <summary>Keeps the lanes <see cref="LanesBefore"/> allows; a left edge beyond the reach ends the scan.</summary>
     private uint Limit(uint found, uint stop, int start)
     {
         if (stop != 0)
         {
-            found &= (1u << BitOperations.TrailingZeroCount(stop)) - 1;
             _done = true;
         }
-        var left = _count - start;
-        if (left < Lanes)
-        {
-            found &= (1u << left) - 1;
-        }
-        return found;
+        return found & LanesBefore(stop, _count - start);
+    }
+
+    /// <summary>
+    /// The lanes of a block before its first left edge beyond the reach (the lowest bit of
+    /// <paramref name="stop"/>) and before the end of the sweep, <paramref name="left"/> places on:
+    /// every block loop over the sweep keeps only these.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static uint LanesBefore(uint stop, int left)
+    {
+        var lanes = stop != 0 ? (1u << BitOperations.TrailingZeroCount(stop)) - 1 : uint.MaxValue;
+        return left < Lanes ? lanes & ((1u << left) - 1) : lanes;
     }
 }

@@ -19,7 +19,7 @@ public sealed class DataPaths
         ConfigDirectory = Path.GetFullPath(configDirectory);
         DataDirectory = Path.GetFullPath(dataDirectory);
         StateDirectory = Path.GetFullPath(stateDirectory);
-        CacheDir = Path.GetFullPath(cacheDirectory);
+        CacheDirectory = Path.GetFullPath(cacheDirectory);
     }
 
     public string ConfigDirectory { get; }
@@ -27,7 +27,7 @@ public sealed class DataPaths
     public string StateDirectory { get; }
 
     /// <summary>Files the game can make again (baked art); deleting the folder loses nothing.</summary>
-    public string CacheDir { get; }
+    public string CacheDirectory { get; }
 
     public string SaveDirectory => Path.Combine(DataDirectory, "save");
     public string PreferencesFile => Path.Combine(ConfigDirectory, "preferences.json");

@@ -17,11 +17,12 @@ public sealed class SaveKeySource
     public const string KeyFileName = "save.key";
     public const int KeyBytes = 32;
 
-    private readonly Func<byte[]> _resolve;
+    private readonly Func<SaveKeySource, byte[]> _resolve;
     private readonly object _gate = new();
     private byte[]? _key;
 
-    private SaveKeySource(Func<byte[]> resolve) => _resolve = resolve;
+    /// <param name="resolve">Finds the key on first use; it is handed the source, to note the key's <see cref="Origin"/>.</param>
+    private SaveKeySource(Func<SaveKeySource, byte[]> resolve) => _resolve = resolve;
 
     /// <param name="keyFile">The per-user key file used when the setting is absent.</param>
     /// <param name="environment">Reads a setting; the process environment when null.</param>
@@ -37,19 +38,17 @@ public sealed class SaveKeySource
         environment ??= Environment.GetEnvironmentVariable;
         encodedRecordsExist ??= () => false;
         var fullPath = Path.GetFullPath(keyFile);
-        SaveKeySource? source = null;
-        source = new SaveKeySource(() =>
+        return new SaveKeySource(source =>
         {
             var setting = environment(SettingName);
             if (string.IsNullOrWhiteSpace(setting))
             {
-                source!.Origin = $"the key file {fullPath}";
+                source.Origin = $"the key file {fullPath}";
                 return LoadOrCreateKeyFile(fullPath, encodedRecordsExist, readOnly, source.FaultHook);
             }
-            source!.Origin = $"the setting {SettingName}";
+            source.Origin = $"the setting {SettingName}";
             return ParseSetting(setting);
         });
-        return source;
     }
 
     public static SaveKeySource FromKey(ReadOnlySpan<byte> key)
@@ -59,7 +58,7 @@ public sealed class SaveKeySource
             throw new ArgumentException($"a save key is {KeyBytes} bytes, not {key.Length}", nameof(key));
         }
         var copy = key.ToArray();
-        return new SaveKeySource(() => copy);
+        return new SaveKeySource(_ => copy);
     }
 
     /// <summary>Where the key in use comes from, for messages ("the setting …" or "the key file …").</summary>
@@ -72,7 +71,7 @@ public sealed class SaveKeySource
     {
         lock (_gate)
         {
-            return _key ??= _resolve();
+            return _key ??= _resolve(this);
         }
     }
 

@@ -26,7 +26,7 @@ public sealed class DataPathsTests
         Assert.Equal(expectConfig, paths.ConfigDirectory);
         Assert.Equal(expectData, paths.DataDirectory);
         Assert.Equal(expectState, paths.StateDirectory);
-        Assert.Equal(expectCache, paths.CacheDir);
+        Assert.Equal(expectCache, paths.CacheDirectory);
         Assert.Equal(expectData + "/save", paths.SaveDirectory);
         Assert.Equal(expectState + "/barricade.log", paths.LogFile);
     }
@@ -54,7 +54,7 @@ public sealed class DataPathsTests
         Assert.Equal(expectRoaming + "/save.key", paths.SaveKeyFile);
         Assert.Equal(expectRoaming + "/preferences.json", paths.PreferencesFile);
         Assert.Equal(expectRoaming + "/barricade.log", paths.LogFile);
-        Assert.Equal(expectCache, paths.CacheDir);
+        Assert.Equal(expectCache, paths.CacheDirectory);
     }
 
     [Fact]
@@ -76,6 +76,6 @@ public sealed class DataPathsTests
         Assert.Equal("/tmp/run1/data/save", paths.SaveDirectory);
         Assert.Equal("/tmp/run1/data/save.key", paths.SaveKeyFile);
         Assert.Equal("/tmp/run1/state/barricade.log", paths.LogFile);
-        Assert.Equal("/tmp/run1/cache", paths.CacheDir);
+        Assert.Equal("/tmp/run1/cache", paths.CacheDirectory);
     }
 }

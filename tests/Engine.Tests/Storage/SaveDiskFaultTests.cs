@@ -5,14 +5,6 @@ namespace Barricade.Engine.Tests.Storage;
 /// <summary>Disk faults come as one line that says what failed, where, and what to do; nothing saved is lost.</summary>
 public class SaveDiskFaultTests
 {
-    private static Action<SaveWriteStage> FailAt(SaveWriteStage stage, Exception fault) => reached =>
-    {
-        if (reached == stage)
-        {
-            throw fault;
-        }
-    };
-
     public static TheoryData<string, string> InjectedFaults => new()
     {
         { "full", "the disk is full" },
@@ -29,7 +21,7 @@ public class SaveDiskFaultTests
     {
         using var fx = new SaveStoreFixture(encrypted: true);
         fx.Store.Save("data", new SampleRecord { day = 3 });
-        fx.Store.FaultHook = FailAt(SaveWriteStage.Starting, Fault(kind));
+        fx.Store.FaultHook = SaveStoreFixture.FailAt(SaveWriteStage.Starting, Fault(kind));
 
         var error = Assert.Throws<StorageException>(() => fx.Store.Save("data", new SampleRecord { day = 4 }));
 
@@ -48,7 +40,7 @@ public class SaveDiskFaultTests
     public void TheStartUpCheckFindsAnUnwritableFolder(string kind, string expected)
     {
         using var fx = new SaveStoreFixture();
-        fx.Store.FaultHook = FailAt(SaveWriteStage.Starting, Fault(kind));
+        fx.Store.FaultHook = SaveStoreFixture.FailAt(SaveWriteStage.Starting, Fault(kind));
 
         // The first write of a first start is its key file, in the data folder above the saves.
         var error = Assert.Throws<StorageException>(() => fx.Store.CheckUsable());
@@ -60,7 +52,7 @@ public class SaveDiskFaultTests
         // A later start, key in place: the save folder itself is tried.
         fx.NewStore().CheckUsable();
         var later = fx.NewStore();
-        later.FaultHook = FailAt(SaveWriteStage.Starting, Fault(kind));
+        later.FaultHook = SaveStoreFixture.FailAt(SaveWriteStage.Starting, Fault(kind));
         var again = Assert.Throws<StorageException>(() => later.CheckUsable());
         Assert.Contains(expected, again.Message);
         Assert.Contains(fx.Paths.SaveDirectory, again.Message);

@@ -119,13 +119,7 @@ public class SaveKeyFaultTests
     {
         var stage = (SaveWriteStage)killedAt;
         using var fx = new SaveStoreFixture(encrypted: true);
-        fx.Store.FaultHook = reached =>
-        {
-            if (reached == stage)
-            {
-                throw new IOException("simulated kill");
-            }
-        };
+        fx.Store.FaultHook = SaveStoreFixture.FailAt(stage, new IOException("simulated kill"));
 
         Assert.ThrowsAny<IOException>(() => fx.Store.Save("data", SampleRecord.Filled()));
 

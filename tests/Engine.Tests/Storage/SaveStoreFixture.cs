@@ -27,6 +27,15 @@ public sealed class SaveStoreFixture : IDisposable
         return store;
     }
 
+    /// <summary>A fault hook that throws <paramref name="fault"/> when a write reaches <paramref name="stage"/>: a crash or a disk fault there.</summary>
+    internal static Action<SaveWriteStage> FailAt(SaveWriteStage stage, Exception fault) => reached =>
+    {
+        if (reached == stage)
+        {
+            throw fault;
+        }
+    };
+
     public string RecordFile(string id) => Path.Combine(Paths.SaveDirectory, id + ".sav");
     public string BackupFile(string id) => RecordFile(id) + ".bak";
 

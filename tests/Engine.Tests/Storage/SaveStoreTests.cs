@@ -128,13 +128,7 @@ public sealed class SaveStoreTests
         using var fx = new SaveStoreFixture(encrypted: true);
         fx.Store.Save("data", new SampleRecord { day = 3 });
         var stage = (SaveWriteStage)crashStage;
-        fx.Store.FaultHook = reached =>
-        {
-            if (reached == stage)
-            {
-                throw new IOException("simulated power loss");
-            }
-        };
+        fx.Store.FaultHook = SaveStoreFixture.FailAt(stage, new IOException("simulated power loss"));
 
         Assert.ThrowsAny<IOException>(() => fx.Store.Save("data", new SampleRecord { day = 4 }));
         using var log = new LogCapture();
