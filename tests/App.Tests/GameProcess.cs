@@ -5,21 +5,6 @@ namespace Barricade.App.Tests;
 /// <summary>Runs the built game as its own process, as a player starts it.</summary>
 internal static class GameProcess
 {
-    public static string Dll()
-    {
-        var testDir = new DirectoryInfo(AppContext.BaseDirectory);
-        var configuration = testDir.Parent!.Name;
-        for (var dir = testDir; dir is not null; dir = dir.Parent)
-        {
-            var candidate = Path.Combine(dir.FullName, "src", "App", "bin", configuration, testDir.Name, "barricade.dll");
-            if (File.Exists(candidate))
-            {
-                return candidate;
-            }
-        }
-        throw new FileNotFoundException($"barricade.dll ({configuration}) was not found above {AppContext.BaseDirectory}; build src/App first.");
-    }
-
     public static Process Start(IEnumerable<string> arguments, IDictionary<string, string>? environment = null)
     {
         var start = new ProcessStartInfo("dotnet")
@@ -27,7 +12,7 @@ internal static class GameProcess
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
-        start.ArgumentList.Add(Dll());
+        start.ArgumentList.Add(BuiltGame.Dll());
         foreach (var argument in arguments)
         {
             start.ArgumentList.Add(argument);

@@ -2,35 +2,19 @@ using System.Diagnostics;
 
 namespace Barricade.Window.Tests;
 
-/// <summary>Finds and runs the game's built executable.</summary>
+/// <summary>Runs the game's built executable (found by <see cref="BuiltGame"/>).</summary>
 internal static class Executable
 {
     public static bool OnPath(string name) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
             .Any(dir => dir.Length > 0 && File.Exists(Path.Combine(dir, name)));
 
-    /// <summary>The executable built beside this test, in the same configuration.</summary>
-    public static string GameDll()
-    {
-        var testDir = new DirectoryInfo(AppContext.BaseDirectory);
-        var configuration = testDir.Parent!.Name;
-        for (var dir = testDir; dir is not null; dir = dir.Parent)
-        {
-            var candidate = Path.Combine(dir.FullName, "src", "App", "bin", configuration, testDir.Name, "barricade.dll");
-            if (File.Exists(candidate))
-            {
-                return candidate;
-            }
-        }
-        throw new FileNotFoundException($"barricade.dll ({configuration}) was not found above {AppContext.BaseDirectory}; build src/App first.");
-    }
-
     /// <summary>Runs the game on a virtual display of its own (see <see cref="OnOwnDisplay"/>).</summary>
     public static (int ExitCode, string Output) RunUnderXvfb(IReadOnlyList<string> arguments, IDictionary<string, string>? environment = null, int timeoutSeconds = 60) =>
         OnOwnDisplay(display =>
         {
             var start = new ProcessStartInfo("dotnet");
-            start.ArgumentList.Add(GameDll());
+            start.ArgumentList.Add(BuiltGame.Dll());
             foreach (var a in arguments)
             {
                 start.ArgumentList.Add(a);
@@ -91,7 +75,7 @@ internal static class Executable
     public static void PlayDays(string dataDir, int days)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in new[] { GameDll(), "--headless", "--days", days.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", dataDir })
+        foreach (var a in new[] { BuiltGame.Dll(), "--headless", "--days", days.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", dataDir })
         {
             start.ArgumentList.Add(a);
         }

@@ -26,7 +26,7 @@ internal sealed class FakeDisplay : IDisposable
     public Process StartGame(IEnumerable<string> arguments, System.Text.StringBuilder log)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var a in new[] { Executable.GameDll() }.Concat(arguments))
+        foreach (var a in new[] { BuiltGame.Dll() }.Concat(arguments))
         {
             start.ArgumentList.Add(a);
         }
