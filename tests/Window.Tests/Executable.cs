@@ -27,32 +27,42 @@ internal static class Executable
             return Run(start, timeoutSeconds);
         });
 
-    /// <summary>
-    /// Starts an X server of our own with -displayfd, which names a free display once it is ready,
-    /// runs <paramref name="run"/> with that display (":N") and stops the server. xvfb-run's own
-    /// search can hand two runs started together the same display, and its clean-up can fail and
-    /// replace the game's exit code with its own.
-    /// </summary>
+    /// <summary>Runs <paramref name="run"/> with a display of its own (":N", see <see cref="StartXvfb"/>) and stops the server.</summary>
     public static T OnOwnDisplay<T>(Func<string, T> run)
     {
-        using var server = Process.Start(new ProcessStartInfo("Xvfb", "-displayfd 1 -screen 0 1280x720x24 -nolisten tcp")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        })!;
+        using var server = StartXvfb(out var number);
         try
         {
-            _ = server.StandardError.ReadToEndAsync();
-            var number = server.StandardOutput.ReadLine()?.Trim();
-            return string.IsNullOrEmpty(number)
-                ? throw new InvalidOperationException("Xvfb did not start (it named no display)")
-                : run(":" + number);
+            return run(":" + number);
         }
         finally
         {
             server.Kill();
             server.WaitForExit(5000);
         }
+    }
+
+    /// <summary>
+    /// Starts an X server of our own with -displayfd, which names a free display once it is ready,
+    /// and returns it with that display's number. xvfb-run's own search can hand two runs started
+    /// together the same display, and its clean-up can fail and replace the game's exit code with its own.
+    /// </summary>
+    public static Process StartXvfb(out string number)
+    {
+        var server = Process.Start(new ProcessStartInfo("Xvfb", "-displayfd 1 -screen 0 1280x720x24 -nolisten tcp")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        })!;
+        _ = server.StandardError.ReadToEndAsync();
+        number = server.StandardOutput.ReadLine()?.Trim() ?? "";
+        if (number.Length == 0)
+        {
+            server.Kill();
+            server.Dispose();
+            throw new InvalidOperationException("Xvfb did not start (it named no display)");
+        }
+        return server;
     }
 
     /// <summary>Runs a prepared process to its end and returns its exit code and everything it printed.</summary>

@@ -14,9 +14,8 @@ internal sealed class FakeDisplay : IDisposable
 
     public FakeDisplay()
     {
-        _server = Process.Start(new ProcessStartInfo("Xvfb", "-displayfd 1 -screen 0 1280x720x24 -nolisten tcp") { RedirectStandardOutput = true, RedirectStandardError = true })!;
-        _ = _server.StandardError.ReadToEndAsync();
-        Number = _server.StandardOutput.ReadLine()?.Trim() ?? throw new InvalidOperationException("Xvfb named no display");
+        _server = Executable.StartXvfb(out var number);
+        Number = number;
         _display = WaitForDisplay(":" + Number);
     }
 
