@@ -31,15 +31,5 @@ internal static class GameProcess
         return Finish(process);
     }
 
-    public static (int Code, string Out, string Err) Finish(Process process)
-    {
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(120_000))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException("the game did not exit within 120 s");
-        }
-        return (process.ExitCode, stdout.Result, stderr.Result);
-    }
+    public static (int Code, string Out, string Err) Finish(Process process) => ProcessEnd.Wait(process, 120);
 }

@@ -71,14 +71,8 @@ internal static class Executable
         start.RedirectStandardOutput = true;
         start.RedirectStandardError = true;
         using var process = Process.Start(start)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(timeoutSeconds * 1000))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"the game did not exit within {timeoutSeconds} s");
-        }
-        return (process.ExitCode, stdout.Result + stderr.Result);
+        var (code, stdout, stderr) = ProcessEnd.Wait(process, timeoutSeconds);
+        return (code, stdout + stderr);
     }
 
     /// <summary>Plays days without a window with the scripted player, leaving a saved game in the folder.</summary>
