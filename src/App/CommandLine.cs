@@ -122,7 +122,7 @@ public static class CommandLine
         {
             throw new UsageException("--autoplay is for the window; headless play uses --days");
         }
-        if (options.Defeat && (options.Headless || options.Scene != "GameScene" || options.Autoplay))
+        if (options.Defeat && (options.Headless || options.Scene != SceneNames.Game || options.Autoplay))
         {
             throw new UsageException("--defeat needs the window and --scene GameScene, without --autoplay");
         }
@@ -134,7 +134,7 @@ public static class CommandLine
         {
             throw new UsageException("use either --days or --frames, not both");
         }
-        if (options.Menu is not null && (options.Scene != "HomeScene" || options.Headless))
+        if (options.Menu is not null && (options.Scene != SceneNames.Home || options.Headless))
         {
             throw new UsageException("--menu opens a home panel: it needs --scene HomeScene and the window");
         }
@@ -194,7 +194,7 @@ public static class CommandLine
             : throw new UsageException($"{name} needs a whole number, not '{text}'");
 
     private static string SceneName(string text) =>
-        text is "HomeScene" or "GameScene" or "LogoScene"
+        text is SceneNames.Home or SceneNames.Game or SceneNames.Logo
             ? text
             : throw new UsageException($"--scene needs HomeScene, GameScene or LogoScene, not '{text}'");
 

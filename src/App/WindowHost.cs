@@ -25,30 +25,12 @@ public static class WindowHost
 
     public static int Run(LaunchOptions options)
     {
-        World created;
-        DataFolderLock folderLock;
-        try
-        {
-            created = GameWorldFactory.Create(options, out folderLock);
-        }
-        catch (DirectoryNotFoundException e)
-        {
-            Console.Error.WriteLine($"barricade: {e.Message}");
-            return 1;
-        }
-        using var world = created;
+        // A missing assets folder or a broken sound preset is told by the launcher, as headless.
+        using var world = GameWorldFactory.Create(options, out var folderLock);
         using var heldFolder = folderLock;
         using var antiCheat = new AntiCheatMonitor(new SystemClock());
         world.Services.Register(antiCheat);
-        try
-        {
-            AddWindowServices(world);
-        }
-        catch (InvalidDataException e)
-        {
-            Console.Error.WriteLine($"barricade: {e.Message}");
-            return 1;
-        }
+        AddWindowServices(world);
         var assets = GameAssets.Store(world);
         var window = new WindowOptions
         {

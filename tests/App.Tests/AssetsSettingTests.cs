@@ -42,14 +42,7 @@ public sealed class AssetsSettingTests : IDisposable
         }
         start.Environment["BARRICADE_ASSETS"] = assets;
         using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var error = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(120_000))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException("the copied game did not finish");
-        }
-        return (process.ExitCode, output.Result, error.Result);
+        return GameProcess.Finish(process);
     }
 
     /// <summary>The game's own assemblies and settings; the native libraries are for the window, which this run does not open.</summary>

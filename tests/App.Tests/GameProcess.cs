@@ -5,21 +5,6 @@ namespace Barricade.App.Tests;
 /// <summary>Runs the built game as its own process, as a player starts it.</summary>
 internal static class GameProcess
 {
-    public static string Dll()
-    {
-        var testDir = new DirectoryInfo(AppContext.BaseDirectory);
-        var configuration = testDir.Parent!.Name;
-        for (var dir = testDir; dir is not null; dir = dir.Parent)
-        {
-            var candidate = Path.Combine(dir.FullName, "src", "App", "bin", configuration, testDir.Name, "barricade.dll");
-            if (File.Exists(candidate))
-            {
-                return candidate;
-            }
-        }
-        throw new FileNotFoundException($"barricade.dll ({configuration}) was not found above {AppContext.BaseDirectory}; build src/App first.");
-    }
-
     public static Process Start(IEnumerable<string> arguments, IDictionary<string, string>? environment = null)
     {
         var start = new ProcessStartInfo("dotnet")
@@ -27,7 +12,7 @@ internal static class GameProcess
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
-        start.ArgumentList.Add(Dll());
+        start.ArgumentList.Add(BuiltGame.Dll());
         foreach (var argument in arguments)
         {
             start.ArgumentList.Add(argument);
@@ -46,15 +31,5 @@ internal static class GameProcess
         return Finish(process);
     }
 
-    public static (int Code, string Out, string Err) Finish(Process process)
-    {
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(120_000))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException("the game did not exit within 120 s");
-        }
-        return (process.ExitCode, stdout.Result, stderr.Result);
-    }
+    public static (int Code, string Out, string Err) Finish(Process process) => ProcessEnd.Wait(process, 120);
 }

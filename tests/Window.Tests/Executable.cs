@@ -2,35 +2,19 @@ using System.Diagnostics;
 
 namespace Barricade.Window.Tests;
 
-/// <summary>Finds and runs the game's built executable.</summary>
+/// <summary>Runs the game's built executable (found by <see cref="BuiltGame"/>).</summary>
 internal static class Executable
 {
     public static bool OnPath(string name) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
             .Any(dir => dir.Length > 0 && File.Exists(Path.Combine(dir, name)));
 
-    /// <summary>The executable built beside this test, in the same configuration.</summary>
-    public static string GameDll()
-    {
-        var testDir = new DirectoryInfo(AppContext.BaseDirectory);
-        var configuration = testDir.Parent!.Name;
-        for (var dir = testDir; dir is not null; dir = dir.Parent)
-        {
-            var candidate = Path.Combine(dir.FullName, "src", "App", "bin", configuration, testDir.Name, "barricade.dll");
-            if (File.Exists(candidate))
-            {
-                return candidate;
-            }
-        }
-        throw new FileNotFoundException($"barricade.dll ({configuration}) was not found above {AppContext.BaseDirectory}; build src/App first.");
-    }
-
     /// <summary>Runs the game on a virtual display of its own (see <see cref="OnOwnDisplay"/>).</summary>
     public static (int ExitCode, string Output) RunUnderXvfb(IReadOnlyList<string> arguments, IDictionary<string, string>? environment = null, int timeoutSeconds = 60) =>
         OnOwnDisplay(display =>
         {
             var start = new ProcessStartInfo("dotnet");
-            start.ArgumentList.Add(GameDll());
+            start.ArgumentList.Add(BuiltGame.Dll());
             foreach (var a in arguments)
             {
                 start.ArgumentList.Add(a);
@@ -43,26 +27,13 @@ internal static class Executable
             return Run(start, timeoutSeconds);
         });
 
-    /// <summary>
-    /// Starts an X server of our own with -displayfd, which names a free display once it is ready,
-    /// runs <paramref name="run"/> with that display (":N") and stops the server. xvfb-run's own
-    /// search can hand two runs started together the same display, and its clean-up can fail and
-    /// replace the game's exit code with its own.
-    /// </summary>
+    /// <summary>Runs <paramref name="run"/> with a display of its own (":N", see <see cref="StartXvfb"/>) and stops the server.</summary>
     public static T OnOwnDisplay<T>(Func<string, T> run)
     {
-        using var server = Process.Start(new ProcessStartInfo("Xvfb", "-displayfd 1 -screen 0 1280x720x24 -nolisten tcp")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        })!;
+        using var server = StartXvfb(out var number);
         try
         {
-            _ = server.StandardError.ReadToEndAsync();
-            var number = server.StandardOutput.ReadLine()?.Trim();
-            return string.IsNullOrEmpty(number)
-                ? throw new InvalidOperationException("Xvfb did not start (it named no display)")
-                : run(":" + number);
+            return run(":" + number);
         }
         finally
         {
@@ -71,27 +42,44 @@ internal static class Executable
         }
     }
 
+    /// <summary>
+    /// Starts an X server of our own with -displayfd, which names a free display once it is ready,
+    /// and returns it with that display's number. xvfb-run's own search can hand two runs started
+    /// together the same display, and its clean-up can fail and replace the game's exit code with its own.
+    /// </summary>
+    public static Process StartXvfb(out string number)
+    {
+        var server = Process.Start(new ProcessStartInfo("Xvfb", "-displayfd 1 -screen 0 1280x720x24 -nolisten tcp")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        })!;
+        _ = server.StandardError.ReadToEndAsync();
+        number = server.StandardOutput.ReadLine()?.Trim() ?? "";
+        if (number.Length == 0)
+        {
+            server.Kill();
+            server.Dispose();
+            throw new InvalidOperationException("Xvfb did not start (it named no display)");
+        }
+        return server;
+    }
+
     /// <summary>Runs a prepared process to its end and returns its exit code and everything it printed.</summary>
     public static (int ExitCode, string Output) Run(ProcessStartInfo start, int timeoutSeconds)
     {
         start.RedirectStandardOutput = true;
         start.RedirectStandardError = true;
         using var process = Process.Start(start)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(timeoutSeconds * 1000))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"the game did not exit within {timeoutSeconds} s");
-        }
-        return (process.ExitCode, stdout.Result + stderr.Result);
+        var (code, stdout, stderr) = ProcessEnd.Wait(process, timeoutSeconds);
+        return (code, stdout + stderr);
     }
 
     /// <summary>Plays days without a window with the scripted player, leaving a saved game in the folder.</summary>
     public static void PlayDays(string dataDir, int days)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in new[] { GameDll(), "--headless", "--days", days.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", dataDir })
+        foreach (var a in new[] { BuiltGame.Dll(), "--headless", "--days", days.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", dataDir })
         {
             start.ArgumentList.Add(a);
         }

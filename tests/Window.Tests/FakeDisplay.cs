@@ -14,9 +14,8 @@ internal sealed class FakeDisplay : IDisposable
 
     public FakeDisplay()
     {
-        _server = Process.Start(new ProcessStartInfo("Xvfb", "-displayfd 1 -screen 0 1280x720x24 -nolisten tcp") { RedirectStandardOutput = true, RedirectStandardError = true })!;
-        _ = _server.StandardError.ReadToEndAsync();
-        Number = _server.StandardOutput.ReadLine()?.Trim() ?? throw new InvalidOperationException("Xvfb named no display");
+        _server = Executable.StartXvfb(out var number);
+        Number = number;
         _display = WaitForDisplay(":" + Number);
     }
 
@@ -26,7 +25,7 @@ internal sealed class FakeDisplay : IDisposable
     public Process StartGame(IEnumerable<string> arguments, System.Text.StringBuilder log)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var a in new[] { Executable.GameDll() }.Concat(arguments))
+        foreach (var a in new[] { BuiltGame.Dll() }.Concat(arguments))
         {
             start.ArgumentList.Add(a);
         }

@@ -1,18 +1,23 @@
 using Barricade.Core;
+using Barricade.Heroes;
 
 namespace Barricade.App.Balance;
 
 /// <summary>The heroes' progress a battle starts with, read from the game record.</summary>
 public sealed record BalanceKit
 {
-    public const int HOUND_TALENT = 12;
-    public const int BOAR_TALENT = 14;
+    /// <summary>Talent numbers in all: five for each slot.</summary>
+    public const int TALENT_NUMBERS = GameData.SLOT_COUNT * RoleData.TALENT_COUNT;
+
+    /// <summary>The hunter's (slot 2) talents that bring his pets.</summary>
+    public const int HOUND_TALENT = 2 * RoleData.TALENT_COUNT + HunterTalents.HOUND;
+    public const int BOAR_TALENT = 2 * RoleData.TALENT_COUNT + HunterTalents.BOAR;
 
     /// <summary>Level of each slot's hero (cowboy, huntress, hunter); 0 for an empty slot.</summary>
     public int[] Levels { get; init; } = new int[GameData.SLOT_COUNT];
 
     /// <summary>The fifteen talents by number (5 × role index + slot): -1 locked or hero absent.</summary>
-    public int[] Talents { get; init; } = Enumerable.Repeat(-1, 15).ToArray();
+    public int[] Talents { get; init; } = Enumerable.Repeat(-1, TALENT_NUMBERS).ToArray();
     public int[] Skills { get; init; } = new int[GameData.SLOT_COUNT];
     public ulong Hound { get; init; }
     public ulong Boar { get; init; }
@@ -24,7 +29,7 @@ public sealed record BalanceKit
     public static BalanceKit Of(GameData data)
     {
         var levels = new int[GameData.SLOT_COUNT];
-        var talents = Enumerable.Repeat(-1, 15).ToArray();
+        var talents = Enumerable.Repeat(-1, TALENT_NUMBERS).ToArray();
         var skills = new int[GameData.SLOT_COUNT];
         for (var slot = 0; slot < GameData.SLOT_COUNT; slot++)
         {

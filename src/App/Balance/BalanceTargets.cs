@@ -1,4 +1,5 @@
 using System.Globalization;
+using Barricade.Battle;
 using Barricade.Battle.Autoplay;
 
 namespace Barricade.App.Balance;
@@ -11,7 +12,7 @@ namespace Barricade.App.Balance;
 /// </summary>
 public static class BalanceTargets
 {
-    public const int ROUND_DAYS = 30;
+    public const int ROUND_DAYS = LevelData.DAY_COUNT;
     public const int PLANNER_MAX_ATTEMPTS = 45;
     public const int SCRIPTED_MIN_DAYS = 20;
     public const int NONE_STOPPED_BY = 10;

@@ -62,8 +62,7 @@ public static class LevelCheck
                     tutorials.LoadDialogue(key);
                     return null;
                 }
-                var source = world.Services.TryGet<ITextAssetSource>()
-                    ?? new AssetStoreTextSource(Core.GameAssets.Store(world));
+                var source = TutorialManager.SourceIn(world);
                 var path = DialogueLoader.PathForKey(key);
                 if (!key.StartsWith(DialogueLoader.KEY_PREFIX, StringComparison.Ordinal) || source.ReadText(path) is not { } json)
                 {

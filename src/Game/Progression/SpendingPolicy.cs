@@ -30,7 +30,8 @@ public static class SpendingPolicy
         return bought;
     }
 
-    private static int Repeat(Func<bool> buy)
+    /// <summary>Makes the purchase while it succeeds (at most 10 000 times); returns how many were made.</summary>
+    internal static int Repeat(Func<bool> buy)
     {
         var count = 0;
         while (count < 10_000 && buy())
@@ -40,7 +41,8 @@ public static class SpendingPolicy
         return count;
     }
 
-    private static IEnumerable<RoleData> Heroes(GameManager game)
+    /// <summary>The unlocked heroes in their slots, in slot order.</summary>
+    internal static IEnumerable<RoleData> Heroes(GameManager game)
     {
         foreach (var key in game.gameData.location_roles)
         {
@@ -51,7 +53,7 @@ public static class SpendingPolicy
         }
     }
 
-    private static bool LevelUpLowestHero(GameManager game, RoleManager roles)
+    internal static bool LevelUpLowestHero(GameManager game, RoleManager roles)
     {
         RoleData? lowest = null;
         foreach (var hero in Heroes(game))

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Barricade.Core;
 using Barricade.Engine.Assets;
+using Barricade.Engine.Core;
 using Barricade.Engine.Storage;
 
 namespace Barricade.Progression;
@@ -24,7 +25,7 @@ public sealed class TutorialManager : SingletonManager<TutorialManager>
 
     private SaveStore Store => World.Services.Get<SaveStore>();
 
-    private ITextAssetSource Source => _source ??= FindSource();
+    private ITextAssetSource Source => _source ??= SourceIn(World);
 
     protected override void OnManagerStart() => LoadTutorialData();
 
@@ -59,13 +60,14 @@ public sealed class TutorialManager : SingletonManager<TutorialManager>
         return dialogue;
     }
 
-    private ITextAssetSource FindSource()
+    /// <summary>Where a world's dialogue records are read: its registered text source, else its asset store.</summary>
+    public static ITextAssetSource SourceIn(World world)
     {
-        if (World.Services.TryGet<ITextAssetSource>() is { } source)
+        if (world.Services.TryGet<ITextAssetSource>() is { } source)
         {
             return source;
         }
-        return new AssetStoreTextSource(GameAssets.Store(World));
+        return new AssetStoreTextSource(GameAssets.Store(world));
     }
 
     public bool IsTutorialComplete(string key) => tt_data.TryGetValue(key, out var done) && done;

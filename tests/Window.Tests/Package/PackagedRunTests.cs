@@ -121,7 +121,7 @@ public sealed partial class PackagedRunTests : IDisposable
     private static ProcessStartInfo DevelopmentBuild(IEnumerable<string> arguments)
     {
         var start = new ProcessStartInfo("dotnet");
-        foreach (var a in arguments.Prepend(Executable.GameDll()))
+        foreach (var a in arguments.Prepend(BuiltGame.Dll()))
         {
             start.ArgumentList.Add(a);
         }

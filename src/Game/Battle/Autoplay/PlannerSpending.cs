@@ -29,20 +29,18 @@ public sealed class PlannerSpending : ISpendingPolicy
         StatueTalentManager.DAMAGE, StatueTalentManager.ENERGY_GAIN, StatueTalentManager.GOLD_DROP, StatueTalentManager.EXP_GAIN,
     };
 
-    private readonly List<RoleData> _heroes = new(GameData.SLOT_COUNT);
-
     public string Name => NAME;
 
     public int BetweenBattles(GameManager game)
     {
         var roles = RoleManager.Instance ?? throw new InvalidOperationException("RoleManager must exist before spending.");
         var bought = FreeRewards.ClaimAll(game);
-        bought += Repeat(() => LevelUpLowestHero(game, roles));
-        bought += Repeat(() => BuyBestDiamondOffer(game, roles));
-        bought += Repeat(() => KeepBlockInStep(game, roles));
-        bought += Repeat(() => UpgradeCheapestTalent(game, roles, GoldReserve(game, roles)));
-        bought += Repeat(() => LevelUpCheapestOpenPet(game, roles));
-        bought += Repeat(() => UpgradeWeakestStatueTalent(game));
+        bought += SpendingPolicy.Repeat(() => SpendingPolicy.LevelUpLowestHero(game, roles));
+        bought += SpendingPolicy.Repeat(() => BuyBestDiamondOffer(game, roles));
+        bought += SpendingPolicy.Repeat(() => KeepBlockInStep(game, roles));
+        bought += SpendingPolicy.Repeat(() => UpgradeCheapestTalent(game, roles, GoldReserve(game, roles)));
+        bought += SpendingPolicy.Repeat(() => LevelUpCheapestOpenPet(game, roles));
+        bought += SpendingPolicy.Repeat(() => UpgradeWeakestStatueTalent(game));
         return bought;
     }
 
@@ -51,54 +49,18 @@ public sealed class PlannerSpending : ISpendingPolicy
 
     private static int DayPlayed(GameManager game) => game.gameData.round * (int)game.MAX_DAY + game.gameData.day;
 
-    private static int Repeat(Func<bool> buy)
-    {
-        var count = 0;
-        while (count < 10_000 && buy())
-        {
-            count++;
-        }
-        return count;
-    }
-
-    private List<RoleData> Heroes(GameManager game)
-    {
-        _heroes.Clear();
-        foreach (var key in game.gameData.location_roles)
-        {
-            if (!string.IsNullOrEmpty(key) && game.IsRoleUnlocked(key))
-            {
-                _heroes.Add(game.GetRoleData(key));
-            }
-        }
-        return _heroes;
-    }
-
-    private bool LevelUpLowestHero(GameManager game, RoleManager roles)
-    {
-        RoleData? lowest = null;
-        foreach (var hero in Heroes(game))
-        {
-            if (lowest is null || hero.level < lowest.level)
-            {
-                lowest = hero;
-            }
-        }
-        return lowest is not null && roles.LevelUpRole(lowest);
-    }
-
     /// <summary>
     /// A talent opened early adds a new effect to every battle, so it wins over a skill level up to
     /// <see cref="TALENT_OVER_SKILL"/> times the skill's price, and the diamonds are saved for it.
     /// </summary>
-    private bool BuyBestDiamondOffer(GameManager game, RoleManager roles)
+    private static bool BuyBestDiamondOffer(GameManager game, RoleManager roles)
     {
         RoleData? talentHero = null;
         var talent = -1;
         var talentPrice = ulong.MaxValue;
         RoleData? skillHero = null;
         var skillPrice = ulong.MaxValue;
-        foreach (var hero in Heroes(game))
+        foreach (var hero in SpendingPolicy.Heroes(game))
         {
             for (var t = 0; t < RoleData.TALENT_COUNT; t++)
             {
@@ -138,12 +100,12 @@ public sealed class PlannerSpending : ISpendingPolicy
     private static ulong GoldReserve(GameManager game, RoleManager roles) =>
         game.gameData.block < BlockLevelFor(DayPlayed(game)) ? roles.GetRoadBlockUpgradeNeedGold(game.gameData.block) : 0;
 
-    private bool UpgradeCheapestTalent(GameManager game, RoleManager roles, ulong reserve)
+    private static bool UpgradeCheapestTalent(GameManager game, RoleManager roles, ulong reserve)
     {
         RoleData? bestHero = null;
         var bestTalent = -1;
         var bestPrice = ulong.MaxValue;
-        foreach (var hero in Heroes(game))
+        foreach (var hero in SpendingPolicy.Heroes(game))
         {
             for (var t = 0; t < RoleData.TALENT_COUNT; t++)
             {

@@ -1,4 +1,4 @@
-namespace Barricade.App.Tests;
+namespace Barricade.Testing;
 
 /// <summary>Copies a folder tree, for tests that run the game on a changed copy of its assets.</summary>
 internal static class FolderCopy
