@@ -20,15 +20,16 @@ public sealed class HomeClickTests : IDisposable
         using var display = new FakeDisplay();
         var shot = Path.Combine(_temp.FullName, "clicked.png");
         var log = new System.Text.StringBuilder();
-        using var game = display.StartGame(["--scene", "HomeScene", "--screenshot", shot, "--frames", "600", "--data-dir", data], log);
-        // Well past the fade-in, which takes every click while it lasts (a slow virtual display
-        // may run the first seconds below full speed).
-        Thread.Sleep(4500);
+        using var game = display.StartGame(["--scene", "HomeScene", "--screenshot", shot, "--frames", "3000", "--data-dir", data], log);
+        // A run of fixed frames is not paced (3000 frames take a few seconds on a fast display, far more
+        // on a slow one), so the clicks are timed from the first frame, which StartGame waits for: the
+        // fade-in takes 80 frames and every click while it lasts.
+        Thread.Sleep(1500);
         // The hunter stands in the rear slot, at world (-7.65, -2.6); his body is 0.9 above his feet.
         display.Click(89, 482);
         // Once more, in case the first came while the display was still catching up: over the
         // open panel the same spot holds no control, so a second click changes nothing there.
-        Thread.Sleep(2000);
+        Thread.Sleep(1000);
         display.Click(89, 482);
         Thread.Sleep(300);
         display.Move(640, 700);
