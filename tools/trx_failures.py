@@ -22,6 +22,8 @@ def own_frames(stack):
 
 
 def main():
+    if len(sys.argv) < 2:
+        sys.exit(__doc__.strip())
     path = sys.argv[1]
     stack_lines = int(sys.argv[2]) if len(sys.argv) > 2 else 8
     failed = [r for r in ET.parse(path).getroot().iter(NS + 'UnitTestResult') if r.get('outcome') == 'Failed']

@@ -32,7 +32,7 @@ public sealed class StartupFaultTests : IDisposable
     // The saves and the key; the lock file only says which process held the folder last.
     private SortedDictionary<string, string> Saves()
     {
-        var files = Storage.FolderSnapshot(DataFolder);
+        var files = FolderSnapshot.Of(DataFolder);
         files.Remove(DataFolderLock.FileName);
         return files;
     }

@@ -26,9 +26,9 @@ public sealed class BattleSceneBuildTests : IDisposable
         _world.Services.Register<IAudioDevice>(new RecordingAudioDevice());
         // The real animations, art and sounds beside a level of our own, with no waves.
         var assets = Path.Combine(_folder, "assets");
-        CopyFolder(Path.Combine(AssetsFolder.Locate(), "animations"), Path.Combine(assets, "animations"));
-        CopyFolder(Path.Combine(AssetsFolder.Locate(), "art"), Path.Combine(assets, "art"));
-        CopyFolder(Path.Combine(AssetsFolder.Locate(), "sounds"), Path.Combine(assets, "sounds"));
+        FolderCopy.Copy(Path.Combine(AssetsFolder.Locate(), "animations"), Path.Combine(assets, "animations"));
+        FolderCopy.Copy(Path.Combine(AssetsFolder.Locate(), "art"), Path.Combine(assets, "art"));
+        FolderCopy.Copy(Path.Combine(AssetsFolder.Locate(), "sounds"), Path.Combine(assets, "sounds"));
         Directory.CreateDirectory(Path.Combine(assets, "levels"));
         File.WriteAllText(Path.Combine(assets, "levels", "lv4.json"), """{"level":4,"waves":[]}""");
         _world.Services.Register(new AssetStore(assets));
@@ -185,15 +185,5 @@ public sealed class BattleSceneBuildTests : IDisposable
         Assert.NotNull(_world.Find("NextButton"));
         Assert.Null(_world.Find("RetryButton"));
         Assert.False(menu.txtStart!.ActiveSelf, "the start banner hides itself");
-    }
-
-    private static void CopyFolder(string from, string to)
-    {
-        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
-        {
-            var target = Path.Combine(to, Path.GetRelativePath(from, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target);
-        }
     }
 }
