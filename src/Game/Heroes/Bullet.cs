@@ -10,6 +10,9 @@ namespace Barricade.Heroes;
 /// One hit is: <see cref="CalculateDamage"/> for the target, the target's
 /// <see cref="HealthBehavior.BeenHurt"/> with <see cref="damageInfo"/> and this entity, then reading the
 /// map back ("damage" still present: the hit landed; "crit" present: it was critical).
+/// Contacts, frame events and steps all run on the one game thread and never overlap, so a kind that
+/// must hit only once keeps a flag it sets on its first contact (the arrow's <c>flagCollison</c>, the
+/// stone's <c>flagBroken</c>, the bite's target count), never a lock.
 /// </summary>
 public class Bullet : Component
 {

@@ -15,8 +15,9 @@ public sealed class DogAttackSensor : Bullet
     public float slowDownSpeed;
     public float slowDownTime;
     public int maxTargetCount;
+
+    /// <summary>Contacts begun during this bite; counted before the hit, so the count alone keeps a bite to its targets.</summary>
     public int attackCount;
-    public readonly object lockTarget = new();
 
     protected override void OnStart()
     {
@@ -34,13 +35,10 @@ public sealed class DogAttackSensor : Bullet
 
     protected override void OnTriggerBegin(Collider other)
     {
-        lock (lockTarget)
+        attackCount += 1;
+        if (attackCount <= maxTargetCount)
         {
-            attackCount += 1;
-            if (attackCount <= maxTargetCount)
-            {
-                Bite(other);
-            }
+            Bite(other);
         }
     }
 
