@@ -3,7 +3,6 @@ using System.Numerics;
 using Barricade.Core;
 using Barricade.Engine.Core;
 using Barricade.Engine.Physics;
-using Barricade.Heroes;
 
 namespace Barricade.Creatures;
 
@@ -189,10 +188,10 @@ public sealed class Robot : Enemy
             damageInfo.Remove(DamageInfo.DAMAGE);
             JudgeTread();
         }
-        else if (source.CompareTag(EntityTags.BULLET) && source.GetComponent<Bullet>() is { } bullet)
+        else if (source.CompareTag(EntityTags.BULLET) && source.GetComponent<IShot>() is { } shot)
         {
-            bullet.strength = 0f;
-            bullet.repelStrength = 0f;
+            shot.Strength = 0f;
+            shot.RepelStrength = 0f;
         }
         base.BeenHurt(damageInfo, source);
     }

@@ -43,6 +43,7 @@ public class Role : Creature
 
     private CircleCollider? _attackRange;
     private Action? _shootBulletDefault;
+    private ITowerDoor? _towerDoor;
 
     public CircleCollider? AttackRange => _attackRange;
 
@@ -237,6 +238,27 @@ public class Role : Creature
     {
         var talents = roleData?.talent_levels;
         return talents is not null && slot < talents.Length && talents[slot] >= 0 ? talents[slot] : null;
+    }
+
+    /// <summary>
+    /// Sends <paramref name="entity"/> out of the tower: switched off and queued until the door opens.
+    /// Without a tower on the field it comes out at its template's place at once.
+    /// </summary>
+    protected void SendOutOfTower(Entity entity)
+    {
+        entity.SetActive(false);
+        if (_towerDoor is not { IsAlive: true })
+        {
+            _towerDoor = ITowerDoor.FindIn(World);
+        }
+        if (_towerDoor is { } door)
+        {
+            door.OutObject(entity);
+        }
+        else
+        {
+            entity.SetActive(true);
+        }
     }
 
     /// <summary>A talent's chance in percent against the battle's draw; see <see cref="Chance"/>.</summary>

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Barricade.Battle;
 using Barricade.Core;
 using Barricade.Engine.Core;
 using Barricade.Creatures.Pets;
@@ -43,9 +42,6 @@ public sealed class Role3 : Role
     public Template? houndTemplate;
     public Template? boarTemplate;
     public Template? bambooTemplate;
-
-    /// <summary>Where called pets come out; found in the scene when the template leaves it empty.</summary>
-    public Tower? tower;
 
     public override void InitProps()
     {
@@ -185,27 +181,8 @@ public sealed class Role3 : Role
         {
             boarPet.level = level;
         }
-        pet.SetActive(false);
-        var door = FindTower();
-        if (door is not null)
-        {
-            door.OutObject(pet);
-        }
-        else
-        {
-            // Without a tower on the field the pet comes out at its template's place at once.
-            pet.SetActive(true);
-        }
+        SendOutOfTower(pet);
         AddEnergy(ENERGY_PET);
-    }
-
-    private Tower? FindTower()
-    {
-        if (tower is not { IsAlive: true })
-        {
-            tower = Tower.FindIn(World);
-        }
-        return tower;
     }
 
 }

@@ -1,4 +1,3 @@
-using Barricade.Battle;
 using Barricade.Engine.Core;
 
 namespace Barricade.Heroes;
@@ -32,8 +31,6 @@ public sealed class Role9 : Role
     public float broken { get; private set; } = 25f;
 
     public Template? rollingStoneTemplate;
-
-    private Tower? _tower;
 
     public override void InitProps()
     {
@@ -95,24 +92,6 @@ public sealed class Role9 : Role
             stone.damage = ROLLING_DAMAGE * damage;
             stone.repelStrength = ROLLING_REPEL_STRENGTH;
         }
-        rolling.SetActive(false);
-        if (FindTower() is { } tower)
-        {
-            tower.OutObject(rolling);
-        }
-        else
-        {
-            // Without a tower on the field it rolls from its template's place at once.
-            rolling.SetActive(true);
-        }
-    }
-
-    private Tower? FindTower()
-    {
-        if (_tower is not { IsAlive: true })
-        {
-            _tower = Tower.FindIn(World);
-        }
-        return _tower;
+        SendOutOfTower(rolling);
     }
 }

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Barricade.Heroes;
+using Barricade.Creatures;
 
 namespace Barricade.Game.Tests.Heroes;
 

@@ -3,6 +3,7 @@ using Barricade.Creatures;
 using Barricade.Game.Tests.Heroes;
 using Barricade.Content.Pets;
 using Barricade.Creatures.Pets;
+using Barricade.Heroes;
 
 namespace Barricade.Game.Tests.Pets;
 

@@ -5,6 +5,7 @@ using Barricade.Engine.Core;
 using Barricade.Engine.Physics;
 using Barricade.Creatures.Pets;
 using Barricade.Content.Heroes;
+using Barricade.Heroes;
 
 namespace Barricade.Content.Pets;
 

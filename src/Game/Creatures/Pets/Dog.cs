@@ -4,8 +4,8 @@ namespace Barricade.Creatures.Pets;
 
 /// <summary>
 /// The hound. It comes out of the tower, heads for its named target, runs at the enemies and
-/// bites while it touches one; the bite itself is its <see cref="DogAttackSensor"/>, switched on
-/// by the attack animation. Its level, set by the hunter before it is released, raises its values.
+/// bites while it touches one; the bite itself is a shot on a child volume, switched on by the
+/// attack animation. Its level, set by the hunter before it is released, raises its values.
 /// </summary>
 public sealed class Dog : Creature
 {

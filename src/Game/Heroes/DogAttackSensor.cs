@@ -1,13 +1,15 @@
-using Barricade.Engine.Physics;
-using Barricade.Heroes;
 using Barricade.Core;
+using Barricade.Creatures;
+using Barricade.Creatures.Pets;
+using Barricade.Engine.Physics;
 
-namespace Barricade.Creatures.Pets;
+namespace Barricade.Heroes;
 
 /// <summary>
 /// The hound's bite: a volume the attack animation switches on for each bite. The first
 /// <see cref="maxTargetCount"/> enemies whose contact begins during one bite are hurt and slowed;
-/// later ones are only counted. It carries no hero, so bites earn no energy.
+/// later ones are only counted. It carries no hero, so bites earn no energy. It is a shot like the
+/// heroes' (the one hit step of <see cref="Bullet"/>), so it lives with them, above the hound it serves.
 /// </summary>
 public sealed class DogAttackSensor : Bullet
 {

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Barricade.Heroes;
+namespace Barricade.Creatures;
 
 /// <summary>The launch arithmetic of thrown projectiles: a body released at rest vertically, pushed sideways once.</summary>
 public static class BallisticLaunch
