@@ -29,7 +29,7 @@ public sealed class Robot : Enemy
     /// <summary>Index 0 the red bottle, 1 the green one.</summary>
     public Template[] bottleTemplates = [];
     public Transform? bottlePos;
-    public int layerMask = 512;
+    public int layerMask = Layers.EnemyMask;
     public float maxThrowDistance = 8f;
     public BoxCollider? footBoxCollider;
     public Vector2 lastFindZombiePos;

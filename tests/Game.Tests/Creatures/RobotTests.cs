@@ -1,6 +1,6 @@
 using System.Numerics;
-using Barricade.Content;
 using Barricade.Content.Enemies;
+using Barricade.Core;
 using Barricade.Creatures;
 using Barricade.Engine.Physics;
 
