@@ -48,9 +48,12 @@ public class Enemy : Creature
         PlaceInAppearanceArea();
     }
 
+    /// <summary>Whether the boss's death takes this enemy with it; the boss itself and the doctor are spared.</summary>
+    protected virtual bool DiesWithTheBoss => true;
+
     protected override void OnUpdate()
     {
-        if (GameManager.Instance?.gameScene is { flagBossRobotDead: true })
+        if (DiesWithTheBoss && GameManager.Instance?.gameScene is { flagBossRobotDead: true })
         {
             Dead();
         }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Barricade.Content;
 using Barricade.Content.Enemies;
 using Barricade.Core;
 using Barricade.Creatures;

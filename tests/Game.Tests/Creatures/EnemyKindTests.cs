@@ -1,4 +1,3 @@
-using Barricade.Content;
 using Barricade.Content.Enemies;
 using Barricade.Core;
 using Barricade.Creatures;

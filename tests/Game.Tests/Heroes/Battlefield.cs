@@ -1,5 +1,5 @@
 using System.Numerics;
-using Barricade.Content;
+using Barricade.Core;
 using Barricade.Creatures;
 using Barricade.Engine.Core;
 using Barricade.Engine.Physics;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Barricade.Battle;
+using Barricade.Core;
 using Barricade.Creatures;
 using Barricade.Engine.Animation;
 using Barricade.Engine.Core;

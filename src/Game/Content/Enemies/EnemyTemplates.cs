@@ -1,4 +1,6 @@
+using System.Globalization;
 using Barricade.Core;
+using Barricade.Creatures;
 using Barricade.Engine.Audio;
 using Barricade.Engine.Core;
 
@@ -42,7 +44,7 @@ public static class EnemyTemplates
         RobotKind.WithDoctor,
     ];
 
-    public static string NameOf(int type) => NAME_PREFIX + type.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public static string NameOf(int type) => NAME_PREFIX + type.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>
     /// Registers every enemy template with the world. Art, animations and sounds come through
@@ -77,8 +79,8 @@ public static class EnemyTemplates
             Blast = new BlastTemplate();
             var bottle = animations.Controller("bottle");
             var breaking = GameSounds.Clips(sounds, ["bottle_break"]);
-            RedBottle = new BottleTemplate(RED_BOTTLE, "red", static () => new Creatures.RedBottle(), bottle, breaking);
-            GreenBottle = new BottleTemplate(GREEN_BOTTLE, "green", static () => new Creatures.GreenBottle(), bottle, breaking);
+            RedBottle = new BottleTemplate(RED_BOTTLE, "red", static () => new RedBottle(), bottle, breaking);
+            GreenBottle = new BottleTemplate(GREEN_BOTTLE, "green", static () => new GreenBottle(), bottle, breaking);
 
             var doctorKind = DoctorKind.Values;
             Remains = new Template[Kinds.Length + 1];

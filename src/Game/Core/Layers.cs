@@ -1,6 +1,6 @@
 using Barricade.Engine.Physics;
 
-namespace Barricade.Content;
+namespace Barricade.Core;
 
 /// <summary>
 /// The battlefield's physics layers. The first block says what each thing is (its layer number and the
