@@ -1,5 +1,4 @@
 using System.Numerics;
-using Barricade.Content.Battle;
 using Barricade.Engine.Core;
 using Barricade.Ui;
 
@@ -10,10 +9,10 @@ public static class ConfirmPanel
 {
     public static ConfirmBox Build(Entity canvas)
     {
-        var root = BattleUi.ModalRoot(canvas, "Confirm");
+        var root = UiNodes.ModalRoot(canvas, "Confirm");
         var box = UiNodes.Node(root, "Box", new Vector2(0.5f, 0.5f), new Vector2(600f, 300f));
         box.Add(new Engine.Ui.Image { Sprite = "art/battle/panel_small.svg" });
-        var question = BattleUi.Caption(box, "txtQuestion", "", 32f, UiNodes.Cream, new Vector2(0.5f, 0f), new Vector2(520f, 120f), new Vector2(0f, 110f));
+        var question = UiNodes.Caption(box, "txtQuestion", "", 32f, UiNodes.Cream, new Vector2(0.5f, 0f), new Vector2(520f, 120f), new Vector2(0f, 110f));
         var confirm = new ConfirmBox { txtQuestion = question };
         var size = new Vector2(200f, 74f);
         UiNodes.Button(box, "OkButton", "art/ui/button_red.svg", new Vector2(0.5f, 1f), size, new Vector2(-115f, -66f), UiTexts.OK, 32f, confirm.OnOkClick);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Barricade.Content.Battle;
+using Barricade.Content.Panels;
 using Barricade.Core;
 using Barricade.Engine.Audio;
 using Barricade.Engine.Core;
@@ -96,7 +97,7 @@ public static class LogoLayout
 
         // The language can be chosen here, before a new player's first battle.
         BattleHud.SettingsButton(canvas, new Vector2(-70f, 62f));
-        menu.setting = BattlePanels.Settings(canvas).Entity;
+        menu.setting = SettingsPanel.Build(canvas).Entity;
 
         // Last on the canvas: the question covers everything while it is open.
         logo.confirm = ConfirmPanel.Build(canvas);

@@ -5,11 +5,21 @@ using Barricade.Engine.Ui;
 
 namespace Barricade.Content;
 
-/// <summary>Small builders for UI layouts, so a screen's layout reads as a list of places and sizes.</summary>
+/// <summary>
+/// The builders every screen's layout is written with (title, home, battle, panels, adverts), so a
+/// layout reads as a list of places and sizes, in the game's one palette.
+/// </summary>
 public static class UiNodes
 {
     public static readonly Color Outline = Color.FromHex("#2b1d14");
     public static readonly Color Cream = Color.FromHex("#fff4dc");
+    public static readonly Color Gold = Color.FromHex("#ffc93c");
+
+    /// <summary>The see-through dark cover a panel lays over the screen beneath it.</summary>
+    public static readonly Color Cover = new(0.05f, 0.03f, 0.02f, 0.55f);
+
+    /// <summary>Looks that do not change: for covers that take clicks but should not flicker on hover.</summary>
+    public static readonly SelectableLooks Steady = new() { Hover = Color.White, Pressed = Color.White };
 
     public static Entity Canvas(World world, string name)
     {
@@ -39,6 +49,20 @@ public static class UiNodes
         return node.Add(new Text { Value = value, FontSize = fontSize, Color = color, OutlineWidth = outline, OutlineColor = Outline });
     }
 
+    /// <summary>A still picture that lets clicks through to what lies under it.</summary>
+    public static Image Picture(Entity parent, string name, string sprite, Vector2 anchor, Vector2 size, Vector2 offset = default)
+    {
+        var node = Node(parent, name, anchor, size, offset);
+        return node.Add(new Image { Sprite = sprite, RaycastTarget = false });
+    }
+
+    /// <summary>A bold outlined text in its own node.</summary>
+    public static Text Caption(Entity parent, string name, string value, float fontSize, Color color, Vector2 anchor, Vector2 size, Vector2 offset = default, float outline = 3f)
+    {
+        var node = Node(parent, name, anchor, size, offset);
+        return node.Add(new Text { Value = value, FontSize = fontSize, Color = color, Bold = true, OutlineWidth = outline, OutlineColor = Outline });
+    }
+
     /// <summary>A sprite button with a centred caption; the caption follows the button's looks.</summary>
     public static Button Button(Entity parent, string name, string sprite, Vector2 anchor, Vector2 size, Vector2 offset, string caption, float fontSize, Action onClick)
     {
@@ -50,5 +74,18 @@ public static class UiNodes
         var label = Node(node, "Caption", new Vector2(0.5f, 0.5f), size, new Vector2(0f, -size.Y * 0.05f));
         label.Add(new Text { Value = caption, FontSize = fontSize, Color = Cream, Bold = true, OutlineWidth = 3f, OutlineColor = Outline });
         return button;
+    }
+
+    /// <summary>
+    /// A panel's root: switched off before anything is added, so its components come to life only
+    /// when the menu first shows it; a full-screen cover takes every click meant for what lies beneath.
+    /// </summary>
+    public static Entity ModalRoot(Entity canvas, string name)
+    {
+        var root = canvas.World.CreateEntity(name, canvas);
+        root.SetActive(false);
+        root.AddComponent<RectTransform>().Stretch();
+        root.Add(new Image { Color = Cover });
+        return root;
     }
 }

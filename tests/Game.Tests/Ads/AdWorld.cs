@@ -1,7 +1,7 @@
 using System.Numerics;
 using Barricade.Ads;
 using Barricade.Content;
-using Barricade.Content.Battle;
+using Barricade.Content.Panels;
 using Barricade.Content.Home;
 using Barricade.Core;
 using Barricade.Engine.Ads;
@@ -37,7 +37,7 @@ public sealed class AdWorld : IDisposable
         {
             menuBox = Box.Entity,
             menuFreeDiamond = FreeDiamond.Entity,
-            alert = BattlePanels.Alert(canvas).Entity,
+            alert = AlertPanel.Build(canvas).Entity,
         });
         World.CreateEntity("MenuKeys").Add(new MenuKeys { menu = Menu });
         Game.menu = Menu;

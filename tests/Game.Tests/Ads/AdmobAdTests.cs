@@ -179,8 +179,8 @@ public class AdmobAdTests
         ads.WaitForAllLoads();
         var canvas = UiNodes.Canvas(ads.World, "BattleCanvas");
         var scene = new GameScene { success = true, gold = 40 };
-        var over = BattlePanels.GameOver(canvas, scene);
-        var pause = BattlePanels.Pause(canvas, scene);
+        var over = GameOverPanel.Build(canvas, scene);
+        var pause = PausePanel.Build(canvas, scene);
         over.Entity.SetActive(true);
         ads.World.Step();
 
@@ -215,7 +215,7 @@ public class AdmobAdTests
         using var ads = new AdWorld(HouseAdMode.Off);
         var canvas = UiNodes.Canvas(ads.World, "BattleCanvas");
         var scene = new GameScene { success = false, meat = 7 };
-        var over = BattlePanels.GameOver(canvas, scene);
+        var over = GameOverPanel.Build(canvas, scene);
         over.Entity.SetActive(true);
         ads.World.Step();
 

@@ -1,5 +1,6 @@
 using Barricade.Content;
 using Barricade.Content.Battle;
+using Barricade.Content.Panels;
 using Barricade.Engine.Ui;
 using Barricade.Game.Tests.Support;
 using Barricade.Ui;
@@ -16,7 +17,7 @@ public class BattlePanelLayoutTests
     {
         using var game = new GameWorld();
         var canvas = UiNodes.Canvas(game.World, "canvas");
-        var alert = BattlePanels.Alert(canvas);
+        var alert = AlertPanel.Build(canvas);
         var menu = canvas.Add(new GameMenu { alert = alert.Entity });
         game.Game.menu = menu;
 
@@ -34,7 +35,7 @@ public class BattlePanelLayoutTests
     {
         using var game = new GameWorld();
         var canvas = UiNodes.Canvas(game.World, "canvas");
-        var info = BattlePanels.EnemyInfo(canvas);
+        var info = EnemyInfoPanel.Build(canvas);
         var menu = canvas.Add(new GameMenu { menuEnemyInfo = info.Entity });
         game.Game.menu = menu;
 

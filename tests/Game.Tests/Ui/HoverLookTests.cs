@@ -25,7 +25,7 @@ public class HoverLookTests
         foreach (var selectable in selectables)
         {
             // The dialogue's full-screen "read on" cover is no button: it stays still on purpose.
-            if (selectable.Looks == Content.Battle.BattleUi.Steady)
+            if (selectable.Looks == Content.UiNodes.Steady)
             {
                 continue;
             }

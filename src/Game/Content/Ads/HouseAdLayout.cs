@@ -28,8 +28,8 @@ public static class HouseAdLayout
         cover.Add(new Image { Color = Backdrop });
 
         var tag = UiNodes.Node(cover, "AdTag", Vector2.Zero, new Vector2(96f, 44f), new Vector2(72f, 40f));
-        tag.Add(new Image { Color = BattleUi.Gold, RaycastTarget = false });
-        BattleUi.Caption(tag, "Label", "广告", 26f, UiNodes.Outline, new Vector2(0.5f, 0.5f), new Vector2(96f, 44f), default, 0f);
+        tag.Add(new Image { Color = UiNodes.Gold, RaycastTarget = false });
+        UiNodes.Caption(tag, "Label", "广告", 26f, UiNodes.Outline, new Vector2(0.5f, 0.5f), new Vector2(96f, 44f), default, 0f);
 
         var posters = new Entity[HouseAdCreatives.Posters.Length];
         for (var i = 0; i < posters.Length; i++)
@@ -42,10 +42,10 @@ public static class HouseAdLayout
         ringNode.Add(new Image { Sprite = "art/battle/skill_frame.svg", RaycastTarget = false });
         var ring = UiNodes.Node(ringNode, "Fill", new Vector2(0.5f, 0.5f), ringSize - new Vector2(18f, 18f))
             .Add(new Image { Sprite = "art/ui/countdown_fill.svg", Fill = FillMethod.Radial, RaycastTarget = false });
-        BattleUi.Picture(ringNode, "Ring", "art/battle/skill_ring.svg", new Vector2(0.5f, 0.5f), ringSize);
-        var countdown = BattleUi.Caption(ringNode, "txtCountdown", "", 44f, UiNodes.Cream, new Vector2(0.5f, 0.5f), ringSize, default, 4f);
+        UiNodes.Picture(ringNode, "Ring", "art/battle/skill_ring.svg", new Vector2(0.5f, 0.5f), ringSize);
+        var countdown = UiNodes.Caption(ringNode, "txtCountdown", "", 44f, UiNodes.Cream, new Vector2(0.5f, 0.5f), ringSize, default, 4f);
 
-        var hint = BattleUi.Caption(cover, "txtHint", "", 26f, UiNodes.Cream, new Vector2(0.5f, 1f), new Vector2(900f, 40f), new Vector2(0f, -150f));
+        var hint = UiNodes.Caption(cover, "txtHint", "", 26f, UiNodes.Cream, new Vector2(0.5f, 1f), new Vector2(900f, 40f), new Vector2(0f, -150f));
         var screen = new HouseAdScreen
         {
             cover = cover,
@@ -56,7 +56,7 @@ public static class HouseAdLayout
         };
         screen.btnClose = UiNodes.Button(cover, "CloseButton", "art/ui/button_red.svg", new Vector2(0.5f, 1f), new Vector2(240f, 80f), new Vector2(0f, -80f), "关闭", 34f, screen.OnCloseClick);
         screen.btnClose.Looks = new SelectableLooks { Disabled = new Color(0.45f, 0.45f, 0.5f, 0.9f) };
-        BattleUi.Caption(cover, "EscHint", "Esc 关闭", 20f, new Color(1f, 1f, 1f, 0.6f), new Vector2(1f, 1f), new Vector2(160f, 30f), new Vector2(-100f, -34f), 0f);
+        UiNodes.Caption(cover, "EscHint", "Esc 关闭", 20f, new Color(1f, 1f, 1f, 0.6f), new Vector2(1f, 1f), new Vector2(160f, 30f), new Vector2(-100f, -34f), 0f);
         return canvasNode.Add(screen);
     }
 
@@ -64,24 +64,24 @@ public static class HouseAdLayout
     {
         var node = UiNodes.Node(cover, "Poster" + index, new Vector2(0.5f, 0.5f), new Vector2(960f, 500f), new Vector2(0f, -40f));
         node.Add(new Image { Sprite = "art/battle/panel.svg", RaycastTarget = false });
-        var ribbon = BattleUi.Picture(node, "Ribbon", "art/battle/ribbon.svg", new Vector2(0.5f, 0f), new Vector2(720f, 100f), new Vector2(0f, 6f)).Entity;
-        BattleUi.Caption(ribbon, "Headline", poster.Headline, 38f, UiNodes.Cream, new Vector2(0.5f, 0.5f), new Vector2(680f, 60f), new Vector2(0f, -8f), 4f);
+        var ribbon = UiNodes.Picture(node, "Ribbon", "art/battle/ribbon.svg", new Vector2(0.5f, 0f), new Vector2(720f, 100f), new Vector2(0f, 6f)).Entity;
+        UiNodes.Caption(ribbon, "Headline", poster.Headline, 38f, UiNodes.Cream, new Vector2(0.5f, 0.5f), new Vector2(680f, 60f), new Vector2(0f, -8f), 4f);
 
         var frameSize = new Vector2(250f, 280f);
         var hero = UiNodes.Node(node, "Hero", new Vector2(0.5f, 0.5f), frameSize, new Vector2(-230f, 10f));
         hero.Add(new Image { Sprite = "art/battle/portrait_frame.svg", RaycastTarget = false });
-        BattleUi.Picture(hero, "Head", "art/head/" + poster.RoleKey + ".svg", new Vector2(0.5f, 0.45f), new Vector2(200f, 200f));
-        BattleUi.Caption(hero, "Name", poster.HeroName, 32f, BattleUi.Gold, new Vector2(0.5f, 1f), new Vector2(240f, 40f), new Vector2(0f, 10f), 4f);
+        UiNodes.Picture(hero, "Head", "art/head/" + poster.RoleKey + ".svg", new Vector2(0.5f, 0.45f), new Vector2(200f, 200f));
+        UiNodes.Caption(hero, "Name", poster.HeroName, 32f, UiNodes.Gold, new Vector2(0.5f, 1f), new Vector2(240f, 40f), new Vector2(0f, 10f), 4f);
 
-        BattleUi.Caption(node, "Versus", "VS", 64f, new Color(1f, 0.35f, 0.25f, 1f), new Vector2(0.5f, 0.5f), new Vector2(140f, 90f), new Vector2(0f, 10f), 6f);
+        UiNodes.Caption(node, "Versus", "VS", 64f, new Color(1f, 0.35f, 0.25f, 1f), new Vector2(0.5f, 0.5f), new Vector2(140f, 90f), new Vector2(0f, 10f), 6f);
 
         var page = EnemyTips.Pages[poster.EnemyTip];
         var enemy = UiNodes.Node(node, "Enemy", new Vector2(0.5f, 0.5f), frameSize, new Vector2(230f, 10f));
         enemy.Add(new Image { Sprite = "art/battle/portrait_frame.svg", RaycastTarget = false });
         EnemyPortrait.Build(enemy, frameSize, page.ArtFolder);
-        BattleUi.Caption(enemy, "Name", page.Name, 32f, BattleUi.Gold, new Vector2(0.5f, 1f), new Vector2(240f, 40f), new Vector2(0f, 10f), 4f);
+        UiNodes.Caption(enemy, "Name", page.Name, 32f, UiNodes.Gold, new Vector2(0.5f, 1f), new Vector2(240f, 40f), new Vector2(0f, 10f), 4f);
 
-        var tip = BattleUi.Caption(node, "Tip", poster.Tip, 26f, UiNodes.Cream, new Vector2(0.5f, 1f), new Vector2(860f, 40f), new Vector2(0f, -46f));
+        var tip = UiNodes.Caption(node, "Tip", poster.Tip, 26f, UiNodes.Cream, new Vector2(0.5f, 1f), new Vector2(860f, 40f), new Vector2(0f, -46f));
         tip.Bold = false;
         node.SetActive(false);
         return node;

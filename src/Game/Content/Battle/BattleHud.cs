@@ -41,8 +41,8 @@ public static class BattleHud
     {
         var plate = UiNodes.Node(canvas, "DayPlate", Vector2.Zero, new Vector2(220f, 84f), new Vector2(128f, 52f));
         plate.Add(new Image { Sprite = "art/battle/hud_plate.svg", RaycastTarget = false });
-        var day = BattleUi.Caption(plate, "txtDay", "", 40f, UiNodes.Cream, new Vector2(0.5f, 0.5f), new Vector2(200f, 60f), new Vector2(0f, -4f), 4f);
-        var round = BattleUi.Caption(plate, "txtRound", "", 22f, BattleUi.Gold, new Vector2(0.5f, 1f), new Vector2(200f, 30f), new Vector2(0f, 14f));
+        var day = UiNodes.Caption(plate, "txtDay", "", 40f, UiNodes.Cream, new Vector2(0.5f, 0.5f), new Vector2(200f, 60f), new Vector2(0f, -4f), 4f);
+        var round = UiNodes.Caption(plate, "txtRound", "", 22f, UiNodes.Gold, new Vector2(0.5f, 1f), new Vector2(200f, 30f), new Vector2(0f, 14f));
         plate.Add(new RoundHUD { txtDay = day, txtRound = round });
         return (day, round);
     }
@@ -52,8 +52,8 @@ public static class BattleHud
     {
         var plate = UiNodes.Node(canvas, "WavePlate", Vector2.Zero, new Vector2(200f, 70f), new Vector2(128f, 132f));
         plate.Add(new Image { Sprite = "art/battle/hud_plate.svg", RaycastTarget = false });
-        var wave = BattleUi.Caption(plate, "txtWave", "", 26f, UiNodes.Cream, new Vector2(0.5f, 0f), new Vector2(190f, 32f), new Vector2(0f, 22f));
-        var next = BattleUi.Caption(plate, "txtNext", "", 18f, BattleUi.Gold, new Vector2(0.5f, 1f), new Vector2(190f, 26f), new Vector2(0f, -20f));
+        var wave = UiNodes.Caption(plate, "txtWave", "", 26f, UiNodes.Cream, new Vector2(0.5f, 0f), new Vector2(190f, 32f), new Vector2(0f, 22f));
+        var next = UiNodes.Caption(plate, "txtNext", "", 18f, UiNodes.Gold, new Vector2(0.5f, 1f), new Vector2(190f, 26f), new Vector2(0f, -20f));
         next.Bold = false;
         plate.SetActive(false);
         var holder = canvas.World.CreateEntity("WaveHUD", canvas);
@@ -67,9 +67,9 @@ public static class BattleHud
         bar.Add(new Image { Sprite = "art/battle/hp_frame.svg", RaycastTarget = false });
         var fill = UiNodes.Node(bar, "Fill", new Vector2(0.5f, 0.5f), new Vector2(size.X - 30f, size.Y - 26f), new Vector2(0f, -1f))
             .Add(new Image { Sprite = "art/battle/hp_fill.svg", Fill = FillMethod.Horizontal, RaycastTarget = false });
-        BattleUi.Picture(bar, "Gloss", "art/battle/hp_gloss.svg", new Vector2(0.5f, 0.5f), new Vector2(size.X - 30f, size.Y - 26f), new Vector2(0f, -1f));
-        BattleUi.Picture(bar, "Icon", "art/battle/hp_icon.svg", new Vector2(0f, 0.5f), new Vector2(78f, 78f), new Vector2(-8f, 0f));
-        var text = BattleUi.Caption(bar, "txtHP", "", 26f, UiNodes.Cream, new Vector2(0.5f, 0.5f), new Vector2(300f, 40f), new Vector2(14f, -2f));
+        UiNodes.Picture(bar, "Gloss", "art/battle/hp_gloss.svg", new Vector2(0.5f, 0.5f), new Vector2(size.X - 30f, size.Y - 26f), new Vector2(0f, -1f));
+        UiNodes.Picture(bar, "Icon", "art/battle/hp_icon.svg", new Vector2(0f, 0.5f), new Vector2(78f, 78f), new Vector2(-8f, 0f));
+        var text = UiNodes.Caption(bar, "txtHP", "", 26f, UiNodes.Cream, new Vector2(0.5f, 0.5f), new Vector2(300f, 40f), new Vector2(14f, -2f));
         return bar.Add(new RoadBlockHP { roadBlock = roadBlock, roadBlockHealthBehavior = health, hpImg = fill, txtHP = text });
     }
 
@@ -85,7 +85,7 @@ public static class BattleHud
         var node = UiNodes.Node(canvas, "SpeedButton", new Vector2(1f, 0f), new Vector2(88f, 88f), new Vector2(-160f, 54f));
         node.Add(new Image { Sprite = "art/battle/button_speed.svg" });
         node.Add(new Button());
-        var caption = BattleUi.Caption(node, "Caption", "1×", 30f, UiNodes.Cream, new Vector2(0.5f, 0.5f), new Vector2(80f, 50f), new Vector2(0f, -2f), 4f);
+        var caption = UiNodes.Caption(node, "Caption", "1×", 30f, UiNodes.Cream, new Vector2(0.5f, 0.5f), new Vector2(80f, 50f), new Vector2(0f, -2f), 4f);
         node.Add(new GameSpeedButton { caption = caption });
     }
 
@@ -115,16 +115,16 @@ public static class BattleHud
         var node = UiNodes.Node(canvas, "SkillBtn" + slot, new Vector2(0f, 1f), size, offset);
         node.Add(new Image { Sprite = "art/battle/skill_frame.svg" });
         var button = node.Add(new Button { Looks = new SelectableLooks { Disabled = new Color(0.55f, 0.55f, 0.6f, 1f) } });
-        var glow = BattleUi.Picture(node, "Glow", "art/battle/skill_glow.svg", new Vector2(0.5f, 0.5f), size * 1.45f);
+        var glow = UiNodes.Picture(node, "Glow", "art/battle/skill_glow.svg", new Vector2(0.5f, 0.5f), size * 1.45f);
         glow.Entity.SetActive(false);
-        BattleUi.Picture(node, "Head", "art/head/role" + (slot + 1) + ".svg", new Vector2(0.5f, 0.5f), size - new Vector2(26f, 26f));
+        UiNodes.Picture(node, "Head", "art/head/role" + (slot + 1) + ".svg", new Vector2(0.5f, 0.5f), size - new Vector2(26f, 26f));
         var fill = UiNodes.Node(node, "Fill", new Vector2(0.5f, 0.5f), size - new Vector2(22f, 22f))
             .Add(new Image { Sprite = "art/battle/skill_fill.svg", Fill = FillMethod.Radial, RaycastTarget = false, Color = new Color(1f, 1f, 1f, 0.72f) });
-        BattleUi.Picture(node, "Ring", "art/battle/skill_ring.svg", new Vector2(0.5f, 0.5f), size);
-        BattleUi.Caption(node, "Label", "大招", 22f, UiNodes.Cream, new Vector2(0.5f, 1f), new Vector2(100f, 28f), new Vector2(0f, -4f));
+        UiNodes.Picture(node, "Ring", "art/battle/skill_ring.svg", new Vector2(0.5f, 0.5f), size);
+        UiNodes.Caption(node, "Label", "大招", 22f, UiNodes.Cream, new Vector2(0.5f, 1f), new Vector2(100f, 28f), new Vector2(0f, -4f));
         var badge = UiNodes.Node(node, "Key", Vector2.Zero, new Vector2(34f, 34f), new Vector2(10f, 12f));
         badge.Add(new Image { Sprite = "art/battle/key_badge.svg", RaycastTarget = false });
-        BattleUi.Caption(badge, "Caption", SkillKeys.Label(place), 22f, UiNodes.Cream, new Vector2(0.5f, 0.5f), new Vector2(34f, 34f), new Vector2(0f, -1f), 2f);
+        UiNodes.Caption(badge, "Caption", SkillKeys.Label(place), 22f, UiNodes.Cream, new Vector2(0.5f, 0.5f), new Vector2(34f, 34f), new Vector2(0f, -1f), 2f);
         return node.Add(new SkillBtn { imgFill = fill, btn = button, glow = glow, hotkey = SkillKeys.For(place) });
     }
 
@@ -134,7 +134,7 @@ public static class BattleHud
         banner.SetActive(false);
         banner.Add(new RectTransform { Size = new Vector2(620f, 150f), Offset = new Vector2(0f, -80f) });
         banner.Add(new Image { Sprite = "art/battle/banner.svg", RaycastTarget = false });
-        BattleUi.Caption(banner, "Caption", START_BANNER, 64f, BattleUi.Gold, new Vector2(0.5f, 0.5f), new Vector2(600f, 90f), new Vector2(0f, -8f), 6f);
+        UiNodes.Caption(banner, "Caption", START_BANNER, 64f, UiNodes.Gold, new Vector2(0.5f, 0.5f), new Vector2(600f, 90f), new Vector2(0f, -8f), 6f);
         banner.Add(new HideAfter { seconds = BANNER_SECONDS });
         return banner;
     }

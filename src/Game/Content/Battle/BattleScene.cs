@@ -1,4 +1,5 @@
 using Barricade.Battle;
+using Barricade.Content.Panels;
 using Barricade.Core;
 using Barricade.Engine.Audio;
 using Barricade.Engine.Core;
@@ -51,14 +52,14 @@ public static class BattleScene
         {
             txtDay = hud.Day,
             txtStart = hud.StartBanner,
-            dialog = BattlePanels.Dialogue(canvas).Entity,
-            menuEnemyInfo = BattlePanels.EnemyInfo(canvas).Entity,
-            menuGameOver = BattlePanels.GameOver(canvas, scene).Entity,
-            alert = BattlePanels.Alert(canvas).Entity,
-            setting = BattlePanels.Settings(canvas).Entity,
+            dialog = DialogPanel.Build(canvas).Entity,
+            menuEnemyInfo = EnemyInfoPanel.Build(canvas).Entity,
+            menuGameOver = GameOverPanel.Build(canvas, scene).Entity,
+            alert = AlertPanel.Build(canvas).Entity,
+            setting = SettingsPanel.Build(canvas).Entity,
         });
         scene.menu = menu;
-        var pause = BattlePanels.Pause(canvas, scene);
+        var pause = PausePanel.Build(canvas, scene);
         // Above the pause overlay: leaving from the pause asks too.
         var leave = ConfirmPanel.Build(canvas);
         pause.confirm = leave;

@@ -29,7 +29,7 @@ public static partial class EnemyPortrait
         if (BattleAssets.HasArt(world, portrait))
         {
             var height = frameSize.Y * 0.86f;
-            BattleUi.Picture(frame, "Portrait", portrait, new Vector2(0.5f, 0.5f), new Vector2(height / Aspect(world, portrait), height));
+            UiNodes.Picture(frame, "Portrait", portrait, new Vector2(0.5f, 0.5f), new Vector2(height / Aspect(world, portrait), height));
             return;
         }
         var rig = EnemyRig.Parts;
@@ -39,7 +39,7 @@ public static partial class EnemyPortrait
             sprites[i] = "art/enemies/" + artFolder + "/" + rig[i].Name + ".svg";
             if (!BattleAssets.HasArt(world, sprites[i]))
             {
-                BattleUi.Picture(frame, "Silhouette", SILHOUETTE, new Vector2(0.5f, 0.5f), frameSize * 0.86f);
+                UiNodes.Picture(frame, "Silhouette", SILHOUETTE, new Vector2(0.5f, 0.5f), frameSize * 0.86f);
                 return;
             }
         }

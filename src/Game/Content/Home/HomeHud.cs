@@ -25,8 +25,8 @@ public static class HomeHud
     {
         var plate = UiNodes.Node(canvas, "DayPlate", Vector2.Zero, new Vector2(200f, 84f), new Vector2(112f, 52f));
         plate.Add(new Image { Sprite = "art/battle/hud_plate.svg", RaycastTarget = false });
-        var day = BattleUi.Caption(plate, "txtDay", "", 38f, UiNodes.Cream, new Vector2(0.5f, 0.5f), new Vector2(190f, 60f), new Vector2(0f, -4f), 4f);
-        var round = BattleUi.Caption(plate, "txtRound", "", 22f, BattleUi.Gold, new Vector2(0.5f, 1f), new Vector2(190f, 30f), new Vector2(0f, 14f));
+        var day = UiNodes.Caption(plate, "txtDay", "", 38f, UiNodes.Cream, new Vector2(0.5f, 0.5f), new Vector2(190f, 60f), new Vector2(0f, -4f), 4f);
+        var round = UiNodes.Caption(plate, "txtRound", "", 22f, UiNodes.Gold, new Vector2(0.5f, 1f), new Vector2(190f, 30f), new Vector2(0f, 14f));
         plate.Add(new RoundHUD { txtDay = day, txtRound = round });
     }
 
@@ -39,13 +39,13 @@ public static class HomeHud
         for (var i = 0; i < icons.Length; i++)
         {
             var x = -195f + i * 130f;
-            BattleUi.Picture(bar, "Icon" + i, icons[i], new Vector2(0.5f, 0.5f), new Vector2(38f, 38f), new Vector2(x - 30f, 0f));
-            texts[i] = BattleUi.Caption(bar, "Amount" + i, "0", 24f, UiNodes.Cream, new Vector2(0.5f, 0.5f), new Vector2(96f, 40f), new Vector2(x + 36f, 0f));
+            UiNodes.Picture(bar, "Icon" + i, icons[i], new Vector2(0.5f, 0.5f), new Vector2(38f, 38f), new Vector2(x - 30f, 0f));
+            texts[i] = UiNodes.Caption(bar, "Amount" + i, "0", 24f, UiNodes.Cream, new Vector2(0.5f, 0.5f), new Vector2(96f, 40f), new Vector2(x + 36f, 0f));
             texts[i].Align = TextAlign.Left;
         }
         var hud = new GoldHUD { txtGold = texts[0], txtExp = texts[1], txtMeat = texts[2], txtDiamond = texts[3] };
         var achievement = RoundButton(canvas, "btnAchievement", "art/home/button_achievement.svg", "成就", 800f, () => hud.OnBtnClick(GoldHUD.TAG_ACHIEVEMENT));
-        var tip = BattleUi.Picture(achievement.Entity, "achievementTip", "art/home/alert_dot.svg", new Vector2(1f, 0f), new Vector2(30f, 30f), new Vector2(-8f, 8f)).Entity;
+        var tip = UiNodes.Picture(achievement.Entity, "achievementTip", "art/home/alert_dot.svg", new Vector2(1f, 0f), new Vector2(30f, 30f), new Vector2(-8f, 8f)).Entity;
         tip.SetActive(false);
         hud.achievementTip = tip;
         RoundButton(canvas, "btnBox", "art/home/button_box.svg", "宝箱", 880f, () => hud.OnBtnClick(GoldHUD.TAG_BOX));
@@ -60,7 +60,7 @@ public static class HomeHud
         node.Add(new Image { Sprite = sprite });
         var button = node.Add(new Button());
         button.OnClick.AddListener(onClick);
-        BattleUi.Caption(node, "Caption", caption, 18f, UiNodes.Cream, new Vector2(0.5f, 1f), new Vector2(80f, 24f), new Vector2(0f, 8f));
+        UiNodes.Caption(node, "Caption", caption, 18f, UiNodes.Cream, new Vector2(0.5f, 1f), new Vector2(80f, 24f), new Vector2(0f, 8f));
         return button;
     }
 }

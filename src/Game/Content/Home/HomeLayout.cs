@@ -42,9 +42,9 @@ public static class HomeLayout
             menuBox = RewardPanels.Box(panels).Entity,
             menuFreeDiamond = RewardPanels.FreeDiamond(panels).Entity,
         });
-        menu.dialog = BattlePanels.Dialogue(canvas).Entity;
-        menu.alert = BattlePanels.Alert(canvas).Entity;
-        menu.setting = BattlePanels.Settings(canvas).Entity;
+        menu.dialog = DialogPanel.Build(canvas).Entity;
+        menu.alert = AlertPanel.Build(canvas).Entity;
+        menu.setting = SettingsPanel.Build(canvas).Entity;
         menu.modal = ShopLayout.Modal(canvas, menu);
         root.Add(new MenuKeys { menu = menu });
         root.Add(new HomePointer { layerMask = Layers.InteractMask });

@@ -142,7 +142,7 @@ public static class HomePlace
         at.X = Math.Clamp(at.X, size.X / 2f + 8f, Viewport.CanvasWidth - size.X / 2f - 8f);
         var plate = UiNodes.Node(labels, name, Vector2.Zero, size, at);
         plate.Add(new Image { Sprite = "art/home/name_plate.svg", RaycastTarget = false });
-        return BattleUi.Caption(plate, "Name", value, 24f, UiNodes.Cream, new Vector2(0.5f, 0.5f), new Vector2(200f, 40f), new Vector2(0f, -2f));
+        return UiNodes.Caption(plate, "Name", value, 24f, UiNodes.Cream, new Vector2(0.5f, 0.5f), new Vector2(200f, 40f), new Vector2(0f, -2f));
     }
 
     private static Entity Marker(Entity root, Vector2 at)

@@ -25,17 +25,17 @@ public static class RewardPanels
     public static Box Box(Entity canvas)
     {
         var world = canvas.World;
-        var root = BattleUi.ModalRoot(canvas, "Box");
+        var root = UiNodes.ModalRoot(canvas, "Box");
         var panel = UiNodes.Node(root, "Panel", new Vector2(0.5f, 0.5f), new Vector2(640f, 560f), new Vector2(0f, 24f));
         panel.Add(new Image { Sprite = "art/battle/panel_tall.svg" });
         Title(panel, "每日宝箱");
 
         var chest = UiNodes.Node(panel, "Chest", new Vector2(0.5f, 0f), new Vector2(240f, 200f), new Vector2(0f, 230f));
-        BattleUi.Picture(chest, "glow", "art/ui/box_glow.svg", new Vector2(0.5f, 0.5f), new Vector2(340f, 340f)).Entity.SetActive(false);
-        BattleUi.Picture(chest, "closed", "art/ui/box_closed.svg", new Vector2(0.5f, 0.5f), new Vector2(240f, 200f));
-        BattleUi.Picture(chest, "open", "art/ui/box_open.svg", new Vector2(0.5f, 0.5f), new Vector2(240f, 200f)).Entity.SetActive(false);
+        UiNodes.Picture(chest, "glow", "art/ui/box_glow.svg", new Vector2(0.5f, 0.5f), new Vector2(340f, 340f)).Entity.SetActive(false);
+        UiNodes.Picture(chest, "closed", "art/ui/box_closed.svg", new Vector2(0.5f, 0.5f), new Vector2(240f, 200f));
+        UiNodes.Picture(chest, "open", "art/ui/box_open.svg", new Vector2(0.5f, 0.5f), new Vector2(240f, 200f)).Entity.SetActive(false);
         var animator = chest.Add(new Animator { Controller = BattleAssets.Controller(world, BOX_CONTROLLER) });
-        var hint = BattleUi.Caption(panel, "Hint", "开启可得金币或钻石", 26f, UiNodes.Cream, new Vector2(0.5f, 0f), new Vector2(560f, 40f), new Vector2(0f, 360f));
+        var hint = UiNodes.Caption(panel, "Hint", "开启可得金币或钻石", 26f, UiNodes.Cream, new Vector2(0.5f, 0f), new Vector2(560f, 40f), new Vector2(0f, 360f));
         hint.Bold = false;
 
         var box = new Box { boxAnimator = animator };
@@ -45,17 +45,17 @@ public static class RewardPanels
         watch.Looks = new SelectableLooks { Disabled = new Color(0.55f, 0.55f, 0.6f, 1f) };
         var badge = UiNodes.Node(watchAd, "FreeBadge", new Vector2(0.5f, 0.5f), new Vector2(96f, 60f), new Vector2(200f, 0f));
         badge.Add(new Image { Sprite = "art/battle/hud_plate.svg", RaycastTarget = false });
-        var count = BattleUi.Caption(badge, "txtFreeCount", "", 30f, BattleUi.Gold, new Vector2(0.5f, 0.5f), new Vector2(90f, 50f));
-        BattleUi.Caption(watchAd, "FreeLabel", "今日免费", 18f, UiNodes.Cream, new Vector2(0.5f, 0.5f), new Vector2(110f, 24f), new Vector2(200f, -44f), 2f);
+        var count = UiNodes.Caption(badge, "txtFreeCount", "", 30f, UiNodes.Gold, new Vector2(0.5f, 0.5f), new Vector2(90f, 50f));
+        UiNodes.Caption(watchAd, "FreeLabel", "今日免费", 18f, UiNodes.Cream, new Vector2(0.5f, 0.5f), new Vector2(110f, 24f), new Vector2(200f, -44f), 2f);
 
         var useDiamond = UiNodes.Node(panel, "useDiamond", new Vector2(0.5f, 1f), new Vector2(560f, 110f), new Vector2(0f, -96f));
         var buy = UiNodes.Button(useDiamond, "btnUseDiamond", "art/ui/button_green.svg", new Vector2(0.5f, 0.5f), new Vector2(360f, 88f), Vector2.Zero, "开启", 32f, box.OnUseDiamondClick);
         buy.Looks = new SelectableLooks { Disabled = new Color(0.55f, 0.55f, 0.6f, 1f) };
         var caption = buy.Entity.FindChild("Caption")!.GetComponent<RectTransform>()!;
         caption.Offset += new Vector2(50f, 0f);
-        BattleUi.Picture(buy.Entity, "Diamond", "art/battle/loot_diamond.svg", new Vector2(0.5f, 0.5f), new Vector2(44f, 41f), new Vector2(-96f, -4f));
+        UiNodes.Picture(buy.Entity, "Diamond", "art/battle/loot_diamond.svg", new Vector2(0.5f, 0.5f), new Vector2(44f, 41f), new Vector2(-96f, -4f));
         var cost = (GameManager.Instance?.OPEN_BOX_COST_DIAMOND ?? 3).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        BattleUi.Caption(buy.Entity, "Price", cost, 34f, UiNodes.Cream, new Vector2(0.5f, 0.5f), new Vector2(50f, 50f), new Vector2(-50f, -4f));
+        UiNodes.Caption(buy.Entity, "Price", cost, 34f, UiNodes.Cream, new Vector2(0.5f, 0.5f), new Vector2(50f, 50f), new Vector2(-50f, -4f));
         useDiamond.SetActive(false);
 
         box.watchAd = watchAd;
@@ -71,12 +71,12 @@ public static class RewardPanels
 
     public static FreeDiamond FreeDiamond(Entity canvas)
     {
-        var root = BattleUi.ModalRoot(canvas, "FreeDiamond");
+        var root = UiNodes.ModalRoot(canvas, "FreeDiamond");
         var panel = UiNodes.Node(root, "Panel", new Vector2(0.5f, 0.5f), new Vector2(600f, 460f));
         panel.Add(new Image { Sprite = "art/battle/panel_tall.svg" });
         Title(panel, "免费钻石");
-        BattleUi.Picture(panel, "Diamonds", "art/battle/loot_diamond.svg", new Vector2(0.5f, 0f), new Vector2(130f, 120f), new Vector2(0f, 176f));
-        var text = BattleUi.Caption(panel, "Hint", "看完一段广告，领取 5 ~ 14 颗钻石\n每天一次", 26f, UiNodes.Cream, new Vector2(0.5f, 0f), new Vector2(520f, 80f), new Vector2(0f, 278f));
+        UiNodes.Picture(panel, "Diamonds", "art/battle/loot_diamond.svg", new Vector2(0.5f, 0f), new Vector2(130f, 120f), new Vector2(0f, 176f));
+        var text = UiNodes.Caption(panel, "Hint", "看完一段广告，领取 5 ~ 14 颗钻石\n每天一次", 26f, UiNodes.Cream, new Vector2(0.5f, 0f), new Vector2(520f, 80f), new Vector2(0f, 278f));
         text.Bold = false;
         text.LineSpacing = 1.3f;
         var diamond = new FreeDiamond();
@@ -88,8 +88,8 @@ public static class RewardPanels
 
     private static void Title(Entity panel, string title)
     {
-        var ribbon = BattleUi.Picture(panel, "Ribbon", "art/battle/ribbon.svg", new Vector2(0.5f, 0f), new Vector2(420f, 92f), new Vector2(0f, 8f)).Entity;
-        BattleUi.Caption(ribbon, "Title", title, 40f, UiNodes.Cream, new Vector2(0.5f, 0.5f), new Vector2(380f, 56f), new Vector2(0f, -8f), 4f);
+        var ribbon = UiNodes.Picture(panel, "Ribbon", "art/battle/ribbon.svg", new Vector2(0.5f, 0f), new Vector2(420f, 92f), new Vector2(0f, 8f)).Entity;
+        UiNodes.Caption(ribbon, "Title", title, 40f, UiNodes.Cream, new Vector2(0.5f, 0.5f), new Vector2(380f, 56f), new Vector2(0f, -8f), 4f);
     }
 
     private static void CloseButton(Entity panel, Action onClick) => PanelFrame.CloseButton(panel, onClick, new Vector2(-30f, 30f));

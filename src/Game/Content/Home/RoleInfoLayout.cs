@@ -1,5 +1,4 @@
 using System.Numerics;
-using Barricade.Content.Battle;
 using Barricade.Content.Panels;
 using Barricade.Engine.Core;
 using Barricade.Engine.Ui;
@@ -22,7 +21,7 @@ public static class RoleInfoLayout
 
     public static RoleInfo Build(Entity layer)
     {
-        var root = BattleUi.ModalRoot(layer, "RoleInfo");
+        var root = UiNodes.ModalRoot(layer, "RoleInfo");
         var box = UiNodes.Node(root, "Box", new Vector2(0.5f, 0.5f), BoxSize, new Vector2(0f, 14f));
         box.Add(new Image { Sprite = "art/battle/panel.svg" });
         var panel = new RoleInfo();
@@ -30,18 +29,18 @@ public static class RoleInfoLayout
         // Left column: who he is and his next level.
         var frame = UiNodes.Node(box, "HeadFrame", new Vector2(0f, 0f), new Vector2(220f, 246f), new Vector2(235f, 180f));
         frame.Add(new Image { Sprite = "art/battle/portrait_frame.svg", RaycastTarget = false });
-        panel.imgHead = BattleUi.Picture(frame, "imgHead", "art/head/role3.svg", new Vector2(0.5f, 0.45f), new Vector2(180f, 180f));
-        panel.txtLevel = BattleUi.Caption(frame, "txtLevel", "", 34f, BattleUi.Gold, new Vector2(0.5f, 1f), new Vector2(200f, 44f), new Vector2(0f, -30f), 4f);
-        panel.txtDesc = BattleUi.Caption(box, "txtDesc", "", 22f, UiNodes.Cream, new Vector2(0f, 0f), new Vector2(330f, 40f), new Vector2(235f, 340f));
+        panel.imgHead = UiNodes.Picture(frame, "imgHead", "art/head/role3.svg", new Vector2(0.5f, 0.45f), new Vector2(180f, 180f));
+        panel.txtLevel = UiNodes.Caption(frame, "txtLevel", "", 34f, UiNodes.Gold, new Vector2(0.5f, 1f), new Vector2(200f, 44f), new Vector2(0f, -30f), 4f);
+        panel.txtDesc = UiNodes.Caption(box, "txtDesc", "", 22f, UiNodes.Cream, new Vector2(0f, 0f), new Vector2(330f, 40f), new Vector2(235f, 340f));
         panel.txtDesc.Bold = false;
-        BattleUi.Caption(box, "ExpLabel", "升级需要", 24f, UiNodes.Cream, new Vector2(0f, 0f), new Vector2(120f, 40f), new Vector2(160f, 400f));
-        BattleUi.Picture(box, "ExpIcon", "art/battle/icon_exp.svg", new Vector2(0f, 0f), new Vector2(40f, 40f), new Vector2(248f, 400f));
-        panel.txtExp = BattleUi.Caption(box, "txtExp", "", 30f, UiNodes.Cream, new Vector2(0f, 0f), new Vector2(120f, 40f), new Vector2(332f, 400f));
+        UiNodes.Caption(box, "ExpLabel", "升级需要", 24f, UiNodes.Cream, new Vector2(0f, 0f), new Vector2(120f, 40f), new Vector2(160f, 400f));
+        UiNodes.Picture(box, "ExpIcon", "art/battle/icon_exp.svg", new Vector2(0f, 0f), new Vector2(40f, 40f), new Vector2(248f, 400f));
+        panel.txtExp = UiNodes.Caption(box, "txtExp", "", 30f, UiNodes.Cream, new Vector2(0f, 0f), new Vector2(120f, 40f), new Vector2(332f, 400f));
         panel.txtExp.Align = TextAlign.Left;
         panel.btnLevelUp = UiNodes.Button(box, "btnLevelUp", BUTTON_ON, new Vector2(0f, 0f), new Vector2(220f, 76f), new Vector2(235f, 480f), "升级", 32f, panel.OnLevelUpClick);
 
         // Right column: the talents, then the big skill.
-        BattleUi.Caption(box, "TalentTitle", "天赋", 30f, BattleUi.Gold, new Vector2(0f, 0f), new Vector2(200f, 40f), new Vector2(520f, 54f), 4f).Align = TextAlign.Left;
+        UiNodes.Caption(box, "TalentTitle", "天赋", 30f, UiNodes.Gold, new Vector2(0f, 0f), new Vector2(200f, 40f), new Vector2(520f, 54f), 4f).Align = TextAlign.Left;
         var cells = new Entity[Progression.RoleManager.TALENT_COUNT];
         for (var i = 0; i < cells.Length; i++)
         {
@@ -62,24 +61,24 @@ public static class RoleInfoLayout
         var cell = new TalentCell { index = index, roleInfo = panel };
         var iconFrame = UiNodes.Node(row, "IconFrame", new Vector2(0f, 0.5f), new Vector2(70f, 70f), new Vector2(42f, 0f));
         cell.imgIcon = iconFrame.Add(new Image { RaycastTarget = false });
-        cell.txtTalentLevel = BattleUi.Caption(iconFrame, "txtTalentLevel", "", 18f, UiNodes.Cream, new Vector2(0.5f, 1f), new Vector2(70f, 22f), new Vector2(0f, -6f), 3f);
-        cell.txtDesc = BattleUi.Caption(row, "txtDesc", "", 22f, UiNodes.Cream, new Vector2(0f, 0.5f), new Vector2(330f, 40f), new Vector2(255f, 0f));
+        cell.txtTalentLevel = UiNodes.Caption(iconFrame, "txtTalentLevel", "", 18f, UiNodes.Cream, new Vector2(0.5f, 1f), new Vector2(70f, 22f), new Vector2(0f, -6f), 3f);
+        cell.txtDesc = UiNodes.Caption(row, "txtDesc", "", 22f, UiNodes.Cream, new Vector2(0f, 0.5f), new Vector2(330f, 40f), new Vector2(255f, 0f));
         cell.txtDesc.Align = TextAlign.Left;
         cell.txtDesc.Bold = false;
 
         var gold = UiNodes.Node(row, "panelGold", new Vector2(1f, 0.5f), new Vector2(130f, 50f), new Vector2(-215f, 0f));
-        BattleUi.Picture(gold, "Icon", "art/battle/loot_gold.svg", new Vector2(0f, 0.5f), new Vector2(38f, 38f), new Vector2(22f, 0f));
-        cell.txtGold = BattleUi.Caption(gold, "txtGold", "", 26f, UiNodes.Cream, new Vector2(0f, 0.5f), new Vector2(86f, 40f), new Vector2(88f, 0f));
+        UiNodes.Picture(gold, "Icon", "art/battle/loot_gold.svg", new Vector2(0f, 0.5f), new Vector2(38f, 38f), new Vector2(22f, 0f));
+        cell.txtGold = UiNodes.Caption(gold, "txtGold", "", 26f, UiNodes.Cream, new Vector2(0f, 0.5f), new Vector2(86f, 40f), new Vector2(88f, 0f));
         cell.txtGold.Align = TextAlign.Left;
         cell.panelGold = gold;
         cell.btnUpgrade = UiNodes.Button(row, "btnUpgrade", BUTTON_ON, new Vector2(1f, 0.5f), new Vector2(130f, 58f), new Vector2(-80f, 0f), "升级", 26f, cell.OnUpgradeClick);
 
         // Locked: a padlock over the dimmed icon with the level that unlocks it, and the diamond price.
         var locked = UiNodes.Fill(row, "panelLock");
-        BattleUi.Picture(locked, "Lock", "art/ui/lock.svg", new Vector2(0f, 0.5f), new Vector2(34f, 38f), new Vector2(42f, -8f));
-        cell.txtUnlockLevel = BattleUi.Caption(locked, "txtUnlockLevel", "", 18f, UiNodes.Cream, new Vector2(0f, 0.5f), new Vector2(70f, 22f), new Vector2(42f, 23f), 3f);
-        BattleUi.Picture(locked, "Diamond", "art/battle/loot_diamond.svg", new Vector2(1f, 0.5f), new Vector2(34f, 34f), new Vector2(-258f, 0f));
-        cell.txtNeedDiamond = BattleUi.Caption(locked, "txtNeedDiamond", "", 26f, UiNodes.Cream, new Vector2(1f, 0.5f), new Vector2(86f, 40f), new Vector2(-192f, 0f));
+        UiNodes.Picture(locked, "Lock", "art/ui/lock.svg", new Vector2(0f, 0.5f), new Vector2(34f, 38f), new Vector2(42f, -8f));
+        cell.txtUnlockLevel = UiNodes.Caption(locked, "txtUnlockLevel", "", 18f, UiNodes.Cream, new Vector2(0f, 0.5f), new Vector2(70f, 22f), new Vector2(42f, 23f), 3f);
+        UiNodes.Picture(locked, "Diamond", "art/battle/loot_diamond.svg", new Vector2(1f, 0.5f), new Vector2(34f, 34f), new Vector2(-258f, 0f));
+        cell.txtNeedDiamond = UiNodes.Caption(locked, "txtNeedDiamond", "", 26f, UiNodes.Cream, new Vector2(1f, 0.5f), new Vector2(86f, 40f), new Vector2(-192f, 0f));
         cell.txtNeedDiamond.Align = TextAlign.Left;
         cell.panelLock = locked;
         cell.btnUnlock = UiNodes.Button(row, "btnUnlock", "art/ui/button_red.svg", new Vector2(1f, 0.5f), new Vector2(130f, 58f), new Vector2(-80f, 0f), "解锁", 26f, cell.OnUnlockClick);
@@ -98,17 +97,17 @@ public static class RoleInfoLayout
             spUpgradeON = BUTTON_ON,
             spUpgradeOFF = BUTTON_OFF,
         };
-        cell.imgSkill = BattleUi.Picture(row, "imgSkill", "art/skills/skill1.svg", new Vector2(0f, 0.5f), new Vector2(96f, 96f), new Vector2(60f, 0f));
-        BattleUi.Caption(row, "Title", "大招", 26f, BattleUi.Gold, new Vector2(0f, 0f), new Vector2(100f, 36f), new Vector2(170f, 30f), 3f);
+        cell.imgSkill = UiNodes.Picture(row, "imgSkill", "art/skills/skill1.svg", new Vector2(0f, 0.5f), new Vector2(96f, 96f), new Vector2(60f, 0f));
+        UiNodes.Caption(row, "Title", "大招", 26f, UiNodes.Gold, new Vector2(0f, 0f), new Vector2(100f, 36f), new Vector2(170f, 30f), 3f);
         var levels = new Image[Progression.RoleManager.MAX_SKILL_LEVEL];
         for (var i = 0; i < levels.Length; i++)
         {
-            levels[i] = BattleUi.Picture(row, "levelCell" + i, CELL_OFF, new Vector2(0f, 0.5f), new Vector2(34f, 34f), new Vector2(136f + i * 40f, 18f));
+            levels[i] = UiNodes.Picture(row, "levelCell" + i, CELL_OFF, new Vector2(0f, 0.5f), new Vector2(34f, 34f), new Vector2(136f + i * 40f, 18f));
         }
         cell.levelCells = levels;
         var diamond = UiNodes.Node(row, "panelDiamond", new Vector2(1f, 0.5f), new Vector2(130f, 50f), new Vector2(-215f, 0f));
-        BattleUi.Picture(diamond, "Icon", "art/battle/loot_diamond.svg", new Vector2(0f, 0.5f), new Vector2(38f, 38f), new Vector2(22f, 0f));
-        cell.txtDiamond = BattleUi.Caption(diamond, "txtDiamond", "", 26f, UiNodes.Cream, new Vector2(0f, 0.5f), new Vector2(90f, 40f), new Vector2(90f, 0f));
+        UiNodes.Picture(diamond, "Icon", "art/battle/loot_diamond.svg", new Vector2(0f, 0.5f), new Vector2(38f, 38f), new Vector2(22f, 0f));
+        cell.txtDiamond = UiNodes.Caption(diamond, "txtDiamond", "", 26f, UiNodes.Cream, new Vector2(0f, 0.5f), new Vector2(90f, 40f), new Vector2(90f, 0f));
         cell.txtDiamond.Align = TextAlign.Left;
         cell.panelDiamond = diamond;
         cell.btnUpgrade = UiNodes.Button(row, "btnUpgrade", BUTTON_ON, new Vector2(1f, 0.5f), new Vector2(130f, 58f), new Vector2(-80f, 0f), "强化", 26f, cell.OnUpgradeClick);

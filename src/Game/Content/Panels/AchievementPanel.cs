@@ -1,5 +1,4 @@
 using System.Numerics;
-using Barricade.Content.Battle;
 using Barricade.Engine.Core;
 using Barricade.Engine.Ui;
 using Barricade.Ui;
@@ -41,7 +40,7 @@ public static class AchievementPanel
         info.achievementCells = cells;
 
         info.btnPrev = UiNodes.Button(box, PREV_BUTTON, "art/ui/button_red.svg", new Vector2(0.5f, 1f), new Vector2(190f, 66f), new Vector2(-210f, -52f), "上一页", 28f, () => info.OnGotoPageClick(0));
-        info.txtPage = BattleUi.Caption(box, "txtPage", "", 32f, BattleUi.Gold, new Vector2(0.5f, 1f), new Vector2(160f, 50f), new Vector2(0f, -54f), 4f);
+        info.txtPage = UiNodes.Caption(box, "txtPage", "", 32f, UiNodes.Gold, new Vector2(0.5f, 1f), new Vector2(160f, 50f), new Vector2(0f, -54f), 4f);
         info.btnNext = UiNodes.Button(box, NEXT_BUTTON, "art/ui/button_green.svg", new Vector2(0.5f, 1f), new Vector2(190f, 66f), new Vector2(210f, -52f), "下一页", 28f, () => info.OnGotoPageClick(1));
         root.Add(info);
         return info;
@@ -51,7 +50,7 @@ public static class AchievementPanel
     {
         var row = UiNodes.Node(box, "Achievement" + index, new Vector2(0.5f, 0f), RowSize, new Vector2(0f, 122f + index * (RowSize.Y + 8f)));
         row.Add(new Image { Sprite = "art/ui/panel_row.svg", RaycastTarget = false });
-        BattleUi.Picture(row, "Trophy", "art/ui/trophy.svg", new Vector2(0f, 0.5f), new Vector2(56f, 56f), new Vector2(44f, 0f));
+        UiNodes.Picture(row, "Trophy", "art/ui/trophy.svg", new Vector2(0f, 0.5f), new Vector2(56f, 56f), new Vector2(44f, 0f));
         var cell = new AchievementCell { rewardTypeSpArray = (string[])RewardIcons.Clone() };
         // The goal and its count stack in the middle of the row; a goal without a count sits centred alone.
         var texts = UiNodes.Node(row, "Texts", new Vector2(0f, 0.5f), new Vector2(440f, RowSize.Y), new Vector2(310f, 0f));
@@ -59,18 +58,18 @@ public static class AchievementPanel
         cell.txtDesc = PanelFrame.Line(texts, "txtDesc", 28f, Vector2.Zero, new Vector2(440f, 36f), Vector2.Zero);
         cell.txtDesc.Bold = true;
         cell.txtProgress = PanelFrame.Line(texts, "txtProgress", 20f, Vector2.Zero, new Vector2(440f, 26f), Vector2.Zero);
-        cell.txtProgress.Color = BattleUi.Gold;
+        cell.txtProgress.Color = UiNodes.Gold;
 
         var reward = UiNodes.Node(row, "panelReward", new Vector2(1f, 0.5f), new Vector2(360f, RowSize.Y), new Vector2(-180f, 0f));
-        cell.imgReward = BattleUi.Picture(reward, "imgReward", RewardIcons[0], new Vector2(0f, 0.5f), new Vector2(46f, 46f), new Vector2(40f, 0f));
-        cell.txtReward = BattleUi.Caption(reward, "txtReward", "", 28f, UiNodes.Cream, new Vector2(0f, 0.5f), new Vector2(120f, 40f), new Vector2(130f, 0f));
+        cell.imgReward = UiNodes.Picture(reward, "imgReward", RewardIcons[0], new Vector2(0f, 0.5f), new Vector2(46f, 46f), new Vector2(40f, 0f));
+        cell.txtReward = UiNodes.Caption(reward, "txtReward", "", 28f, UiNodes.Cream, new Vector2(0f, 0.5f), new Vector2(120f, 40f), new Vector2(130f, 0f));
         cell.txtReward.Align = TextAlign.Left;
         // The collect button sits inside the reward area, so it leaves with the reward once collected.
         cell.btnReceive = UiNodes.Button(reward, RECEIVE_BUTTON, "art/ui/button_green.svg", new Vector2(1f, 0.5f), new Vector2(140f, 60f), new Vector2(-84f, 0f), "领取", 28f, cell.OnReceiveClick);
         cell.panelReward = reward;
 
-        var done = BattleUi.Picture(row, "txtCompleted", "art/ui/stamp_done.svg", new Vector2(1f, 0.5f), new Vector2(170f, 66f), new Vector2(-130f, 0f)).Entity;
-        BattleUi.Caption(done, "Text", "已领取", 28f, UiNodes.Cream, new Vector2(0.5f, 0.5f), new Vector2(120f, 40f), new Vector2(16f, 0f), 3f);
+        var done = UiNodes.Picture(row, "txtCompleted", "art/ui/stamp_done.svg", new Vector2(1f, 0.5f), new Vector2(170f, 66f), new Vector2(-130f, 0f)).Entity;
+        UiNodes.Caption(done, "Text", "已领取", 28f, UiNodes.Cream, new Vector2(0.5f, 0.5f), new Vector2(120f, 40f), new Vector2(16f, 0f), 3f);
         done.SetActive(false);
         cell.txtCompleted = done;
         row.Add(cell);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Barricade.Content.Battle;
 using Barricade.Engine.Core;
 using Barricade.Engine.Ui;
 
@@ -16,11 +15,11 @@ public static class PanelFrame
     /// <summary>A switched-off panel root and the board its content goes on.</summary>
     public static (Entity Root, Entity Box, Text Title) Build(Entity canvas, string name, string title, Vector2 boxSize, Action onClose)
     {
-        var root = BattleUi.ModalRoot(canvas, name);
+        var root = UiNodes.ModalRoot(canvas, name);
         var box = UiNodes.Node(root, "Box", new Vector2(0.5f, 0.5f), boxSize, new Vector2(0f, 16f));
         box.Add(new Image { Sprite = "art/battle/panel.svg" });
-        var ribbon = BattleUi.Picture(box, "Ribbon", "art/battle/ribbon.svg", new Vector2(0.5f, 0f), new Vector2(400f, 90f), new Vector2(0f, 2f)).Entity;
-        var caption = BattleUi.Caption(ribbon, "Title", title, 40f, UiNodes.Cream, new Vector2(0.5f, 0.5f), new Vector2(360f, 56f), new Vector2(0f, -8f), 4f);
+        var ribbon = UiNodes.Picture(box, "Ribbon", "art/battle/ribbon.svg", new Vector2(0.5f, 0f), new Vector2(400f, 90f), new Vector2(0f, 2f)).Entity;
+        var caption = UiNodes.Caption(ribbon, "Title", title, 40f, UiNodes.Cream, new Vector2(0.5f, 0.5f), new Vector2(360f, 56f), new Vector2(0f, -8f), 4f);
 
         CloseButton(box, onClose, new Vector2(-14f, 14f));
         return (root, box, caption);
@@ -40,8 +39,8 @@ public static class PanelFrame
     public static (Image Icon, Text Amount) Price(Entity parent, string name, string icon, Vector2 anchor, Vector2 offset, float fontSize = 36f)
     {
         var tag = UiNodes.Node(parent, name, anchor, new Vector2(200f, 56f), offset);
-        var image = BattleUi.Picture(tag, "Icon", icon, new Vector2(0f, 0.5f), new Vector2(48f, 48f), new Vector2(26f, 0f));
-        var amount = BattleUi.Caption(tag, "Amount", "", fontSize, UiNodes.Cream, new Vector2(0f, 0.5f), new Vector2(140f, 50f), new Vector2(124f, 0f));
+        var image = UiNodes.Picture(tag, "Icon", icon, new Vector2(0f, 0.5f), new Vector2(48f, 48f), new Vector2(26f, 0f));
+        var amount = UiNodes.Caption(tag, "Amount", "", fontSize, UiNodes.Cream, new Vector2(0f, 0.5f), new Vector2(140f, 50f), new Vector2(124f, 0f));
         amount.Align = TextAlign.Left;
         return (image, amount);
     }
@@ -49,7 +48,7 @@ public static class PanelFrame
     /// <summary>A left-aligned line of plain (not bold) text.</summary>
     public static Text Line(Entity parent, string name, float fontSize, Vector2 anchor, Vector2 size, Vector2 offset)
     {
-        var text = BattleUi.Caption(parent, name, "", fontSize, UiNodes.Cream, anchor, size, offset, 0f);
+        var text = UiNodes.Caption(parent, name, "", fontSize, UiNodes.Cream, anchor, size, offset, 0f);
         text.Bold = false;
         text.Align = TextAlign.Left;
         return text;
@@ -60,6 +59,6 @@ public static class PanelFrame
     {
         var frame = UiNodes.Node(box, "Picture", new Vector2(0f, 0f), new Vector2(260f, 290f), new Vector2(175f, 245f));
         frame.Add(new Image { Sprite = "art/battle/portrait_frame.svg", RaycastTarget = false });
-        return BattleUi.Picture(frame, "img", sprite, new Vector2(0.5f, 0.5f), pictureSize, new Vector2(0f, 4f));
+        return UiNodes.Picture(frame, "img", sprite, new Vector2(0.5f, 0.5f), pictureSize, new Vector2(0f, 4f));
     }
 }

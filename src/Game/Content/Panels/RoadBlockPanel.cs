@@ -1,5 +1,4 @@
 using System.Numerics;
-using Barricade.Content.Battle;
 using Barricade.Engine.Core;
 using Barricade.Ui;
 
@@ -18,14 +17,14 @@ public static class RoadBlockPanel
         info.img = PanelFrame.FramedPicture(box, "art/battle/road_block.svg", new Vector2(166f, 240f));
 
         var right = new Vector2(0f, 0f);
-        info.txtLevel = BattleUi.Caption(box, "txtLevel", "", 60f, BattleUi.Gold, right, new Vector2(400f, 70f), new Vector2(545f, 130f), 5f);
-        info.txtHP = BattleUi.Caption(box, "txtHP", "", 32f, UiNodes.Cream, right, new Vector2(400f, 44f), new Vector2(545f, 186f));
-        info.txtNextHP = BattleUi.Caption(box, "txtNextHP", "", 24f, BattleUi.Gold, right, new Vector2(400f, 34f), new Vector2(545f, 224f), 2f);
-        BattleUi.Caption(box, "PriceLabel", "升级需要", 22f, UiNodes.Cream, right, new Vector2(400f, 30f), new Vector2(545f, 260f), 2f);
+        info.txtLevel = UiNodes.Caption(box, "txtLevel", "", 60f, UiNodes.Gold, right, new Vector2(400f, 70f), new Vector2(545f, 130f), 5f);
+        info.txtHP = UiNodes.Caption(box, "txtHP", "", 32f, UiNodes.Cream, right, new Vector2(400f, 44f), new Vector2(545f, 186f));
+        info.txtNextHP = UiNodes.Caption(box, "txtNextHP", "", 24f, UiNodes.Gold, right, new Vector2(400f, 34f), new Vector2(545f, 224f), 2f);
+        UiNodes.Caption(box, "PriceLabel", "升级需要", 22f, UiNodes.Cream, right, new Vector2(400f, 30f), new Vector2(545f, 260f), 2f);
         (info.imgGold, info.txtGold) = PanelFrame.Price(box, "Price", "art/battle/loot_gold.svg", right, new Vector2(560f, 300f));
         info.btnUpgrade = UiNodes.Button(box, UPGRADE_BUTTON, "art/ui/button_green.svg", right, new Vector2(230f, 80f), new Vector2(545f, 378f), "升级", 34f, info.OnUpgradeClick);
 
-        var note = BattleUi.Caption(box, "Note", "路障被攻破就输了：升级提高它的生命值。", 24f, UiNodes.Cream, new Vector2(0.5f, 1f), new Vector2(720f, 40f), new Vector2(0f, -52f), 0f);
+        var note = UiNodes.Caption(box, "Note", "路障被攻破就输了：升级提高它的生命值。", 24f, UiNodes.Cream, new Vector2(0.5f, 1f), new Vector2(720f, 40f), new Vector2(0f, -52f), 0f);
         note.Bold = false;
         root.Add(info);
         return info;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Barricade.Content.Battle;
 using Barricade.Engine.Core;
 using Barricade.Engine.Ui;
 using Barricade.Ui;
@@ -34,7 +33,7 @@ public static class StatuePanel
         var (root, box, _) = PanelFrame.Build(canvas, NAME, "雕像", new Vector2(1040f, 560f), info.OnCloseClick);
         box.GetComponent<RectTransform>()!.Offset = new Vector2(0f, 34f);
         // The same statue the player tapped on the street.
-        BattleUi.Picture(box, "Statue", "art/home/statue.svg", new Vector2(0f, 0f), new Vector2(216f, 360f), new Vector2(172f, 300f));
+        UiNodes.Picture(box, "Statue", "art/home/statue.svg", new Vector2(0f, 0f), new Vector2(216f, 360f), new Vector2(172f, 300f));
 
         var talents = UiNodes.Node(box, TALENTS, new Vector2(0f, 0f), new Vector2(RowSize.X, 4 * RowSize.Y + 3 * ROW_GAP), new Vector2(646f, 300f));
         var cells = new StatueTalentCell[TalentIcons.Length];
@@ -46,7 +45,7 @@ public static class StatuePanel
         info.talentCellArray = cells;
 
         var hint = UiNodes.Node(box, "panelHint", new Vector2(0f, 0f), new Vector2(RowSize.X, 300f), new Vector2(646f, 300f));
-        var text = BattleUi.Caption(hint, "Text", "雕像还在沉睡。\n得到水晶后，就能在这里强化它的四项天赋，\n让所有英雄一起变强。", 28f, UiNodes.Cream, new Vector2(0.5f, 0.5f), new Vector2(RowSize.X, 200f), Vector2.Zero, 0f);
+        var text = UiNodes.Caption(hint, "Text", "雕像还在沉睡。\n得到水晶后，就能在这里强化它的四项天赋，\n让所有英雄一起变强。", 28f, UiNodes.Cream, new Vector2(0.5f, 0.5f), new Vector2(RowSize.X, 200f), Vector2.Zero, 0f);
         text.Bold = false;
         text.LineSpacing = 1.6f;
         info.panelHint = hint;
@@ -58,14 +57,14 @@ public static class StatuePanel
     {
         var row = UiNodes.Node(talents, "Talent" + index, new Vector2(0.5f, 0f), RowSize, new Vector2(0f, RowSize.Y / 2f + index * (RowSize.Y + ROW_GAP)));
         row.Add(new Image { Sprite = "art/ui/panel_row.svg", RaycastTarget = false });
-        BattleUi.Picture(row, "imgIcon", TalentIcons[index], new Vector2(0f, 0.5f), new Vector2(78f, 78f), new Vector2(54f, 0f));
+        UiNodes.Picture(row, "imgIcon", TalentIcons[index], new Vector2(0f, 0.5f), new Vector2(78f, 78f), new Vector2(54f, 0f));
         var cell = new StatueTalentCell { talentIndex = index, statueInfo = info };
-        cell.txtLevel = BattleUi.Caption(row, "txtLevel", "", 26f, BattleUi.Gold, new Vector2(0f, 0.5f), new Vector2(80f, 40f), new Vector2(136f, 0f));
+        cell.txtLevel = UiNodes.Caption(row, "txtLevel", "", 26f, UiNodes.Gold, new Vector2(0f, 0.5f), new Vector2(80f, 40f), new Vector2(136f, 0f));
         cell.txtDesc = PanelFrame.Line(row, "txtDesc", 24f, new Vector2(0f, 0.5f), new Vector2(300f, 40f), new Vector2(336f, -17f));
         cell.txtNext = PanelFrame.Line(row, "txtNext", 20f, new Vector2(0f, 0.5f), new Vector2(300f, 30f), new Vector2(336f, 20f));
-        cell.txtNext.Color = BattleUi.Gold;
-        var crystal = BattleUi.Picture(row, "imgCrystal", "art/battle/loot_crystal.svg", new Vector2(1f, 0.5f), new Vector2(34f, 42f), new Vector2(-202f, 0f));
-        var count = BattleUi.Caption(row, "txtCount", "x1", 28f, UiNodes.Cream, new Vector2(1f, 0.5f), new Vector2(50f, 40f), new Vector2(-160f, 0f));
+        cell.txtNext.Color = UiNodes.Gold;
+        var crystal = UiNodes.Picture(row, "imgCrystal", "art/battle/loot_crystal.svg", new Vector2(1f, 0.5f), new Vector2(34f, 42f), new Vector2(-202f, 0f));
+        var count = UiNodes.Caption(row, "txtCount", "x1", 28f, UiNodes.Cream, new Vector2(1f, 0.5f), new Vector2(50f, 40f), new Vector2(-160f, 0f));
         cell.imgCrystal = crystal;
         cell.txtCount = count;
         cell.btnUpgrade = UiNodes.Button(row, UPGRADE_BUTTON, "art/ui/button_green.svg", new Vector2(1f, 0.5f), new Vector2(124f, 60f), new Vector2(-74f, 0f), "强化", 28f, cell.OnUpgradeClick);

@@ -1,0 +1,80 @@
+using System.Numerics;
+using Barricade.Battle;
+using Barricade.Engine.Core;
+using Barricade.Engine.Ui;
+using Barricade.Ui;
+
+namespace Barricade.Content.Battle;
+
+/// <summary>The battle's result, built switched off: the title, the loot rows (or a line saying there was none), home and the next day or a retry.</summary>
+public static class GameOverPanel
+{
+    public static GameOver Build(Entity canvas, GameScene scene)
+    {
+        var root = UiNodes.ModalRoot(canvas, "GameOver");
+        var box = UiNodes.Node(root, "Box", new Vector2(0.5f, 0.5f), new Vector2(640f, 580f));
+        box.Add(new Image { Sprite = "art/battle/panel_tall.svg" });
+        var title = UiNodes.Caption(box, "txtTitle", "", 60f, UiNodes.Cream, new Vector2(0.5f, 0f), new Vector2(560f, 80f), new Vector2(0f, 66f), 6f);
+
+        var failed = UiNodes.Node(box, "panelFailed", new Vector2(0.5f, 0f), new Vector2(560f, 60f), new Vector2(0f, 128f));
+        // Two lines high: the English takes two.
+        UiNodes.Caption(failed, "Tip", "路障被攻破了！升级英雄和路障再来吧。", 24f, UiNodes.Cream, new Vector2(0.5f, 0.5f), new Vector2(560f, 60f)).Bold = false;
+
+        UiNodes.Caption(box, "LootHeading", "— 战利品 —", 26f, UiNodes.Gold, new Vector2(0.5f, 0f), new Vector2(400f, 36f), new Vector2(0f, 176f));
+        var dropSize = new Vector2(300f, 5 * 54f);
+        var drop = UiNodes.Node(box, "panelDrop", new Vector2(0.5f, 0f), dropSize, new Vector2(0f, 200f + dropSize.Y / 2f));
+        var layout = drop.Add(new VerticalLayoutGroup { Spacing = 2f, MainAlignment = 0.5f });
+        var rows = new (Entity Row, Text Text)[5];
+        string[] icons = ["loot_gold", "icon_exp", "loot_meat", "loot_diamond", "loot_crystal"];
+        string[] names = ["Gold", "Exp", "Meat", "Diamond", "Crystal"];
+        for (var i = 0; i < rows.Length; i++)
+        {
+            rows[i] = DropRow(drop, "panel" + names[i], "art/battle/" + icons[i] + ".svg");
+        }
+
+        var panel = new GameOver
+        {
+            gameScene = scene,
+            txtTitle = title,
+            panelFailed = failed,
+            panelGold = rows[0].Row,
+            txtGold = rows[0].Text,
+            panelExp = rows[1].Row,
+            txtExp = rows[1].Text,
+            panelMeat = rows[2].Row,
+            txtMeat = rows[2].Text,
+            panelDiamond = rows[3].Row,
+            txtDiamond = rows[3].Text,
+            panelCrystal = rows[4].Row,
+            txtCrystal = rows[4].Text,
+            panelDrop = layout,
+            panelNoLoot = NoLoot(box),
+        };
+        var buttonSize = new Vector2(230f, 80f);
+        UiNodes.Button(box, "HomeButton", "art/ui/button_red.svg", new Vector2(0.5f, 1f), buttonSize, new Vector2(-130f, -70f), "回家", 34f, () => panel.OnBtnClick(0));
+        var next = UiNodes.Button(box, "NextButton", "art/ui/button_green.svg", new Vector2(0.5f, 1f), buttonSize, new Vector2(130f, -70f), "下一天", 34f, () => panel.OnBtnClick(1));
+        var retry = UiNodes.Button(box, "RetryButton", "art/ui/button_green.svg", new Vector2(0.5f, 1f), buttonSize, new Vector2(130f, -70f), "再来一次", 34f, () => panel.OnBtnClick(1));
+        panel.btnRetry = retry.Entity;
+        root.Add(panel);
+        root.Add(new ShowOnVictory { gameScene = scene, target = next.Entity });
+        return panel;
+    }
+
+    private static Entity NoLoot(Entity box)
+    {
+        var line = UiNodes.Caption(box, "NoLoot", UiTexts.NO_LOOT, 28f, UiNodes.Cream.WithAlpha(0.75f), new Vector2(0.5f, 0f), new Vector2(500f, 44f), new Vector2(0f, 200f + 27f));
+        line.Bold = false;
+        line.Entity.SetActive(false);
+        return line.Entity;
+    }
+
+    private static (Entity Row, Text Text) DropRow(Entity parent, string name, string icon)
+    {
+        var row = UiNodes.Node(parent, name, Vector2.Zero, new Vector2(300f, 52f));
+        row.Add(new Image { Sprite = "art/battle/drop_row.svg", RaycastTarget = false });
+        UiNodes.Picture(row, "Icon", icon, new Vector2(0f, 0.5f), new Vector2(46f, 46f), new Vector2(44f, 0f));
+        var text = UiNodes.Caption(row, "Count", "", 32f, UiNodes.Cream, new Vector2(0f, 0.5f), new Vector2(190f, 46f), new Vector2(170f, 0f));
+        text.Align = TextAlign.Left;
+        return (row, text);
+    }
+}

@@ -1,0 +1,24 @@
+using System.Numerics;
+using Barricade.Engine.Core;
+using Barricade.Engine.Ui;
+using Barricade.Ui;
+
+namespace Barricade.Content.Panels;
+
+/// <summary>The alert box of every screen, built switched off: a short message and its OK button.</summary>
+public static class AlertPanel
+{
+    public static Alert Build(Entity canvas)
+    {
+        var root = UiNodes.ModalRoot(canvas, "Alert");
+        var box = UiNodes.Node(root, "Box", new Vector2(0.5f, 0.5f), new Vector2(560f, 290f));
+        box.Add(new Image { Sprite = "art/battle/panel_small.svg" });
+        var message = UiNodes.Node(box, "Message", new Vector2(0.5f, 0f), new Vector2(500f, 150f), new Vector2(0f, 110f));
+        var layout = message.Add(new VerticalLayoutGroup { MainAlignment = 0.5f });
+        var text = UiNodes.Caption(message, "txtTip", "", 32f, UiNodes.Cream, Vector2.Zero, new Vector2(500f, 40f));
+        var alert = new Alert { txtTip = text, layout = layout };
+        UiNodes.Button(box, "OkButton", "art/ui/button_green.svg", new Vector2(0.5f, 1f), new Vector2(220f, 76f), new Vector2(0f, -66f), "确定", 32f, alert.OnOkClick);
+        root.Add(alert);
+        return alert;
+    }
+}
