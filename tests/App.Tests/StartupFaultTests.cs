@@ -38,7 +38,7 @@ public sealed class StartupFaultTests : IDisposable
     }
 
     [Fact]
-    public void AnotherKeyRefusesToStartTouchesNothingAndTheRightKeyPlaysOn()
+    public void Another_key_refuses_to_start_touches_nothing_and_the_right_key_plays_on()
     {
         Assert.Equal(0, Start().Code);
         var before = Saves();
@@ -66,7 +66,7 @@ public sealed class StartupFaultTests : IDisposable
     }
 
     [Fact]
-    public void AFileWhereTheDataFolderShouldBeIsNamed()
+    public void A_file_where_the_data_folder_should_be_is_named()
     {
         Directory.CreateDirectory(DataDir);
         File.WriteAllText(DataFolder, "in the way");
@@ -77,7 +77,7 @@ public sealed class StartupFaultTests : IDisposable
     }
 
     [Fact]
-    public void AFolderWhereTheKeyShouldBeIsNamed()
+    public void A_folder_where_the_key_should_be_is_named()
     {
         Directory.CreateDirectory(Path.Combine(DataFolder, SaveKeySource.KeyFileName));
 
@@ -87,7 +87,7 @@ public sealed class StartupFaultTests : IDisposable
     }
 
     [Fact]
-    public void ASecondCopyOnTheSameFolderSaysSoAndTheFirstPlaysOn()
+    public void A_second_copy_on_the_same_folder_says_so_and_the_first_plays_on()
     {
         Assert.Equal(0, Start().Code);
         using (DataFolderLock.Acquire(DataFolder))
@@ -111,7 +111,7 @@ public sealed class StartupFaultTests : IDisposable
     }
 
     [Fact]
-    public void KillsDuringTheFirstStartNeverLeaveAGameThatCannotStart()
+    public void Kills_during_the_first_start_never_leave_a_game_that_cannot_start()
     {
         for (var attempt = 0; attempt < 12; attempt++)
         {
@@ -148,7 +148,7 @@ public sealed class StartupFaultTests : IDisposable
 
     [Theory]
     [MemberData(nameof(DamagedContent))]
-    public void DamagedContentIsOneLineNamingTheFile(string file, string find, string replace, string expected)
+    public void Damaged_content_is_one_line_naming_the_file(string file, string find, string replace, string expected)
     {
         var assets = Path.Combine(_root, "assets");
         FolderCopy.Copy(Barricade.Core.AssetsFolder.Locate(), assets);

@@ -5,7 +5,7 @@ namespace Barricade.Engine.Tests.Storage;
 public sealed class PreferenceStoreTests
 {
     [Fact]
-    public void ValuesReachTheFileOnlyOnSaveAndReadBackByKind()
+    public void Values_reach_the_file_only_on_save_and_read_back_by_kind()
     {
         using var folder = new TempFolder();
         var paths = DataPaths.UnderRoot(folder.Path);
@@ -39,7 +39,7 @@ public sealed class PreferenceStoreTests
     [InlineData("{\"ints\": {\"music_on\": \"yes\"}}")]
     [InlineData("null")]
     [InlineData("\u00ff\u00fe garbage")]
-    public void BrokenFileIsKeptAsideWithAWarningAndDefaultsApply(string content)
+    public void Broken_file_is_kept_aside_with_a_warning_and_defaults_apply(string content)
     {
         using var folder = new TempFolder();
         var paths = DataPaths.UnderRoot(folder.Path);

@@ -11,7 +11,7 @@ public class RecordRepairTests
     [InlineData("role9", 31)]
     [InlineData("roleX", 2000)]
     [InlineData("role", 30)]
-    public void AnUnknownHeroAndADayPastTheLastLevelAreMendedKeepingTheRest(string badKey, int day)
+    public void An_unknown_hero_and_a_day_past_the_last_level_are_mended_keeping_the_rest(string badKey, int day)
     {
         var dir = Directory.CreateTempSubdirectory("barricade-repair-").FullName;
         var log = new MemoryLogSink();
@@ -50,7 +50,7 @@ public class RecordRepairTests
     }
 
     [Fact]
-    public void BalancesStopAtTheTopInsteadOfWrapping()
+    public void Balances_stop_at_the_top_instead_of_wrapping()
     {
         using var game = new GameWorld();
         game.Data.gold = ulong.MaxValue - 5;

@@ -9,7 +9,7 @@ namespace Barricade.Game.Tests.Core;
 public class SaveFailureTests
 {
     [Fact]
-    public void AFailedSaveKeepsThePlayTellsThePlayerAndTheNextSaveWritesEverything()
+    public void A_failed_save_keeps_the_play_tells_the_player_and_the_next_save_writes_everything()
     {
         using var game = new GameWorld();
         var alert = game.MenuWithAlert();
@@ -47,7 +47,7 @@ public class SaveFailureTests
     }
 
     [Fact]
-    public void AFailureBeforeAnyMenuIsToldOnceAMenuIsThereAndClosingTriesOnceMore()
+    public void A_failure_before_any_menu_is_told_once_a_menu_is_there_and_closing_tries_once_more()
     {
         var dir = Directory.CreateTempSubdirectory("barricade-savefail-").FullName;
         try
@@ -79,7 +79,7 @@ public class SaveFailureTests
     }
 
     [Fact]
-    public void OneRecordFailingWhileTheOthersSaveStaysFailingUntilItTooIsWritten()
+    public void One_record_failing_while_the_others_save_stays_failing_until_it_too_is_written()
     {
         using var game = new GameWorld();
         var blocked = Path.Combine(game.Store.Directory, GameManager.DATA_ID + ".sav.tmp");
