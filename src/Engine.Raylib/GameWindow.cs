@@ -25,16 +25,9 @@ public static class GameWindow
     public static int Run(WindowOptions options, World world, Action<World> start)
     {
         var clock = Stopwatch.StartNew();
-        FontFiles fonts;
-        try
-        {
-            fonts = FontLocator.Locate();
-        }
-        catch (FontNotFoundException e)
-        {
-            Console.Error.WriteLine($"barricade: {e.Message}");
-            return 3;
-        }
+        // Both throw with a message for the player, before raylib can crash on what is missing.
+        WindowPrerequisites.Check();
+        var fonts = FontLocator.Locate();
 
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var msaa = options.Msaa ?? DisplaySettings.Msaa(world.Services.TryGet<IPreferences>());
@@ -42,6 +35,10 @@ public static class GameWindow
         var preferences = world.Services.TryGet<Storage.PreferenceStore>();
         var (width, height) = WindowPlacement.OpeningSize(preferences, options.Width, options.Height);
         Raylib_cs.Raylib.InitWindow(width, height, options.Title);
+        if (!Raylib_cs.Raylib.IsWindowReady())
+        {
+            throw new WindowUnavailableException($"The game's window could not be opened (the display or its OpenGL refused it). {WindowPrerequisites.HeadlessHint}");
+        }
         WindowIcon.Set(options.IconPath, options.ArtCacheFolder);
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         Raylib_cs.Raylib.SetWindowMinSize(WindowPlacement.MIN_WIDTH, WindowPlacement.MIN_HEIGHT);
@@ -71,12 +68,6 @@ public static class GameWindow
             world.SetInputSource(input);
             start(world);
             return Loop(options, world, new ScenePainter(atlas, text), art, camera, input, audio, clock);
-        }
-        catch (ArtException e)
-        {
-            // Damaged content, like a bad level: one line and status 1.
-            Console.Error.WriteLine($"barricade: {e.Message}");
-            return 1;
         }
         finally
         {
