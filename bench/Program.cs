@@ -11,6 +11,7 @@ public static class Program
         ["enemies"] = EnemyBenchmark.Run,
         ["window"] = WindowBenchmark.Run,
         ["headless"] = HeadlessBenchmark.Run,
+        ["idle"] = IdleBenchmark.Run,
     };
 
     public static int Main(string[] args)

@@ -9,7 +9,7 @@ using UiText = Barricade.Engine.Ui.Text;
 namespace Barricade.Engine.Raylib.Drawing;
 
 /// <summary>
-/// Lays out and draws <see cref="UiText"/> from the glyph atlas: quads only, no string is ever
+/// Lays out <see cref="UiText"/> and records its quads from the glyph atlas: no string is ever
 /// handed to raylib. Shadow, outline and fill are drawn as three passes over the same layout.
 /// </summary>
 internal sealed class TextPainter(GlyphAtlas atlas, DrawCounter counter) : ITextMeasure
@@ -19,6 +19,9 @@ internal sealed class TextPainter(GlyphAtlas atlas, DrawCounter counter) : IText
     public GlyphAtlas Atlas { get; } = atlas;
 
     public DrawCounter Counter { get; } = counter;
+
+    /// <summary>Where the glyph quads go; the scene painter points it at the frame it records.</summary>
+    public QuadList Output { get; set; } = new();
 
     public float Width(ReadOnlySpan<char> text, float fontSize, bool bold) => MeasureLine(text, fontSize, bold, _canvasScale);
 
@@ -126,7 +129,7 @@ internal sealed class TextPainter(GlyphAtlas atlas, DrawCounter counter) : IText
                 var dest = new Rectangle(x + glyph.OffsetX * scale, baseline + glyph.OffsetY * scale, glyph.Source.Width * scale, glyph.Source.Height * scale);
                 var page = Atlas.Page(glyph.Page);
                 Counter.Quad(page);
-                Raylib_cs.Raylib.DrawTexturePro(page, glyph.Source, dest, Vector2.Zero, 0f, tint);
+                Output.Add(page, glyph.Source, dest, Vector2.Zero, 0f, tint);
             }
             x += advance * scale;
         }
