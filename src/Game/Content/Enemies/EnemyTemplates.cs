@@ -1,3 +1,4 @@
+using Barricade.Battle;
 using Barricade.Core;
 using Barricade.Engine.Audio;
 using Barricade.Engine.Core;
@@ -17,8 +18,8 @@ public static class EnemyTemplates
     public const string GREEN_BOTTLE = "green_bottle";
 
     /// <summary>The boss robot's enemy types in the level records: on its own, and with the doctor inside.</summary>
-    public const int ROBOT_TYPE = 11;
-    public const int DOCTOR_ROBOT_TYPE = 12;
+    public const int ROBOT_TYPE = WaveData.ROBOT_TYPE;
+    public const int DOCTOR_ROBOT_TYPE = WaveData.DOCTOR_ROBOT_TYPE;
 
     public const string WRECK = "robot_wreck";
 
