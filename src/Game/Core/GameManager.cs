@@ -1,13 +1,14 @@
 using Barricade.Engine.Core;
 using Barricade.Engine.Storage;
-using Barricade.Progression;
 
 namespace Barricade.Core;
 
 /// <summary>
 /// The long-lived root of the game: owns the saved record, loads it at start, writes it on "save",
 /// and holds the shared state (the current menu, the battle scene, hero templates, sound player).
-/// The economy operations are in the other half of this class.
+/// The economy operations are in the other half of this class. What it needs of the managers above
+/// Core (the heroes' rules, the other saved records) it is handed through <see cref="Connect"/> by the
+/// composition root that creates them.
 /// </summary>
 public sealed partial class GameManager : SingletonManager<GameManager>
 {
@@ -19,11 +20,12 @@ public sealed partial class GameManager : SingletonManager<GameManager>
     public GameData gameData = new();
     public bool flagNewUser;
 
-    public readonly uint MAX_DAY = 30;
-    public readonly int FREE_BOX_OF_DAY = 1;
-    public readonly int FREE_DIAMOND_OF_DAY = 1;
-    public readonly uint OPEN_BOX_COST_DIAMOND = 3;
+    public const uint MAX_DAY = 30;
+    public const int FREE_BOX_OF_DAY = 1;
+    public const int FREE_DIAMOND_OF_DAY = 1;
+    public const uint OPEN_BOX_COST_DIAMOND = 3;
 
+    /// <summary>Store product to its diamonds, filled from <see cref="StoreProduct.All"/>.</summary>
     public readonly Dictionary<string, ulong> productInfo = new(StringComparer.Ordinal);
 
     /// <summary>The menu of the scene that started last.</summary>
@@ -39,6 +41,12 @@ public sealed partial class GameManager : SingletonManager<GameManager>
     public EntityHandle userTouchedTargetEnemy;
 
     public SoundBehavior? soundBehavior;
+
+    /// <summary>The heroes' rules: the role key table and who joins when.</summary>
+    public IRoleRoster? roleRoster;
+
+    // Written by "save" after "data", in this order.
+    private readonly List<ISavedRecord> _savedRecords = new();
 
     private EventListener.EventHandler? _onSave;
 
@@ -112,9 +120,20 @@ public sealed partial class GameManager : SingletonManager<GameManager>
         }
         if (gameData.roles.Count == 0)
         {
-            RequireRoleManager().UnlockRole(2, "role3");
+            RequireRoster().UnlockRole(2, "role3");
             SaveGameData();
         }
+    }
+
+    /// <summary>
+    /// Hands the manager the heroes' rules and the records "save" writes after "data", in order.
+    /// Called by the composition root each time it places the managers, so it always names the living ones.
+    /// </summary>
+    public void Connect(IRoleRoster roster, IReadOnlyList<ISavedRecord> records)
+    {
+        roleRoster = roster;
+        _savedRecords.Clear();
+        _savedRecords.AddRange(records);
     }
 
     public void SaveGameData() => TrySave(DATA_ID, () => Store.Save(DATA_ID, gameData));
@@ -122,8 +141,10 @@ public sealed partial class GameManager : SingletonManager<GameManager>
     public void OnGameSaveEvent(EventArgs e)
     {
         SaveGameData();
-        TrySave(TutorialManager.DATA_ID, () => TutorialManager.Instance?.SaveTutorialData());
-        TrySave(AchievementManager.DATA_ID, () => AchievementManager.Instance?.SaveAchievementData());
+        foreach (var record in _savedRecords)
+        {
+            TrySave(record.DataId, record.SaveRecord);
+        }
     }
 
     /// <summary>
@@ -165,7 +186,7 @@ public sealed partial class GameManager : SingletonManager<GameManager>
     /// <summary>A role key the game has a hero for: known to the role manager and with a template.</summary>
     public bool IsKnownRoleKey(string roleKey)
     {
-        if (RoleManager.Instance is { } roles && !roles.role_key_index_map.ContainsKey(roleKey))
+        if (roleRoster is { } roster && !roster.IsRoleKey(roleKey))
         {
             return false;
         }
@@ -187,6 +208,6 @@ public sealed partial class GameManager : SingletonManager<GameManager>
         return roleTemplates[n - 1];
     }
 
-    private static RoleManager RequireRoleManager() =>
-        RoleManager.Instance ?? throw new InvalidOperationException("RoleManager must exist before the game record is loaded.");
+    private IRoleRoster RequireRoster() =>
+        roleRoster ?? throw new InvalidOperationException("The game manager was given no role roster (Connect) before its record was used.");
 }

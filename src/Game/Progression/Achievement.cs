@@ -9,7 +9,7 @@ namespace Barricade.Progression;
 /// demand, and only the collected flag (in the game record) persists. The reward is paid through
 /// <see cref="GameManager.ReceiveAchievementReward"/>, which refuses a second collection.
 /// </summary>
-public class Achievement
+public class Achievement : IAchievementReward
 {
     private static readonly string[] RoleKeys = { "role1", "role2", "role3" };
 
@@ -20,6 +20,8 @@ public class Achievement
     /// <summary>"gold", "exp", "meat", "diamond" or "crystal".</summary>
     public string reward_type = "";
     public uint reward_count;
+
+    int IAchievementReward.AchievementKey => key;
 
     public virtual bool IsDone() => false;
 

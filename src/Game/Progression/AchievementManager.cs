@@ -4,7 +4,7 @@ using Barricade.Engine.Storage;
 namespace Barricade.Progression;
 
 /// <summary>Holds the achievements and the kill counters they are judged by ("ac_data").</summary>
-public sealed class AchievementManager : SingletonManager<AchievementManager>
+public sealed class AchievementManager : SingletonManager<AchievementManager>, ISavedRecord
 {
     public const string DATA_ID = "ac_data";
 
@@ -31,6 +31,10 @@ public sealed class AchievementManager : SingletonManager<AchievementManager>
             : new Dictionary<string, int>(StringComparer.Ordinal);
 
     public void SaveAchievementData() => Store.Save(DATA_ID, acData);
+
+    string ISavedRecord.DataId => DATA_ID;
+
+    void ISavedRecord.SaveRecord() => SaveAchievementData();
 
     /// <summary>Deletes the stored counters; the map in memory stays.</summary>
     public void CleanAchieveData() => Store.Delete(DATA_ID);

@@ -7,7 +7,7 @@ namespace Barricade.Progression;
 /// display tables, and (in the other half of this class) levels, talents, skills, pets and the
 /// road block with their prices. Nothing here saves: the panel that calls publishes "save".
 /// </summary>
-public sealed partial class RoleManager : SingletonManager<RoleManager>
+public sealed partial class RoleManager : SingletonManager<RoleManager>, IRoleRoster
 {
     public const int ROLE_COUNT = 3;
     public const int TALENT_COUNT = RoleData.TALENT_COUNT;
@@ -68,6 +68,8 @@ public sealed partial class RoleManager : SingletonManager<RoleManager>
 
     private static GameManager Game =>
         GameManager.Instance ?? throw new InvalidOperationException("GameManager must exist before heroes are changed.");
+
+    public bool IsRoleKey(string roleKey) => role_key_index_map.ContainsKey(roleKey);
 
     public int GetRoleIndex(string roleKey) =>
         role_key_index_map.TryGetValue(roleKey, out var index)

@@ -47,7 +47,7 @@ public sealed class PlannerSpending : ISpendingPolicy
     /// <summary>The road-block level the planner wants before the given day (1-based over all rounds).</summary>
     public static ulong BlockLevelFor(int dayPlayed) => (ulong)Math.Max(0, dayPlayed / DAYS_PER_BLOCK_LEVEL);
 
-    private static int DayPlayed(GameManager game) => game.gameData.round * (int)game.MAX_DAY + game.gameData.day;
+    private static int DayPlayed(GameManager game) => game.gameData.round * (int)GameManager.MAX_DAY + game.gameData.day;
 
     /// <summary>
     /// A talent opened early adds a new effect to every battle, so it wins over a skill level up to

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Barricade.Battle;
 using Barricade.Core;
 using Barricade.Creatures;
 using Barricade.Engine.Audio;
@@ -19,8 +20,8 @@ public static class EnemyTemplates
     public const string GREEN_BOTTLE = "green_bottle";
 
     /// <summary>The boss robot's enemy types in the level records: on its own, and with the doctor inside.</summary>
-    public const int ROBOT_TYPE = 11;
-    public const int DOCTOR_ROBOT_TYPE = 12;
+    public const int ROBOT_TYPE = WaveData.ROBOT_TYPE;
+    public const int DOCTOR_ROBOT_TYPE = WaveData.DOCTOR_ROBOT_TYPE;
 
     public const string WRECK = "robot_wreck";
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Barricade.Core;
 using Barricade.Engine.Core;
 using Barricade.Engine.Ui;
 using Barricade.Ui;
@@ -11,15 +12,6 @@ namespace Barricade.Content.Home;
 /// </summary>
 public static class ShopLayout
 {
-    private static readonly (string Product, string Price)[] Products =
-    [
-        ("diamond_x100", "¥6"),
-        ("diamond_x250", "¥12"),
-        ("diamond_x500", "¥25"),
-        ("diamond_x1000", "¥45"),
-        ("diamond_x5000", "¥198"),
-    ];
-
     public static Shop Shop(Entity layer)
     {
         var root = UiNodes.ModalRoot(layer, "Shop");
@@ -27,10 +19,10 @@ public static class ShopLayout
         box.Add(new Image { Sprite = "art/battle/panel.svg" });
         UiNodes.Caption(box, "Title", "钻石商店", 44f, UiNodes.Gold, new Vector2(0.5f, 0f), new Vector2(500f, 70f), new Vector2(0f, 64f), 5f);
         var shop = new Shop();
-        for (var i = 0; i < Products.Length; i++)
+        for (var i = 0; i < StoreProduct.All.Length; i++)
         {
-            var (product, price) = Products[i];
-            var count = product["diamond_x".Length..];
+            var (product, diamonds, price) = StoreProduct.All[i];
+            var count = diamonds.ToString(System.Globalization.CultureInfo.InvariantCulture);
             var row = UiNodes.Node(box, product, new Vector2(0.5f, 0f), new Vector2(560f, 62f), new Vector2(0f, 134f + i * 68f));
             row.Add(new Image { Sprite = "art/battle/drop_row.svg", RaycastTarget = false });
             UiNodes.Picture(row, "Icon", "art/battle/loot_diamond.svg", new Vector2(0f, 0.5f), new Vector2(46f, 46f), new Vector2(44f, 0f));

@@ -1,7 +1,8 @@
+using Barricade.Battle.Autoplay;
 using Barricade.Game.Tests.Support;
 using Barricade.Progression;
 
-namespace Barricade.Game.Tests.Progression;
+namespace Barricade.Game.Tests.Battle;
 
 public class SpendingPolicyTests
 {

@@ -1,6 +1,8 @@
 using Barricade.Core;
+using Barricade.Heroes;
+using Barricade.Progression;
 
-namespace Barricade.Progression;
+namespace Barricade.Battle.Autoplay;
 
 /// <summary>
 /// The scripted player's fixed way of spending between battles, so headless runs grow heroes the
@@ -103,8 +105,8 @@ public static class SpendingPolicy
             return false;
         }
         var talents = game.GetRoleData("role3").talent_levels;
-        var hound = talents[Barricade.Heroes.HunterTalents.HOUND] >= 0 && roles.LevelUpPet(RoleManager.PET_HOUND);
-        var boar = talents[Barricade.Heroes.HunterTalents.BOAR] >= 0 && roles.LevelUpPet(RoleManager.PET_BOAR);
+        var hound = talents[HunterTalents.HOUND] >= 0 && roles.LevelUpPet(RoleManager.PET_HOUND);
+        var boar = talents[HunterTalents.BOAR] >= 0 && roles.LevelUpPet(RoleManager.PET_BOAR);
         return hound | boar;
     }
 
