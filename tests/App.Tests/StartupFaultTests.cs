@@ -144,7 +144,26 @@ public sealed class StartupFaultTests : IDisposable
         { "levels/lv5.json", "\"startTime\": 6.0,", "\"startTime\": 1e400,", "levels/lv5.json: waves[1].startTime is out of range" },
         { "animations/enemies/zombie.json", "{", "{ \"bogus\": 1, ", "animations/enemies/zombie.json" },
         { "tutorials/battle/day1_begin.json", "\"statements\"", "\"statementz\"", "tutorials/battle/day1_begin" },
+        // Read only when the cowboy joins on day 3, or by a dialogue no level names.
+        { "animations/heroes/cowboy.json", "\"states\"", "\"statez\"", "animations/heroes/cowboy.json" },
+        { "tutorials/castle/day3.json", "\"statements\"", "\"statementz\"", "tutorials/castle/day3" },
     };
+
+    [Theory]
+    [InlineData("sounds/ui_click.json")]
+    [InlineData("sounds/stone_roll.json")]
+    [InlineData("animations/heroes/cowboy.json")]
+    [InlineData("art/heroes/huntress/body.svg")]
+    public void AMissingShippedFileIsOneLineNamingIt(string file)
+    {
+        var assets = Path.Combine(_root, "assets");
+        FolderCopy.Copy(Barricade.Core.AssetsFolder.Locate(), assets);
+        File.Delete(Path.Combine(assets, file));
+
+        var line = Refusal(Start(new Dictionary<string, string> { [Barricade.Core.AssetsFolder.EnvironmentVariable] = assets }));
+
+        Assert.Contains($"{Path.Combine(assets, file)} is missing; reinstall the game or put the file back", line);
+    }
 
     [Theory]
     [MemberData(nameof(DamagedContent))]

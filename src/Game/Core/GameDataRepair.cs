@@ -40,6 +40,12 @@ public static class GameDataRepair
                 mended.Add($"location_roles[{i}] named the unknown hero \"{key}\", slot cleared");
                 data.location_roles[i] = "";
             }
+            else if (key.Length > 0 && Array.IndexOf(data.location_roles, key, 0, i) >= 0)
+            {
+                // A hero stands in one slot at most; the first keeps him.
+                mended.Add($"location_roles[{i}] named \"{key}\" again, slot cleared");
+                data.location_roles[i] = "";
+            }
         }
         if (data.roles is null)
         {

@@ -20,15 +20,21 @@ public sealed class AchievementManager : SingletonManager<AchievementManager>, I
     public void IncreaseAchievementProgress(string dataKey, int count)
     {
         acData.TryGetValue(dataKey, out var current);
-        acData[dataKey] = current + count;
+        // A counter stops at the top instead of wrapping to a negative, as the balances do.
+        acData[dataKey] = (int)Math.Clamp((long)current + count, 0, int.MaxValue);
     }
 
     public int GetAchievementProgress(string dataKey) => acData.TryGetValue(dataKey, out var count) ? count : 0;
 
-    public void LoadAchievementData() =>
-        acData = Store.Load<Dictionary<string, int>>(DATA_ID) is { } stored
-            ? new Dictionary<string, int>(stored, StringComparer.Ordinal)
-            : new Dictionary<string, int>(StringComparer.Ordinal);
+    public void LoadAchievementData()
+    {
+        acData = new Dictionary<string, int>(StringComparer.Ordinal);
+        foreach (var (key, count) in Store.Load<Dictionary<string, int>>(DATA_ID) ?? [])
+        {
+            // An edited file may hold a negative count; no play can make one.
+            acData[key] = Math.Max(count, 0);
+        }
+    }
 
     public void SaveAchievementData() => Store.Save(DATA_ID, acData);
 

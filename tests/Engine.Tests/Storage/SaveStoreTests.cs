@@ -122,8 +122,8 @@ public sealed class SaveStoreTests
 
     [Theory]
     [InlineData(0)] // crash after the temporary file is flushed: the old record is still in place
-    [InlineData(1)] // crash after the old record became the backup: the backup stands in for it
-    public void Crash_during_a_write_leaves_the_old_record_readable(int crashStage)
+    [InlineData(1)] // crash after the old record became the backup
+    public void Crash_after_the_new_copy_is_flushed_finishes_the_save_from_it(int crashStage)
     {
         using var fx = new SaveStoreFixture(encrypted: true);
         fx.Store.Save("data", new SampleRecord { day = 3 });
@@ -135,11 +135,15 @@ public sealed class SaveStoreTests
         var restarted = fx.NewStore();
 
         Assert.True(restarted.Exists("data"));
-        Assert.Equal(3, restarted.Load<SampleRecord>("data")!.day);
+        Assert.Equal(4, restarted.Load<SampleRecord>("data")!.day);
         Assert.True(File.Exists(fx.RecordFile("data")));
+        Assert.Equal(new[] { "data.sav", "data.sav.bak" }, fx.SaveFolderNames());
         restarted.Save("data", new SampleRecord { day = 5 });
         Assert.Equal(5, fx.NewStore().Load<SampleRecord>("data")!.day);
         Assert.DoesNotContain(fx.SaveFolderNames(), name => name.Contains("corrupt"));
+        // The interrupted save's predecessor is the backup, as the save itself would have left it.
+        File.Delete(fx.RecordFile("data"));
+        Assert.Equal(4, fx.NewStore().Load<SampleRecord>("data")!.day);
     }
 
     [Fact]
