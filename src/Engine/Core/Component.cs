@@ -113,5 +113,10 @@ public abstract class Component
         _enabled = enabled;
     }
 
+    /// <summary>Told after the engine switched <see cref="IsActiveAndEnabled"/>, before or after the matching hook; for engine parts that cache what is live.</summary>
+    internal virtual void OnLiveChanged()
+    {
+    }
+
     internal bool OverridesUpdate => UpdateOverrideCache.Overrides(GetType());
 }

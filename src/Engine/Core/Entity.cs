@@ -274,6 +274,7 @@ public sealed class Entity
             return;
         }
         component.IsLive = shouldBeLive;
+        component.OnLiveChanged();
         if (shouldBeLive)
         {
             component.OnEnable();

@@ -52,6 +52,9 @@ public sealed class World : IDisposable
     public AnimatorSystem Animators { get; }
     internal Scheduler Scheduler { get; }
 
+    /// <summary>Counts every change of parent anywhere in the world, for caches of a tree's shape.</summary>
+    internal long HierarchyVersion;
+
     /// <summary>The scene built last, or null before the first one.</summary>
     public string? ActiveScene { get; private set; }
 
@@ -531,6 +534,7 @@ public sealed class World : IDisposable
         if (component.IsLive)
         {
             component.IsLive = false;
+            component.OnLiveChanged();
             component.OnDisable();
         }
         if (component.IsCreated)

@@ -13,11 +13,29 @@ namespace Barricade.Engine.Ui;
 /// </summary>
 public sealed class RectTransform : Component
 {
-    public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
-    public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
-    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
-    public Vector2 Size { get; set; } = new(100f, 100f);
-    public Vector2 Offset { get; set; }
+    private Vector2 _anchorMin = new(0.5f, 0.5f);
+    private Vector2 _anchorMax = new(0.5f, 0.5f);
+    private Vector2 _pivot = new(0.5f, 0.5f);
+    private Vector2 _size = new(100f, 100f);
+    private Vector2 _offset;
+
+    public Vector2 AnchorMin { get => _anchorMin; set => Set(ref _anchorMin, value); }
+    public Vector2 AnchorMax { get => _anchorMax; set => Set(ref _anchorMax, value); }
+    public Vector2 Pivot { get => _pivot; set => Set(ref _pivot, value); }
+    public Vector2 Size { get => _size; set => Set(ref _size, value); }
+    public Vector2 Offset { get => _offset; set => Set(ref _offset, value); }
+
+    /// <summary>A move changes what lies under the pointer, here and in every node below.</summary>
+    private void Set(ref Vector2 field, Vector2 value)
+    {
+        if (field != value)
+        {
+            field = value;
+            UiSystem.Changed(this);
+        }
+    }
+
+    internal override void OnLiveChanged() => UiSystem.Changed(this);
 
     /// <summary>Sets both anchors to one point of the parent.</summary>
     public RectTransform Anchor(float x, float y)
