@@ -103,8 +103,8 @@ public static class SpendingPolicy
             return false;
         }
         var talents = game.GetRoleData("role3").talent_levels;
-        var hound = talents[Barricade.Heroes.HunterTalents.HOUND] >= 0 && roles.LevelUpPet(RoleManager.PET_HOUND);
-        var boar = talents[Barricade.Heroes.HunterTalents.BOAR] >= 0 && roles.LevelUpPet(RoleManager.PET_BOAR);
+        var hound = talents[Barricade.Heroes.Role3.HOUND] >= 0 && roles.LevelUpPet(RoleManager.PET_HOUND);
+        var boar = talents[Barricade.Heroes.Role3.BOAR] >= 0 && roles.LevelUpPet(RoleManager.PET_BOAR);
         return hound | boar;
     }
 
