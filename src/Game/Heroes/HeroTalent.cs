@@ -7,6 +7,8 @@ namespace Barricade.Heroes;
 /// </summary>
 public sealed class HeroTalent<TRole> where TRole : Role
 {
+    private readonly double _base;
+    private readonly double _step;
     private readonly Action<TRole, float>? _set;
     private readonly Action<TRole, double>? _setWide;
 
@@ -14,8 +16,8 @@ public sealed class HeroTalent<TRole> where TRole : Role
     public HeroTalent(int slot, float @base, float step, Action<TRole, float> set)
     {
         Slot = slot;
-        Base = @base;
-        Step = step;
+        _base = @base;
+        _step = step;
         _set = set;
     }
 
@@ -23,25 +25,23 @@ public sealed class HeroTalent<TRole> where TRole : Role
     public HeroTalent(int slot, double @base, double step, Action<TRole, double> set)
     {
         Slot = slot;
-        Base = @base;
-        Step = step;
+        _base = @base;
+        _step = step;
         _setWide = set;
     }
 
     public int Slot { get; }
-    public double Base { get; }
-    public double Step { get; }
 
     internal void Apply(TRole hero, int level)
     {
         if (_set is not null)
         {
-            // Base and Step came in as floats, so these casts give back exactly the numbers written in the table.
-            _set(hero, (float)Base + (float)Step * level);
+            // Base and step came in as floats, so these casts give back exactly the numbers written in the table.
+            _set(hero, (float)_base + (float)_step * level);
         }
         else
         {
-            _setWide!(hero, Base + Step * level);
+            _setWide!(hero, _base + _step * level);
         }
     }
 }
