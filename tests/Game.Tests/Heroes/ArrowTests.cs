@@ -11,7 +11,7 @@ namespace Barricade.Game.Tests.Heroes;
 public sealed class ArrowTests : IDisposable
 {
     private readonly Battlefield _field = new();
-    private readonly Template _arrow = new ArrowTemplate();
+    private readonly Template _arrow = new HeroProjectiles().Arrow;
 
     public void Dispose() => _field.Dispose();
 

@@ -19,8 +19,7 @@ public sealed class CowboyTests : IDisposable
     private const int SURE_FLASHBANG = 198;
 
     private readonly Battlefield _field = new();
-    private readonly Template _bullet = PenetrateBulletTemplate.Cowboy();
-    private readonly Template _flashbang = new FlashbangTemplate(new FlashBlastTemplate());
+    private readonly HeroProjectiles _projectiles = new();
 
     public void Dispose() => _field.Dispose();
 
@@ -38,8 +37,8 @@ public sealed class CowboyTests : IDisposable
             {
                 roleKey = "role1",
                 state = Creature.STATE.AIM,
-                bulletTemplate = _bullet,
-                flashbangTemplate = _flashbang,
+                bulletTemplate = _projectiles.CowboyBullet,
+                flashbangTemplate = _projectiles.Flashbang,
                 MaxBulletCount = CowboyKind.Values.Magazine,
                 damage = 100f,
                 skillTime = CowboyKind.Values.SkillTime,
@@ -71,7 +70,7 @@ public sealed class CowboyTests : IDisposable
     public void With_every_talent_locked_there_is_no_burst_no_refill_and_no_flash_bomb()
     {
         var hero = Cowboy();
-        var bullet = _field.World.Instantiate(_bullet).GetComponent<Bullet>()!;
+        var bullet = _field.World.Instantiate(_projectiles.CowboyBullet).GetComponent<Bullet>()!;
         hero.InitBulletProp(bullet);
         Assert.Equal((0f, 0f, 0f), (hero.attack1, hero.recoverAllBullet, hero.flashbang));
         Assert.Equal((10f, 5f, 0.1f), (bullet.crit, bullet.repel, bullet.repelStrength));
@@ -206,7 +205,7 @@ public sealed class CowboyTests : IDisposable
         var hero = Cowboy();
         var enemy = LaneEnemies.Add(_field, -3f);
         _field.Step();
-        var blast = _field.World.Instantiate(new FlashBlastTemplate(), position: enemy.Transform.Position).GetComponent<Explore>()!;
+        var blast = _field.World.Instantiate(_projectiles.FlashBlast, position: enemy.Transform.Position).GetComponent<Explore>()!;
         (blast.damage, blast.role) = (200f, hero);
         // What the physics does when the bomb bursts during a frame, beside an enemy.
         blast.HurtEnemy(enemy.Entity);
@@ -227,7 +226,7 @@ public sealed class CowboyTests : IDisposable
 
         var blast = Assert.Single(_field.All<Explore>());
         Assert.True(bomb.IsOnGround);
-        Assert.Equal(FlashbangTemplate.LANDING, blast.Transform.Position);
+        Assert.Equal(FlashbangKind.LANDING, blast.Transform.Position);
         Assert.False(bomb.damageInfo.ContainsKey(DamageInfo.DAMAGE));
     }
 

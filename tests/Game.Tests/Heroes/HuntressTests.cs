@@ -10,7 +10,7 @@ public sealed class HuntressTests : IDisposable
 {
     private static readonly Vector2 Slot = new(-7f, -2.9f);
     private readonly Battlefield _field = new();
-    private readonly Template _shot = PenetrateBulletTemplate.Huntress();
+    private readonly Template _shot = new HeroProjectiles().HuntressBullet;
 
     public void Dispose() => _field.Dispose();
 

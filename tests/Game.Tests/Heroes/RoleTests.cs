@@ -155,7 +155,7 @@ public sealed class RoleTests : IDisposable
             h.Entity.Layer = Layers.HeroRange;
             h.Entity.Add(new Animator { Controller = controller });
             h.Entity.Add(new Engine.Physics.CircleCollider { Radius = 13.5f, IsTrigger = true });
-            h.dankeTemplate = new DankeTemplate();
+            h.dankeTemplate = new HeroProjectiles().Danke;
         });
         _field.Step(30);
         Assert.Equal(0, _field.Count<GravityBullet>());

@@ -129,8 +129,8 @@ public sealed class PlannerSpending : ISpendingPolicy
             return false;
         }
         var hunter = game.GetRoleData(HUNTER);
-        var houndOpen = hunter.talent_levels[HunterTalents.HOUND] >= 0;
-        var boarOpen = hunter.talent_levels[HunterTalents.BOAR] >= 0;
+        var houndOpen = hunter.talent_levels[Role3.HOUND] >= 0;
+        var boarOpen = hunter.talent_levels[Role3.BOAR] >= 0;
         var houndPrice = roles.GetHoundLevelUpNeedMeat(data.hound);
         var boarPrice = roles.GetBoarLevelUpNeedMeat(data.boar);
         if (houndOpen && (!boarOpen || houndPrice <= boarPrice))

@@ -105,8 +105,8 @@ public static class SpendingPolicy
             return false;
         }
         var talents = game.GetRoleData("role3").talent_levels;
-        var hound = talents[HunterTalents.HOUND] >= 0 && roles.LevelUpPet(RoleManager.PET_HOUND);
-        var boar = talents[HunterTalents.BOAR] >= 0 && roles.LevelUpPet(RoleManager.PET_BOAR);
+        var hound = talents[Role3.HOUND] >= 0 && roles.LevelUpPet(RoleManager.PET_HOUND);
+        var boar = talents[Role3.BOAR] >= 0 && roles.LevelUpPet(RoleManager.PET_BOAR);
         return hound | boar;
     }
 
