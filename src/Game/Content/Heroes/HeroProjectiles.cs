@@ -1,9 +1,8 @@
 using Barricade.Engine.Core;
-using Barricade.Content.Pets;
 
 namespace Barricade.Content.Heroes;
 
-/// <summary>The projectile, effect and pet templates the heroes share, made once and handed to the hero templates.</summary>
+/// <summary>The projectile and effect templates the heroes share, made once and handed to the hero templates.</summary>
 public sealed class HeroProjectiles
 {
     public HeroProjectiles()
@@ -20,8 +19,6 @@ public sealed class HeroProjectiles
     public Template Bamboo { get; }
     public Template BambooImpact { get; }
     public Template Danke { get; } = new DankeTemplate();
-    public Template Hound { get; } = new HoundTemplate();
-    public Template Boar { get; } = new BoarTemplate();
     public Template CowboyBullet { get; } = PenetrateBulletTemplate.Cowboy();
     public Template HuntressBullet { get; } = PenetrateBulletTemplate.Huntress();
     public Template Flashbang { get; }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Barricade.Content.Battle;
 using Barricade.Core;
 using Barricade.Creatures;
 using Barricade.Engine.Core;
@@ -21,7 +22,7 @@ public static class StoneTemplates
     public const string ROLL_CONTROLLER = "animations/heroes/rolling_stone.json";
 
     /// <summary>The rolling stone comes out at the tower's door and rests on the ground there.</summary>
-    public static readonly Vector2 DOOR = new(-9.2f, -3.98f);
+    public static readonly Vector2 DOOR = TowerDoor.OnGround(ROLLING_RADIUS);
     public const float ROLLING_RADIUS = 0.42f;
 
     /// <summary>Heavy enough that its launch push gives it 10 units a second; drag wears that down.</summary>
