@@ -1,9 +1,12 @@
 using System.Numerics;
 using Barricade.Creatures;
 using Barricade.Game.Tests.Heroes;
+using Barricade.Content.Battle;
 using Barricade.Content.Pets;
+using Barricade.Core;
 using Barricade.Creatures.Pets;
 using Barricade.Engine.Core;
+using Barricade.Game.Tests.Support;
 
 namespace Barricade.Game.Tests.Pets;
 
@@ -32,6 +35,19 @@ public sealed class PetTests : IDisposable
 
         Assert.Equal((houndDamage, slowTime, slowFactor, targets), (dog.damage, dog.slowDownTime, dog.slowDownSpeed, dog.maxTargetCount));
         Assert.Equal((boarDamage, repel), (boar.damage, boar.repelStrength));
+    }
+
+    public static TheoryData<string> Cards => new(PetTemplates.Kinds.Select(k => k.Name));
+
+    [Theory]
+    [MemberData(nameof(Cards))]
+    public void Each_card_builds_a_pet_whose_art_is_there_and_whose_clips_move_parts_it_has(string name)
+    {
+        var kind = PetTemplates.Kinds.Single(k => k.Name == name);
+        var pet = _field.World.Instantiate(new PetTemplate(kind));
+
+        RigCheck.AssertComplete(pet, GameAssets.Store(_field.World), name);
+        Assert.Equal(TowerDoor.Lane, pet.Transform.Position);
     }
 
     [Fact]

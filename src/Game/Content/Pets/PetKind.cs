@@ -34,7 +34,7 @@ public sealed class PetKind
     /// <summary>Seconds until it goes of itself, or null when its own rule removes it.</summary>
     public float? Lifetime { get; init; }
 
-    /// <summary>Its sound player's clip list by preset name (the class's <c>CLIP_*</c> constants index it), or none for no sound player.</summary>
+    /// <summary>Its sound player's clip list by preset name (the class's <c>CLIP_*</c> constants index it); empty for a pet without a sound player.</summary>
     public string[] Sounds { get; init; } = [];
 
     public required PetLook Look { get; init; }

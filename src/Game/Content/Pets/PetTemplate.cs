@@ -60,6 +60,7 @@ public sealed class PetTemplate : Template
         root.Add(pet);
         if (kind.Lifetime is { } lifetime)
         {
+            // No fade: it is simply gone when its time is up.
             root.Add(new DelayDestroy { fadeDelay = 0f, delay = lifetime });
         }
         look.BuildRig(root);
