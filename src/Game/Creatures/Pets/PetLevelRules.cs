@@ -15,7 +15,7 @@ public static class PetLevelRules
     public const double SLOW_SPEED_STEP = 0.05;
     public const float MIN_SLOW_SPEED = 0.1f;
 
-    /// <summary>The hound's bite: one more target for every full 0.3 × level, up to five.</summary>
+    /// <summary>The hound's bite: 0.3 of a target more per level, counted in whole targets, up to five.</summary>
     public const double TARGETS_STEP = 0.3;
     public const int MAX_TARGETS = 5;
 
