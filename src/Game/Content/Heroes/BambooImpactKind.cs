@@ -1,4 +1,5 @@
 using System.Numerics;
+using Barricade.Core;
 
 namespace Barricade.Content.Heroes;
 

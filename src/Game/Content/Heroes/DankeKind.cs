@@ -1,3 +1,4 @@
+using Barricade.Core;
 using Barricade.Heroes;
 
 namespace Barricade.Content.Heroes;

@@ -1,10 +1,9 @@
 using Barricade.Engine.Core;
-using Barricade.Content.Pets;
 
 namespace Barricade.Content.Heroes;
 
 /// <summary>
-/// The projectile, effect and pet templates the heroes share, made once and handed to the hero
+/// The projectile and effect templates the heroes share, made once and handed to the hero
 /// templates. Each projectile is built from its card; cards that make others (the stake's impact,
 /// the bomb's blast, the stone's rocks) find them here.
 /// </summary>
@@ -31,8 +30,6 @@ public sealed class HeroProjectiles
     public Template Bamboo { get; }
     public Template BambooImpact { get; }
     public Template Danke { get; }
-    public Template Hound { get; } = new HoundTemplate();
-    public Template Boar { get; } = new BoarTemplate();
     public Template CowboyBullet { get; }
     public Template HuntressBullet { get; }
     public Template Flashbang { get; }

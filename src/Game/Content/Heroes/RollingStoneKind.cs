@@ -1,4 +1,5 @@
 using System.Numerics;
+using Barricade.Content.Battle;
 using Barricade.Heroes;
 
 namespace Barricade.Content.Heroes;
@@ -10,8 +11,8 @@ public static class RollingStoneKind
     public const string CONTROLLER = "animations/heroes/rolling_stone.json";
 
     /// <summary>The rolling stone comes out at the tower's door and rests on the ground there.</summary>
-    public static readonly Vector2 DOOR = new(-9.2f, -3.98f);
     public const float RADIUS = 0.42f;
+    public static readonly Vector2 DOOR = TowerDoor.OnGround(RADIUS);
 
     /// <summary>Heavy enough that its launch push gives it 10 units a second; drag wears that down.</summary>
     public const float MASS = 8f;

@@ -1,3 +1,4 @@
+using Barricade.Core;
 using Barricade.Creatures;
 using Barricade.Heroes;
 

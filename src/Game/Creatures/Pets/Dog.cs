@@ -7,20 +7,22 @@ namespace Barricade.Creatures.Pets;
 /// bites while it touches one; the bite itself is a shot on a child volume, switched on by the
 /// attack animation. Its level, set by the hunter before it is released, raises its values.
 /// </summary>
-public sealed class Dog : Creature
+public sealed class Dog : Pet
 {
     public const int CLIP_BITE = 0;
 
-    public ulong level;
-    public float damage = 50f;
-    public float slowDownTime = 0.75f;
-    public float slowDownSpeed = 0.5f;
-    public int maxTargetCount = 1;
+    /// <summary>Seconds a bitten enemy stays slowed.</summary>
+    public float slowDownTime;
+
+    /// <summary>Speed factor a bite applies to the enemy.</summary>
+    public float slowDownSpeed;
+
+    /// <summary>Enemies one bite can hurt.</summary>
+    public int maxTargetCount;
 
     protected override void OnCreate()
     {
         base.OnCreate();
-        damage = PetLevelRules.Damage(damage, level);
         slowDownTime = PetLevelRules.SlowDownTime(slowDownTime, level);
         slowDownSpeed = PetLevelRules.SlowDownSpeed(slowDownSpeed, level);
         maxTargetCount = PetLevelRules.MaxTargetCount(maxTargetCount, level);
