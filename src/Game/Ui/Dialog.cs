@@ -75,22 +75,10 @@ public sealed class Dialog : Component
 
     private void Close()
     {
-        HideSelf();
+        PanelKit.Close(Entity);
         if (listener is not null && dialogue is not null)
         {
             listener.OnTutorialEnd(dialogue);
-        }
-    }
-
-    private void HideSelf()
-    {
-        if (GameManager.Instance?.menu is { } menu)
-        {
-            menu.HideMenu(Entity);
-        }
-        else
-        {
-            Entity.SetActive(false);
         }
     }
 }

@@ -1,4 +1,3 @@
-using Barricade.Core;
 using System.Numerics;
 using Barricade.Battle;
 using Barricade.Creatures;
@@ -94,7 +93,7 @@ public static class BattleHud
     {
         var node = UiNodes.Node(canvas, "SettingsButton", new Vector2(1f, 0f), new Vector2(88f, 88f), offset);
         node.Add(new Image { Sprite = "art/battle/button_settings.svg" });
-        node.Add(new Button()).OnClick.AddListener(static () => GameManager.Instance?.menu?.OnBtnClick(0));
+        node.Add(new Button()).OnClick.AddListener(static () => Menu.Current?.OnBtnClick(0));
     }
 
     private static SkillBtn[] SkillButtons(Entity canvas)
