@@ -6,7 +6,10 @@ namespace Barricade.Ui;
 
 /// <summary>
 /// Plays a dialogue one statement at a time: a head on the left or right and a line of text,
-/// advanced by a next control; skipping ends it at once, with the same effect as reading on.
+/// advanced by a next control; skipping ends it at once, with the same effect as reading on. The
+/// listener hears of the start when the panel opens and of the end exactly once, after the panel
+/// has closed (so it may open the next dialogue at once). A panel put away from outside ends its
+/// showing without telling the listener: the dialogue is not counted as read.
 /// </summary>
 public sealed class Dialog : Component
 {
@@ -20,6 +23,9 @@ public sealed class Dialog : Component
     public ITutorialListener? listener;
     public int stepIndex;
 
+    // From the first line on screen to the end; a second end (a late skip, say) tells nobody.
+    private bool _showing;
+
     public void SetDialogue(Dialogue value)
     {
         dialogue = value;
@@ -32,9 +38,12 @@ public sealed class Dialog : Component
         {
             return;
         }
+        _showing = true;
         listener?.OnTutorialStart(dialogue);
         ShowStatement(dialogue.statements[0]);
     }
+
+    protected override void OnDisable() => _showing = false;
 
     public void ShowStatement(Statement statement)
     {
@@ -58,7 +67,7 @@ public sealed class Dialog : Component
 
     public void OnClickNext()
     {
-        if (dialogue is null)
+        if (!_showing || dialogue is null)
         {
             return;
         }
@@ -71,10 +80,17 @@ public sealed class Dialog : Component
         Close();
     }
 
-    public void OnSkipClick() => Close();
+    public void OnSkipClick()
+    {
+        if (_showing)
+        {
+            Close();
+        }
+    }
 
     private void Close()
     {
+        _showing = false;
         PanelKit.Close(Entity);
         if (listener is not null && dialogue is not null)
         {
