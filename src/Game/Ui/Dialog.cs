@@ -1,5 +1,6 @@
 using Barricade.Core;
 using Barricade.Engine.Core;
+using Barricade.Engine.Ui;
 using Barricade.Progression;
 
 namespace Barricade.Ui;
@@ -15,9 +16,9 @@ public sealed class Dialog : Component
 {
     public Entity? cellHeadLeft;
     public Entity? cellHeadRight;
-    public Engine.Ui.Image? headLeft;
-    public Engine.Ui.Text? txtDialogue;
-    public Engine.Ui.Image? healdRight;
+    public Image? headLeft;
+    public Text? txtDialogue;
+    public Image? healdRight;
 
     public Dialogue? dialogue;
     public ITutorialListener? listener;
