@@ -1,5 +1,6 @@
 using System.Numerics;
 using Barricade.Engine.Core;
+using Barricade.Engine.Ui;
 using Barricade.Ui;
 
 namespace Barricade.Content;
@@ -11,7 +12,7 @@ public static class ConfirmPanel
     {
         var root = UiNodes.ModalRoot(canvas, "Confirm");
         var box = UiNodes.Node(root, "Box", new Vector2(0.5f, 0.5f), new Vector2(600f, 300f));
-        box.Add(new Engine.Ui.Image { Sprite = "art/battle/panel_small.svg" });
+        box.Add(new Image { Sprite = "art/battle/panel_small.svg" });
         var question = UiNodes.Caption(box, "txtQuestion", "", 32f, UiNodes.Cream, new Vector2(0.5f, 0f), new Vector2(520f, 120f), new Vector2(0f, 110f));
         var confirm = new ConfirmBox { txtQuestion = question };
         var size = new Vector2(200f, 74f);

@@ -1,7 +1,6 @@
 using Barricade.Engine.AntiCheat;
 using Barricade.Engine.Core;
 using Barricade.Engine.Logging;
-using Barricade.Ui;
 
 namespace Barricade.Core;
 
@@ -33,7 +32,7 @@ public static class CheatReports
         {
             Log.Warn("anticheat", $"{kind} reported; the game tells the player and quits.");
             var game = GameManager.Instance;
-            if (game?.menu is { alert: not null } menu)
+            if (game?.menu is { CanAlert: true } menu)
             {
                 menu.ShowAlert(Reason(kind), new QuitWhenClosed(world));
                 game.Invoke(world.RequestQuit, NOTICE_SECONDS);

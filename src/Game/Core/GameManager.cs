@@ -29,7 +29,7 @@ public sealed partial class GameManager : SingletonManager<GameManager>
     public readonly Dictionary<string, ulong> productInfo = new(StringComparer.Ordinal);
 
     /// <summary>The menu of the scene that started last.</summary>
-    public Ui.Menu? menu;
+    public IMenu? menu;
 
     /// <summary>The battle scene controller while a battle runs.</summary>
     public IBattleScene? gameScene;

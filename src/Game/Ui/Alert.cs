@@ -1,10 +1,11 @@
 using Barricade.Core;
+using Barricade.Engine.Core;
 using Barricade.Engine.Ui;
 
 namespace Barricade.Ui;
 
 /// <summary>A short message box with an OK button.</summary>
-public sealed class Alert : Engine.Core.Component
+public sealed class Alert : Component
 {
     public Text? txtTip;
     public string tip = "";
@@ -44,6 +45,6 @@ public sealed class Alert : Engine.Core.Component
     public void OnOkClick()
     {
         listener?.OnAction(0);
-        GameManager.Instance?.menu?.HideMenu(Entity);
+        PanelKit.Close(Entity);
     }
 }

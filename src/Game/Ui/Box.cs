@@ -9,7 +9,7 @@ namespace Barricade.Ui;
 /// <summary>
 /// The daily box: opened for free by watching the "daily" rewarded advert while the day's free
 /// openings last, or for diamonds at any time. Every opening, free or paid, uses up one free
-/// opening, pays a box reward and saves.
+/// opening, pays a box reward and asks for "save", as every panel does after a purchase.
 /// </summary>
 public sealed class Box : Component, IAdRewardListener, IAlertListener
 {
@@ -104,7 +104,7 @@ public sealed class Box : Component, IAdRewardListener, IAlertListener
     {
         if (!Game.OpenBox())
         {
-            Game.menu?.ShowAlert("钻石不足.");
+            PanelKit.Alert("钻石不足.");
             return;
         }
         if (btnUseDiamond is not null)
@@ -129,15 +129,15 @@ public sealed class Box : Component, IAdRewardListener, IAlertListener
         {
             case GameManager.ITEM_TYPE.GOLD:
                 game.AddGold(reward.count);
-                game.menu?.ShowAlert(Texts.Format("获得金币 x{0}", reward.count), this);
+                PanelKit.Alert(Texts.Format("获得金币 x{0}", reward.count), this);
                 break;
             case GameManager.ITEM_TYPE.DIAMOND:
                 game.AddDiamond(reward.count);
-                game.menu?.ShowAlert(Texts.Format("获得钻石 x{0}", reward.count), this);
+                PanelKit.Alert(Texts.Format("获得钻石 x{0}", reward.count), this);
                 break;
         }
         game.gameData.free_box -= 1;
-        game.SaveGameData();
+        PanelKit.Save();
     }
 
     /// <summary>The reward alert was confirmed: the box shuts again.</summary>
@@ -148,7 +148,7 @@ public sealed class Box : Component, IAdRewardListener, IAlertListener
         UpdateState();
     }
 
-    public void OnCloseClick() => Game.menu?.HideMenu(Entity);
+    public void OnCloseClick() => PanelKit.Close(Entity);
 
     private void PlayClip(int index) => soundBehavior?.TryPlaySound(index);
 }

@@ -1,3 +1,4 @@
+using Barricade.Core;
 using Barricade.Engine.Core;
 using Barricade.Engine.Ui;
 
@@ -22,7 +23,7 @@ public sealed class ConfirmBox : Component
             txtQuestion.Value = question;
         }
         _onConfirm = onConfirm;
-        Core.GameManager.Instance?.PlaySound(Core.SharedClip.ALERT);
+        GameManager.Instance?.PlaySound(SharedClip.ALERT);
         Entity.SetActive(true);
     }
 

@@ -1,24 +1,31 @@
 using Barricade.Core;
 using Barricade.Engine.Core;
+using Barricade.Engine.Ui;
 using Barricade.Progression;
 
 namespace Barricade.Ui;
 
 /// <summary>
 /// Plays a dialogue one statement at a time: a head on the left or right and a line of text,
-/// advanced by a next control; skipping ends it at once, with the same effect as reading on.
+/// advanced by a next control; skipping ends it at once, with the same effect as reading on. The
+/// listener hears of the start when the panel opens and of the end exactly once, after the panel
+/// has closed (so it may open the next dialogue at once). A panel put away from outside ends its
+/// showing without telling the listener: the dialogue is not counted as read.
 /// </summary>
 public sealed class Dialog : Component
 {
     public Entity? cellHeadLeft;
     public Entity? cellHeadRight;
-    public Engine.Ui.Image? headLeft;
-    public Engine.Ui.Text? txtDialogue;
-    public Engine.Ui.Image? healdRight;
+    public Image? headLeft;
+    public Text? txtDialogue;
+    public Image? healdRight;
 
     public Dialogue? dialogue;
     public ITutorialListener? listener;
     public int stepIndex;
+
+    // From the first line on screen to the end; a second end (a late skip, say) tells nobody.
+    private bool _showing;
 
     public void SetDialogue(Dialogue value)
     {
@@ -32,9 +39,12 @@ public sealed class Dialog : Component
         {
             return;
         }
+        _showing = true;
         listener?.OnTutorialStart(dialogue);
         ShowStatement(dialogue.statements[0]);
     }
+
+    protected override void OnDisable() => _showing = false;
 
     public void ShowStatement(Statement statement)
     {
@@ -58,7 +68,7 @@ public sealed class Dialog : Component
 
     public void OnClickNext()
     {
-        if (dialogue is null)
+        if (!_showing || dialogue is null)
         {
             return;
         }
@@ -71,26 +81,21 @@ public sealed class Dialog : Component
         Close();
     }
 
-    public void OnSkipClick() => Close();
-
-    private void Close()
+    public void OnSkipClick()
     {
-        HideSelf();
-        if (listener is not null && dialogue is not null)
+        if (_showing)
         {
-            listener.OnTutorialEnd(dialogue);
+            Close();
         }
     }
 
-    private void HideSelf()
+    private void Close()
     {
-        if (GameManager.Instance?.menu is { } menu)
+        _showing = false;
+        PanelKit.Close(Entity);
+        if (listener is not null && dialogue is not null)
         {
-            menu.HideMenu(Entity);
-        }
-        else
-        {
-            Entity.SetActive(false);
+            listener.OnTutorialEnd(dialogue);
         }
     }
 }

@@ -1,5 +1,3 @@
-using Barricade.Battle;
-using Barricade.Core;
 using Barricade.Engine.Core;
 using Barricade.Engine.Ui;
 
@@ -30,13 +28,6 @@ public sealed class EnemyInfo : Component
     public void OnCloseClick()
     {
         listener?.OnInfoClosed();
-        if (GameManager.Instance?.menu is { } menu)
-        {
-            menu.HideMenu(Entity);
-        }
-        else
-        {
-            Entity.SetActive(false);
-        }
+        PanelKit.Close(Entity);
     }
 }

@@ -7,10 +7,15 @@ namespace Barricade.Ui;
 
 /// <summary>
 /// Free diamonds: once a day the "diamond" rewarded advert, watched to its end, grants 5 to 14
-/// diamonds, saved at once. With no advert ready or no claim left the player is asked to try later.
+/// diamonds and asks for "save" at once. With no advert ready or no claim left the player is asked to try later.
 /// </summary>
 public sealed class FreeDiamond : Component, IAdRewardListener
 {
+    public const int MIN_DIAMONDS = 5;
+
+    /// <summary>Excluded upper end of the draw: at most 14 diamonds.</summary>
+    public const int END_DIAMONDS = 15;
+
     public Button? btnWatch;
 
     // Only a reward this panel asked for pays, and only once, even if the panel was closed meanwhile.
@@ -27,7 +32,7 @@ public sealed class FreeDiamond : Component, IAdRewardListener
         }
         else
         {
-            Game.menu?.ShowAlert("请稍后再试.");
+            PanelKit.Alert("请稍后再试.");
         }
     }
 
@@ -44,13 +49,13 @@ public sealed class FreeDiamond : Component, IAdRewardListener
     public void GetFreeDiamondReward()
     {
         var game = Game;
-        var amount = (ulong)World.Random.Range(5, 15);
+        var amount = (ulong)World.Random.Range(MIN_DIAMONDS, END_DIAMONDS);
         game.AddDiamond(amount);
         game.gameData.free_diamond -= 1;
-        game.SaveGameData();
-        game.menu?.ShowAlert(Texts.Format("获得钻石 x{0}", amount));
-        game.menu?.HideMenu(Entity);
+        PanelKit.Save();
+        PanelKit.Alert(Texts.Format("获得钻石 x{0}", amount));
+        PanelKit.Close(Entity);
     }
 
-    public void OnCloseClick() => Game.menu?.HideMenu(Entity);
+    public void OnCloseClick() => PanelKit.Close(Entity);
 }

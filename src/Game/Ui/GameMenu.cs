@@ -1,4 +1,3 @@
-using Barricade.Battle;
 using Barricade.Core;
 using Barricade.Engine.Core;
 using Barricade.Engine.Ui;

@@ -1,5 +1,4 @@
 using Barricade.Ads;
-using Barricade.Battle;
 using Barricade.Core;
 using Barricade.Engine.Core;
 using Barricade.Engine.Rendering;
@@ -16,7 +15,7 @@ public sealed class GameOver : Component, IAdRewardListener
 {
     public static readonly Color TongguanColor = new(1f, 0.92156863f, 0.015686275f, 1f);
 
-    public GameScene? gameScene;
+    public IBattleView? gameScene;
     public Text? txtTitle;
     public Entity? panelFailed;
     public Entity? panelGold, panelExp, panelMeat, panelDiamond, panelCrystal;
@@ -88,8 +87,9 @@ public sealed class GameOver : Component, IAdRewardListener
         {
             return;
         }
-        gameScene.menu?.HideMenu(Entity);
-        gameScene.GotoScene(tag == 0 ? SceneNames.Home : SceneNames.Game);
+        var scene = gameScene.Scene;
+        scene.menu?.HideMenu(Entity);
+        scene.GotoScene(tag == 0 ? SceneNames.Home : SceneNames.Game);
         GetItems();
     }
 

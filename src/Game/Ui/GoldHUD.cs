@@ -8,7 +8,8 @@ namespace Barricade.Ui;
 /// <summary>
 /// The currency bar on top of the home screen: gold, exp, meat and diamonds, the achievement
 /// button with its marker for rewards waiting, the daily box button and the free-diamond button
-/// (shown while today's free diamonds are left). Its buttons send "menu" keys.
+/// (shown while today's free diamonds are left). Its buttons send "menu" keys. The numbers are the
+/// bar's <see cref="BalanceReadout"/>, as on every other readout of the balances.
 /// </summary>
 public sealed class GoldHUD : Component
 {
@@ -16,15 +17,21 @@ public sealed class GoldHUD : Component
     public const int TAG_BOX = 5;
     public const int TAG_FREE_DIAMOND = 10;
 
-    public Text? txtGold, txtExp, txtMeat, txtDiamond;
+    /// <summary>The readout beside the bar that writes gold, exp, meat and diamonds; crystal is not shown here.</summary>
+    public BalanceReadout? balances;
+
     public Button? btnAddDiamond;
     public Entity? achievementTip;
 
     /// <summary>The box the readouts sit in, rebuilt each step as the numbers change width.</summary>
     public LayoutGroup? layout;
 
-    private readonly ulong[] _shown = [ulong.MaxValue, ulong.MaxValue, ulong.MaxValue, ulong.MaxValue];
     private EventListener.EventHandler? _onUpdateAchievement;
+
+    public Text? txtGold => balances?.gold;
+    public Text? txtExp => balances?.exp;
+    public Text? txtMeat => balances?.meat;
+    public Text? txtDiamond => balances?.diamond;
 
     protected override void OnStart()
     {
@@ -83,27 +90,7 @@ public sealed class GoldHUD : Component
     {
         layout?.Rebuild();
         ShowFreeDiamond();
-        if (GameManager.Instance is not { } game)
-        {
-            return;
-        }
-        var data = game.gameData;
-        Show(0, data.gold, txtGold);
-        Show(1, data.exp, txtExp);
-        Show(2, data.meat, txtMeat);
-        Show(3, data.diamond, txtDiamond);
     }
 
     private void ShowFreeDiamond() => btnAddDiamond?.Entity.SetActive(GameManager.Instance?.gameData.free_diamond > 0);
-
-    // Numbers are turned into text only when they change, so the bar allocates nothing at rest.
-    private void Show(int index, ulong value, Text? text)
-    {
-        if (_shown[index] == value || text is null)
-        {
-            return;
-        }
-        _shown[index] = value;
-        text.Value = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
-    }
 }

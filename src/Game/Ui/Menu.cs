@@ -6,14 +6,20 @@ namespace Barricade.Ui;
 
 /// <summary>
 /// Owns a scene's overlay panels (dialogue, alert, settings, modal cover). Panels are shown by
-/// activating their entities and refresh themselves when they become active.
+/// activating their entities and refresh themselves when they become active. The scene registers
+/// it as the game manager's current menu, through which every panel reaches the shared overlays.
 /// </summary>
-public class Menu : Component
+public class Menu : Component, IMenu
 {
     public Entity? dialog;
     public Entity? alert;
     public Entity? setting;
     public Entity? modal;
+
+    /// <summary>The menu of the scene that started last, or null before any scene registered one.</summary>
+    public static Menu? Current => GameManager.Instance?.menu as Menu;
+
+    public bool CanAlert => alert is not null;
 
     private EventListener.EventHandler? _onMenuEvent;
 

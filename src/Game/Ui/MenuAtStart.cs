@@ -1,5 +1,6 @@
 using Barricade.Core;
 using Barricade.Engine.Core;
+using Barricade.Engine.Rendering;
 
 namespace Barricade.Ui;
 
@@ -17,7 +18,7 @@ public sealed class MenuAtStart : Component
     {
         if (World.Find(SceneNames.Home)?.GetComponent<HomeScene>() is { } home && home.fade is { } fade)
         {
-            fade.Color = new Engine.Rendering.Color(0f, 0f, 0f, 0f);
+            fade.Color = new Color(0f, 0f, 0f, 0f);
             // The day's dialogue is put away unread (not marked seen), so the panel stands alone.
             home.menu?.HideMenu(home.menu.dialog);
         }

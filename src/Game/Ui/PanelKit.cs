@@ -6,8 +6,9 @@ using Barricade.Engine.Ui;
 namespace Barricade.Ui;
 
 /// <summary>
-/// What the home screen's spending panels share: how a price the player cannot pay looks, the
-/// refusal alert and closing through the current menu.
+/// The one way every panel talks to the rest of the game: how a price the player cannot pay looks,
+/// alerts on the current menu, "save" after a change the manager did not store itself, and closing
+/// through the current menu.
 /// </summary>
 public static class PanelKit
 {
@@ -68,10 +69,16 @@ public static class PanelKit
 
     public static void Alert(string tip) => GameManager.Instance?.menu?.ShowAlert(tip);
 
+    /// <summary>An alert whose OK is reported to <paramref name="listener"/>.</summary>
+    public static void Alert(string tip, IAlertListener listener) => GameManager.Instance?.menu?.ShowAlert(tip, listener);
+
+    /// <summary>Asks for the saved records to be written ("data", "tt_data", "ac_data"), as after every purchase.</summary>
+    public static void Save() => EventUtil.DispatchEvent(EventTypes.Save);
+
     /// <summary>Hides a panel through the scene's menu, or directly when no menu is registered.</summary>
     public static void Close(Entity panel)
     {
-        if (GameManager.Instance?.menu is { } menu)
+        if (Menu.Current is { } menu)
         {
             menu.HideMenu(panel);
         }

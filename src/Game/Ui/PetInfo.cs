@@ -78,7 +78,7 @@ public sealed class PetInfo : Component, IMenuParameter
             return;
         }
         game.PlaySound(IsHound ? SharedClip.HOUND_LEVEL_UP : SharedClip.BOAR_LEVEL_UP);
-        EventUtil.DispatchEvent(EventTypes.Save);
+        PanelKit.Save();
         UpdateState();
     }
 

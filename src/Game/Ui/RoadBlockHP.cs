@@ -1,5 +1,4 @@
 using System.Globalization;
-using Barricade.Battle;
 using Barricade.Creatures;
 using Barricade.Engine.Core;
 using Barricade.Engine.Rendering;
@@ -13,7 +12,8 @@ namespace Barricade.Ui;
 /// </summary>
 public sealed class RoadBlockHP : Component
 {
-    public RoadBlock? roadBlock;
+    /// <summary>The road block's entity, whose health the bar shows.</summary>
+    public Entity? roadBlock;
     public Image? hpImg;
     public Text? txtHP;
     public HealthBehavior? roadBlockHealthBehavior;

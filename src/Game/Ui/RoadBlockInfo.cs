@@ -52,7 +52,7 @@ public sealed class RoadBlockInfo : Component
             return;
         }
         game.PlaySound(SharedClip.TALENT_UPGRADE);
-        EventUtil.DispatchEvent(EventTypes.Save);
+        PanelKit.Save();
         UpdateState();
     }
 

@@ -168,11 +168,11 @@ public sealed class RoleInfo : Component, IMenuParameter
         UpdateTalentState();
     }
 
-    public void OnCloseClick() => Game.menu?.HideMenu(Entity);
+    public void OnCloseClick() => PanelKit.Close(Entity);
 
     private static void Accepted(int clip)
     {
         Game.PlaySound(clip);
-        EventUtil.DispatchEvent(EventTypes.Save);
+        PanelKit.Save();
     }
 }

@@ -1,5 +1,7 @@
 using Barricade.Core;
+using Barricade.Engine.Core;
 using Barricade.Engine.Rendering;
+using Barricade.Engine.Ui;
 using Barricade.Progression;
 
 namespace Barricade.Ui;
@@ -8,7 +10,7 @@ namespace Barricade.Ui;
 /// The controller of a screen: fades in from black, fades out before the next scene loads,
 /// registers its menu as the current one and turns "TUTORIAL_EVENT" into a dialogue.
 /// </summary>
-public abstract class Scene : Engine.Core.Component, ITutorialListener
+public abstract class Scene : Component, ITutorialListener
 {
     /// <summary>Alpha per second of the fade: a full fade takes 1/0.75 ≈ 1.33 s.</summary>
     public const float FADE_SPEED = 0.75f;
@@ -16,7 +18,7 @@ public abstract class Scene : Engine.Core.Component, ITutorialListener
     public Menu? menu;
 
     /// <summary>A full-screen black image on top of everything; it blocks touches while it fades.</summary>
-    public Engine.Ui.Image? fade;
+    public Image? fade;
 
     public string dstScene = "";
     public bool flagFadeOut;

@@ -57,17 +57,7 @@ public sealed class Setting : Component
 
     public void OnSoundToggle() => SoundPreferences.Of(World).SetInt(SoundBehavior.SOUND_ON, toggleSound?.IsOn == true ? 1 : 0);
 
-    public void OnCloseClick()
-    {
-        if (GameManager.Instance?.menu is { } menu)
-        {
-            menu.HideMenu(Entity);
-        }
-        else
-        {
-            Entity.SetActive(false);
-        }
-    }
+    public void OnCloseClick() => PanelKit.Close(Entity);
 
     private void Wire()
     {

@@ -1,4 +1,4 @@
-using Barricade.Core;
+using Barricade.Engine.Core;
 
 namespace Barricade.Ui;
 
@@ -6,9 +6,9 @@ namespace Barricade.Ui;
 /// The diamond shop panel. There is no store behind it: a purchase only raises the modal cover,
 /// which the cover's own button takes down again.
 /// </summary>
-public sealed class Shop : Engine.Core.Component
+public sealed class Shop : Component
 {
-    public void OnPurchaseClick() => GameManager.Instance?.menu?.ShowModal();
+    public void OnPurchaseClick() => Menu.Current?.ShowModal();
 
-    public void OnCloseClick() => GameManager.Instance?.menu?.HideMenu(Entity);
+    public void OnCloseClick() => PanelKit.Close(Entity);
 }

@@ -1,4 +1,3 @@
-using Barricade.Battle;
 using Barricade.Engine.Core;
 
 namespace Barricade.Ui;
@@ -6,7 +5,7 @@ namespace Barricade.Ui;
 /// <summary>Shows the game-over panel's "next day" button after a won battle only; a lost one offers the retry instead.</summary>
 public sealed class ShowOnVictory : Component
 {
-    public GameScene? gameScene;
+    public IBattleView? gameScene;
     public Entity? target;
 
     protected override void OnEnable() => target?.SetActive(gameScene?.success == true);

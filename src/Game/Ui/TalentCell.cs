@@ -1,5 +1,6 @@
 using System.Globalization;
 using Barricade.Engine.Core;
+using Barricade.Engine.Rendering;
 using Barricade.Engine.Ui;
 
 namespace Barricade.Ui;
@@ -29,7 +30,7 @@ public sealed class TalentCell : Component
         {
             imgIcon.Sprite = ArtPaths.Sprite(iconPath);
             // A locked talent's icon is dimmed, so the row reads as "not yet yours" at a glance.
-            imgIcon.Color = locked ? PanelKit.Dim : Engine.Rendering.Color.White;
+            imgIcon.Color = locked ? PanelKit.Dim : Color.White;
         }
         PanelKit.SetText(txtDesc, desc);
         PanelKit.SetText(txtGold, gold.ToString(CultureInfo.InvariantCulture));

@@ -1,4 +1,3 @@
-using Barricade.Battle;
 using Barricade.Core;
 using Barricade.Engine.Core;
 using Barricade.Engine.Ui;
@@ -11,7 +10,7 @@ namespace Barricade.Ui;
 /// </summary>
 public sealed class WaveHUD : Component
 {
-    public GameScene? scene;
+    public IBattleView? scene;
     public Entity? panel;
     public Text? txtWave;
     public Text? txtNext;
@@ -37,19 +36,19 @@ public sealed class WaveHUD : Component
         {
             return;
         }
-        var waves = scene.levelData.waves;
-        var come = Math.Min(scene.waveIndex, waves.Count);
-        if (come != _shownWave || waves.Count != _shownTotal)
+        var total = scene.WaveCount;
+        var come = Math.Min(scene.waveIndex, total);
+        if (come != _shownWave || total != _shownTotal)
         {
             _shownWave = come;
-            _shownTotal = waves.Count;
+            _shownTotal = total;
             if (txtWave is not null)
             {
-                txtWave.Value = _waveTexts.For(come, waves.Count);
+                txtWave.Value = _waveTexts.For(come, total);
             }
         }
         // -1 stands for "no wave left to come".
-        var seconds = come < waves.Count ? (int)MathF.Ceiling(Math.Max(0f, waves[come].startTime - scene.tickTime)) : -1;
+        var seconds = come < total ? (int)MathF.Ceiling(Math.Max(0f, scene.WaveStartTime(come) - scene.tickTime)) : -1;
         if (seconds != _shownSeconds)
         {
             _shownSeconds = seconds;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Barricade.Ads;
 using Barricade.Content;
 using Barricade.Content.Panels;
-using Barricade.Content.Home;
 using Barricade.Core;
 using Barricade.Engine.Ads;
 using Barricade.Engine.Core;
@@ -31,8 +30,8 @@ public sealed class AdWorld : IDisposable
         _game = new GameWorld(seed, ads: Service);
         World.SetInputSource(_input);
         var canvas = UiNodes.Canvas(World, "HomeCanvas");
-        Box = RewardPanels.Box(canvas);
-        FreeDiamond = RewardPanels.FreeDiamond(canvas);
+        Box = BoxPanel.Build(canvas);
+        FreeDiamond = FreeDiamondPanel.Build(canvas);
         Menu = World.CreateEntity("Menu").Add(new HomeMenu
         {
             menuBox = Box.Entity,

@@ -14,18 +14,6 @@ public class TutorialTests
         public string Describe(string relativePath) => "mem/" + relativePath;
     }
 
-    /// <summary>Does what a scene does when a dialogue it asked for ends.</summary>
-    private sealed class SceneLike : ITutorialListener
-    {
-        public int Starts, Ends;
-        public void OnTutorialStart(Dialogue dialogue) => Starts++;
-        public void OnTutorialEnd(Dialogue dialogue)
-        {
-            Ends++;
-            TutorialManager.Instance!.SetTutorialComplete(dialogue);
-        }
-    }
-
     private static string Record(string key, bool repeat = false, int lines = 2) =>
         $$"""
         { "tutorial_key": "{{key}}", "repeat": {{(repeat ? "true" : "false")}}, "statements": [
@@ -182,62 +170,6 @@ public class TutorialTests
             tutorials.SetTutorialComplete(new Dialogue { tutorial_key = "tutorials/other", statements = new[] { new Statement() } });
             Assert.True(tutorials.IsTutorialComplete("tutorials/other"));
             Assert.False(tutorials.IsTutorialComplete("tutorials/castle/day1"));
-        }
-    }
-
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void Skipping_a_dialogue_is_finishing_it(bool skip)
-    {
-        var (game, _) = WithRecords(("tutorials/castle/day3", Record("tutorials/castle/day3", lines: 3)));
-        using (game)
-        {
-            var tutorials = TutorialManager.Instance!;
-            var scene = new SceneLike();
-            var run = new DialogueRun(tutorials.LoadDialogue("tutorials/castle/day3"), scene);
-            Assert.Equal("第0句", run.Start().words_cn);
-            Assert.Equal((1, 0), (scene.Starts, scene.Ends));
-            if (skip)
-            {
-                run.Skip();
-            }
-            else
-            {
-                Assert.Equal("第1句", run.Next()!.words_cn);
-                Assert.Equal(Dialogue.HEAD_TYPE.RIGHT, run.Current!.head_type);
-                Assert.Equal("第2句", run.Next()!.words_cn);
-                Assert.Null(run.Next());
-            }
-            Assert.True(run.IsEnded);
-            Assert.Null(run.Current);
-            run.Skip();
-            Assert.Null(run.Next());
-            Assert.Equal((1, 1), (scene.Starts, scene.Ends));
-            Assert.Equal(new Dictionary<string, bool> { ["tutorials/castle/day3"] = true }, tutorials.tt_data);
-            Assert.False(tutorials.ExistTutorialForKey("tutorials/castle/day3") && !tutorials.IsTutorialComplete("tutorials/castle/day3"));
-        }
-    }
-
-    [Fact]
-    public void A_one_line_dialogue_ends_on_the_first_tap_and_a_run_without_listener_records_nothing()
-    {
-        var (game, _) = WithRecords(("tutorials/t", Record("tutorials/t", lines: 1)));
-        using (game)
-        {
-            var tutorials = TutorialManager.Instance!;
-            var scene = new SceneLike();
-            var run = new DialogueRun(tutorials.LoadDialogue("tutorials/t"), scene);
-            run.Start();
-            Assert.Null(run.Next());
-            Assert.Equal(1, scene.Ends);
-
-            tutorials.tt_data.Clear();
-            var silent = new DialogueRun(tutorials.LoadDialogue("tutorials/t"), null);
-            silent.Start();
-            silent.Skip();
-            Assert.True(silent.IsEnded);
-            Assert.Empty(tutorials.tt_data);
         }
     }
 

@@ -171,6 +171,42 @@ public class RewardPanelTests
         Assert.Equal(diamond + granted, ads.Data.diamond);
     }
 
+    /// <summary>The records "save" writes besides "data": a panel that wrote "data" alone would leave them behind.</summary>
+    private static readonly string[] OtherRecords = ["tt_data", "ac_data"];
+
+    [Fact]
+    public void The_box_and_the_free_diamonds_save_through_the_save_event_like_every_other_purchase()
+    {
+        using var ads = new AdWorld();
+        ads.WaitForAllLoads();
+        ads.Data.diamond = 3;
+        var store = ads.GameWorld.Store;
+        var saves = 0;
+        EventUtil.AddListener("save", _ => saves++);
+        foreach (var record in OtherRecords)
+        {
+            store.Delete(record);
+        }
+
+        ads.Box.OnUseDiamondClick();
+        Assert.Equal(1, saves);
+        Assert.All(OtherRecords, record => Assert.True(store.Exists(record), record));
+        Assert.Equal(ads.Data.diamond, store.Load<GameData>(GameManager.DATA_ID)!.diamond);
+
+        foreach (var record in OtherRecords)
+        {
+            store.Delete(record);
+        }
+        ads.PressKey(Keys.Enter);
+        ads.Open("shop");
+        ads.Tap(ads.FreeDiamond.btnWatch!);
+        ads.World.Step(300);
+        Assert.Equal(0, ads.Data.free_diamond);
+        Assert.Equal(2, saves);
+        Assert.All(OtherRecords, record => Assert.True(store.Exists(record), record));
+        Assert.Equal(0, store.Load<GameData>(GameManager.DATA_ID)!.free_diamond);
+    }
+
     [Fact]
     public void Without_an_advert_the_free_diamond_panel_asks_to_try_later()
     {

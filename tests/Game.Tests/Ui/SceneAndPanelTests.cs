@@ -1,4 +1,3 @@
-using Barricade.Battle;
 using Barricade.Core;
 using Barricade.Engine.Core;
 using Barricade.Engine.Ui;
@@ -124,6 +123,88 @@ public class SceneAndPanelTests
         Assert.Equal(new[] { "start:tutorials/test", "end:tutorials/test" }, listener.Calls);
         Assert.Equal("一", line.Value);
         Assert.False(dialog.Entity.ActiveSelf);
+    }
+
+    private static Dialogue Lines(int count, string key) => new()
+    {
+        tutorial_key = key,
+        statements = Enumerable.Range(0, count).Select(i => new Statement
+        {
+            head_type = i % 2 == 0 ? Dialogue.HEAD_TYPE.LEFT : Dialogue.HEAD_TYPE.RIGHT,
+            icon_path = "head/role3",
+            words_cn = "第" + i + "句",
+        }).ToArray(),
+    };
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Skipping_is_finishing_and_either_way_the_end_is_told_once_after_the_panel_closed(bool skip)
+    {
+        using var game = new GameWorld();
+        var (menu, dialog, _, right, line) = BuildDialog(game.World);
+        var (scene, _) = BuildScene(game.World);
+        var calls = new List<string>();
+        var listener = new ForwardingListener(scene, calls, dialog.Entity);
+
+        menu.ShowDialogue(Lines(3, "tutorials/castle/day3"), listener);
+        Assert.Equal("第0句", line.Value);
+        if (skip)
+        {
+            dialog.OnSkipClick();
+        }
+        else
+        {
+            dialog.OnClickNext();
+            Assert.Equal("第1句", line.Value);
+            Assert.True(right.ActiveSelf);
+            dialog.OnClickNext();
+            Assert.Equal("第2句", line.Value);
+            dialog.OnClickNext();
+        }
+        Assert.False(dialog.Entity.ActiveSelf);
+        dialog.OnSkipClick();
+        dialog.OnClickNext();
+
+        Assert.Equal(new[] { "start", "end (panel closed)" }, calls);
+        Assert.Equal(new Dictionary<string, bool> { ["tutorials/castle/day3"] = true }, TutorialManager.Instance!.tt_data);
+    }
+
+    [Fact]
+    public void A_one_line_dialogue_ends_on_the_first_tap_and_one_without_listener_or_put_away_unread_records_nothing()
+    {
+        using var game = new GameWorld();
+        var (menu, dialog, _, _, _) = BuildDialog(game.World);
+        var (scene, _) = BuildScene(game.World);
+        var tutorials = TutorialManager.Instance!;
+
+        menu.ShowDialogue(Lines(1, "tutorials/one"), scene);
+        dialog.OnClickNext();
+        Assert.False(dialog.Entity.ActiveSelf);
+        Assert.True(tutorials.IsTutorialComplete("tutorials/one"));
+
+        menu.ShowDialogue(Lines(1, "tutorials/silent"), null);
+        dialog.OnSkipClick();
+        Assert.False(dialog.Entity.ActiveSelf);
+        Assert.False(tutorials.IsTutorialComplete("tutorials/silent"));
+
+        // Put away from outside (as a panel opened at start does): a later skip does not count it as read.
+        menu.ShowDialogue(Lines(2, "tutorials/unread"), scene);
+        menu.HideMenu(dialog.Entity);
+        dialog.OnSkipClick();
+        Assert.False(tutorials.IsTutorialComplete("tutorials/unread"));
+    }
+
+    /// <summary>Hands the dialogue on to a scene, noting whether the panel was already closed when the end came.</summary>
+    private sealed class ForwardingListener(Scene scene, List<string> calls, Entity panel) : ITutorialListener
+    {
+        public void OnTutorialStart(Dialogue dialogue) => calls.Add("start");
+
+        public void OnTutorialEnd(Dialogue dialogue)
+        {
+            calls.Add(panel.ActiveSelf ? "end (panel open)" : "end (panel closed)");
+            scene.OnTutorialEnd(dialogue);
+        }
     }
 
     [Fact]

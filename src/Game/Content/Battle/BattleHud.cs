@@ -1,4 +1,3 @@
-using Barricade.Core;
 using System.Numerics;
 using Barricade.Battle;
 using Barricade.Creatures;
@@ -70,7 +69,7 @@ public static class BattleHud
         UiNodes.Picture(bar, "Gloss", "art/battle/hp_gloss.svg", new Vector2(0.5f, 0.5f), new Vector2(size.X - 30f, size.Y - 26f), new Vector2(0f, -1f));
         UiNodes.Picture(bar, "Icon", "art/battle/hp_icon.svg", new Vector2(0f, 0.5f), new Vector2(78f, 78f), new Vector2(-8f, 0f));
         var text = UiNodes.Caption(bar, "txtHP", "", 26f, UiNodes.Cream, new Vector2(0.5f, 0.5f), new Vector2(300f, 40f), new Vector2(14f, -2f));
-        return bar.Add(new RoadBlockHP { roadBlock = roadBlock, roadBlockHealthBehavior = health, hpImg = fill, txtHP = text });
+        return bar.Add(new RoadBlockHP { roadBlock = roadBlock.Entity, roadBlockHealthBehavior = health, hpImg = fill, txtHP = text });
     }
 
     private static Button BackHomeButton(Entity canvas)
@@ -94,7 +93,7 @@ public static class BattleHud
     {
         var node = UiNodes.Node(canvas, "SettingsButton", new Vector2(1f, 0f), new Vector2(88f, 88f), offset);
         node.Add(new Image { Sprite = "art/battle/button_settings.svg" });
-        node.Add(new Button()).OnClick.AddListener(static () => GameManager.Instance?.menu?.OnBtnClick(0));
+        node.Add(new Button()).OnClick.AddListener(static () => Menu.Current?.OnBtnClick(0));
     }
 
     private static SkillBtn[] SkillButtons(Entity canvas)

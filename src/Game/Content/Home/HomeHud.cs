@@ -43,7 +43,8 @@ public static class HomeHud
             texts[i] = UiNodes.Caption(bar, "Amount" + i, "0", 24f, UiNodes.Cream, new Vector2(0.5f, 0.5f), new Vector2(96f, 40f), new Vector2(x + 36f, 0f));
             texts[i].Align = TextAlign.Left;
         }
-        var hud = new GoldHUD { txtGold = texts[0], txtExp = texts[1], txtMeat = texts[2], txtDiamond = texts[3] };
+        var balances = bar.Add(new BalanceReadout { gold = texts[0], exp = texts[1], meat = texts[2], diamond = texts[3] });
+        var hud = new GoldHUD { balances = balances };
         var achievement = RoundButton(canvas, "btnAchievement", "art/home/button_achievement.svg", "成就", 800f, () => hud.OnBtnClick(GoldHUD.TAG_ACHIEVEMENT));
         var tip = UiNodes.Picture(achievement.Entity, "achievementTip", "art/home/alert_dot.svg", new Vector2(1f, 0f), new Vector2(30f, 30f), new Vector2(-8f, 8f)).Entity;
         tip.SetActive(false);

@@ -33,19 +33,19 @@ public static class HomeLayout
         var root = world.CreateEntity(SceneNames.Home);
         var menu = root.Add(new HomeMenu
         {
-            menuRoleInfo = RoleInfoLayout.Build(panels).Entity,
+            menuRoleInfo = RoleInfoPanel.Build(panels).Entity,
             menuPetInfo = PetPanel.Build(panels).Entity,
             menuRoadBlockInfo = RoadBlockPanel.Build(panels).Entity,
             menuAchievementInfo = AchievementPanel.Build(panels).Entity,
             menuStatueInfo = StatuePanel.Build(panels).Entity,
-            menuShop = ShopLayout.Shop(panels).Entity,
-            menuBox = RewardPanels.Box(panels).Entity,
-            menuFreeDiamond = RewardPanels.FreeDiamond(panels).Entity,
+            menuShop = ShopPanel.Build(panels).Entity,
+            menuBox = BoxPanel.Build(panels).Entity,
+            menuFreeDiamond = FreeDiamondPanel.Build(panels).Entity,
         });
         menu.dialog = DialogPanel.Build(canvas).Entity;
         menu.alert = AlertPanel.Build(canvas).Entity;
         menu.setting = SettingsPanel.Build(canvas).Entity;
-        menu.modal = ShopLayout.Modal(canvas, menu);
+        menu.modal = ModalCover.Build(canvas, menu);
         root.Add(new MenuKeys { menu = menu });
         root.Add(new HomePointer { layerMask = Layers.InteractMask });
 

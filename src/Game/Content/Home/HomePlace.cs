@@ -3,6 +3,7 @@ using Barricade.Content.Battle;
 using Barricade.Content.Heroes;
 using Barricade.Content.Pets;
 using Barricade.Core;
+using Barricade.Creatures;
 using Barricade.Engine.Animation;
 using Barricade.Engine.Core;
 using Barricade.Engine.Physics;
@@ -66,7 +67,7 @@ public static class HomePlace
         var rig = root.CreateChild("Rig");
         kind.BuildRig(rig, kind.SortingBase);
         var animator = rig.Add(new Animator { Controller = HeroAssets.Controller(world, kind.Controller) });
-        animator.SetInteger(Creatures.AnimationNames.STATE, (int)Creatures.Creature.STATE.IDLE);
+        animator.SetInteger(AnimationNames.STATE, (int)Creature.STATE.IDLE);
         var plate = NamePlate(labels, "Plate" + kind.Key, root.Transform.Position + new Vector2(0f, 2.25f), "");
         plate.Entity.Parent!.Add(new HeroCard { roleKey = kind.Key, roleName = HeroNames[slot], txtLevel = plate });
         plate.Entity.Parent.SetActive(false);

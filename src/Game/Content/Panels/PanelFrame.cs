@@ -5,30 +5,52 @@ using Barricade.Engine.Ui;
 namespace Barricade.Content.Panels;
 
 /// <summary>
-/// The frame the home screen's spending panels share: a dimmed full-screen cover, a board with a
-/// title ribbon, a close button in its corner, and price tags of an icon and an amount.
+/// The frame every home panel is built on: a dimmed full-screen cover, a board, a title ribbon
+/// (unless the panel has its own heading), a close button in the board's corner, and price tags of
+/// an icon and an amount.
 /// </summary>
 public static class PanelFrame
 {
     public const string CLOSE_BUTTON = "CloseButton";
+    public const string BOARD = "art/battle/panel.svg";
+    public const string TALL_BOARD = "art/battle/panel_tall.svg";
 
-    /// <summary>A switched-off panel root and the board its content goes on.</summary>
-    public static (Entity Root, Entity Box, Text Title) Build(Entity canvas, string name, string title, Vector2 boxSize, Action onClose)
+    /// <summary>The boards' own heights over their widths, so a board is drawn from the art nearest its shape.</summary>
+    private const float BOARD_ASPECT = 500f / 820f;
+    private const float TALL_BOARD_ASPECT = 580f / 640f;
+
+    private static readonly Vector2 CloseOffset = new(-14f, 14f);
+
+    /// <summary>
+    /// A switched-off panel root and the board its content goes on, with the ribbon showing
+    /// <paramref name="title"/>; a null title leaves the ribbon out (and the returned title null).
+    /// </summary>
+    public static (Entity Root, Entity Box, Text? Title) Build(Entity canvas, string name, string? title, Vector2 boxSize, Action onClose)
     {
         var root = UiNodes.ModalRoot(canvas, name);
         var box = UiNodes.Node(root, "Box", new Vector2(0.5f, 0.5f), boxSize, new Vector2(0f, 16f));
-        box.Add(new Image { Sprite = "art/battle/panel.svg" });
-        var ribbon = UiNodes.Picture(box, "Ribbon", "art/battle/ribbon.svg", new Vector2(0.5f, 0f), new Vector2(400f, 90f), new Vector2(0f, 2f)).Entity;
-        var caption = UiNodes.Caption(ribbon, "Title", title, 40f, UiNodes.Cream, new Vector2(0.5f, 0.5f), new Vector2(360f, 56f), new Vector2(0f, -8f), 4f);
-
-        CloseButton(box, onClose, new Vector2(-14f, 14f));
+        box.Add(new Image { Sprite = BoardFor(boxSize) });
+        Text? caption = null;
+        if (title is not null)
+        {
+            var ribbon = UiNodes.Picture(box, "Ribbon", "art/battle/ribbon.svg", new Vector2(0.5f, 0f), new Vector2(460f, 92f), new Vector2(0f, 2f)).Entity;
+            caption = UiNodes.Caption(ribbon, "Title", title, 40f, UiNodes.Cream, new Vector2(0.5f, 0.5f), new Vector2(420f, 56f), new Vector2(0f, -8f), 4f);
+        }
+        CloseButton(box, onClose);
         return (root, box, caption);
     }
 
-    /// <summary>The one close button of every home panel, in the board's top right corner.</summary>
-    public static Button CloseButton(Entity box, Action onClose, Vector2 offset)
+    /// <summary>The wide board, or the tall one for a board nearer its shape, so the border is never stretched far.</summary>
+    public static string BoardFor(Vector2 boxSize)
     {
-        var close = UiNodes.Node(box, CLOSE_BUTTON, new Vector2(1f, 0f), new Vector2(68f, 68f), offset);
+        var aspect = boxSize.Y / boxSize.X;
+        return MathF.Abs(aspect - TALL_BOARD_ASPECT) < MathF.Abs(aspect - BOARD_ASPECT) ? TALL_BOARD : BOARD;
+    }
+
+    /// <summary>The one close button of every home panel, in the board's top right corner.</summary>
+    public static Button CloseButton(Entity box, Action onClose)
+    {
+        var close = UiNodes.Node(box, CLOSE_BUTTON, new Vector2(1f, 0f), new Vector2(68f, 68f), CloseOffset);
         close.Add(new Image { Sprite = "art/ui/button_close.svg" });
         var button = close.Add(new Button());
         button.OnClick.AddListener(onClose);

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Barricade.Content.Battle;
-using Barricade.Content.Panels;
 using Barricade.Core;
 using Barricade.Engine.Animation;
 using Barricade.Engine.Audio;
@@ -9,26 +8,25 @@ using Barricade.Engine.Rendering;
 using Barricade.Engine.Ui;
 using Barricade.Ui;
 
-namespace Barricade.Content.Home;
+namespace Barricade.Content.Panels;
 
 /// <summary>
-/// The home screen's reward panels, each built switched off: the daily box (free through an
-/// advert, or for diamonds) and the free diamonds. Each takes the clicks of the whole screen while open.
+/// The daily box panel: the chest, then either the free opening (watch an advert, with today's
+/// free count) or the opening for diamonds, whichever the box offers.
 /// </summary>
-public static class RewardPanels
+public static class BoxPanel
 {
+    public const string NAME = "Box";
     public const string BOX_CONTROLLER = "animations/ui/box.json";
 
-    /// <summary>The box's own clips, at <see cref="Ui.Box.CLIP_OPEN"/> and <see cref="Ui.Box.CLIP_CLOSE"/>.</summary>
+    /// <summary>The box's own clips, at <see cref="Box.CLIP_OPEN"/> and <see cref="Box.CLIP_CLOSE"/>.</summary>
     private static readonly string[] BoxClips = ["coin_gold", "panel_open"];
 
-    public static Box Box(Entity canvas)
+    public static Box Build(Entity canvas)
     {
         var world = canvas.World;
-        var root = UiNodes.ModalRoot(canvas, "Box");
-        var panel = UiNodes.Node(root, "Panel", new Vector2(0.5f, 0.5f), new Vector2(640f, 560f), new Vector2(0f, 24f));
-        panel.Add(new Image { Sprite = "art/battle/panel_tall.svg" });
-        Title(panel, "每日宝箱");
+        var box = new Box();
+        var (root, panel, _) = PanelFrame.Build(canvas, NAME, "每日宝箱", new Vector2(640f, 560f), box.OnCloseClick);
 
         var chest = UiNodes.Node(panel, "Chest", new Vector2(0.5f, 0f), new Vector2(240f, 200f), new Vector2(0f, 230f));
         UiNodes.Picture(chest, "glow", "art/ui/box_glow.svg", new Vector2(0.5f, 0.5f), new Vector2(340f, 340f)).Entity.SetActive(false);
@@ -38,7 +36,7 @@ public static class RewardPanels
         var hint = UiNodes.Caption(panel, "Hint", "开启可得金币或钻石", 26f, UiNodes.Cream, new Vector2(0.5f, 0f), new Vector2(560f, 40f), new Vector2(0f, 360f));
         hint.Bold = false;
 
-        var box = new Box { boxAnimator = animator };
+        box.boxAnimator = animator;
 
         var watchAd = UiNodes.Node(panel, "watchAd", new Vector2(0.5f, 1f), new Vector2(560f, 110f), new Vector2(0f, -96f));
         var watch = UiNodes.Button(watchAd, "btnWatchAd", "art/ui/button_green.svg", new Vector2(0.5f, 0.5f), new Vector2(330f, 88f), new Vector2(-40f, 0f), "看广告免费开", 32f, box.OnWatchAdClick);
@@ -63,40 +61,9 @@ public static class RewardPanels
         box.btnWatchAd = watch;
         box.txtFreeCount = count;
         box.btnUseDiamond = buy;
-        CloseButton(panel, box.OnCloseClick);
-        AddSoundPlayer(root, BoxClips);
+        var effects = root.Add(new AudioSource());
+        root.Add(new SoundBehavior { audioSourceEffect = effects, clips = GameSounds.Clips(world, BoxClips) });
         root.Add(box);
         return box;
-    }
-
-    public static FreeDiamond FreeDiamond(Entity canvas)
-    {
-        var root = UiNodes.ModalRoot(canvas, "FreeDiamond");
-        var panel = UiNodes.Node(root, "Panel", new Vector2(0.5f, 0.5f), new Vector2(600f, 460f));
-        panel.Add(new Image { Sprite = "art/battle/panel_tall.svg" });
-        Title(panel, "免费钻石");
-        UiNodes.Picture(panel, "Diamonds", "art/battle/loot_diamond.svg", new Vector2(0.5f, 0f), new Vector2(130f, 120f), new Vector2(0f, 176f));
-        var text = UiNodes.Caption(panel, "Hint", "看完一段广告，领取 5 ~ 14 颗钻石\n每天一次", 26f, UiNodes.Cream, new Vector2(0.5f, 0f), new Vector2(520f, 80f), new Vector2(0f, 278f));
-        text.Bold = false;
-        text.LineSpacing = 1.3f;
-        var diamond = new FreeDiamond();
-        diamond.btnWatch = UiNodes.Button(panel, "btnWatch", "art/ui/button_green.svg", new Vector2(0.5f, 1f), new Vector2(320f, 88f), new Vector2(0f, -78f), "看广告领钻石", 32f, diamond.OnWatchAdClick);
-        CloseButton(panel, diamond.OnCloseClick);
-        root.Add(diamond);
-        return diamond;
-    }
-
-    private static void Title(Entity panel, string title)
-    {
-        var ribbon = UiNodes.Picture(panel, "Ribbon", "art/battle/ribbon.svg", new Vector2(0.5f, 0f), new Vector2(420f, 92f), new Vector2(0f, 8f)).Entity;
-        UiNodes.Caption(ribbon, "Title", title, 40f, UiNodes.Cream, new Vector2(0.5f, 0.5f), new Vector2(380f, 56f), new Vector2(0f, -8f), 4f);
-    }
-
-    private static void CloseButton(Entity panel, Action onClick) => PanelFrame.CloseButton(panel, onClick, new Vector2(-30f, 30f));
-
-    private static void AddSoundPlayer(Entity root, string[] clips)
-    {
-        var effects = root.Add(new AudioSource());
-        root.Add(new SoundBehavior { audioSourceEffect = effects, clips = GameSounds.Clips(root.World, clips) });
     }
 }

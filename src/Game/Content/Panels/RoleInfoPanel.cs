@@ -1,16 +1,16 @@
 using System.Numerics;
-using Barricade.Content.Panels;
 using Barricade.Engine.Core;
 using Barricade.Engine.Ui;
+using Barricade.Progression;
 using Barricade.Ui;
 
-namespace Barricade.Content.Home;
+namespace Barricade.Content.Panels;
 
 /// <summary>
 /// The hero panel: the hero's head, level, description and level-up price on the left; his five
 /// talents as rows on the right, each with its price; the big skill with its eight level cells below.
 /// </summary>
-public static class RoleInfoLayout
+public static class RoleInfoPanel
 {
     public const string CELL_ON = "art/ui/skill_cell_on.svg";
     public const string CELL_OFF = "art/ui/skill_cell_off.svg";
@@ -19,12 +19,13 @@ public static class RoleInfoLayout
 
     private static readonly Vector2 BoxSize = new(1180f, 660f);
 
+    public const string NAME = "RoleInfo";
+
     public static RoleInfo Build(Entity layer)
     {
-        var root = UiNodes.ModalRoot(layer, "RoleInfo");
-        var box = UiNodes.Node(root, "Box", new Vector2(0.5f, 0.5f), BoxSize, new Vector2(0f, 14f));
-        box.Add(new Image { Sprite = "art/battle/panel.svg" });
         var panel = new RoleInfo();
+        // No ribbon: the portrait says whose panel it is, and the talents' heading takes the top edge.
+        var (root, box, _) = PanelFrame.Build(layer, NAME, null, BoxSize, panel.OnCloseClick);
 
         // Left column: who he is and his next level.
         var frame = UiNodes.Node(box, "HeadFrame", new Vector2(0f, 0f), new Vector2(220f, 246f), new Vector2(235f, 180f));
@@ -41,15 +42,13 @@ public static class RoleInfoLayout
 
         // Right column: the talents, then the big skill.
         UiNodes.Caption(box, "TalentTitle", "天赋", 30f, UiNodes.Gold, new Vector2(0f, 0f), new Vector2(200f, 40f), new Vector2(520f, 54f), 4f).Align = TextAlign.Left;
-        var cells = new Entity[Progression.RoleManager.TALENT_COUNT];
+        var cells = new Entity[RoleManager.TALENT_COUNT];
         for (var i = 0; i < cells.Length; i++)
         {
             cells[i] = TalentRow(box, i, panel).Entity;
         }
         panel.talentCells = cells;
         panel.bigSkillCell = SkillRow(box, panel);
-
-        PanelFrame.CloseButton(box, panel.OnCloseClick, new Vector2(-40f, 40f));
         root.Add(panel);
         return panel;
     }
@@ -99,7 +98,7 @@ public static class RoleInfoLayout
         };
         cell.imgSkill = UiNodes.Picture(row, "imgSkill", "art/skills/skill1.svg", new Vector2(0f, 0.5f), new Vector2(96f, 96f), new Vector2(60f, 0f));
         UiNodes.Caption(row, "Title", "大招", 26f, UiNodes.Gold, new Vector2(0f, 0f), new Vector2(100f, 36f), new Vector2(170f, 30f), 3f);
-        var levels = new Image[Progression.RoleManager.MAX_SKILL_LEVEL];
+        var levels = new Image[RoleManager.MAX_SKILL_LEVEL];
         for (var i = 0; i < levels.Length; i++)
         {
             levels[i] = UiNodes.Picture(row, "levelCell" + i, CELL_OFF, new Vector2(0f, 0.5f), new Vector2(34f, 34f), new Vector2(136f + i * 40f, 18f));
