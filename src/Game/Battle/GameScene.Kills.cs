@@ -24,15 +24,12 @@ public sealed partial class GameScene
         var roleKey = owner?.roleKey;
         if (owner is null && (source.GetComponentInParent<Dog>() is not null || source.GetComponentInParent<Boar>() is not null))
         {
-            roleKey = PET_OWNER;
+            roleKey = RoleManager.HUNTER;
         }
         return roleKey is not null && RoleManager.Instance is { } roles && roles.role_key_index_map.TryGetValue(roleKey, out var index)
             ? index
             : OTHER_KILLER;
     }
-
-    /// <summary>The hound and the boar are the hunter's.</summary>
-    private const string PET_OWNER = "role3";
 
     private const int OTHER_KILLER = 3;
 }

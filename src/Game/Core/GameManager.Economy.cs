@@ -51,7 +51,7 @@ public sealed partial class GameManager
         gameData.day++;
         if (gameData.round == 0)
         {
-            roleRoster?.AutoUnlockRoles();
+            _roleRoster?.AutoUnlockRoles();
         }
         if (gameData.day > MAX_DAY)
         {

@@ -43,7 +43,7 @@ public sealed partial class GameManager : SingletonManager<GameManager>
     public SoundBehavior? soundBehavior;
 
     /// <summary>The heroes' rules: the role key table and who joins when.</summary>
-    public IRoleRoster? roleRoster;
+    private IRoleRoster? _roleRoster;
 
     // Written by "save" after "data", in this order.
     private readonly List<ISavedRecord> _savedRecords = new();
@@ -131,7 +131,7 @@ public sealed partial class GameManager : SingletonManager<GameManager>
     /// </summary>
     public void Connect(IRoleRoster roster, IReadOnlyList<ISavedRecord> records)
     {
-        roleRoster = roster;
+        _roleRoster = roster;
         _savedRecords.Clear();
         _savedRecords.AddRange(records);
     }
@@ -186,7 +186,7 @@ public sealed partial class GameManager : SingletonManager<GameManager>
     /// <summary>A role key the game has a hero for: known to the role manager and with a template.</summary>
     public bool IsKnownRoleKey(string roleKey)
     {
-        if (roleRoster is { } roster && !roster.IsRoleKey(roleKey))
+        if (_roleRoster is { } roster && !roster.IsRoleKey(roleKey))
         {
             return false;
         }
@@ -209,5 +209,5 @@ public sealed partial class GameManager : SingletonManager<GameManager>
     }
 
     private IRoleRoster RequireRoster() =>
-        roleRoster ?? throw new InvalidOperationException("The game manager was given no role roster (Connect) before its record was used.");
+        _roleRoster ?? throw new InvalidOperationException("The game manager was given no role roster (Connect) before its record was used.");
 }

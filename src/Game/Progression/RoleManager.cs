@@ -12,12 +12,22 @@ public sealed partial class RoleManager : SingletonManager<RoleManager>, IRoleRo
     public const int ROLE_COUNT = 3;
     public const int TALENT_COUNT = RoleData.TALENT_COUNT;
 
+    public const string COWBOY = "role1";
+    public const string HUNTRESS = "role2";
+
+    /// <summary>The hero every player starts with; the hound and the boar are his.</summary>
+    public const string HUNTER = "role3";
+
+    /// <summary>The days of the first round on which the cowboy and the huntress join.</summary>
+    public const int COWBOY_JOIN_DAY = 3;
+    public const int HUNTRESS_JOIN_DAY = 6;
+
     /// <summary>Role key to role index, which is also the hero's slot.</summary>
     public readonly Dictionary<string, int> role_key_index_map = new(StringComparer.Ordinal)
     {
-        ["role1"] = 0,
-        ["role2"] = 1,
-        ["role3"] = 2,
+        [COWBOY] = 0,
+        [HUNTRESS] = 1,
+        [HUNTER] = 2,
     };
 
     public readonly string[] role_icons = { "head/role1", "head/role2", "head/role3" };
@@ -108,13 +118,13 @@ public sealed partial class RoleManager : SingletonManager<RoleManager>, IRoleRo
     {
         var game = Game;
         var day = game.gameData.day;
-        if (day == 3 && !game.IsRoleUnlocked("role1"))
+        if (day == COWBOY_JOIN_DAY && !game.IsRoleUnlocked(COWBOY))
         {
-            UnlockRole(0, "role1");
+            UnlockRole(GetRoleIndex(COWBOY), COWBOY);
         }
-        else if (day == 6 && !game.IsRoleUnlocked("role2"))
+        else if (day == HUNTRESS_JOIN_DAY && !game.IsRoleUnlocked(HUNTRESS))
         {
-            UnlockRole(1, "role2");
+            UnlockRole(GetRoleIndex(HUNTRESS), HUNTRESS);
         }
     }
 

@@ -100,11 +100,11 @@ public static class SpendingPolicy
     /// </summary>
     private static bool LevelUpOwnedPets(GameManager game, RoleManager roles)
     {
-        if (!game.IsRoleUnlocked("role3"))
+        if (!game.IsRoleUnlocked(RoleManager.HUNTER))
         {
             return false;
         }
-        var talents = game.GetRoleData("role3").talent_levels;
+        var talents = game.GetRoleData(RoleManager.HUNTER).talent_levels;
         var hound = talents[Role3.HOUND] >= 0 && roles.LevelUpPet(RoleManager.PET_HOUND);
         var boar = talents[Role3.BOAR] >= 0 && roles.LevelUpPet(RoleManager.PET_BOAR);
         return hound | boar;
