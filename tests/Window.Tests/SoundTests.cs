@@ -94,7 +94,7 @@ public sealed class SoundTests(SoundServer server) : IDisposable
             {
                 environment["BARRICADE_ASSETS"] = assets;
             }
-            var (exit, output) = Executable.RunUnderXvfb(args, environment, timeoutSeconds: 120);
+            var (exit, output) = Executable.RunUnderXvfb(args, environment);
             Assert.True(exit == 0, $"exit code {exit}:\n{output}");
             var log = File.ReadAllText(Path.Combine(data, "state", "barricade.log"));
             Assert.Contains("sound device opened through PulseAudio", log);
