@@ -4,6 +4,7 @@ using Barricade.Creatures;
 using Barricade.Engine.Animation;
 using Barricade.Engine.Assets;
 using Barricade.Engine.Rendering;
+using Barricade.Game.Tests.Support;
 
 namespace Barricade.Game.Tests.Creatures;
 

@@ -6,6 +6,7 @@ using Barricade.Engine.Physics;
 using Barricade.Heroes;
 using Barricade.Content.Heroes;
 using Barricade.Core;
+using Barricade.Game.Tests.Support;
 
 namespace Barricade.Game.Tests.Heroes;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Barricade.Creatures;
 using Barricade.Heroes;
 using Barricade.Content.Heroes;
+using Barricade.Game.Tests.Support;
 
 namespace Barricade.Game.Tests.Heroes;
 

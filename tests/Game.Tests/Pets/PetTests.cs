@@ -1,8 +1,8 @@
 using System.Numerics;
 using Barricade.Creatures;
-using Barricade.Game.Tests.Heroes;
 using Barricade.Content.Pets;
 using Barricade.Creatures.Pets;
+using Barricade.Game.Tests.Support;
 
 namespace Barricade.Game.Tests.Pets;
 
