@@ -128,6 +128,8 @@ public static class GameWindow
         var frames = 0;
         var stats = options.FrameStats ? new FrameStats(options.Frames ?? 4096) : null;
         var fixedFrames = options.Frames is not null;
+        // A measured run stays untraced: its lines would cost the frames they measure.
+        var trace = options.Frames is { } count && !options.FrameStats ? new FixedFrameTrace(count) : null;
         // Fixed-frame runs step once per frame, faster than real time on purpose: no speed watch there.
         var antiCheat = fixedFrames ? null : world.Services.TryGet<AntiCheat.AntiCheatMonitor>();
         antiCheat?.Restart();
@@ -151,6 +153,7 @@ public static class GameWindow
             {
                 // One step per frame: a screenshot after N frames shows N steps, however fast the machine.
                 world.Step();
+                trace?.AfterStep(frames + 1, world.Input);
             }
             else
             {

@@ -4,6 +4,7 @@ using Barricade.Core;
 using Barricade.Creatures;
 using Barricade.Engine.Core;
 using Barricade.Progression;
+using Barricade.Game.Tests.Support;
 
 namespace Barricade.Game.Tests.Creatures;
 

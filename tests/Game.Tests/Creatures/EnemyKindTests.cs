@@ -5,6 +5,7 @@ using Barricade.Engine.Audio;
 using Barricade.Engine.Core;
 using Barricade.Engine.Physics;
 using Barricade.Progression;
+using Barricade.Game.Tests.Support;
 
 namespace Barricade.Game.Tests.Creatures;
 

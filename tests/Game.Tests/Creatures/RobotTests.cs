@@ -3,6 +3,7 @@ using Barricade.Content.Enemies;
 using Barricade.Core;
 using Barricade.Creatures;
 using Barricade.Engine.Physics;
+using Barricade.Game.Tests.Support;
 
 namespace Barricade.Game.Tests.Creatures;
 

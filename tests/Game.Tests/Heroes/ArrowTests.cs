@@ -5,6 +5,7 @@ using Barricade.Engine.Physics;
 using Barricade.Heroes;
 using Barricade.Core;
 using Barricade.Content.Heroes;
+using Barricade.Game.Tests.Support;
 
 namespace Barricade.Game.Tests.Heroes;
 

@@ -5,6 +5,7 @@ using Barricade.Engine.Physics;
 using Barricade.Heroes;
 using Barricade.Content.Heroes;
 using Barricade.Core;
+using Barricade.Game.Tests.Support;
 
 namespace Barricade.Game.Tests.Heroes;
 
@@ -55,8 +56,7 @@ public sealed class CowboyTests : IDisposable
         return talents;
     }
 
-    /// <summary>Every flash bomb alive after each step, by the game time it was first seen.</summary>
-    /// <summary>When each bomb appeared; a bomb's entity comes back from its pool, so each life is its own key.</summary>
+    /// <summary>Adds each flash bomb alive now with the game time it was first seen; a bomb's entity comes back from its pool, so each life is its own key.</summary>
     private List<float> WatchBombs(Dictionary<EntityHandle, float> seen)
     {
         foreach (var bomb in _field.All<Flashbang>())
@@ -137,12 +137,16 @@ public sealed class CowboyTests : IDisposable
             _field.Step(15);
         }
 
+        // Shots come every quarter second from 2/60 s on, and the cool-down's clock counts from the
+        // hero's first step: the seventh shot (1.5 s of shooting) throws the first bomb. After that
+        // the clock restarts at 0 and sums the step time, and ninety float steps of 1/60 s fall just
+        // short of 1.5 s, so each next bomb waits a shot more: one every 1.75 s, five in ten seconds.
         var times = bombs.Values.Order().ToList();
-        Assert.InRange(times.Count, 5, 7);
-        for (var i = 1; i < times.Count; i++)
+        float[] expected = [1.5f + 2 / 60f, 3.25f + 2 / 60f, 5f + 2 / 60f, 6.75f + 2 / 60f, 8.5f + 2 / 60f];
+        Assert.Equal(expected.Length, times.Count);
+        for (var i = 0; i < times.Count; i++)
         {
-            // The next draw is the first shot after the cool-down: shots come every quarter second.
-            Assert.InRange(times[i] - times[i - 1], 1.5f - 0.01f, 1.75f + 0.01f);
+            Assert.Equal(expected[i], times[i], 0.001f);
         }
     }
 

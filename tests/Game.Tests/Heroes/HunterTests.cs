@@ -5,6 +5,7 @@ using Barricade.Creatures;
 using Barricade.Heroes;
 using Barricade.Content.Heroes;
 using Barricade.Creatures.Pets;
+using Barricade.Game.Tests.Support;
 
 namespace Barricade.Game.Tests.Heroes;
 

@@ -4,6 +4,7 @@ using Barricade.Core;
 using Barricade.Engine.Animation;
 using Barricade.Engine.Core;
 using Barricade.Engine.Rendering;
+using Barricade.Game.Tests.Support;
 
 namespace Barricade.Game.Tests.Heroes;
 

@@ -4,6 +4,7 @@ using Barricade.Creatures;
 using Barricade.Engine.Animation;
 using Barricade.Heroes;
 using Barricade.Content.Heroes;
+using Barricade.Game.Tests.Support;
 
 namespace Barricade.Game.Tests.Heroes;
 

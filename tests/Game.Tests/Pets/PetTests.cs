@@ -1,6 +1,5 @@
 using System.Numerics;
 using Barricade.Creatures;
-using Barricade.Game.Tests.Heroes;
 using Barricade.Content.Battle;
 using Barricade.Content.Pets;
 using Barricade.Core;

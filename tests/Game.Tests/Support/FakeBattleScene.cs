@@ -1,7 +1,7 @@
 using Barricade.Engine.Core;
 using Barricade.Core;
 
-namespace Barricade.Game.Tests.Creatures;
+namespace Barricade.Game.Tests.Support;
 
 /// <summary>Stands in for the battle scene: records pop-ups and holds the flags and the exp tally.</summary>
 public sealed class FakeBattleScene : IBattleScene
