@@ -52,6 +52,8 @@ public sealed partial class GameManager : SingletonManager<GameManager>
 
     // Notices wait for a screen that can show them: a menu with an alert box whose scene is not fading out.
     private readonly List<string> _notices = new();
+    private Ui.Menu? _shownOn;
+    private string? _shownTip;
     private int _keptAsideTold;
 
     private SaveStore Store => World.Services.Get<SaveStore>();
@@ -85,15 +87,33 @@ public sealed partial class GameManager : SingletonManager<GameManager>
 
     private void ShowNotices()
     {
-        if (_notices.Count == 0 || menu is not { IsAlive: true, alert: { IsRemoved: false } box } shown
-            || shown.GetComponent<Ui.Scene>() is { flagFadeOut: true } || box.ActiveSelf)
+        if (_shownOn is not null)
+        {
+            var dismissed = _shownOn.alert is not { IsRemoved: false, ActiveSelf: true };
+            if (!dismissed && CanShowOn(_shownOn))
+            {
+                return;
+            }
+            // A notice still open on a screen that is leaving is told again on the next one.
+            if (!dismissed && _shownTip is not null)
+            {
+                _notices.Insert(0, _shownTip);
+            }
+            _shownOn = null;
+            _shownTip = null;
+        }
+        if (_notices.Count == 0 || menu is not { } shown || !CanShowOn(shown) || shown.alert!.ActiveSelf)
         {
             return;
         }
-        var tip = _notices[0];
+        _shownTip = _notices[0];
         _notices.RemoveAt(0);
-        shown.ShowAlert(tip);
+        _shownOn = shown;
+        shown.ShowAlert(_shownTip);
     }
+
+    private static bool CanShowOn(Ui.Menu shown) =>
+        shown is { IsAlive: true, alert.IsRemoved: false } && shown.GetComponent<Ui.Scene>() is not { flagFadeOut: true };
 
     private static bool IsSaveFailedTip(string tip) => tip is SAVE_FAILED_TIP or SAVE_FAILED_DISK_FULL_TIP or SAVE_FAILED_NO_ACCESS_TIP;
 

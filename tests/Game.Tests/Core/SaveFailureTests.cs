@@ -144,6 +144,30 @@ public class SaveFailureTests
     }
 
     [Fact]
+    public void AnAlertStillOpenWhenTheFadeBeginsIsShownAgainOnTheNextScreen()
+    {
+        using var game = new GameWorld();
+        var battleAlert = game.MenuWithAlert();
+        battleAlert.SetActive(false);
+        var battleScene = game.Game.menu!.Entity.Add(new LeavingScene());
+        var saveFolder = game.Store.Directory;
+        Directory.Delete(saveFolder, recursive: true);
+        File.WriteAllText(saveFolder, "in the way");
+
+        game.Game.SaveGameData();
+        Assert.True(battleAlert.ActiveSelf);
+        battleScene.flagFadeOut = true;
+        game.World.Step();
+
+        var homeAlert = game.MenuWithAlert();
+        homeAlert.SetActive(false);
+        game.World.Step();
+        Assert.True(homeAlert.ActiveSelf);
+        Assert.Equal(GameManager.SAVE_FAILED_TIP, homeAlert.GetComponent<Alert>()!.tip);
+        File.Delete(saveFolder);
+    }
+
+    [Fact]
     public void WhenNoCopyOfTheRecordCanBeReadThePlayerIsToldWhereTheFilesWent()
     {
         var dir = Directory.CreateTempSubdirectory("barricade-setaside-").FullName;
