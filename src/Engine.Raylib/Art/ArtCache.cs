@@ -221,7 +221,12 @@ internal sealed class ArtCache
         try
         {
             Directory.CreateDirectory(_folder);
-            File.WriteAllBytes(temporary, data);
+            // Made afresh, so a link planted under the temporary name is never written through.
+            File.Delete(temporary);
+            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(data);
+            }
             File.Move(temporary, file, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -62,6 +62,16 @@ public static class GameDataRepair
             }
             role.talent_levels = Resize(role.talent_levels, RoleData.TALENT_COUNT, -1, $"roles[{key}].talent_levels", mended);
         }
+        for (var i = 0; i < data.location_roles.Length; i++)
+        {
+            // Every unlock stores both; a hero in a slot without his progress lost it to damage.
+            var key = data.location_roles[i];
+            if (key.Length > 0 && !data.roles.ContainsKey(key))
+            {
+                mended.Add($"roles[{key}] missing for the hero in slot {i}, made anew");
+                data.roles[key] = new RoleData(i);
+            }
+        }
         if (data.achievements is null)
         {
             mended.Add("achievements missing");

@@ -16,6 +16,9 @@ public sealed partial class GameManager : SingletonManager<GameManager>
 
     /// <summary>Shown once when a save fails (full disk, a folder made read-only); the game plays on.</summary>
     public const string SAVE_FAILED_TIP = "进度未能保存, 下次保存时重试。";
+    public const string SAVE_FAILED_DISK_FULL_TIP = "进度未能保存：磁盘已满。请清理磁盘空间，下次保存时重试。";
+    public const string SAVE_FAILED_NO_ACCESS_TIP = "进度未能保存：存档文件夹无法写入（没有权限或只读）。请让它可写，下次保存时重试。";
+    public const string SAVE_SET_ASIDE_TIP = "存档无法读取，游戏从头开始。原文件已保留在：\n{0}";
 
     public GameData gameData = new();
     public bool flagNewUser;
@@ -54,7 +57,12 @@ public sealed partial class GameManager : SingletonManager<GameManager>
     public bool SaveFailing => _failingSaves.Count > 0;
 
     private readonly HashSet<string> _failingSaves = new(StringComparer.Ordinal);
-    private bool _saveNoticePending;
+
+    // Notices wait for a screen that can show them: a menu with an alert box whose scene is not fading out.
+    private readonly List<string> _notices = new();
+    private IMenu? _shownOn;
+    private string? _shownTip;
+    private int _keptAsideTold;
 
     private SaveStore Store => World.Services.Get<SaveStore>();
 
@@ -76,15 +84,54 @@ public sealed partial class GameManager : SingletonManager<GameManager>
         AutoResetLastDay();
     }
 
-    // A save that failed before any scene had a menu (during start) is told as soon as one has.
-    protected override void OnUpdate()
+    // A notice met during start, on the title or during a fade is told on the next screen that can show it.
+    protected override void OnUpdate() => ShowNotices();
+
+    private void Notify(string tip)
     {
-        if (_saveNoticePending && menu is not null)
-        {
-            _saveNoticePending = false;
-            menu.ShowAlert(SAVE_FAILED_TIP);
-        }
+        _notices.Add(tip);
+        ShowNotices();
     }
+
+    private void ShowNotices()
+    {
+        if (_shownOn is not null)
+        {
+            var dismissed = !_shownOn.IsAlertOpen;
+            if (!dismissed && _shownOn.CanShowNotice)
+            {
+                return;
+            }
+            // A notice still open on a screen that is leaving is told again on the next one.
+            if (!dismissed && _shownTip is not null)
+            {
+                _notices.Insert(0, _shownTip);
+            }
+            _shownOn = null;
+            _shownTip = null;
+        }
+        if (_notices.Count == 0 || menu is not { } shown || !shown.CanShowNotice || shown.IsAlertOpen)
+        {
+            return;
+        }
+        _shownTip = _notices[0];
+        _notices.RemoveAt(0);
+        _shownOn = shown;
+        shown.ShowAlert(_shownTip);
+    }
+
+
+    private static bool IsSaveFailedTip(string tip) => tip is SAVE_FAILED_TIP or SAVE_FAILED_DISK_FULL_TIP or SAVE_FAILED_NO_ACCESS_TIP;
+
+    /// <summary>What the player is told when a save fails: what failed and what to do.</summary>
+    public static string SaveFailedTip(Exception e) => e is StorageException storage
+        ? storage.Fault switch
+        {
+            StorageFault.DiskFull => SAVE_FAILED_DISK_FULL_TIP,
+            StorageFault.AccessDenied => SAVE_FAILED_NO_ACCESS_TIP,
+            _ => SAVE_FAILED_TIP,
+        }
+        : e is UnauthorizedAccessException ? SAVE_FAILED_NO_ACCESS_TIP : SAVE_FAILED_TIP;
 
     protected override void OnRemove()
     {
@@ -117,6 +164,12 @@ public sealed partial class GameManager : SingletonManager<GameManager>
                 Engine.Logging.Log.Warn("save", $"The saved game needed repair: {string.Join("; ", mended)}.");
             }
             gameData = stored;
+        }
+        if (Store.KeptAside.Count > _keptAsideTold)
+        {
+            // Nothing of the record could be read: the player must hear it, and where the files went.
+            Notify(Texts.Format(SAVE_SET_ASIDE_TIP, string.Join("\n", Store.KeptAside.Skip(_keptAsideTold))));
+            _keptAsideTold = Store.KeptAside.Count;
         }
         if (gameData.roles.Count == 0)
         {
@@ -164,21 +217,18 @@ public sealed partial class GameManager : SingletonManager<GameManager>
             _failingSaves.Add(id);
             if (firstFailure)
             {
-                if (menu is not null)
-                {
-                    menu.ShowAlert(SAVE_FAILED_TIP);
-                }
-                else
-                {
-                    _saveNoticePending = true;
-                }
+                Notify(SaveFailedTip(e));
             }
             return false;
         }
         if (_failingSaves.Remove(id))
         {
             Engine.Logging.Log.Info("save", $"\"{id}\" saved again after the earlier failure");
-            _saveNoticePending &= SaveFailing;
+            if (!SaveFailing)
+            {
+                // Told too late to matter: everything is written again.
+                _notices.RemoveAll(IsSaveFailedTip);
+            }
         }
         return true;
     }

@@ -94,4 +94,107 @@ public class SaveFailureTests
         Assert.False(game.Game.SaveFailing);
         Assert.Equal(4242UL, game.Store.Load<GameData>(GameManager.DATA_ID)!.gold);
     }
+
+    public static TheoryData<Exception, string> Faults() => new()
+    {
+        { Barricade.Engine.Storage.StorageException.From("save", "/x/save/data.sav", new IOException("No space left on device", 28)), GameManager.SAVE_FAILED_DISK_FULL_TIP },
+        { Barricade.Engine.Storage.StorageException.From("save", "/x/save/data.sav", new UnauthorizedAccessException("denied")), GameManager.SAVE_FAILED_NO_ACCESS_TIP },
+        { Barricade.Engine.Storage.StorageException.From("save", "/x/save/data.sav", new IOException("Read-only file system", 30)), GameManager.SAVE_FAILED_NO_ACCESS_TIP },
+        { new IOException("something else"), GameManager.SAVE_FAILED_TIP },
+    };
+
+    [Theory]
+    [MemberData(nameof(Faults))]
+    public void TheAlertSaysWhatFailedAndWhatToDoInBothLanguages(Exception fault, string expected)
+    {
+        Assert.Equal(expected, GameManager.SaveFailedTip(fault));
+        var assets = new Barricade.Engine.Assets.AssetStore(AssetsFolder.Locate());
+        Assert.Equal(expected, Texts.Load(assets, GameLanguage.Chinese)[expected]);
+        Assert.DoesNotContain("进度", Texts.Load(assets, GameLanguage.English)[expected]);
+    }
+
+    [Fact]
+    public void AFailureDuringTheFadeToHomeIsToldOnTheHomeScreenAndStaysUntilDismissed()
+    {
+        using var game = new GameWorld();
+        var battleAlert = game.MenuWithAlert();
+        battleAlert.SetActive(false);
+        ((Barricade.Ui.Menu)game.Game.menu!).Entity.Add(new LeavingScene { flagFadeOut = true });
+        var saveFolder = game.Store.Directory;
+        Directory.Delete(saveFolder, recursive: true);
+        File.WriteAllText(saveFolder, "in the way");
+
+        game.Game.SaveGameData();
+        game.World.Step();
+        Assert.False(battleAlert.ActiveSelf);
+
+        // The home screen comes up with a menu of its own.
+        var homeAlert = game.MenuWithAlert();
+        homeAlert.SetActive(false);
+        for (var i = 0; i < 120; i++)
+        {
+            game.World.Step();
+        }
+        Assert.True(homeAlert.ActiveSelf);
+        Assert.Equal(GameManager.SAVE_FAILED_TIP, homeAlert.GetComponent<Alert>()!.tip);
+        homeAlert.GetComponent<Alert>()!.OnOkClick();
+        game.World.Step();
+        Assert.False(homeAlert.ActiveSelf);
+        File.Delete(saveFolder);
+    }
+
+    [Fact]
+    public void AnAlertStillOpenWhenTheFadeBeginsIsShownAgainOnTheNextScreen()
+    {
+        using var game = new GameWorld();
+        var battleAlert = game.MenuWithAlert();
+        battleAlert.SetActive(false);
+        var battleScene = ((Barricade.Ui.Menu)game.Game.menu!).Entity.Add(new LeavingScene());
+        var saveFolder = game.Store.Directory;
+        Directory.Delete(saveFolder, recursive: true);
+        File.WriteAllText(saveFolder, "in the way");
+
+        game.Game.SaveGameData();
+        Assert.True(battleAlert.ActiveSelf);
+        battleScene.flagFadeOut = true;
+        game.World.Step();
+
+        var homeAlert = game.MenuWithAlert();
+        homeAlert.SetActive(false);
+        game.World.Step();
+        Assert.True(homeAlert.ActiveSelf);
+        Assert.Equal(GameManager.SAVE_FAILED_TIP, homeAlert.GetComponent<Alert>()!.tip);
+        File.Delete(saveFolder);
+    }
+
+    [Fact]
+    public void WhenNoCopyOfTheRecordCanBeReadThePlayerIsToldWhereTheFilesWent()
+    {
+        var dir = Directory.CreateTempSubdirectory("barricade-setaside-").FullName;
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(dir, "save"));
+            File.WriteAllText(Path.Combine(dir, "save", "data.sav"), "{\"day\": 8, ");
+            File.WriteAllText(Path.Combine(dir, "save", "data.sav.bak"), "BRCS\u0003 damaged");
+            using var game = new GameWorld(dataDir: dir);
+
+            var alert = game.MenuWithAlert();
+            alert.SetActive(false);
+            game.World.Step();
+
+            Assert.True(alert.ActiveSelf);
+            var tip = alert.GetComponent<Alert>()!.tip;
+            var kept = Directory.GetFiles(Path.Combine(dir, "save"), "*.corrupt-*");
+            Assert.Equal(2, kept.Length);
+            Assert.All(kept, file => Assert.Contains(file, tip));
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    private sealed class LeavingScene : Scene
+    {
+    }
 }
