@@ -132,6 +132,12 @@ public sealed partial class StartupMessageTests : IDisposable
         Assert.Contains($"glibc {WindowPrerequisites.GlibcFloor} or newer", message);
         Assert.Null(WindowPrerequisites.GlibcProblem(WindowPrerequisites.GlibcFloor));
         Assert.Null(WindowPrerequisites.GlibcProblem(null));
+        // Both READMEs tell the player the same minimum.
+        var repository = Path.GetDirectoryName(Barricade.Core.AssetsFolder.Locate())!;
+        foreach (var readme in new[] { "README.md", Path.Combine("packaging", "README.txt") })
+        {
+            Assert.Contains($"glibc {WindowPrerequisites.GlibcFloor} or newer", File.ReadAllText(Path.Combine(repository, readme)).ReplaceLineEndings(" "));
+        }
     }
 
     [Fact]
