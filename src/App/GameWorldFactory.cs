@@ -43,7 +43,9 @@ public static class GameWorldFactory
                 LanguagePreference.Write(SoundPreferences.Of(world), language);
             }
             // Before the first frame, so the loading screen already speaks the player's language.
-            Texts.Use(LanguagePreference.Read(SoundPreferences.Of(world)), assets);
+            var speaks = LanguagePreference.Read(SoundPreferences.Of(world));
+            Texts.Use(speaks, assets);
+            Log.Info("texts", $"speaking {speaks}");
             GameSetup.Register(world);
             LevelCheck.CheckAll(assets, LevelData.DAY_COUNT, BattleTemplates.Enemies(world).Length, LevelCheck.DialogueProblemIn(world));
             return world;

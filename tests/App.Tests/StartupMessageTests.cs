@@ -132,6 +132,36 @@ public sealed partial class StartupMessageTests : IDisposable
         Assert.Contains($"glibc {WindowPrerequisites.GlibcFloor} or newer", message);
         Assert.Null(WindowPrerequisites.GlibcProblem(WindowPrerequisites.GlibcFloor));
         Assert.Null(WindowPrerequisites.GlibcProblem(null));
+        // Both READMEs tell the player the same minimum.
+        var repository = Path.GetDirectoryName(Barricade.Core.AssetsFolder.Locate())!;
+        foreach (var readme in new[] { "README.md", Path.Combine("packaging", "README.txt") })
+        {
+            Assert.Contains($"glibc {WindowPrerequisites.GlibcFloor} or newer", File.ReadAllText(Path.Combine(repository, readme)).ReplaceLineEndings(" "));
+        }
+    }
+
+    [Fact]
+    public void A_program_without_its_assets_tells_the_player_to_reinstall_before_the_developer_hint()
+    {
+        var game = Path.Combine(_root, "copied alone");
+        AssetsSettingTests.CopyManagedBuild(AppContext.BaseDirectory, game);
+        var start = new ProcessStartInfo("dotnet") { WorkingDirectory = game, RedirectStandardOutput = true, RedirectStandardError = true };
+        start.ArgumentList.Add(Path.Combine(game, "barricade.dll"));
+        start.ArgumentList.Add("--data-dir");
+        start.ArgumentList.Add(Path.Combine(_root, "data"));
+        start.Environment.Remove(Barricade.Core.AssetsFolder.EnvironmentVariable);
+        using var process = Process.Start(start)!;
+
+        var (code, _, stderr) = GameProcess.Finish(process);
+
+        Assert.True(code == 1, $"exit {code}: {stderr}");
+        var line = Assert.Single(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("barricade: The game's files are incomplete", line);
+        Assert.Contains(Path.Combine(game, "assets"), line);
+        var reinstall = line.IndexOf("Reinstall the game from its archive", StringComparison.Ordinal);
+        var hint = line.IndexOf("For developers", StringComparison.Ordinal);
+        Assert.InRange(reinstall, 0, hint);
+        Assert.Contains("BARRICADE_ASSETS", line[hint..]);
     }
 
     [GeneratedRegex(@"GLIBC_(\d+\.\d+(?:\.\d+)?)\0")]
