@@ -205,6 +205,10 @@ public static class GameWindow
             Log.Info("window", summary);
         }
         Log.Info("window", $"{presenter.FramesDrawn} of {frames} frames drawn, the others unchanged");
+        if (stats is not null)
+        {
+            Console.WriteLine(presenter.CostSummary());
+        }
         return exitCode;
     }
 
