@@ -41,6 +41,7 @@ public static class WindowHost
             ArtCacheFolder = world.Services.Get<DataPaths>().CacheDirectory,
             Frames = options.Frames,
             FrameStats = options.FrameStats,
+            WarmUpAssemblies = [typeof(WindowHost).Assembly, typeof(Barricade.Battle.GameScene).Assembly, typeof(World).Assembly],
         };
         var first = options.Scene ?? SceneNames.Logo;
         return GameWindow.Run(window, world, w =>

@@ -26,6 +26,10 @@ public static class GameWindow
     public static int Run(WindowOptions options, World world, Action<World> start)
     {
         var clock = Stopwatch.StartNew();
+        if (options.WarmUpAssemblies.Count > 0)
+        {
+            CodeWarmer.Start(options.WarmUpAssemblies);
+        }
         FontFiles fonts;
         try
         {
