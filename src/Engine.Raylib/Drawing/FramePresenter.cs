@@ -15,8 +15,8 @@ internal sealed class FramePresenter(ScenePainter painter, bool drawEveryFrame)
 {
     private static readonly long RefreshTicks = Stopwatch.Frequency / 2;
 
-    /// <summary>How far a quad may drift from where it was last drawn before it is drawn again: a slow idle sway shows in half-pixel steps a few times a second, not as 60 GL frames.</summary>
-    private const float StillPixels = 0.5f;
+    /// <summary>How far a quad may drift from where it was last drawn before it is drawn again: a slow idle sway shows in pixel steps a few times a second, not as 60 GL frames.</summary>
+    private const float StillPixels = 1f;
 
     private readonly QuadList _shown = new();
     private Viewport _shownViewport;

@@ -23,6 +23,7 @@ internal sealed class ScenePainter(SpriteAtlas sprites, TextPainter text)
     private List<SpriteSlot> _slotsById = new(256);
     private readonly Dictionary<string, int> _idOf = new(StringComparer.Ordinal);
     private SpriteAtlas _sprites = sprites;
+    private SpriteAtlas? _textsRecordedWith;
 
     /// <summary>The atlas sprites are drawn from; replaced when the art is baked again for a larger window.</summary>
     public SpriteAtlas Sprites
@@ -52,6 +53,12 @@ internal sealed class ScenePainter(SpriteAtlas sprites, TextPainter text)
         _counter.BeginFrame();
         Frame.Clear();
         text.Output = Frame;
+        if (!ReferenceEquals(_textsRecordedWith, _sprites))
+        {
+            // Installing an atlas moves the glyphs it hosts.
+            text.ForgetRecordedTexts();
+            _textsRecordedWith = _sprites;
+        }
         DrawSprites(world, camera, viewport);
         DrawUi(world, viewport);
     }
