@@ -42,6 +42,7 @@ public static class WindowHost
             ArtCacheFolder = world.Services.Get<DataPaths>().CacheDirectory,
             Frames = options.Frames,
             FrameStats = options.FrameStats,
+            WarmUpAssemblies = [typeof(WindowHost).Assembly, typeof(Barricade.Battle.GameScene).Assembly, typeof(World).Assembly],
         };
         var first = options.Scene ?? SceneNames.Logo;
         // A logout or a kill sends SIGTERM or SIGHUP: close as the window's close button does, so

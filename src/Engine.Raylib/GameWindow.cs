@@ -26,6 +26,10 @@ public static class GameWindow
     public static int Run(WindowOptions options, World world, Action<World> start)
     {
         var clock = Stopwatch.StartNew();
+        if (options.WarmUpAssemblies.Count > 0)
+        {
+            CodeWarmer.Start(options.WarmUpAssemblies);
+        }
         // Both throw with a message for the player, before raylib can crash on what is missing.
         WindowPrerequisites.Check();
         var fonts = FontLocator.Locate();
@@ -199,6 +203,10 @@ public static class GameWindow
             Log.Info("window", summary);
         }
         Log.Info("window", $"{presenter.FramesDrawn} of {frames} frames drawn, the others unchanged");
+        if (stats is not null)
+        {
+            Console.WriteLine(presenter.CostSummary());
+        }
         return exitCode;
     }
 

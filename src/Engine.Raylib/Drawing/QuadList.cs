@@ -33,6 +33,14 @@ internal sealed class QuadList
         _quads[Count++] = new Quad(texture, source, dest, origin, rotation, tint, additive ? QuadKind.Additive : QuadKind.Plain, 0);
     }
 
+    /// <summary>Quads recorded before, appended as they were.</summary>
+    public void AddRange(ReadOnlySpan<Quad> quads)
+    {
+        Grow(ref _quads, Count + quads.Length);
+        quads.CopyTo(_quads.AsSpan(Count));
+        Count += quads.Length;
+    }
+
     /// <summary>A free quad: four corners, each screen x, y and texture u, v (0..1), anticlockwise on screen.</summary>
     public void AddCorners(Texture2D texture, Vector4 a, Vector4 b, Vector4 c, Vector4 d, Color tint)
     {

@@ -19,8 +19,27 @@ internal sealed class ScenePainter(SpriteAtlas sprites, TextPainter text)
     private readonly List<Vector2> _fan = new(12);
     private readonly DrawCounter _counter = text.Counter;
 
+    // Slots found so far, by the number each renderer keeps; a new atlas starts a new table.
+    private List<SpriteSlot> _slotsById = new(256);
+    private readonly Dictionary<string, int> _idOf = new(StringComparer.Ordinal);
+    private SpriteAtlas _sprites = sprites;
+    private SpriteAtlas? _textsRecordedWith;
+
     /// <summary>The atlas sprites are drawn from; replaced when the art is baked again for a larger window.</summary>
-    public SpriteAtlas Sprites { get; set; } = sprites;
+    public SpriteAtlas Sprites
+    {
+        get => _sprites;
+        set
+        {
+            if (ReferenceEquals(_sprites, value))
+            {
+                return;
+            }
+            _sprites = value;
+            _slotsById = new List<SpriteSlot>(256);
+            _idOf.Clear();
+        }
+    }
     private readonly HashSet<string> _reportedMissing = new(StringComparer.Ordinal);
 
     public DrawCounter Counter => _counter;
@@ -34,6 +53,12 @@ internal sealed class ScenePainter(SpriteAtlas sprites, TextPainter text)
         _counter.BeginFrame();
         Frame.Clear();
         text.Output = Frame;
+        if (!ReferenceEquals(_textsRecordedWith, _sprites))
+        {
+            // Installing an atlas moves the glyphs it hosts.
+            text.ForgetRecordedTexts();
+            _textsRecordedWith = _sprites;
+        }
         DrawSprites(world, camera, viewport);
         DrawUi(world, viewport);
     }
@@ -48,7 +73,7 @@ internal sealed class ScenePainter(SpriteAtlas sprites, TextPainter text)
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (r.Sprite is null || !Lookup(r.Sprite, out var slot))
+            if (r.Sprite is null || !Lookup(r, out var slot))
             {
                 continue;
             }
@@ -177,6 +202,31 @@ internal sealed class ScenePainter(SpriteAtlas sprites, TextPainter text)
 
     /// <summary>Half a texel in from every edge, so bilinear filtering never reads a neighbour.</summary>
     private static Rectangle Inset(Rectangle r) => new(r.X + 0.5f, r.Y + 0.5f, r.Width - 1f, r.Height - 1f);
+
+    private bool Lookup(SpriteRenderer renderer, out SpriteSlot slot)
+    {
+        var sprite = renderer.Sprite!;
+        if (ReferenceEquals(renderer.DrawCacheOwner, _slotsById) && ReferenceEquals(renderer.DrawCacheSprite, sprite))
+        {
+            slot = _slotsById[renderer.DrawCacheId];
+            return true;
+        }
+        if (!_idOf.TryGetValue(sprite, out var id))
+        {
+            if (!Lookup(sprite, out slot))
+            {
+                return false;
+            }
+            id = _slotsById.Count;
+            _slotsById.Add(slot);
+            _idOf.Add(sprite, id);
+        }
+        renderer.DrawCacheOwner = _slotsById;
+        renderer.DrawCacheSprite = sprite;
+        renderer.DrawCacheId = id;
+        slot = _slotsById[id];
+        return true;
+    }
 
     private bool Lookup(string sprite, out SpriteSlot slot)
     {

@@ -118,5 +118,10 @@ public abstract class Component
     {
     }
 
+    /// <summary>Told right after the component joined its entity, live or not.</summary>
+    internal virtual void OnAttached()
+    {
+    }
+
     internal bool OverridesUpdate => UpdateOverrideCache.Overrides(GetType());
 }

@@ -30,6 +30,8 @@ public sealed class Canvas : Component
 
     public Rect Area => new(0f, 0f, Viewport.CanvasWidth, Viewport.CanvasHeight);
 
+    internal override void OnAttached() => UiSystem.Changed(this);
+
     protected internal override void OnEnable() => UiSystem.Of(World).AddCanvas(this);
 
     protected internal override void OnDisable() => UiSystem.Of(World).RemoveCanvas(this);

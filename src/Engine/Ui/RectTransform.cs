@@ -37,6 +37,13 @@ public sealed class RectTransform : Component
 
     internal override void OnLiveChanged() => UiSystem.Changed(this);
 
+    // A node found by its parents' layout, even on an inactive entity.
+    internal override void OnAttached() => UiSystem.Changed(this);
+
+    private long _rectUiVersion = -1;
+    private long _rectHierarchyVersion = -1;
+    private Rect _rect;
+
     /// <summary>Sets both anchors to one point of the parent.</summary>
     public RectTransform Anchor(float x, float y)
     {
@@ -54,19 +61,32 @@ public sealed class RectTransform : Component
         return this;
     }
 
-    /// <summary>The node's rectangle on the canvas, from the parents' current layout.</summary>
+    /// <summary>The node's rectangle on the canvas, from the parents' current layout (kept until the UI changes).</summary>
     public Rect Rect
     {
         get
         {
-            var parent = ParentRect();
-            var anchorMin = parent.Min + parent.Size * AnchorMin;
-            var anchorMax = parent.Min + parent.Size * AnchorMax;
-            var size = anchorMax - anchorMin + Size;
-            var pivotAt = anchorMin + (anchorMax - anchorMin) * Pivot + Offset;
-            var min = pivotAt - size * Pivot;
-            return new Rect(min.X, min.Y, size.X, size.Y);
+            var world = Entity.World;
+            if (_rectUiVersion == world.UiVersion && _rectHierarchyVersion == world.HierarchyVersion)
+            {
+                return _rect;
+            }
+            _rect = Layout();
+            _rectUiVersion = world.UiVersion;
+            _rectHierarchyVersion = world.HierarchyVersion;
+            return _rect;
         }
+    }
+
+    private Rect Layout()
+    {
+        var parent = ParentRect();
+        var anchorMin = parent.Min + parent.Size * AnchorMin;
+        var anchorMax = parent.Min + parent.Size * AnchorMax;
+        var size = anchorMax - anchorMin + Size;
+        var pivotAt = anchorMin + (anchorMax - anchorMin) * Pivot + Offset;
+        var min = pivotAt - size * Pivot;
+        return new Rect(min.X, min.Y, size.X, size.Y);
     }
 
     private Rect ParentRect()

@@ -23,7 +23,6 @@ public sealed class UiSystem
     private readonly List<Graphic> _graphicsBuffer = new(4);
     private readonly World _world;
     private long _lastProcessedStep = -1;
-    private long _version;
     private long _drawListVersion = -1;
     private long _drawListHierarchy = -1;
     private Vector2 _hitPoint;
@@ -51,7 +50,7 @@ public sealed class UiSystem
     {
         if (component.Entity?.World is { } world)
         {
-            Of(world)._version++;
+            world.UiVersion++;
         }
     }
 
@@ -63,13 +62,13 @@ public sealed class UiSystem
     internal void AddCanvas(Canvas canvas)
     {
         _canvases.Add(canvas);
-        _version++;
+        _world.UiVersion++;
     }
 
     internal void RemoveCanvas(Canvas canvas)
     {
         _canvases.Remove(canvas);
-        _version++;
+        _world.UiVersion++;
     }
 
     /// <summary>Whether a pointer-blocking element lies under this canvas point.</summary>
@@ -81,11 +80,11 @@ public sealed class UiSystem
     public Graphic? RaycastTop(Vector2 canvasPoint)
     {
         var list = CurrentDrawList();
-        if (_hitVersion == _version && _hitHierarchy == _world.HierarchyVersion && _hitPoint == canvasPoint)
+        if (_hitVersion == _world.UiVersion && _hitHierarchy == _world.HierarchyVersion && _hitPoint == canvasPoint)
         {
             return _hit;
         }
-        _hitVersion = _version;
+        _hitVersion = _world.UiVersion;
         _hitHierarchy = _world.HierarchyVersion;
         _hitPoint = canvasPoint;
         _hit = FindTop(list, canvasPoint);
@@ -110,11 +109,11 @@ public sealed class UiSystem
 
     private List<Graphic> CurrentDrawList()
     {
-        if (_drawListVersion == _version && _drawListHierarchy == _world.HierarchyVersion)
+        if (_drawListVersion == _world.UiVersion && _drawListHierarchy == _world.HierarchyVersion)
         {
             return _drawList;
         }
-        _drawListVersion = _version;
+        _drawListVersion = _world.UiVersion;
         _drawListHierarchy = _world.HierarchyVersion;
         _drawList.Clear();
         _canvases.Sort(CanvasOrder);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Barricade.Engine.Core;
+using Barricade.Engine.Rendering;
 using Barricade.Engine.Ui;
 
 namespace Barricade.Engine.Tests.Ui;
@@ -61,6 +62,10 @@ public sealed class HitTestCacheTests
                     break;
             }
             var ui = UiSystem.Of(scene.World);
+            foreach (var n in nodes)
+            {
+                Assert.Equal(FreshRect(n), n.GetComponent<RectTransform>()!.Rect);
+            }
             // A pointer that stands still across changes, as in a headless battle, then one that moves.
             var still = change < 200;
             for (var probe = 0; probe < 3; probe++)
@@ -117,5 +122,29 @@ public sealed class HitTestCacheTests
     }
 
     private static Graphic? FreshTop(List<Graphic> list, Vector2 point) =>
-        list.LastOrDefault(g => g.RaycastTarget && g.RectTransform.Rect.Contains(point));
+        list.LastOrDefault(g => g.RaycastTarget && FreshRect(g.Entity).Contains(point));
+
+    // The layout walked from the canvas down, as a node without a cache computes it.
+    private static Rect FreshRect(Entity node)
+    {
+        var rect = node.GetComponent<RectTransform>()!;
+        var parent = new Rect(0f, 0f, Viewport.CanvasWidth, Viewport.CanvasHeight);
+        for (var p = node.Parent; p is not null; p = p.Parent)
+        {
+            if (p.GetComponent<RectTransform>() is not null)
+            {
+                parent = FreshRect(p);
+                break;
+            }
+            if (p.GetComponent<Canvas>() is not null)
+            {
+                break;
+            }
+        }
+        var anchorMin = parent.Min + parent.Size * rect.AnchorMin;
+        var anchorMax = parent.Min + parent.Size * rect.AnchorMax;
+        var size = anchorMax - anchorMin + rect.Size;
+        var min = anchorMin + (anchorMax - anchorMin) * rect.Pivot + rect.Offset - size * rect.Pivot;
+        return new Rect(min.X, min.Y, size.X, size.Y);
+    }
 }
