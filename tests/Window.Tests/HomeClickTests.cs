@@ -17,7 +17,7 @@ public sealed class HomeClickTests : IDisposable
         var shot = Path.Combine(_temp.FullName, "clicked.png");
         // The run is not paced: the test follows its frame trace, and the frames after the click are
         // the slack a loaded machine needs between reading a line and the click reaching a step.
-        using var game = display.StartGame(["--scene", "HomeScene", "--screenshot", shot, "--frames", "1000", "--data-dir", street.CopyOfSave()]);
+        using var game = display.StartGame(["--scene", "HomeScene", "--screenshot", shot, "--frames", "600", "--data-dir", street.CopyOfSave()]);
         game.WaitForFrame(TracedGame.FadedIn);
         // The hunter stands in the rear slot, at world (-7.65, -2.6); his body is 0.9 above his feet.
         display.Click(game, 89, 482);

@@ -33,6 +33,7 @@ public sealed class ManagerSoundsTests : IDisposable
                 manager.PlaySound(i);
                 var clip = device.Voices[^1].Clip;
                 Assert.Equal(ManagerSounds.Clips[i], clip.Name);
+                Assert.Equal(PresetEnd(clip.Name), clip.Length, 4);
                 Assert.InRange(clip.Length, 0.02f, 1.5f);
                 Assert.Contains(clip.Samples, s => MathF.Abs(s) > 0.05f);
             }
@@ -41,6 +42,18 @@ public sealed class ManagerSoundsTests : IDisposable
         {
             folder.Delete(recursive: true);
         }
+    }
+
+    /// <summary>Read from the preset file itself: a sound lasts until its last tone's release ends (defaults: at 0, length 0.1 s, release 0.05 s).</summary>
+    private static float PresetEnd(string name)
+    {
+        var preset = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(Path.Combine(AssetsFolder.Locate(), "sounds", name + ".json")))!;
+        var end = 0f;
+        foreach (var tone in preset["tones"]!.AsArray())
+        {
+            end = MathF.Max(end, (tone!["at"]?.GetValue<float>() ?? 0f) + (tone["length"]?.GetValue<float>() ?? 0.1f) + (tone["release"]?.GetValue<float>() ?? 0.05f));
+        }
+        return end;
     }
 
     [Fact]
