@@ -44,7 +44,15 @@ internal static class KillCampaign
             failures += GameKills(game, Path.Combine(root, "headless"), headlessKills, random, display: null);
             if (windowKills > 0)
             {
-                failures += WithDisplay(display => GameKills(game, Path.Combine(root, "window"), windowKills, random, display));
+                // The window goes on from where the headless kills left the player, at double speed, so
+                // its kills land at home among purchases and in battles, not only on a first start.
+                var windowData = Path.Combine(root, "window");
+                Directory.CreateDirectory(Path.Combine(root, "headless"));
+                CopyFolder(Path.Combine(root, "headless"), windowData);
+                var preferences = PreferenceStore.Open(DataPaths.UnderRoot(windowData));
+                preferences.SetInt("game_speed", 2);
+                preferences.Save();
+                failures += WithDisplay(display => GameKills(game, windowData, windowKills, random, display));
             }
         }
         finally
@@ -169,7 +177,7 @@ internal static class KillCampaign
             process.BeginErrorReadLine();
             ready.Wait(TimeSpan.FromSeconds(120));
             // Headless days go by in a few hundred milliseconds; the window plays in real time.
-            Thread.Sleep(display is null ? random.Next(150, 2500) : random.Next(300, 8000));
+            Thread.Sleep(display is null ? random.Next(150, 2500) : random.Next(300, 25000));
             var exitedByItself = process.HasExited;
             if (!exitedByItself)
             {
@@ -276,6 +284,22 @@ internal static class KillCampaign
         {
             server.Kill();
             server.WaitForExit(5000);
+        }
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (var dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
+        {
+            Directory.CreateDirectory(Path.Combine(to, Path.GetRelativePath(from, dir)));
+        }
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+        {
+            if (Path.GetFileName(file) != DataFolderLock.FileName)
+            {
+                File.Copy(file, Path.Combine(to, Path.GetRelativePath(from, file)));
+            }
         }
     }
 
