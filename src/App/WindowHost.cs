@@ -26,6 +26,8 @@ public static class WindowHost
 
     public static int Run(LaunchOptions options)
     {
+        // Before the data folder is taken and the saves checked: without a display that is all for nothing.
+        WindowPrerequisites.Check();
         // A missing assets folder or a broken sound preset is told by the launcher, as headless.
         using var world = GameWorldFactory.Create(options, out var folderLock);
         using var heldFolder = folderLock;

@@ -43,20 +43,31 @@ public sealed partial class StartupMessageTests : IDisposable
     {
         var dir = BlockedDataDir();
         var log = Path.Combine(dir, "state", "barricade.log");
-
-        Assert.Equal(1, Launcher.Run(["--data-dir", dir]));
+        // The window's first fault here: no display (the runs of this project go one at a time).
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        Environment.SetEnvironmentVariable("DISPLAY", null);
+        try
+        {
+            Assert.Equal(1, Launcher.Run(["--data-dir", dir]));
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("DISPLAY", display);
+        }
 
         var (title, message) = Assert.Single(_dialog.Shown);
         Assert.Equal(StartupFault.Title, title);
-        Assert.Contains("is a file where the game needs a folder", message);
+        Assert.StartsWith("No display could be opened", message);
         Assert.Contains(log, message);
         var logged = Assert.Single(File.ReadAllLines(log), l => l.Contains("ERROR [start]", StringComparison.Ordinal));
-        Assert.Contains(Path.Combine(dir, "data") + " is a file where the game needs a folder", logged);
+        Assert.Contains("No display could be opened", logged);
 
+        // Without a window the data folder is the first fault, and it reaches the log alone.
         Assert.Equal(1, Launcher.Run(["--headless", "--frames", "3", "--data-dir", dir]));
 
         Assert.Single(_dialog.Shown);
-        Assert.Equal(2, File.ReadAllLines(log).Count(l => l.Contains("ERROR [start]", StringComparison.Ordinal)));
+        Assert.Contains(File.ReadAllLines(log), l => l.Contains("ERROR [start]", StringComparison.Ordinal)
+            && l.Contains(Path.Combine(dir, "data") + " is a file where the game needs a folder", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -147,6 +158,7 @@ public sealed partial class StartupMessageTests : IDisposable
         AssetsSettingTests.CopyManagedBuild(AppContext.BaseDirectory, game);
         var start = new ProcessStartInfo("dotnet") { WorkingDirectory = game, RedirectStandardOutput = true, RedirectStandardError = true };
         start.ArgumentList.Add(Path.Combine(game, "barricade.dll"));
+        start.ArgumentList.Add("--headless");
         start.ArgumentList.Add("--data-dir");
         start.ArgumentList.Add(Path.Combine(_root, "data"));
         start.Environment.Remove(Barricade.Core.AssetsFolder.EnvironmentVariable);
