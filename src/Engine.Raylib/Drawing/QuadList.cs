@@ -83,8 +83,9 @@ internal sealed class QuadList
                 || !Near(a.Dest.X, b.Dest.X, pixels) || !Near(a.Dest.Y, b.Dest.Y, pixels)
                 || !Near(a.Dest.Width, b.Dest.Width, pixels) || !Near(a.Dest.Height, b.Dest.Height, pixels)
                 || !Near(a.Origin.X, b.Origin.X, pixels) || !Near(a.Origin.Y, b.Origin.Y, pixels)
-                // A turn moves a corner by at most the angle times its distance from the origin.
-                || MathF.Abs(a.Rotation - b.Rotation) * (MathF.PI / 180f) * (MathF.Abs(a.Dest.Width) + MathF.Abs(a.Dest.Height)) >= pixels)
+                // A turn moves a corner by at most the angle times its distance from the origin, which
+                // lies inside the quad (a pivot), so no farther than the diagonal.
+                || MathF.Abs(a.Rotation - b.Rotation) * (MathF.PI / 180f) * MathF.Sqrt(a.Dest.Width * a.Dest.Width + a.Dest.Height * a.Dest.Height) >= pixels)
             {
                 return false;
             }
