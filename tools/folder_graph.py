@@ -17,13 +17,7 @@ import sys
 LAYERS = {'Core': 0, 'Ads': 0.5, 'Progression': 1, 'Creatures': 2, 'Heroes': 3, 'Ui': 4, 'Battle': 5, 'Content': 6}
 
 # Pairs still standing, each with why; the goal is none. Keep docs/architecture.md in step.
-ALLOWED = {
-    ('Battle', 'Content'): 'the battle scene\'s tap query reads the enemy mask from Content.Layers; the layers move to Core',
-    ('Battle', 'Heroes'): 'heroes and their projectiles reach GameScene; they are to reach it through Core\'s IBattleScene',
-    ('Battle', 'Ui'): 'the battle\'s widgets read GameScene; they are to read it through an interface GameScene implements',
-    ('Core', 'Ui'): 'GameManager.menu and the cheat reports name Ui.Menu; Core is to declare the menu interface Ui implements',
-    ('Creatures', 'Heroes'): 'creatures name the hero projectiles that hit them; what both need of a hit is to move below both',
-}
+ALLOWED: dict[tuple[str, str], str] = {}
 
 USING = re.compile(r'^\s*(?:global\s+)?using\s+(?:static\s+)?(?:\w+\s*=\s*)?Barricade\.(?:Game\.)?(\w+)\b', re.M)
 COMMENT = re.compile(r'//[^\n]*|/\*.*?\*/', re.S)
