@@ -68,9 +68,10 @@ def main():
     pairs = sorted({tuple(sorted((a, b))) for a in folders for b in edges[a] if a in edges[b]})
     print(f'back-and-forth pairs: {len(pairs)} {" ".join(a + "<->" + b for a, b in pairs)}'.rstrip())
     upward = [(a, b) for a in folders for b in sorted(edges[a]) if a in LAYERS and b in LAYERS and LAYERS[b] > LAYERS[a]]
+    # With no pair left the layers hold strictly: naming a higher folder starts a cycle, so it fails too.
+    failed = bool(upward)
     if upward:
-        print('naming a higher folder: ' + ', '.join(f'{a}->{b} ({edges[a][b]})' for a, b in upward))
-    failed = False
+        print('folder_graph: naming a higher folder: ' + ', '.join(f'{a}->{b} ({edges[a][b]})' for a, b in upward))
     for pair in pairs:
         if pair not in ALLOWED:
             a, b = pair
