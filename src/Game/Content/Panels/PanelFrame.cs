@@ -58,7 +58,7 @@ public static class PanelFrame
     }
 
     /// <summary>The one close button of every home panel, in the board's top right corner.</summary>
-    public static Button CloseButton(Entity box, Action onClose)
+    private static Button CloseButton(Entity box, Action onClose)
     {
         var close = UiNodes.Node(box, CLOSE_BUTTON, new Vector2(1f, 0f), new Vector2(68f, 68f), CloseOffset);
         close.Add(new Image { Sprite = "art/ui/button_close.svg" });
