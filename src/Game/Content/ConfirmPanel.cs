@@ -1,6 +1,6 @@
 using System.Numerics;
+using Barricade.Content.Panels;
 using Barricade.Engine.Core;
-using Barricade.Engine.Ui;
 using Barricade.Ui;
 
 namespace Barricade.Content;
@@ -10,9 +10,7 @@ public static class ConfirmPanel
 {
     public static ConfirmBox Build(Entity canvas)
     {
-        var root = UiNodes.ModalRoot(canvas, "Confirm");
-        var box = UiNodes.Node(root, "Box", new Vector2(0.5f, 0.5f), new Vector2(600f, 300f));
-        box.Add(new Image { Sprite = "art/battle/panel_small.svg" });
+        var (root, box) = PanelFrame.Board(canvas, "Confirm", new Vector2(600f, 300f), PanelFrame.SMALL_BOARD);
         var question = UiNodes.Caption(box, "txtQuestion", "", 32f, UiNodes.Cream, new Vector2(0.5f, 0f), new Vector2(520f, 120f), new Vector2(0f, 110f));
         var confirm = new ConfirmBox { txtQuestion = question };
         var size = new Vector2(200f, 74f);

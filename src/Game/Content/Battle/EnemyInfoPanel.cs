@@ -1,4 +1,5 @@
 using System.Numerics;
+using Barricade.Content.Panels;
 using Barricade.Engine.Core;
 using Barricade.Engine.Ui;
 using Barricade.Ui;
@@ -12,10 +13,8 @@ public static class EnemyInfoPanel
 
     public static EnemyInfo Build(Entity canvas)
     {
-        var root = UiNodes.ModalRoot(canvas, "EnemyInfo");
         // Low enough that the ribbon stays clear of the road block's bar at the top of the screen.
-        var box = UiNodes.Node(root, "Box", new Vector2(0.5f, 0.5f), new Vector2(820f, 480f), new Vector2(0f, 22f));
-        box.Add(new Image { Sprite = "art/battle/panel.svg" });
+        var (root, box) = PanelFrame.Board(canvas, "EnemyInfo", new Vector2(820f, 480f), PanelFrame.BOARD, new Vector2(0f, 22f));
         var ribbon = UiNodes.Picture(box, "Ribbon", "art/battle/ribbon.svg", new Vector2(0.5f, 0f), new Vector2(440f, 96f), new Vector2(0f, 4f)).Entity;
         UiNodes.Caption(ribbon, "Title", "新的敌人", 44f, UiNodes.Cream, new Vector2(0.5f, 0.5f), new Vector2(400f, 60f), new Vector2(0f, -8f), 4f);
 

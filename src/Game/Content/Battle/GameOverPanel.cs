@@ -1,5 +1,6 @@
 using System.Numerics;
 using Barricade.Battle;
+using Barricade.Content.Panels;
 using Barricade.Engine.Core;
 using Barricade.Engine.Ui;
 using Barricade.Ui;
@@ -11,9 +12,7 @@ public static class GameOverPanel
 {
     public static GameOver Build(Entity canvas, GameScene scene)
     {
-        var root = UiNodes.ModalRoot(canvas, "GameOver");
-        var box = UiNodes.Node(root, "Box", new Vector2(0.5f, 0.5f), new Vector2(640f, 580f));
-        box.Add(new Image { Sprite = "art/battle/panel_tall.svg" });
+        var (root, box) = PanelFrame.Board(canvas, "GameOver", new Vector2(640f, 580f), PanelFrame.TALL_BOARD);
         var title = UiNodes.Caption(box, "txtTitle", "", 60f, UiNodes.Cream, new Vector2(0.5f, 0f), new Vector2(560f, 80f), new Vector2(0f, 66f), 6f);
 
         var failed = UiNodes.Node(box, "panelFailed", new Vector2(0.5f, 0f), new Vector2(560f, 60f), new Vector2(0f, 128f));

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Barricade.Battle;
+using Barricade.Content.Panels;
 using Barricade.Engine.Core;
-using Barricade.Engine.Ui;
 
 namespace Barricade.Content.Battle;
 
@@ -10,9 +10,7 @@ public static class PausePanel
 {
     public static PauseController Build(Entity canvas, GameScene scene)
     {
-        var root = UiNodes.ModalRoot(canvas, "Pause");
-        var box = UiNodes.Node(root, "Box", new Vector2(0.5f, 0.5f), new Vector2(520f, 320f));
-        box.Add(new Image { Sprite = "art/battle/panel_small.svg" });
+        var (root, box) = PanelFrame.Board(canvas, "Pause", new Vector2(520f, 320f), PanelFrame.SMALL_BOARD);
         UiNodes.Caption(box, "Title", "暂停", 52f, UiNodes.Gold, new Vector2(0.5f, 0f), new Vector2(480f, 90f), new Vector2(0f, 80f), 5f);
         UiNodes.Caption(box, "Hint", "Esc / 空格 继续", 22f, UiNodes.Cream, new Vector2(0.5f, 0f), new Vector2(480f, 40f), new Vector2(0f, 140f));
         var pause = canvas.World.CreateEntity("PauseController").Add(new PauseController { overlay = root, scene = scene });

@@ -10,9 +10,7 @@ public static class AlertPanel
 {
     public static Alert Build(Entity canvas)
     {
-        var root = UiNodes.ModalRoot(canvas, "Alert");
-        var box = UiNodes.Node(root, "Box", new Vector2(0.5f, 0.5f), new Vector2(560f, 290f));
-        box.Add(new Image { Sprite = "art/battle/panel_small.svg" });
+        var (root, box) = PanelFrame.Board(canvas, "Alert", new Vector2(560f, 290f), PanelFrame.SMALL_BOARD);
         var message = UiNodes.Node(box, "Message", new Vector2(0.5f, 0f), new Vector2(500f, 150f), new Vector2(0f, 110f));
         var layout = message.Add(new VerticalLayoutGroup { MainAlignment = 0.5f });
         var text = UiNodes.Caption(message, "txtTip", "", 32f, UiNodes.Cream, Vector2.Zero, new Vector2(500f, 40f));

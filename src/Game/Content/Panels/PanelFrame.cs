@@ -5,15 +5,18 @@ using Barricade.Engine.Ui;
 namespace Barricade.Content.Panels;
 
 /// <summary>
-/// The frame every home panel is built on: a dimmed full-screen cover, a board, a title ribbon
-/// (unless the panel has its own heading), a close button in the board's corner, and price tags of
-/// an icon and an amount.
+/// The frame every panel is built on: a dimmed full-screen cover and a board (<see cref="Board"/>);
+/// a home panel adds a title ribbon (unless it has its own heading) and a close button in the
+/// board's corner (<see cref="Build"/>), and shows prices as tags of an icon and an amount.
 /// </summary>
 public static class PanelFrame
 {
     public const string CLOSE_BUTTON = "CloseButton";
     public const string BOARD = "art/battle/panel.svg";
     public const string TALL_BOARD = "art/battle/panel_tall.svg";
+
+    /// <summary>The board of a message or a question: the alert, the confirmation, the settings, the pause.</summary>
+    public const string SMALL_BOARD = "art/battle/panel_small.svg";
 
     /// <summary>The boards' own heights over their widths, so a board is drawn from the art nearest its shape.</summary>
     private const float BOARD_ASPECT = 500f / 820f;
@@ -27,9 +30,7 @@ public static class PanelFrame
     /// </summary>
     public static (Entity Root, Entity Box, Text? Title) Build(Entity canvas, string name, string? title, Vector2 boxSize, Action onClose)
     {
-        var root = UiNodes.ModalRoot(canvas, name);
-        var box = UiNodes.Node(root, "Box", new Vector2(0.5f, 0.5f), boxSize, new Vector2(0f, 16f));
-        box.Add(new Image { Sprite = BoardFor(boxSize) });
+        var (root, box) = Board(canvas, name, boxSize, BoardFor(boxSize), new Vector2(0f, 16f));
         Text? caption = null;
         if (title is not null)
         {
@@ -40,6 +41,15 @@ public static class PanelFrame
         return (root, box, caption);
     }
 
+    /// <summary>A switched-off panel root under its cover and the board in the middle of the screen, moved by <paramref name="offset"/>.</summary>
+    public static (Entity Root, Entity Box) Board(Entity canvas, string name, Vector2 boxSize, string sprite, Vector2 offset = default)
+    {
+        var root = UiNodes.ModalRoot(canvas, name);
+        var box = UiNodes.Node(root, "Box", new Vector2(0.5f, 0.5f), boxSize, offset);
+        box.Add(new Image { Sprite = sprite });
+        return (root, box);
+    }
+
     /// <summary>The wide board, or the tall one for a board nearer its shape, so the border is never stretched far.</summary>
     public static string BoardFor(Vector2 boxSize)
     {
@@ -48,7 +58,7 @@ public static class PanelFrame
     }
 
     /// <summary>The one close button of every home panel, in the board's top right corner.</summary>
-    public static Button CloseButton(Entity box, Action onClose)
+    private static Button CloseButton(Entity box, Action onClose)
     {
         var close = UiNodes.Node(box, CLOSE_BUTTON, new Vector2(1f, 0f), new Vector2(68f, 68f), CloseOffset);
         close.Add(new Image { Sprite = "art/ui/button_close.svg" });

@@ -11,9 +11,7 @@ public static class SettingsPanel
 {
     public static Setting Build(Entity canvas)
     {
-        var root = UiNodes.ModalRoot(canvas, "Setting");
-        var box = UiNodes.Node(root, "Box", new Vector2(0.5f, 0.5f), new Vector2(640f, 480f));
-        box.Add(new Image { Sprite = "art/battle/panel_small.svg" });
+        var (root, box) = PanelFrame.Board(canvas, "Setting", new Vector2(640f, 480f), PanelFrame.SMALL_BOARD);
         UiNodes.Caption(box, "Title", "设置", 44f, UiNodes.Gold, new Vector2(0.5f, 0f), new Vector2(500f, 70f), new Vector2(0f, 62f), 5f);
         var music = SoundRow(box, "Music", "音乐", 150f);
         var sound = SoundRow(box, "Sound", "音效", 240f);
