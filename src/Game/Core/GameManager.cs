@@ -18,7 +18,7 @@ public sealed partial class GameManager : SingletonManager<GameManager>
     public const string SAVE_FAILED_TIP = "进度未能保存, 下次保存时重试。";
     public const string SAVE_FAILED_DISK_FULL_TIP = "进度未能保存：磁盘已满。请清理磁盘空间，下次保存时重试。";
     public const string SAVE_FAILED_NO_ACCESS_TIP = "进度未能保存：存档文件夹无法写入（没有权限或只读）。请让它可写，下次保存时重试。";
-    public const string SAVE_SET_ASIDE_TIP = "存档无法读取，游戏从头开始。原文件已保留在：\n{0}";
+    public const string SAVE_SET_ASIDE_TIP = "存档无法读取，游戏从头开始。\n原文件保留在\n{0}：\n{1}";
 
     public GameData gameData = new();
     public bool flagNewUser;
@@ -168,7 +168,8 @@ public sealed partial class GameManager : SingletonManager<GameManager>
         if (Store.KeptAside.Count > _keptAsideTold)
         {
             // Nothing of the record could be read: the player must hear it, and where the files went.
-            Notify(Texts.Format(SAVE_SET_ASIDE_TIP, string.Join("\n", Store.KeptAside.Skip(_keptAsideTold))));
+            var kept = Store.KeptAside.Skip(_keptAsideTold).Select(Path.GetFileName);
+            Notify(Texts.Format(SAVE_SET_ASIDE_TIP, Store.Directory, string.Join("\n", kept)));
             _keptAsideTold = Store.KeptAside.Count;
         }
         if (gameData.roles.Count == 0)

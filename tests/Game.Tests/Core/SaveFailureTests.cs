@@ -186,7 +186,8 @@ public class SaveFailureTests
             var tip = alert.GetComponent<Alert>()!.tip;
             var kept = Directory.GetFiles(Path.Combine(dir, "save"), "*.corrupt-*");
             Assert.Equal(2, kept.Length);
-            Assert.All(kept, file => Assert.Contains(file, tip));
+            Assert.Contains(Path.Combine(dir, "save"), tip);
+            Assert.All(kept, file => Assert.Contains(Path.GetFileName(file), tip));
         }
         finally
         {
