@@ -16,7 +16,10 @@ namespace Barricade.Engine.Raylib;
 /// Runs a world in a native window: a resizable, letterboxed 16:9 picture; the art baked
 /// behind a loading bar; a fixed-step accumulator (at most 5 steps per drawn frame) feeding
 /// <see cref="World.Step()"/>; F11 for full screen; Esc left to the game; closing the window
-/// ends the loop and writes the preferences.
+/// (or SIGTERM) ends the loop and writes the preferences. Frames are capped at the "fps"
+/// preference (see <see cref="FrameRate"/>), and one that looks like the frame on screen is not
+/// drawn again (<see cref="FramePresenter"/>); runs of a fixed number of frames draw every frame,
+/// as fast as they can.
 /// </summary>
 public static class GameWindow
 {
@@ -55,7 +58,7 @@ public static class GameWindow
         {
             // Ended from outside (a logout, a kill): close as the window's button would, preferences written.
             context.Cancel = true;
-            s_terminated = true;
+            _terminated = true;
         });
 
         var audio = world.Services.TryGet<IAudioDevice>();
@@ -110,7 +113,7 @@ public static class GameWindow
         var presenter = new FramePresenter(new ScenePainter(blank, text), drawEveryFrame: false);
         do
         {
-            if (Raylib_cs.Raylib.WindowShouldClose() || s_terminated)
+            if (Raylib_cs.Raylib.WindowShouldClose() || _terminated)
             {
                 return false;
             }
@@ -140,7 +143,7 @@ public static class GameWindow
         var frameStart = Stopwatch.GetTimestamp();
         var lastFrameSeconds = 0f;
         var exitCode = 0;
-        while (!Raylib_cs.Raylib.WindowShouldClose() && !world.QuitRequested && !s_terminated)
+        while (!Raylib_cs.Raylib.WindowShouldClose() && !world.QuitRequested && !_terminated)
         {
             if (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.F11))
             {
@@ -181,13 +184,14 @@ public static class GameWindow
                 screenshotTicks = Stopwatch.GetTimestamp() - shotStart;
             }
             presenter.End();
+            var paceStart = Stopwatch.GetTimestamp();
             if (!last)
             {
                 Pace(pacer);
             }
             var frameEnd = Stopwatch.GetTimestamp();
-            // Writing the PNG is the test's cost, not the frame's.
-            stats?.Add(frameEnd - frameStart - screenshotTicks, drawStart - stepStart, frameEnd - drawStart - screenshotTicks, painter.Counter.TextureSwitches, painter.Counter.Quads);
+            // Writing the PNG is the test's cost, not the frame's; the frame's share of sleep is neither step nor draw.
+            stats?.Add(frameEnd - frameStart - screenshotTicks, drawStart - stepStart, paceStart - drawStart - screenshotTicks, painter.Counter.TextureSwitches, painter.Counter.Quads);
             lastFrameSeconds = (float)((double)(frameEnd - frameStart) / Stopwatch.Frequency);
             frameStart = frameEnd;
             if (last)
@@ -210,7 +214,7 @@ public static class GameWindow
         return exitCode;
     }
 
-    private static volatile bool s_terminated;
+    private static volatile bool _terminated;
 
     /// <summary>Sleeps out the rest of the frame the cap allows.</summary>
     private static void Pace(FramePacer pacer)
