@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
-using Barricade.Content;
 using Barricade.Content.Enemies;
+using Barricade.Core;
 using Barricade.Creatures;
 using Barricade.Engine.Core;
 using Barricade.Engine.Physics;

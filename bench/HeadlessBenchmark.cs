@@ -8,7 +8,8 @@ namespace Barricade.Bench;
 /// of the Release build, whole process timed, under runtime settings side by side (each run
 /// alternates through all of them, so a noisy machine hits them alike). Reports game seconds
 /// per wall second, best and median of the rounds.
-/// <c>bench headless [--days N] [--rounds R] [--game DLL]</c> (another build, e.g. an older commit's, runs as the first setting)
+/// <c>bench headless [--days N] [--rounds R] [--game DLL] [--as-built]</c> (another build, e.g. an older commit's, runs as the first
+/// setting; --as-built leaves out the runtime settings and compares the two builds alone)
 /// </summary>
 internal static class HeadlessBenchmark
 {
@@ -28,8 +29,20 @@ internal static class HeadlessBenchmark
         var days = 10;
         var rounds = 3;
         string? other = null;
-        for (var i = 0; i + 1 < args.Length; i += 2)
+        var asBuiltOnly = false;
+        for (var i = 0; i < args.Length; i += 2)
         {
+            if (args[i] == "--as-built")
+            {
+                asBuiltOnly = true;
+                i--;
+                continue;
+            }
+            if (i + 1 >= args.Length)
+            {
+                Console.Error.WriteLine($"headless: '{args[i]}' needs a value");
+                return 2;
+            }
             switch (args[i])
             {
                 case "--days":
@@ -57,7 +70,7 @@ internal static class HeadlessBenchmark
         {
             settings.Add(($"{Path.GetFileName(Path.GetDirectoryName(other))}: {other}", other, new()));
         }
-        foreach (var (name, environment) in Settings)
+        foreach (var (name, environment) in asBuiltOnly ? Settings[..1] : Settings)
         {
             settings.Add((name, game, environment));
         }
@@ -70,6 +83,7 @@ internal static class HeadlessBenchmark
         {
             for (var s = 0; s < settings.Count; s++)
             {
+                Console.WriteLine($"  round {round + 1}, {settings[s].Name}: load {File.ReadAllText("/proc/loadavg").Split(' ')[0]}");
                 var ratio = Once(settings[s].Game, days, settings[s].Environment);
                 if (ratio is null)
                 {

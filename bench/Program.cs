@@ -1,6 +1,6 @@
 namespace Barricade.Bench;
 
-/// <summary>Runs one benchmark by name: <c>dotnet run -c Release --project bench -- physics</c>.</summary>
+/// <summary>Runs one benchmark (or the kill campaign) by name: <c>dotnet run -c Release --project bench -- physics</c>.</summary>
 public static class Program
 {
     private static readonly Dictionary<string, Func<string[], int>> Benchmarks = new(StringComparer.OrdinalIgnoreCase)
@@ -11,6 +11,8 @@ public static class Program
         ["enemies"] = EnemyBenchmark.Run,
         ["window"] = WindowBenchmark.Run,
         ["headless"] = HeadlessBenchmark.Run,
+        ["idle"] = IdleBenchmark.Run,
+        ["kills"] = KillCampaign.Run,
     };
 
     public static int Main(string[] args)

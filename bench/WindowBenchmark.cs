@@ -4,11 +4,12 @@ using Barricade.Engine.Storage;
 namespace Barricade.Bench;
 
 /// <summary>
-/// The window under Xvfb in a busy battle: the scripted player first plays days 1 to N-1
-/// headless into a fresh data folder, then the window opens that saved game's day N and plays
-/// it for a fixed number of frames with <c>--frame-stats</c>. Prints the game's own figures
-/// (frame-time percentiles, step and draw shares, texture switches per frame) and the
-/// process's peak memory. Needs the Release build of src/App (./play builds it), or another
+/// The window under Xvfb in a busy battle: the scripted player first plays headless into a fresh
+/// data folder until the save stands at day N (21 by default; a lost battle is played again), then
+/// the window opens that day and plays it for a fixed number of frames (5400: 90 s) with
+/// <c>--frame-stats</c>. Prints the game's own figures
+/// (frame-time percentiles, step and draw shares, texture switches per frame, the painter's cost
+/// against raylib's own on the recorded quads) and the process's peak memory. Needs the Release build of src/App (./play builds it), or another
 /// build given with --game (an older commit's, to compare side by side); --msaa on|off sets the
 /// display setting in the run's preferences.
 /// <c>bench window [--day N] [--frames N] [--game DLL] [--msaa on|off] [-- extra game arguments]</c>
@@ -17,8 +18,9 @@ internal static class WindowBenchmark
 {
     public static int Run(string[] args)
     {
-        var day = 9;
-        var frames = 3600;
+        // Day 21 brings 55 zombies within the 90 s (5400 frames) the bench plays.
+        var day = 21;
+        var frames = 5400;
         var extra = new List<string>();
         string? game = null;
         int? msaa = null;
@@ -56,14 +58,22 @@ internal static class WindowBenchmark
         var dir = Directory.CreateTempSubdirectory("barricade-window-bench-").FullName;
         try
         {
-            if (day > 1)
+            // --days counts battles, and a lost one leaves the day where it was: play on until the save stands at the day.
+            var reached = 1;
+            for (var tries = 0; reached < day && tries < 10; tries++)
             {
-                var (code, output) = GameProcess.Execute("dotnet", [game, "--headless", "--days", (day - 1).ToString(CultureInfo.InvariantCulture), "--data-dir", dir], null);
+                var (code, output) = GameProcess.Execute("dotnet", [game, "--headless", "--days", (day - reached).ToString(CultureInfo.InvariantCulture), "--data-dir", dir], null);
                 if (code != 0)
                 {
                     Console.Error.WriteLine($"window: the headless days before day {day} failed:\n{output}");
                     return 1;
                 }
+                reached = Math.Max(reached, LastDayWon(output) + 1);
+            }
+            if (reached != day)
+            {
+                Console.Error.WriteLine($"window: the scripted player reached day {reached}, not day {day}");
+                return 1;
             }
             if (msaa is { } on)
             {
@@ -89,12 +99,31 @@ internal static class WindowBenchmark
             }
             Console.WriteLine($"window: {game}, day {day}, {frames} frames at 1280x720 under Xvfb{(msaa is null ? "" : msaa == 1 ? ", MSAA on" : ", MSAA off")}{(extra.Count > 0 ? " with " + string.Join(' ', extra) : "")}");
             Console.WriteLine($"  {stats}");
+            if (Line(log, "painter:") is { } painter)
+            {
+                Console.WriteLine($"  {painter}");
+            }
             return 0;
         }
         finally
         {
             Directory.Delete(dir, recursive: true);
         }
+    }
+
+    /// <summary>The highest day of the headless lines "day N round R won ...", or 0.</summary>
+    private static int LastDayWon(string output)
+    {
+        var last = 0;
+        foreach (var line in output.Split('\n'))
+        {
+            var words = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            if (words.Length >= 5 && words[0] == "day" && words[4] == "won" && int.TryParse(words[1], CultureInfo.InvariantCulture, out var won))
+            {
+                last = Math.Max(last, won);
+            }
+        }
+        return last;
     }
 
     private static string? Line(string output, string prefix)

@@ -166,7 +166,7 @@ public static class CommandLine
         var parameter = colon < 0 ? "" : text[(colon + 1)..];
         var allowed = key switch
         {
-            HomeMenu.KEY_ROLE_INFO => parameter is "role1" or "role2" or "role3",
+            HomeMenu.KEY_ROLE_INFO => parameter is RoleManager.COWBOY or RoleManager.HUNTRESS or RoleManager.HUNTER,
             HomeMenu.KEY_PET_INFO => parameter is RoleManager.PET_HOUND or RoleManager.PET_BOAR,
             HomeMenu.KEY_ROAD_BLOCK or HomeMenu.KEY_STATUE_INFO or HomeMenu.KEY_BOX or HomeMenu.KEY_SHOP or HomeMenu.KEY_ACHIEVEMENT => colon < 0,
             _ => false,

@@ -17,7 +17,7 @@ public static class GameWorldFactory
 
     /// <summary>
     /// Takes the data folder for this run and checks, before anything is shown, that the saves can
-    /// be read and written with the key in use and that every level is sound. Each fault throws an
+    /// be read and written with the key in use that every shipped file is there and every level is sound. Each fault throws an
     /// exception with a one-line message; <paramref name="folderLock"/> must be disposed when the
     /// run ends (a crash lets go of it by itself).
     /// </summary>
@@ -36,13 +36,16 @@ public static class GameWorldFactory
             world.Services.Register(saves);
             world.Services.Register(PreferenceStore.Open(paths));
             var assets = GameAssets.Store(world);
+            ShippedAssetCheck.CheckAll(world);
             world.Services.Register<IAdService>(new HouseAdService(HouseAdSettings.FromEnvironment()));
             if (options.Language is { } language)
             {
                 LanguagePreference.Write(SoundPreferences.Of(world), language);
             }
             // Before the first frame, so the loading screen already speaks the player's language.
-            Texts.Use(LanguagePreference.Read(SoundPreferences.Of(world)), assets);
+            var speaks = LanguagePreference.Read(SoundPreferences.Of(world));
+            Texts.Use(speaks, assets);
+            Log.Info("texts", $"speaking {speaks}");
             GameSetup.Register(world);
             LevelCheck.CheckAll(assets, LevelData.DAY_COUNT, BattleTemplates.Enemies(world).Length, LevelCheck.DialogueProblemIn(world));
             return world;

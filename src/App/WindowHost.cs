@@ -3,6 +3,7 @@ using Barricade.Engine.AntiCheat;
 using Barricade.Engine.Core;
 using Barricade.Engine.Raylib;
 using Barricade.Engine.Storage;
+using System.Runtime.InteropServices;
 
 namespace Barricade.App;
 
@@ -25,6 +26,8 @@ public static class WindowHost
 
     public static int Run(LaunchOptions options)
     {
+        // Before the data folder is taken and the saves checked: without a display that is all for nothing.
+        WindowPrerequisites.Check();
         // A missing assets folder or a broken sound preset is told by the launcher, as headless.
         using var world = GameWorldFactory.Create(options, out var folderLock);
         using var heldFolder = folderLock;
@@ -41,8 +44,13 @@ public static class WindowHost
             ArtCacheFolder = world.Services.Get<DataPaths>().CacheDirectory,
             Frames = options.Frames,
             FrameStats = options.FrameStats,
+            WarmUpAssemblies = [typeof(WindowHost).Assembly, typeof(Barricade.Battle.GameScene).Assembly, typeof(World).Assembly],
         };
         var first = options.Scene ?? SceneNames.Logo;
+        // A logout or a kill sends SIGTERM or SIGHUP: close as the window's close button does, so
+        // the one close path (preferences, window place, whatever else must be written) runs.
+        using var terminate = CloseOn(PosixSignal.SIGTERM, world);
+        using var hangUp = CloseOn(PosixSignal.SIGHUP, world);
         return GameWindow.Run(window, world, w =>
         {
             w.LoadSceneNow(first);
@@ -58,6 +66,20 @@ public static class WindowHost
             {
                 w.CreateEntity("Defeat").AddComponent<Barricade.Battle.Autoplay.DefeatAtStart>();
             }
+        });
+    }
+
+    private static PosixSignalRegistration? CloseOn(PosixSignal signal, World world)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return null;
+        }
+        return PosixSignalRegistration.Create(signal, context =>
+        {
+            context.Cancel = true;
+            Barricade.Engine.Logging.Log.Info("window", $"{signal} received; closing as the window's close button does");
+            world.RequestQuit();
         });
     }
 }

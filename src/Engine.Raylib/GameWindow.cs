@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Barricade.Engine.Audio;
 using Barricade.Engine.Core;
 using Barricade.Engine.Logging;
@@ -25,27 +26,37 @@ public static class GameWindow
     public static int Run(WindowOptions options, World world, Action<World> start)
     {
         var clock = Stopwatch.StartNew();
-        FontFiles fonts;
-        try
+        if (options.WarmUpAssemblies.Count > 0)
         {
-            fonts = FontLocator.Locate();
+            CodeWarmer.Start(options.WarmUpAssemblies);
         }
-        catch (FontNotFoundException e)
-        {
-            Console.Error.WriteLine($"barricade: {e.Message}");
-            return 3;
-        }
+        // Both throw with a message for the player, before raylib can crash on what is missing.
+        WindowPrerequisites.Check();
+        var fonts = FontLocator.Locate();
 
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var msaa = options.Msaa ?? DisplaySettings.Msaa(world.Services.TryGet<IPreferences>());
-        Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | (msaa ? ConfigFlags.Msaa4xHint : 0));
         var preferences = world.Services.TryGet<Storage.PreferenceStore>();
+        var vsync = world.Services.TryGet<IPreferences>()?.GetInt(FrameRate.Key, -1) != FrameRate.Unlimited;
+        Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (vsync ? ConfigFlags.VSyncHint : 0) | (msaa ? ConfigFlags.Msaa4xHint : 0));
         var (width, height) = WindowPlacement.OpeningSize(preferences, options.Width, options.Height);
         Raylib_cs.Raylib.InitWindow(width, height, options.Title);
+        if (!Raylib_cs.Raylib.IsWindowReady())
+        {
+            throw new WindowUnavailableException($"The game's window could not be opened (the display or its OpenGL refused it). {WindowPrerequisites.HeadlessHint}");
+        }
         WindowIcon.Set(options.IconPath, options.ArtCacheFolder);
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         Raylib_cs.Raylib.SetWindowMinSize(WindowPlacement.MIN_WIDTH, WindowPlacement.MIN_HEIGHT);
         WindowPlacement.Restore(preferences);
+        // Fixed-frame runs (screenshots, tests) go as fast as they can on purpose.
+        var pacer = new FramePacer(options.Frames is null ? FrameRate.Cap(world.Services.TryGet<IPreferences>(), Raylib_cs.Raylib.GetMonitorRefreshRate(Raylib_cs.Raylib.GetCurrentMonitor())) : FrameRate.Unlimited, Stopwatch.Frequency);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, context =>
+        {
+            // Ended from outside (a logout, a kill): close as the window's button would, preferences written.
+            context.Cancel = true;
+            s_terminated = true;
+        });
 
         var audio = world.Services.TryGet<IAudioDevice>();
         var ownsAudio = audio is null;
@@ -61,7 +72,7 @@ public static class GameWindow
         var art = new LiveArt(options.AssetsRoot, options.ArtCacheFolder, options.ArtScale, glyphs, world.Services);
         try
         {
-            if (!LoadArt(art, text, camera))
+            if (!LoadArt(art, text, camera, pacer))
             {
                 return 0;
             }
@@ -70,13 +81,8 @@ public static class GameWindow
             using var input = new RaylibInput();
             world.SetInputSource(input);
             start(world);
-            return Loop(options, world, new ScenePainter(atlas, text), art, camera, input, audio, clock);
-        }
-        catch (ArtException e)
-        {
-            // Damaged content, like a bad level: one line and status 1.
-            Console.Error.WriteLine($"barricade: {e.Message}");
-            return 1;
+            Log.Info("window", pacer.FramesPerSecond == FrameRate.Unlimited ? "frames not capped" : $"at most {pacer.FramesPerSecond} frames a second");
+            return Loop(options, world, new FramePresenter(new ScenePainter(atlas, text), drawEveryFrame: options.Frames is not null), art, camera, input, audio, clock, pacer);
         }
         finally
         {
@@ -94,41 +100,47 @@ public static class GameWindow
     }
 
     /// <summary>Bakes the art for the window as it opened behind the loading bar; false when the window was closed meanwhile.</summary>
-    private static bool LoadArt(LiveArt art, TextPainter text, WorldCamera camera)
+    private static bool LoadArt(LiveArt art, TextPainter text, WorldCamera camera, FramePacer pacer)
     {
         var scale = art.ScaleForWindow(Viewport.Fit(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight()).Area.Height);
         var clock = Stopwatch.StartNew();
         var loader = art.StartLoad(scale);
         var screen = new LoadingScreen();
         using var blank = new SpriteAtlas([]);
-        var painter = new ScenePainter(blank, text);
+        var presenter = new FramePresenter(new ScenePainter(blank, text), drawEveryFrame: false);
         do
         {
-            if (Raylib_cs.Raylib.WindowShouldClose())
+            if (Raylib_cs.Raylib.WindowShouldClose() || s_terminated)
             {
                 return false;
             }
             screen.Show(loader.Done, loader.Total);
-            DrawFrame(screen.World, painter, camera, Viewport.Fit(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight()));
-            Raylib_cs.Raylib.EndDrawing();
+            presenter.Begin(screen.World, camera, Viewport.Fit(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight()));
+            presenter.End();
+            // The bakers need the processor more than the bar does.
+            Pace(pacer);
         }
         while (!loader.IsFinished);
         art.Install(loader, scale, clock);
         return true;
     }
 
-    private static int Loop(WindowOptions options, World world, ScenePainter painter, LiveArt art, WorldCamera camera, RaylibInput input, IAudioDevice audio, Stopwatch clock)
+    private static int Loop(WindowOptions options, World world, FramePresenter presenter, LiveArt art, WorldCamera camera, RaylibInput input, IAudioDevice audio, Stopwatch clock, FramePacer pacer)
     {
+        var painter = presenter.Painter;
         var accumulator = 0.0;
         var frames = 0;
         var stats = options.FrameStats ? new FrameStats(options.Frames ?? 4096) : null;
         var fixedFrames = options.Frames is not null;
+        // A measured run stays untraced: its lines would cost the frames they measure.
+        var trace = options.Frames is { } count && !options.FrameStats ? new FixedFrameTrace(count) : null;
         // Fixed-frame runs step once per frame, faster than real time on purpose: no speed watch there.
         var antiCheat = fixedFrames ? null : world.Services.TryGet<AntiCheat.AntiCheatMonitor>();
         antiCheat?.Restart();
         var frameStart = Stopwatch.GetTimestamp();
+        var lastFrameSeconds = 0f;
         var exitCode = 0;
-        while (!Raylib_cs.Raylib.WindowShouldClose() && !world.QuitRequested)
+        while (!Raylib_cs.Raylib.WindowShouldClose() && !world.QuitRequested && !s_terminated)
         {
             if (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.F11))
             {
@@ -138,12 +150,14 @@ public static class GameWindow
             art.Follow(viewport.Area.Height);
             painter.Sprites = art.Atlas!;
             input.Poll(viewport, camera);
-            var frameTime = Raylib_cs.Raylib.GetFrameTime();
+            // Our own clock: a frame that is not drawn never reaches raylib's.
+            var frameTime = frames == 0 ? Raylib_cs.Raylib.GetFrameTime() : lastFrameSeconds;
             var stepStart = Stopwatch.GetTimestamp();
             if (fixedFrames)
             {
                 // One step per frame: a screenshot after N frames shows N steps, however fast the machine.
                 world.Step();
+                trace?.AfterStep(frames + 1, world.Input);
             }
             else
             {
@@ -151,7 +165,7 @@ public static class GameWindow
             }
             var drawStart = Stopwatch.GetTimestamp();
             audio.Update(frameTime);
-            DrawFrame(world, painter, camera, viewport);
+            presenter.Begin(world, camera, viewport);
             frames++;
             if (frames == 1)
             {
@@ -166,10 +180,15 @@ public static class GameWindow
                 exitCode = WriteScreenshot(path) ? 0 : 1;
                 screenshotTicks = Stopwatch.GetTimestamp() - shotStart;
             }
-            Raylib_cs.Raylib.EndDrawing();
+            presenter.End();
+            if (!last)
+            {
+                Pace(pacer);
+            }
             var frameEnd = Stopwatch.GetTimestamp();
             // Writing the PNG is the test's cost, not the frame's.
             stats?.Add(frameEnd - frameStart - screenshotTicks, drawStart - stepStart, frameEnd - drawStart - screenshotTicks, painter.Counter.TextureSwitches, painter.Counter.Quads);
+            lastFrameSeconds = (float)((double)(frameEnd - frameStart) / Stopwatch.Frequency);
             frameStart = frameEnd;
             if (last)
             {
@@ -183,7 +202,24 @@ public static class GameWindow
             Console.WriteLine(summary);
             Log.Info("window", summary);
         }
+        Log.Info("window", $"{presenter.FramesDrawn} of {frames} frames drawn, the others unchanged");
+        if (stats is not null)
+        {
+            Console.WriteLine(presenter.CostSummary());
+        }
         return exitCode;
+    }
+
+    private static volatile bool s_terminated;
+
+    /// <summary>Sleeps out the rest of the frame the cap allows.</summary>
+    private static void Pace(FramePacer pacer)
+    {
+        var wait = pacer.TicksToWait(Stopwatch.GetTimestamp());
+        if (wait > 0)
+        {
+            Thread.Sleep(TimeSpan.FromSeconds((double)wait / Stopwatch.Frequency));
+        }
     }
 
     /// <summary>Runs the steps the real time since the last frame asks for; returns what is left in the accumulator.</summary>
@@ -207,17 +243,6 @@ public static class GameWindow
         }
         antiCheat?.OnFrame(world.Time.TimeAsDouble - gameTimeBefore, world.Time.TimeScale * speed);
         return accumulator;
-    }
-
-    /// <summary>Begins the frame and draws it; the caller ends it (a screenshot reads the screen first).</summary>
-    private static void DrawFrame(World world, ScenePainter painter, WorldCamera camera, Viewport viewport)
-    {
-        Raylib_cs.Raylib.BeginDrawing();
-        Raylib_cs.Raylib.ClearBackground(Raylib_cs.Color.Black);
-        var area = viewport.Area;
-        Raylib_cs.Raylib.BeginScissorMode((int)area.X, (int)area.Y, (int)area.Width, (int)area.Height);
-        painter.Draw(world, camera, viewport);
-        Raylib_cs.Raylib.EndScissorMode();
     }
 
     private static bool WriteScreenshot(string path)

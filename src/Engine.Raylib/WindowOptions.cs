@@ -26,6 +26,9 @@ public sealed record WindowOptions
     /// <summary>Draws this many frames, one step each (so N frames show N steps on any machine), then closes; null runs until the window closes.</summary>
     public int? Frames { get; init; }
 
+    /// <summary>Assemblies whose code is compiled in the background behind the loading screen, so the first battle does not stop to compile it.</summary>
+    public IReadOnlyList<System.Reflection.Assembly> WarmUpAssemblies { get; init; } = [];
+
     /// <summary>Prints the frame-time percentiles, the step and draw shares and the texture switches at exit, and logs them.</summary>
     public bool FrameStats { get; init; }
 }

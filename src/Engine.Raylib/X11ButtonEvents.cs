@@ -17,13 +17,12 @@ internal sealed class X11ButtonEvents : IDisposable
     private const int XI_RawButtonPress = 15;
     private const int XI_RawButtonRelease = 16;
     private const int LeftButton = 1;
-    private const int XEventSize = 192;
-
-    // Offsets in XGenericEventCookie and XIRawEvent on 64-bit Linux.
-    private const int CookieExtension = 32;
-    private const int CookieEvtype = 36;
-    private const int CookieData = 48;
-    private const int RawDetail = 56;
+    // The XEvent union and offsets in XGenericEventCookie and XIRawEvent on 64-bit Linux (a test checks them).
+    internal const int XEventSize = 192;
+    internal const int CookieExtension = 32;
+    internal const int CookieEvtype = 36;
+    internal const int CookieData = 48;
+    internal const int RawDetail = 56;
 
     private readonly IntPtr _display;
     private readonly int _opcode;
@@ -138,7 +137,7 @@ internal sealed class X11ButtonEvents : IDisposable
     }
 
     [StructLayout(LayoutKind.Sequential)]
-    private struct XIEventMask
+    internal struct XIEventMask
     {
         public int deviceid;
         public int mask_len;

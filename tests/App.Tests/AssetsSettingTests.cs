@@ -46,7 +46,7 @@ public sealed class AssetsSettingTests : IDisposable
     }
 
     /// <summary>The game's own assemblies and settings; the native libraries are for the window, which this run does not open.</summary>
-    private static void CopyManagedBuild(string from, string to)
+    internal static void CopyManagedBuild(string from, string to)
     {
         Directory.CreateDirectory(to);
         foreach (var file in Directory.GetFiles(from))

@@ -38,7 +38,7 @@ public sealed class StartupFaultTests : IDisposable
     }
 
     [Fact]
-    public void AnotherKeyRefusesToStartTouchesNothingAndTheRightKeyPlaysOn()
+    public void Another_key_refuses_to_start_touches_nothing_and_the_right_key_plays_on()
     {
         Assert.Equal(0, Start().Code);
         var before = Saves();
@@ -66,7 +66,7 @@ public sealed class StartupFaultTests : IDisposable
     }
 
     [Fact]
-    public void AFileWhereTheDataFolderShouldBeIsNamed()
+    public void A_file_where_the_data_folder_should_be_is_named()
     {
         Directory.CreateDirectory(DataDir);
         File.WriteAllText(DataFolder, "in the way");
@@ -77,7 +77,7 @@ public sealed class StartupFaultTests : IDisposable
     }
 
     [Fact]
-    public void AFolderWhereTheKeyShouldBeIsNamed()
+    public void A_folder_where_the_key_should_be_is_named()
     {
         Directory.CreateDirectory(Path.Combine(DataFolder, SaveKeySource.KeyFileName));
 
@@ -87,7 +87,7 @@ public sealed class StartupFaultTests : IDisposable
     }
 
     [Fact]
-    public void ASecondCopyOnTheSameFolderSaysSoAndTheFirstPlaysOn()
+    public void A_second_copy_on_the_same_folder_says_so_and_the_first_plays_on()
     {
         Assert.Equal(0, Start().Code);
         using (DataFolderLock.Acquire(DataFolder))
@@ -111,7 +111,7 @@ public sealed class StartupFaultTests : IDisposable
     }
 
     [Fact]
-    public void KillsDuringTheFirstStartNeverLeaveAGameThatCannotStart()
+    public void Kills_during_the_first_start_never_leave_a_game_that_cannot_start()
     {
         for (var attempt = 0; attempt < 12; attempt++)
         {
@@ -144,11 +144,30 @@ public sealed class StartupFaultTests : IDisposable
         { "levels/lv5.json", "\"startTime\": 6.0,", "\"startTime\": 1e400,", "levels/lv5.json: waves[1].startTime is out of range" },
         { "animations/enemies/zombie.json", "{", "{ \"bogus\": 1, ", "animations/enemies/zombie.json" },
         { "tutorials/battle/day1_begin.json", "\"statements\"", "\"statementz\"", "tutorials/battle/day1_begin" },
+        // Read only when the cowboy joins on day 3, or by a dialogue no level names.
+        { "animations/heroes/cowboy.json", "\"states\"", "\"statez\"", "animations/heroes/cowboy.json" },
+        { "tutorials/castle/day3.json", "\"statements\"", "\"statementz\"", "tutorials/castle/day3" },
     };
 
     [Theory]
+    [InlineData("sounds/ui_click.json")]
+    [InlineData("sounds/stone_roll.json")]
+    [InlineData("animations/heroes/cowboy.json")]
+    [InlineData("art/heroes/huntress/body.svg")]
+    public void AMissingShippedFileIsOneLineNamingIt(string file)
+    {
+        var assets = Path.Combine(_root, "assets");
+        FolderCopy.Copy(Barricade.Core.AssetsFolder.Locate(), assets);
+        File.Delete(Path.Combine(assets, file));
+
+        var line = Refusal(Start(new Dictionary<string, string> { [Barricade.Core.AssetsFolder.EnvironmentVariable] = assets }));
+
+        Assert.Contains($"{Path.Combine(assets, file)} is missing; reinstall the game or put the file back", line);
+    }
+
+    [Theory]
     [MemberData(nameof(DamagedContent))]
-    public void DamagedContentIsOneLineNamingTheFile(string file, string find, string replace, string expected)
+    public void Damaged_content_is_one_line_naming_the_file(string file, string find, string replace, string expected)
     {
         var assets = Path.Combine(_root, "assets");
         FolderCopy.Copy(Barricade.Core.AssetsFolder.Locate(), assets);

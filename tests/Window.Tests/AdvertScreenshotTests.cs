@@ -7,13 +7,22 @@ public sealed class AdvertScreenshotTests : IDisposable
 
     public void Dispose() => _temp.Delete(recursive: true);
 
+    private const int FRAMES = 300;
+
     private PngImage GameOver(string ads)
     {
         var shot = Path.Combine(_temp.FullName, ads + ".png");
         var (exit, output) = Executable.RunUnderXvfb(
-            ["--scene", "GameScene", "--defeat", "--screenshot", shot, "--frames", "300", "--data-dir", Path.Combine(_temp.FullName, ads)],
+            ["--scene", "GameScene", "--defeat", "--screenshot", shot, "--frames", FRAMES.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", Path.Combine(_temp.FullName, ads)],
             new Dictionary<string, string> { ["BARRICADE_ADS"] = ads });
         Assert.True(exit == 0, $"exit code {exit}:\n{output}");
+        if (ads == "house")
+        {
+            // The advert loads on a worker after a wall-clock delay while the unpaced frames run on:
+            // the trace says whether it was up before the last frame, rather than a puzzling picture.
+            Assert.True(output.Contains("Showing interstitial ad.", StringComparison.Ordinal),
+                $"the advert was not shown within {FRAMES} frames (a machine this fast needs more of them):\n{output}");
+        }
         return PngImage.Read(shot);
     }
 
@@ -60,8 +69,8 @@ public sealed class AdvertScreenshotTests : IDisposable
     [XvfbFact]
     public void The_game_over_interstitial_covers_the_panel_and_with_adverts_off_the_panel_shows_plainly()
     {
-        var advert = GameOver("house");
-        var plain = GameOver("off");
+        var runs = new[] { "house", "off" }.AsParallel().AsOrdered().Select(GameOver).ToArray();
+        var (advert, plain) = (runs[0], runs[1]);
 
         Assert.True(TagGold(advert) > 0.5, $"the advert tag is only {TagGold(advert):P0} gold");
         Assert.True(TagGold(plain) < 0.05, $"{TagGold(plain):P0} of the corner is gold without an advert");

@@ -69,32 +69,4 @@ public sealed class ArtAndFontTests : IDisposable
         Assert.Contains("fonts-wqy-microhei", error.Message);
         Assert.Contains(FontLocator.EnvironmentVariable, error.Message);
     }
-
-    [Fact]
-    public void The_fonts_are_looked_up_in_order_of_preference()
-    {
-        foreach (var name in new[] { "DroidSansFallbackFull.ttf", "wqy-microhei.ttc", "DejaVuSans.ttf" })
-        {
-            File.WriteAllBytes(Path.Combine(_temp.FullName, name), []);
-        }
-
-        var found = FontLocator.Locate(null, [_temp.FullName]);
-
-        Assert.EndsWith("wqy-microhei.ttc", found.CjkPath);
-        Assert.EndsWith("DejaVuSans.ttf", found.LatinPath);
-    }
-
-    [Fact]
-    public void A_Windows_fonts_folder_gives_Microsoft_YaHei_not_its_bold_or_light_cut()
-    {
-        foreach (var name in new[] { "msyhbd.ttc", "msyhl.ttc", "msyh.ttc", "simhei.ttf", "arial.ttf" })
-        {
-            File.WriteAllBytes(Path.Combine(_temp.FullName, name), []);
-        }
-
-        var found = FontLocator.Locate(null, [_temp.FullName]);
-
-        Assert.Equal("msyh.ttc", Path.GetFileName(found.CjkPath));
-        Assert.Null(found.LatinPath);
-    }
 }

@@ -62,6 +62,89 @@ public sealed class ArtCacheTests : IDisposable
         Assert.Equal(good.Pixels, cache.TryLoad(file, "art/rig/a.svg")!.Pixels);
     }
 
+    [Theory]
+    [InlineData("a header of 16384×32768 over a sparse 2 GB file")]
+    [InlineData("a header of 32768×32768")]
+    [InlineData("the other sprite's file under this one's name")]
+    [InlineData("a link to the other sprite's file")]
+    [InlineData("a pipe")]
+    public void A_cache_file_is_never_trusted_and_anything_odd_is_a_miss(string fault)
+    {
+        if (fault == "a pipe" && OperatingSystem.IsWindows())
+        {
+            return;
+        }
+        var cache = new ArtCache(_temp.FullName, 1f);
+        var file = cache.FileFor(Bytes(Square));
+        var other = cache.FileFor(Bytes(Circle));
+        cache.Store(file, SvgBaker.BakeText(Square, "art/a.svg", 1f));
+        cache.Store(other, SvgBaker.BakeText(Circle, "art/b.svg", 1f));
+        File.Delete(file);
+        switch (fault)
+        {
+            case "the other sprite's file under this one's name":
+                File.Copy(other, file);
+                break;
+            case "a link to the other sprite's file":
+                File.CreateSymbolicLink(file, other);
+                break;
+            case "a pipe":
+                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", file))
+                {
+                    mkfifo.WaitForExit();
+                }
+                break;
+            default:
+                var data = File.ReadAllBytes(other);
+                var header = data.Length - (long)System.Buffers.Binary.BinaryPrimitives.ReadInt32LittleEndian(data.AsSpan(8)) * System.Buffers.Binary.BinaryPrimitives.ReadInt32LittleEndian(data.AsSpan(12)) * 4;
+                var (width, height) = fault.Contains("16384", StringComparison.Ordinal) ? (16384, 32768) : (32768, 32768);
+                System.Buffers.Binary.BinaryPrimitives.WriteInt32LittleEndian(data.AsSpan(8), width);
+                System.Buffers.Binary.BinaryPrimitives.WriteInt32LittleEndian(data.AsSpan(12), height);
+                using (var stream = File.Create(file))
+                {
+                    stream.Write(data);
+                    // The sizes agree with the file's length: only a check of the sizes themselves stops the allocation.
+                    stream.SetLength(header + (long)width * height * 4);
+                }
+                break;
+        }
+
+        Assert.Null(cache.TryLoad(file, "art/a.svg"));
+        Assert.NotNull(cache.TryLoad(other, "art/b.svg"));
+    }
+
+    [Fact]
+    public void The_clean_up_deletes_only_the_caches_own_files_and_never_follows_a_linked_folder()
+    {
+        var assets = Directory.CreateDirectory(Path.Combine(_temp.FullName, "assets", "art", "rig")).Parent!.Parent!.FullName;
+        File.WriteAllText(Path.Combine(assets, "art", "rig", "a.svg"), Square);
+        var cacheRoot = Path.Combine(_temp.FullName, "cache");
+        Load(assets, cacheRoot);
+        var folder = new ArtCache(cacheRoot, 1f).Folder;
+        var stray = Path.Combine(folder, "notes.txt");
+        var stale = Path.Combine(folder, new string('0', 64) + ".art");
+        File.WriteAllText(stray, "mine");
+        File.WriteAllText(stale, "old art");
+
+        Load(assets, cacheRoot);
+
+        Assert.True(File.Exists(stray));
+        Assert.False(File.Exists(stale));
+
+        var photos = Directory.CreateDirectory(Path.Combine(_temp.FullName, "photos")).FullName;
+        foreach (var name in new[] { "a.jpg", "b.txt", "c.doc", new string('1', 64) + ".art" })
+        {
+            File.WriteAllText(Path.Combine(photos, name), name);
+        }
+        Directory.Delete(folder, recursive: true);
+        Directory.CreateSymbolicLink(folder, photos);
+
+        var sprites = Load(assets, cacheRoot);
+
+        Assert.Single(sprites);
+        Assert.Equal(4, Directory.GetFiles(photos).Length);
+    }
+
     [Fact]
     public void An_edited_svg_is_rebaked_and_its_old_file_pruned()
     {

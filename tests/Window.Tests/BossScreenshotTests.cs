@@ -36,7 +36,7 @@ public sealed class BossScreenshotTests : IDisposable
         var shot = Path.Combine(_temp.FullName, "boss.png");
         var (exit, output) = Executable.RunUnderXvfb(
             ["--scene", "GameScene", "--autoplay", "--screenshot", shot, "--frames", "1000", "--data-dir", data],
-            new Dictionary<string, string> { [AssetsFolder.EnvironmentVariable] = assets }, timeoutSeconds: 180);
+            new Dictionary<string, string> { [AssetsFolder.EnvironmentVariable] = assets });
 
         Assert.True(exit == 0, $"exit code {exit}:\n{output}");
         var image = PngImage.Read(shot);

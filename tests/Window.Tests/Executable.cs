@@ -5,12 +5,15 @@ namespace Barricade.Window.Tests;
 /// <summary>Runs the game's built executable (found by <see cref="BuiltGame"/>).</summary>
 internal static class Executable
 {
+    /// <summary>How long a run may take before it counts as hung: a limit, never a wait, with room for a machine loaded to several times its cores.</summary>
+    public const int TimeoutSeconds = 300;
+
     public static bool OnPath(string name) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
             .Any(dir => dir.Length > 0 && File.Exists(Path.Combine(dir, name)));
 
     /// <summary>Runs the game on a virtual display of its own (see <see cref="OnOwnDisplay"/>).</summary>
-    public static (int ExitCode, string Output) RunUnderXvfb(IReadOnlyList<string> arguments, IDictionary<string, string>? environment = null, int timeoutSeconds = 60) =>
+    public static (int ExitCode, string Output) RunUnderXvfb(IReadOnlyList<string> arguments, IDictionary<string, string>? environment = null, int timeoutSeconds = TimeoutSeconds) =>
         OnOwnDisplay(display =>
         {
             var start = new ProcessStartInfo("dotnet");
@@ -86,7 +89,7 @@ internal static class Executable
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
-        Assert.True(process.WaitForExit(120_000), "the headless days did not finish");
+        Assert.True(process.WaitForExit(TimeoutSeconds * 1000), "the headless days did not finish");
         Assert.True(process.ExitCode == 0, output.Result + errors.Result);
     }
 }

@@ -21,31 +21,17 @@ internal sealed class FakeDisplay : IDisposable
 
     public string Number { get; }
 
-    /// <summary>Starts the game on this display and waits until its first frame is drawn; its log gathers in <paramref name="log"/>.</summary>
-    public Process StartGame(IEnumerable<string> arguments, System.Text.StringBuilder log)
+    /// <summary>Starts the game on this display and waits until its first frame is drawn.</summary>
+    public TracedGame StartGame(IEnumerable<string> arguments)
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
+        var start = new ProcessStartInfo("dotnet");
         foreach (var a in new[] { BuiltGame.Dll() }.Concat(arguments))
         {
             start.ArgumentList.Add(a);
         }
         start.Environment["DISPLAY"] = ":" + Number;
-        var game = Process.Start(start)!;
-        var ready = new TaskCompletionSource();
-        game.ErrorDataReceived += (_, e) =>
-        {
-            lock (log)
-            {
-                log.AppendLine(e.Data);
-            }
-            if (e.Data?.Contains("first frame of the game drawn", StringComparison.Ordinal) == true)
-            {
-                ready.TrySetResult();
-            }
-        };
-        game.BeginErrorReadLine();
-        _ = game.StandardOutput.ReadToEndAsync();
-        Assert.True(ready.Task.Wait(TimeSpan.FromSeconds(40)), "the game did not draw its first frame:\n" + log);
+        var game = new TracedGame(start);
+        game.WaitFor("first frame of the game drawn");
         return game;
     }
 
@@ -61,14 +47,26 @@ internal sealed class FakeDisplay : IDisposable
         _ = XFlush(_display);
     }
 
-    /// <summary>An ordinary click: pressed long enough for the game to see press and release in different frames.</summary>
-    public void Click(int x, int y)
+    /// <summary>Moves the pointer and waits until a step of <paramref name="game"/> has taken the move.</summary>
+    public void Move(TracedGame game, int x, int y)
     {
+        var mark = game.Mark;
         Move(x, y);
-        Thread.Sleep(100);
+        game.WaitFor("pointer at", mark);
+    }
+
+    /// <summary>
+    /// An ordinary click: the button is held until a step has taken the press, so the game's per-frame
+    /// state sees the press and the release in different frames, and let go until it has taken the release.
+    /// </summary>
+    public void Click(TracedGame game, int x, int y)
+    {
+        Move(game, x, y);
+        var mark = game.Mark;
         Button(true);
-        Thread.Sleep(120);
+        game.WaitFor("pointer pressed", mark);
         Button(false);
+        game.WaitFor("pointer released", mark);
     }
 
     public void Dispose()
@@ -80,7 +78,8 @@ internal sealed class FakeDisplay : IDisposable
 
     private static IntPtr WaitForDisplay(string name)
     {
-        for (var i = 0; i < 100; i++)
+        // -displayfd named it once it was ready, so this should succeed at once; a loaded machine gets time.
+        for (var i = 0; i < 600; i++)
         {
             var display = XOpenDisplay(name);
             if (display != IntPtr.Zero)

@@ -10,34 +10,22 @@ public sealed class HomeClickTests : IDisposable
     [XTestFact]
     public void Clicking_the_hunter_in_the_street_opens_the_same_panel_the_menu_key_opens()
     {
-        var data = Path.Combine(_temp.FullName, "data");
-        // Day 4: the cowboy has joined and no castle dialogue covers the street.
-        Executable.PlayDays(data, 3);
-        var expected = Path.Combine(_temp.FullName, "menu.png");
-        var (exit, output) = Executable.RunUnderXvfb(["--scene", "HomeScene", "--menu", "role_info:role3", "--screenshot", expected, "--frames", "60", "--data-dir", data]);
-        Assert.True(exit == 0, output);
+        var street = HomeStreet.Get();
+        var expected = street.Shot("role_info:role3");
 
         using var display = new FakeDisplay();
         var shot = Path.Combine(_temp.FullName, "clicked.png");
-        var log = new System.Text.StringBuilder();
-        using var game = display.StartGame(["--scene", "HomeScene", "--screenshot", shot, "--frames", "3000", "--data-dir", data], log);
-        // A run of fixed frames is not paced (3000 frames take a few seconds on a fast display, far more
-        // on a slow one), so the clicks are timed from the first frame, which StartGame waits for: the
-        // fade-in takes 80 frames and every click while it lasts.
-        Thread.Sleep(1500);
+        // The run is not paced: the test follows its frame trace, and the frames after the click are
+        // the slack a loaded machine needs between reading a line and the click reaching a step.
+        using var game = display.StartGame(["--scene", "HomeScene", "--screenshot", shot, "--frames", "600", "--data-dir", street.CopyOfSave()]);
+        game.WaitForFrame(TracedGame.FadedIn);
         // The hunter stands in the rear slot, at world (-7.65, -2.6); his body is 0.9 above his feet.
-        display.Click(89, 482);
-        // Once more, in case the first came while the display was still catching up: over the
-        // open panel the same spot holds no control, so a second click changes nothing there.
-        Thread.Sleep(1000);
-        display.Click(89, 482);
-        Thread.Sleep(300);
-        display.Move(640, 700);
+        display.Click(game, 89, 482);
+        display.Move(game, 640, 700);
 
-        Assert.True(game.WaitForExit(60_000), "the game did not exit");
-        Assert.True(game.ExitCode == 0, $"exit code {game.ExitCode}:\n{log}");
-        var clicked = PngImage.Read(shot);
-        var difference = HomePanelScreenshotTests.ChangedShare(PngImage.Read(expected), clicked);
+        var exit = game.WaitForExit();
+        Assert.True(exit == 0, $"exit code {exit}:\n{game.Log}");
+        var difference = HomePanelScreenshotTests.ChangedShare(expected, PngImage.Read(shot));
         Assert.True(difference < 0.03, $"the clicked screen differs from the hunter's panel in {difference:P1} of the middle");
     }
 }

@@ -1,26 +1,22 @@
 namespace Barricade.Window.Tests;
 
 /// <summary>Each home panel opened from the command line draws over the plain home screen.</summary>
-public sealed class HomePanelScreenshotTests : IDisposable
+public sealed class HomePanelScreenshotTests
 {
     /// <summary>The panels this build has; a panel added to the home menu gets a line here.</summary>
     private static readonly string[] Panels = ["role_info:role3", "role_info:role1", "box", "shop"];
 
-    private readonly DirectoryInfo _temp = Directory.CreateTempSubdirectory("barricade-window-");
-
-    public void Dispose() => _temp.Delete(recursive: true);
-
     [XvfbFact]
     public void Every_panel_covers_the_middle_of_the_home_screen_and_a_wrong_key_is_refused()
     {
-        var data = Path.Combine(_temp.FullName, "data");
-        // Three days played: the cowboy has joined, and day 4 has no castle dialogue over the street.
-        Executable.PlayDays(data, 3);
-        var plain = Shot(data, "home", []);
+        var street = HomeStreet.Get();
+        // Drawn side by side, each on a display of its own.
+        Parallel.ForEach(Panels.Prepend<string?>(null), panel => street.Shot(panel));
+        var plain = street.Shot(null);
         var seen = new List<PngImage>();
         foreach (var panel in Panels)
         {
-            var image = Shot(data, panel.Replace(':', '_'), ["--menu", panel]);
+            var image = street.Shot(panel);
             var changed = ChangedShare(plain, image);
             Assert.True(changed > 0.3, $"--menu {panel} changed only {changed:P0} of the middle of the screen");
             foreach (var other in seen)
@@ -30,18 +26,10 @@ public sealed class HomePanelScreenshotTests : IDisposable
             seen.Add(image);
         }
 
-        var (exit, output) = Executable.RunUnderXvfb(["--scene", "HomeScene", "--menu", "role_info:role9", "--data-dir", data]);
+        var (exit, output) = Executable.RunUnderXvfb(["--scene", "HomeScene", "--menu", "role_info:role9", "--data-dir", street.CopyOfSave()]);
         Assert.Equal(2, exit);
         Assert.Contains("--menu does not know 'role_info:role9'", output);
         Assert.Contains("usage:", output);
-    }
-
-    private PngImage Shot(string data, string name, string[] extra)
-    {
-        var path = Path.Combine(_temp.FullName, name + ".png");
-        var (exit, output) = Executable.RunUnderXvfb(["--scene", "HomeScene", "--screenshot", path, "--frames", "100", "--data-dir", data, .. extra]);
-        Assert.True(exit == 0, $"exit code {exit}:\n{output}");
-        return PngImage.Read(path);
     }
 
     /// <summary>The share of sampled pixels in the middle of the screen whose colour moved clearly.</summary>

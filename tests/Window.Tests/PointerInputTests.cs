@@ -14,15 +14,15 @@ public sealed class PointerInputTests : IDisposable
     [XTestFact]
     public void A_press_and_release_inside_one_frame_still_clicks_the_button()
     {
-        var image = RunWithPointer("click", display =>
+        var image = RunWithPointer("click", (display, game) =>
         {
             // An ordinary click on the backdrop first, then the fast one on 重置数据 (bottom centre).
-            display.Click(200, 400);
-            Thread.Sleep(300);
-            display.Move(640, 650);
-            Thread.Sleep(100);
+            display.Click(game, 200, 400);
+            display.Move(game, 640, 650);
+            var mark = game.Mark;
             display.Button(true);
             display.Button(false);
+            game.WaitFor("pointer released", mark);
         });
 
         // The question's two buttons, beside their captions: red 确定 on the left, green 取消 on the right.
@@ -35,8 +35,8 @@ public sealed class PointerInputTests : IDisposable
     [XTestFact]
     public void A_button_under_the_pointer_lights_up()
     {
-        var away = RunWithPointer("away", display => display.Move(100, 100));
-        var over = RunWithPointer("over", display => display.Move(640, 500));
+        var away = RunWithPointer("away", (display, game) => display.Move(game, 100, 100));
+        var over = RunWithPointer("over", (display, game) => display.Move(game, 640, 500));
 
         // The face of 开始游戏, left of its caption.
         var (r0, g0, b0) = away.Pixel(520, 520);
@@ -44,17 +44,20 @@ public sealed class PointerInputTests : IDisposable
         Assert.True(g1 > g0 + 15 && r1 >= r0 && b1 >= b0, $"hovered {(r1, g1, b1)} is not lighter than {(r0, g0, b0)}");
     }
 
-    /// <summary>Runs the title screen on a display of its own, lets <paramref name="act"/> move and press the X pointer once it is drawn, and returns the last frame.</summary>
-    private PngImage RunWithPointer(string name, Action<FakeDisplay> act)
+    /// <summary>
+    /// Runs the title screen on a display of its own, lets <paramref name="act"/> move and press the X
+    /// pointer once the scene has faded in, and returns the last frame. The frames after that are the
+    /// slack a loaded machine needs between the trace line the test reads and its input reaching a step.
+    /// </summary>
+    private PngImage RunWithPointer(string name, Action<FakeDisplay, TracedGame> act)
     {
         using var display = new FakeDisplay();
         var shot = Path.Combine(_temp.FullName, name + ".png");
-        var log = new System.Text.StringBuilder();
-        using var game = display.StartGame(["--screenshot", shot, "--frames", "600", "--data-dir", Path.Combine(_temp.FullName, name)], log);
-        Thread.Sleep(500);
-        act(display);
-        Assert.True(game.WaitForExit(60_000), "the game did not exit");
-        Assert.True(game.ExitCode == 0, $"exit code {game.ExitCode}:\n{log}");
+        using var game = display.StartGame(["--screenshot", shot, "--frames", "600", "--data-dir", Path.Combine(_temp.FullName, name)]);
+        game.WaitForFrame(TracedGame.FadedIn);
+        act(display, game);
+        var exit = game.WaitForExit();
+        Assert.True(exit == 0, $"exit code {exit}:\n{game.Log}");
         return PngImage.Read(shot);
     }
 }

@@ -3,7 +3,7 @@ using System.Diagnostics;
 namespace Barricade.Window.Tests;
 
 /// <summary>
-/// A private PulseAudio server holding one null sink, for the whole test run: its own runtime
+/// A private PulseAudio server holding one null sink, for one take of a sound test: its own runtime
 /// folder, anonymous access on its own socket, stopped by its process id at the end. The game is
 /// pointed at it with PULSE_SERVER, and what the sink plays is recorded from its monitor.
 /// </summary>
@@ -41,7 +41,7 @@ public sealed class SoundServer : IDisposable
         _server.BeginErrorReadLine();
         _server.BeginOutputReadLine();
         var ready = Stopwatch.StartNew();
-        while (ready.Elapsed < TimeSpan.FromSeconds(10))
+        while (ready.Elapsed < TimeSpan.FromSeconds(60))
         {
             if (_server.HasExited)
             {
@@ -54,7 +54,7 @@ public sealed class SoundServer : IDisposable
             }
             Thread.Sleep(100);
         }
-        Problem = "pulseaudio did not answer on its socket within 10 s";
+        Problem = "pulseaudio did not answer on its socket within 60 s";
     }
 
     /// <summary>Why sound cannot be tested here, or null when the server runs.</summary>

@@ -7,6 +7,8 @@ const string Usage = """
              writes PNG_FOLDER/hicolor/NxN/apps/NAME.png at each size (NAME is the SVG's name) and ICO_FILE
            PackageTool zip FOLDER ZIP_FILE
              packs FOLDER, itself as the top entry, into ZIP_FILE
+           PackageTool exe-details EXE
+             names the exe, not the game's assembly, as the original and internal file name in its version resource
     """;
 
 try
@@ -15,6 +17,9 @@ try
     {
         case ["icons", var svg, var pngFolder, var icoFile]:
             WriteIcons(svg, pngFolder, icoFile);
+            return 0;
+        case ["exe-details", var exe]:
+            ExeDetails.NameTheExe(exe, "barricade.dll", Path.GetFileName(exe));
             return 0;
         case ["zip", var folder, var zipFile]:
             File.Delete(zipFile);

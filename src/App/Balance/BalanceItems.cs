@@ -26,5 +26,5 @@ public static class BalanceItems
         item < TalentNames.Length ? attempt.Kit.Talents[item] >= 0
         : item == TalentNames.Length ? attempt.Kit.Talents[BalanceKit.HOUND_TALENT] >= 0
         : item == TalentNames.Length + 1 ? attempt.Kit.Talents[BalanceKit.BOAR_TALENT] >= 0
-        : attempt.SkillsFired[item - TalentNames.Length - 2] > 0;
+        : attempt.Report.SkillsFired[item - TalentNames.Length - 2] > 0;
 }

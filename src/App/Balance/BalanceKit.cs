@@ -10,8 +10,8 @@ public sealed record BalanceKit
     public const int TALENT_NUMBERS = GameData.SLOT_COUNT * RoleData.TALENT_COUNT;
 
     /// <summary>The hunter's (slot 2) talents that bring his pets.</summary>
-    public const int HOUND_TALENT = 2 * RoleData.TALENT_COUNT + HunterTalents.HOUND;
-    public const int BOAR_TALENT = 2 * RoleData.TALENT_COUNT + HunterTalents.BOAR;
+    public const int HOUND_TALENT = 2 * RoleData.TALENT_COUNT + Role3.HOUND;
+    public const int BOAR_TALENT = 2 * RoleData.TALENT_COUNT + Role3.BOAR;
 
     /// <summary>Level of each slot's hero (cowboy, huntress, hunter); 0 for an empty slot.</summary>
     public int[] Levels { get; init; } = new int[GameData.SLOT_COUNT];

@@ -65,14 +65,12 @@ public static class BalancePlaythrough
             catch (Exception e) when (e is not OutOfMemoryException)
             {
                 // A broken battle ends this policy's run where it broke; the days before it still count.
-                var day = game.gameData.day;
                 record(new BalanceAttempt
                 {
                     Seed = seed,
                     Policy = runner.Policy.Name,
                     DayPlayed = dayPlayed,
-                    Day = day,
-                    Round = game.gameData.round,
+                    Report = new DayReport { Day = game.gameData.day, Round = game.gameData.round },
                     Attempt = attempt,
                     GaveUp = true,
                     Fault = string.Create(CultureInfo.InvariantCulture, $"seed {seed}, {runner.Policy.Name}, day {dayPlayed}, try {attempt}: {e.GetType().Name}: {e.Message}"),
@@ -86,18 +84,9 @@ public static class BalancePlaythrough
                 Seed = seed,
                 Policy = runner.Policy.Name,
                 DayPlayed = dayPlayed,
-                Day = report.Day,
-                Round = report.Round,
                 Attempt = attempt,
-                Won = report.Won,
                 GaveUp = !report.Won && attempt == MAX_ATTEMPTS_PER_DAY,
-                Seconds = report.Seconds,
-                Kills = report.Kills,
-                KillsByRole = report.KillsByRole,
-                SkillsFired = report.SkillsFired,
-                BlockHealth = report.BlockHealth,
-                BlockMaxHealth = report.BlockMaxHealth,
-                Loot = new[] { report.Gold, report.Exp, report.Meat, report.Diamond, report.Crystal },
+                Report = report,
                 Kit = kit,
             });
             if (report.Won)

@@ -23,7 +23,7 @@ public static class BalanceRun
         var ownDataDir = options.DataDir is null;
         var dataRoot = options.DataDir is { } given
             ? Path.GetFullPath(given)
-            : Directory.CreateTempSubdirectory("barricade-balance-").FullName;
+            : ScratchFolder();
         using var stop = new CancellationTokenSource();
         ConsoleCancelEventHandler onCancel = (_, e) =>
         {
@@ -61,6 +61,27 @@ public static class BalanceRun
                 TryDelete(dataRoot);
             }
         }
+    }
+
+    /// <summary>
+    /// Where the workers' throw-away saves go: a folder in memory (/dev/shm) where the machine has
+    /// one, so the game's flush to disk after every won day costs nothing; else the temporary folder.
+    /// </summary>
+    private static string ScratchFolder()
+    {
+        const string memory = "/dev/shm";
+        if (Directory.Exists(memory))
+        {
+            try
+            {
+                return Directory.CreateDirectory(Path.Combine(memory, "barricade-balance-" + Path.GetRandomFileName())).FullName;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // Not writable here: the temporary folder will do.
+            }
+        }
+        return Directory.CreateTempSubdirectory("barricade-balance-").FullName;
     }
 
     private static (List<SeedResult> Finished, List<string> Failures) RunSeeds(int seeds, int days, string dataRoot, ProgressBar progress, CancellationToken stop)

@@ -1,8 +1,13 @@
+using Barricade.Battle.Autoplay;
+
 namespace Barricade.App.Balance;
 
 /// <summary>The attempts of a balance run gathered per policy and day: what the report and the chart show.</summary>
 public sealed record BalanceSummary(int Seeds, int Days, IReadOnlyList<PolicySummary> Policies)
 {
+    /// <summary>The report's loot columns: gold, exp, meat, diamond, crystal.</summary>
+    private static readonly Func<DayReport, ulong>[] Loot = [r => r.Gold, r => r.Exp, r => r.Meat, r => r.Diamond, r => r.Crystal];
+
     public PolicySummary? For(string policy) => Policies.FirstOrDefault(p => p.Policy == policy);
 
     public static BalanceSummary From(IEnumerable<BalanceAttempt> attempts, int seeds, int days)
@@ -24,20 +29,20 @@ public sealed record BalanceSummary(int Seeds, int Days, IReadOnlyList<PolicySum
         {
             var tries = group.ToList();
             var firsts = tries.Where(a => a.Attempt == 1).ToList();
-            var cleared = tries.Where(a => a.Won).ToList();
-            var kills = tries.Sum(a => a.Kills);
+            var cleared = tries.Where(a => a.Report.Won).ToList();
+            var kills = tries.Sum(a => a.Report.Kills);
             days.Add(new DayStats
             {
                 DayPlayed = group.Key,
-                Day = firsts[0].Day,
-                Round = firsts[0].Round,
+                Day = firsts[0].Report.Day,
+                Round = firsts[0].Report.Round,
                 SeedsReached = firsts.Count,
                 SeedsCleared = cleared.Count,
-                FirstWinRate = firsts.Count(a => a.Won) / (double)firsts.Count,
+                FirstWinRate = firsts.Count(a => a.Report.Won) / (double)firsts.Count,
                 MeanAttempts = cleared.Count > 0 ? cleared.Average(a => a.Attempt) : double.NaN,
-                FirstBlockLeft = firsts.Average(a => a.BlockMaxHealth > 0 ? a.BlockHealth / a.BlockMaxHealth : 0),
-                KillShare = Enumerable.Range(0, 4).Select(r => kills > 0 ? tries.Sum(a => a.KillsByRole[r]) / (double)kills : 0).ToArray(),
-                MeanLoot = Enumerable.Range(0, 5).Select(c => tries.Average(a => (double)a.Loot[c])).ToArray(),
+                FirstBlockLeft = firsts.Average(a => a.Report.BlockMaxHealth > 0 ? a.Report.BlockHealth / a.Report.BlockMaxHealth : 0),
+                KillShare = Enumerable.Range(0, 4).Select(r => kills > 0 ? tries.Sum(a => a.Report.KillsByRole[r]) / (double)kills : 0).ToArray(),
+                MeanLoot = Loot.Select(loot => tries.Average(a => (double)loot(a.Report))).ToArray(),
                 TalentsInUse = Enumerable.Range(0, BalanceItems.TalentNames.Length)
                     .Where(t => firsts.Count(a => a.Kit.Talents[t] >= 0) * 2 >= firsts.Count).ToArray(),
                 MeanLevels = Enumerable.Range(0, 3).Select(s => firsts.Average(a => (double)a.Kit.Levels[s])).ToArray(),
@@ -53,7 +58,7 @@ public sealed record BalanceSummary(int Seeds, int Days, IReadOnlyList<PolicySum
     private static List<SeedOutcome> SeedsOf(List<BalanceAttempt> attempts) =>
         attempts.GroupBy(a => a.Seed).OrderBy(g => g.Key).Select(g => new SeedOutcome(
             g.Key,
-            g.Count(a => a.Won),
+            g.Count(a => a.Report.Won),
             g.Count(),
             g.Count(a => a.DayPlayed <= BalanceTargets.ROUND_DAYS),
             g.FirstOrDefault(a => a.GaveUp)?.DayPlayed)).ToList();

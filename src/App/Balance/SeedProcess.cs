@@ -53,7 +53,7 @@ public sealed class SeedProcess : IDisposable
             var done = 0;
             foreach (var attempt in _attempts)
             {
-                if (attempt.Won)
+                if (attempt.Report.Won)
                 {
                     done++;
                 }

@@ -10,26 +10,61 @@ using UiText = Barricade.Engine.Ui.Text;
 namespace Barricade.Engine.Raylib.Drawing;
 
 /// <summary>
-/// Draws one frame of a world: its sprites through the world camera in draw order, then its
-/// canvases over them. Everything comes from two atlases, so raylib batches long runs of quads.
+/// Records one frame of a world as quads: its sprites through the world camera in draw order,
+/// then its canvases over them. Everything comes from two atlases, so raylib batches long runs of
+/// quads when the recording is submitted.
 /// </summary>
 internal sealed class ScenePainter(SpriteAtlas sprites, TextPainter text)
 {
     private readonly List<Vector2> _fan = new(12);
     private readonly DrawCounter _counter = text.Counter;
 
+    // Slots found so far, by the number each renderer keeps; a new atlas starts a new table.
+    private List<SpriteSlot> _slotsById = new(256);
+    private readonly Dictionary<string, int> _idOf = new(StringComparer.Ordinal);
+    private SpriteAtlas _sprites = sprites;
+    private SpriteAtlas? _textsRecordedWith;
+
     /// <summary>The atlas sprites are drawn from; replaced when the art is baked again for a larger window.</summary>
-    public SpriteAtlas Sprites { get; set; } = sprites;
+    public SpriteAtlas Sprites
+    {
+        get => _sprites;
+        set
+        {
+            if (ReferenceEquals(_sprites, value))
+            {
+                return;
+            }
+            _sprites = value;
+            _slotsById = new List<SpriteSlot>(256);
+            _idOf.Clear();
+        }
+    }
     private readonly HashSet<string> _reportedMissing = new(StringComparer.Ordinal);
 
     public DrawCounter Counter => _counter;
 
-    public void Draw(World world, WorldCamera camera, Viewport viewport)
+    /// <summary>The frame recorded by the last <see cref="Record"/>.</summary>
+    public QuadList Frame { get; private set; } = new();
+
+    /// <summary>Records one frame of the world into <see cref="Frame"/>; nothing reaches raylib but glyph uploads.</summary>
+    public void Record(World world, WorldCamera camera, Viewport viewport)
     {
         _counter.BeginFrame();
+        Frame.Clear();
+        text.Output = Frame;
+        if (!ReferenceEquals(_textsRecordedWith, _sprites))
+        {
+            // Installing an atlas moves the glyphs it hosts.
+            text.ForgetRecordedTexts();
+            _textsRecordedWith = _sprites;
+        }
         DrawSprites(world, camera, viewport);
         DrawUi(world, viewport);
     }
+
+    /// <summary>Keeps the recorded frame as <paramref name="kept"/> (the one last drawn) and takes the kept one's buffers for the next recording.</summary>
+    public void KeepFrame(QuadList kept) => kept.SwapWith(Frame);
 
     private void DrawSprites(World world, WorldCamera camera, Viewport viewport)
     {
@@ -38,7 +73,7 @@ internal sealed class ScenePainter(SpriteAtlas sprites, TextPainter text)
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (r.Sprite is null || !Lookup(r.Sprite, out var slot))
+            if (r.Sprite is null || !Lookup(r, out var slot))
             {
                 continue;
             }
@@ -62,7 +97,7 @@ internal sealed class ScenePainter(SpriteAtlas sprites, TextPainter text)
             var dest = new Rectangle(at.X, at.Y, width, height);
             var page = Sprites.Page(slot.Page);
             _counter.Quad(page);
-            Raylib_cs.Raylib.DrawTexturePro(page, source, dest, new Vector2(pivotX * width, pivotY * height), -r.Transform.Rotation, r.Color.ToRaylib());
+            Frame.Add(page, source, dest, new Vector2(pivotX * width, pivotY * height), -r.Transform.Rotation, r.Color.ToRaylib());
         }
     }
 
@@ -125,21 +160,19 @@ internal sealed class ScenePainter(SpriteAtlas sprites, TextPainter text)
         var src = new Rectangle(source.X + source.Width * part.X, source.Y + source.Height * part.Y, source.Width * part.Width, source.Height * part.Height);
         var dest = new Rectangle(screen.X + screen.Width * part.X, screen.Y + screen.Height * part.Y, screen.Width * part.Width, screen.Height * part.Height);
         _counter.Quad(texture);
-        Raylib_cs.Raylib.DrawTexturePro(texture, src, dest, Vector2.Zero, 0f, tint);
+        Frame.Add(texture, src, dest, Vector2.Zero, 0f, tint);
         Brighten(texture, src, dest, color);
     }
 
     /// <summary>A tint above 1 (a hovered button) lightens: the part above 1 is added over the picture.</summary>
-    private static void Brighten(Texture2D texture, Rectangle src, Rectangle dest, Rendering.Color color)
+    private void Brighten(Texture2D texture, Rectangle src, Rectangle dest, Rendering.Color color)
     {
         var extra = new Rendering.Color(Math.Max(0f, color.R - 1f), Math.Max(0f, color.G - 1f), Math.Max(0f, color.B - 1f), color.A);
         if (extra.R <= 0f && extra.G <= 0f && extra.B <= 0f)
         {
             return;
         }
-        Raylib_cs.Raylib.BeginBlendMode(BlendMode.Additive);
-        Raylib_cs.Raylib.DrawTexturePro(texture, src, dest, Vector2.Zero, 0f, extra.ToRaylib());
-        Raylib_cs.Raylib.EndBlendMode();
+        Frame.Add(texture, src, dest, Vector2.Zero, 0f, extra.ToRaylib(), additive: true);
     }
 
     private void DrawRadial(UiImage image, Texture2D texture, Rectangle source, Rendering.Rect screen, Raylib_cs.Color tint)
@@ -152,30 +185,48 @@ internal sealed class ScenePainter(SpriteAtlas sprites, TextPainter text)
         // Quads, as raylib draws everything else: a change of draw mode would reset the batch's
         // texture, so each triangle is a quad with its last corner repeated.
         _counter.Quad(texture, _fan.Count - 2);
-        Rlgl.SetTexture(texture.Id);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         for (var i = 1; i < _fan.Count - 1; i++)
         {
             // raylib culls clockwise faces; an anticlockwise sweep lists its points the other way round.
             var (a, b) = image.FillReversed ? (_fan[i], _fan[i + 1]) : (_fan[i + 1], _fan[i]);
-            Vertex(_fan[0], texture, source, screen);
-            Vertex(a, texture, source, screen);
-            Vertex(b, texture, source, screen);
-            Vertex(b, texture, source, screen);
+            var corner = Corner(b, texture, source, screen);
+            Frame.AddCorners(texture, Corner(_fan[0], texture, source, screen), Corner(a, texture, source, screen), corner, corner, tint);
         }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
     }
 
-    private static void Vertex(Vector2 unit, Texture2D texture, Rectangle source, Rendering.Rect screen)
-    {
-        Rlgl.TexCoord2f((source.X + source.Width * unit.X) / texture.Width, (source.Y + source.Height * unit.Y) / texture.Height);
-        Rlgl.Vertex2f(screen.X + screen.Width * unit.X, screen.Y + screen.Height * unit.Y);
-    }
+    private static Vector4 Corner(Vector2 unit, Texture2D texture, Rectangle source, Rendering.Rect screen) => new(
+        screen.X + screen.Width * unit.X,
+        screen.Y + screen.Height * unit.Y,
+        (source.X + source.Width * unit.X) / texture.Width,
+        (source.Y + source.Height * unit.Y) / texture.Height);
 
     /// <summary>Half a texel in from every edge, so bilinear filtering never reads a neighbour.</summary>
     private static Rectangle Inset(Rectangle r) => new(r.X + 0.5f, r.Y + 0.5f, r.Width - 1f, r.Height - 1f);
+
+    private bool Lookup(SpriteRenderer renderer, out SpriteSlot slot)
+    {
+        var sprite = renderer.Sprite!;
+        if (ReferenceEquals(renderer.DrawCacheOwner, _slotsById) && ReferenceEquals(renderer.DrawCacheSprite, sprite))
+        {
+            slot = _slotsById[renderer.DrawCacheId];
+            return true;
+        }
+        if (!_idOf.TryGetValue(sprite, out var id))
+        {
+            if (!Lookup(sprite, out slot))
+            {
+                return false;
+            }
+            id = _slotsById.Count;
+            _slotsById.Add(slot);
+            _idOf.Add(sprite, id);
+        }
+        renderer.DrawCacheOwner = _slotsById;
+        renderer.DrawCacheSprite = sprite;
+        renderer.DrawCacheId = id;
+        slot = _slotsById[id];
+        return true;
+    }
 
     private bool Lookup(string sprite, out SpriteSlot slot)
     {

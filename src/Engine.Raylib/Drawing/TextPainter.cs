@@ -9,23 +9,90 @@ using UiText = Barricade.Engine.Ui.Text;
 namespace Barricade.Engine.Raylib.Drawing;
 
 /// <summary>
-/// Lays out and draws <see cref="UiText"/> from the glyph atlas: quads only, no string is ever
+/// Lays out <see cref="UiText"/> and records its quads from the glyph atlas: no string is ever
 /// handed to raylib. Shadow, outline and fill are drawn as three passes over the same layout.
+/// A text drawn as it was last frame (same words, box, size, colours, window) copies the quads it
+/// recorded then instead of looking up every glyph again.
 /// </summary>
 internal sealed class TextPainter(GlyphAtlas atlas, DrawCounter counter) : ITextMeasure
 {
     private float _canvasScale = 1f;
+    private int _generation;
 
     public GlyphAtlas Atlas { get; } = atlas;
 
     public DrawCounter Counter { get; } = counter;
 
+    /// <summary>Where the glyph quads go; the scene painter points it at the frame it records.</summary>
+    public QuadList Output { get; set; } = new();
+
     public float Width(ReadOnlySpan<char> text, float fontSize, bool bold) => MeasureLine(text, fontSize, bold, _canvasScale);
 
-    /// <summary>Rasterises every glyph the text needs, so the atlas uploads once before drawing.</summary>
-    public void Prepare(UiText text, Viewport viewport) => Draw(text, viewport, drawing: false);
+    /// <summary>Glyphs may have moved (a new sprite atlas took their area): every kept text is recorded afresh.</summary>
+    public void ForgetRecordedTexts() => _generation++;
 
-    public void Draw(UiText text, Viewport viewport) => Draw(text, viewport, drawing: true);
+    /// <summary>Rasterises every glyph the text needs, so the atlas uploads once before drawing.</summary>
+    public void Prepare(UiText text, Viewport viewport)
+    {
+        if (Recorded(text, viewport) is null)
+        {
+            Draw(text, viewport, drawing: false);
+        }
+    }
+
+    public void Draw(UiText text, Viewport viewport)
+    {
+        if (Recorded(text, viewport) is { } kept)
+        {
+            var quads = kept.Quads.AsSpan(0, kept.Count);
+            for (var i = 0; i < quads.Length; i++)
+            {
+                Counter.Quad(quads[i].Texture);
+            }
+            Output.AddRange(quads);
+            return;
+        }
+        var start = Output.Count;
+        Draw(text, viewport, drawing: true);
+        var cache = text.DrawCache as RecordedText ?? new RecordedText();
+        cache.Keep(KeyOf(text, viewport), _generation, Output.Quads[start..]);
+        text.DrawCache = cache;
+    }
+
+    private RecordedText? Recorded(UiText text, Viewport viewport) =>
+        text.DrawCache is RecordedText kept && kept.Generation == _generation && kept.Key == KeyOf(text, viewport) ? kept : null;
+
+    private static TextKey KeyOf(UiText text, Viewport viewport) => new(
+        text.DisplayValue, text.RectTransform.Rect, viewport, text.FontSize, text.LineSpacing, text.Bold, text.Wrap, text.Align,
+        text.DrawColor, text.OutlineWidth, text.OutlineColor, text.ShadowOffset, text.ShadowColor);
+
+    private readonly record struct TextKey(
+        string Value, Rendering.Rect Rect, Viewport Viewport, float FontSize, float LineSpacing, bool Bold, bool Wrap, TextAlign Align,
+        Rendering.Color Color, float OutlineWidth, Rendering.Color OutlineColor, Vector2 ShadowOffset, Rendering.Color ShadowColor);
+
+    /// <summary>One text's quads as last recorded, and what they were recorded from.</summary>
+    private sealed class RecordedText
+    {
+        public QuadList.Quad[] Quads = new QuadList.Quad[32];
+
+        public int Count { get; private set; }
+
+        public TextKey Key { get; private set; }
+
+        public int Generation { get; private set; }
+
+        public void Keep(TextKey key, int generation, ReadOnlySpan<QuadList.Quad> quads)
+        {
+            if (quads.Length > Quads.Length)
+            {
+                Quads = new QuadList.Quad[Math.Max(quads.Length, Quads.Length * 2)];
+            }
+            quads.CopyTo(Quads);
+            Count = quads.Length;
+            Key = key;
+            Generation = generation;
+        }
+    }
 
     private void Draw(UiText text, Viewport viewport, bool drawing)
     {
@@ -126,7 +193,7 @@ internal sealed class TextPainter(GlyphAtlas atlas, DrawCounter counter) : IText
                 var dest = new Rectangle(x + glyph.OffsetX * scale, baseline + glyph.OffsetY * scale, glyph.Source.Width * scale, glyph.Source.Height * scale);
                 var page = Atlas.Page(glyph.Page);
                 Counter.Quad(page);
-                Raylib_cs.Raylib.DrawTexturePro(page, glyph.Source, dest, Vector2.Zero, 0f, tint);
+                Output.Add(page, glyph.Source, dest, Vector2.Zero, 0f, tint);
             }
             x += advance * scale;
         }

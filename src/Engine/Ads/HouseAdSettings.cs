@@ -38,7 +38,20 @@ public sealed record HouseAdSettings(HouseAdMode Mode, TimeSpan LoadDelay)
             "" or "house" => For(HouseAdMode.House),
             "off" => For(HouseAdMode.Off),
             "slow" => For(HouseAdMode.Slow),
-            _ => throw new AdSettingException($"{VARIABLE} must be house, off or slow, not '{text}'"),
+            _ => throw new AdSettingException($"{VARIABLE} must be house, off or slow, not {Echo(text)}"),
         };
+    }
+
+    private const int MaxEcho = 40;
+
+    // The value is outside input: shown short, and with no control characters to upset the terminal.
+    private static string Echo(string text)
+    {
+        var shown = new System.Text.StringBuilder(MaxEcho + 1);
+        foreach (var c in text.Length > MaxEcho ? text[..MaxEcho] : text)
+        {
+            shown.Append(char.IsControl(c) ? '?' : c);
+        }
+        return text.Length > MaxEcho ? $"'{shown}…' ({text.Length} characters)" : $"'{shown}'";
     }
 }

@@ -113,5 +113,15 @@ public abstract class Component
         _enabled = enabled;
     }
 
+    /// <summary>Told after the engine switched <see cref="IsActiveAndEnabled"/>, before or after the matching hook; for engine parts that cache what is live.</summary>
+    internal virtual void OnLiveChanged()
+    {
+    }
+
+    /// <summary>Told right after the component joined its entity, live or not.</summary>
+    internal virtual void OnAttached()
+    {
+    }
+
     internal bool OverridesUpdate => UpdateOverrideCache.Overrides(GetType());
 }

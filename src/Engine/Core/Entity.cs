@@ -95,6 +95,7 @@ public sealed class Entity
         }
         component.Entity = this;
         _components.Add(component);
+        component.OnAttached();
         World.Register(component);
         if (IsLive)
         {
@@ -274,6 +275,7 @@ public sealed class Entity
             return;
         }
         component.IsLive = shouldBeLive;
+        component.OnLiveChanged();
         if (shouldBeLive)
         {
             component.OnEnable();
@@ -315,6 +317,9 @@ public sealed class Entity
         IsRemovalPending = false;
         IsLive = false;
     }
+
+    /// <summary>Listed by the world for compaction: one of its components was removed this step.</summary>
+    internal bool LosingComponents;
 
     internal void DropRemovedComponents() => _components.RemoveAll(static c => c.IsRemoved);
 }

@@ -1,6 +1,9 @@
 namespace Barricade.Engine.Core;
 
-/// <summary>Something a <see cref="Pool{T}"/> hands out again: <see cref="Reset"/> returns it to its fresh state.</summary>
+/// <summary>
+/// A component of a pooled entity, or an object one fills in place, that copying its template's
+/// values back does not make fresh: <see cref="Reset"/> does, before the entity is handed out again.
+/// </summary>
 public interface IPoolable
 {
     void Reset();

@@ -4,12 +4,24 @@ namespace Barricade.Engine.Core;
 
 /// <summary>
 /// Position, z-rotation (degrees, counter-clockwise) and scale of an entity, local to its parent.
-/// World values are derived on demand by walking up the parents; a negative scale mirrors.
+/// World values are those of walking up the parents (a negative scale mirrors), kept from one
+/// read to the next: a change of a local value, or of the parent, marks the transform and
+/// everything below it, and the next read recomputes only what was marked, parents first, with
+/// the same arithmetic as a walk from the root would use.
 /// </summary>
 public sealed class Transform
 {
     private readonly List<Transform> _children = new();
+    private Vector2 _localPosition;
+    private float _localRotation;
     private Vector2 _localScale = Vector2.One;
+
+    // The world values; valid while _dirty is false. A dirty transform's descendants are all dirty.
+    private bool _dirty = true;
+    private Matrix3x2 _localToWorld;
+    private Vector2 _position;
+    private float _rotation;
+    private Vector2 _lossyScale;
 
     internal Transform(Entity entity) => Entity = entity;
 
@@ -18,13 +30,43 @@ public sealed class Transform
     public IReadOnlyList<Transform> Children => _children;
     public int ChildCount => _children.Count;
 
-    public Vector2 LocalPosition { get; set; }
-    public float LocalRotation { get; set; }
+    public Vector2 LocalPosition
+    {
+        get => _localPosition;
+        set
+        {
+            if (!BitEqual(_localPosition, value))
+            {
+                _localPosition = value;
+                MarkDirty();
+            }
+        }
+    }
+
+    public float LocalRotation
+    {
+        get => _localRotation;
+        set
+        {
+            if (BitConverter.SingleToInt32Bits(_localRotation) != BitConverter.SingleToInt32Bits(value))
+            {
+                _localRotation = value;
+                MarkDirty();
+            }
+        }
+    }
 
     public Vector2 LocalScale
     {
         get => _localScale;
-        set => _localScale = value;
+        set
+        {
+            if (!BitEqual(_localScale, value))
+            {
+                _localScale = value;
+                MarkDirty();
+            }
+        }
     }
 
     public Transform GetChild(int index) => _children[index];
@@ -34,16 +76,18 @@ public sealed class Transform
     {
         get
         {
-            var local = Matrix3x2.CreateScale(_localScale)
-                * Matrix3x2.CreateRotation(LocalRotation * MathF.PI / 180f)
-                * Matrix3x2.CreateTranslation(LocalPosition);
-            return Parent is null ? local : local * Parent.LocalToWorld;
+            Refresh();
+            return _localToWorld;
         }
     }
 
     public Vector2 Position
     {
-        get => Parent is null ? LocalPosition : Vector2.Transform(LocalPosition, Parent.LocalToWorld);
+        get
+        {
+            Refresh();
+            return _position;
+        }
         set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
     }
 
@@ -52,11 +96,8 @@ public sealed class Transform
     {
         get
         {
-            if (Parent is null)
-            {
-                return LocalRotation;
-            }
-            return Parent.Rotation + (Parent.IsMirrored ? -LocalRotation : LocalRotation);
+            Refresh();
+            return _rotation;
         }
         set
         {
@@ -71,7 +112,14 @@ public sealed class Transform
     }
 
     /// <summary>Product of the scales up the hierarchy (exact without rotated, non-uniform parents).</summary>
-    public Vector2 LossyScale => Parent is null ? _localScale : _localScale * Parent.LossyScale;
+    public Vector2 LossyScale
+    {
+        get
+        {
+            Refresh();
+            return _lossyScale;
+        }
+    }
 
     internal bool IsMirrored
     {
@@ -80,6 +128,61 @@ public sealed class Transform
             var scale = LossyScale;
             return scale.X * scale.Y < 0f;
         }
+    }
+
+    /// <summary>Marks this transform and the clean part of its subtree; a dirty node's subtree is dirty already.</summary>
+    private void MarkDirty()
+    {
+        if (_dirty)
+        {
+            return;
+        }
+        _dirty = true;
+        for (var i = 0; i < _children.Count; i++)
+        {
+            _children[i].MarkDirty();
+        }
+    }
+
+    private void Refresh()
+    {
+        if (!_dirty)
+        {
+            return;
+        }
+        var local = Matrix3x2.CreateScale(_localScale)
+            * Matrix3x2.CreateRotation(_localRotation * MathF.PI / 180f)
+            * Matrix3x2.CreateTranslation(_localPosition);
+        if (Parent is not { } parent)
+        {
+            _localToWorld = local;
+            _position = _localPosition;
+            _rotation = _localRotation;
+            _lossyScale = _localScale;
+        }
+        else
+        {
+            parent.Refresh();
+            _localToWorld = local * parent._localToWorld;
+            _position = Vector2.Transform(_localPosition, parent._localToWorld);
+            _rotation = parent._rotation + (parent.IsMirroredWhenClean ? -_localRotation : _localRotation);
+            _lossyScale = _localScale * parent._lossyScale;
+        }
+        _dirty = false;
+    }
+
+    private bool IsMirroredWhenClean => _lossyScale.X * _lossyScale.Y < 0f;
+
+    // Bitwise: a -0 written over a 0 changes what the arithmetic gives, so it counts as a change.
+    private static bool BitEqual(Vector2 a, Vector2 b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y);
+
+    /// <summary>The parent changed: world values below here are stale, and so is every cached layout of the tree.</summary>
+    private void ParentChanged()
+    {
+        MarkDirty();
+        Entity.World.HierarchyVersion++;
     }
 
     public Vector2 TransformPoint(Vector2 local) => Vector2.Transform(local, LocalToWorld);
@@ -121,6 +224,7 @@ public sealed class Transform
         Parent?._children.Remove(this);
         Parent = parent;
         parent?._children.Add(this);
+        ParentChanged();
         if (keepWorldPosition)
         {
             Position = worldPosition;
@@ -128,13 +232,13 @@ public sealed class Transform
             if (parent is not null)
             {
                 var parentScale = parent.LossyScale;
-                _localScale = new Vector2(
+                LocalScale = new Vector2(
                     parentScale.X == 0f ? worldScale.X : worldScale.X / parentScale.X,
                     parentScale.Y == 0f ? worldScale.Y : worldScale.Y / parentScale.Y);
             }
             else
             {
-                _localScale = worldScale;
+                LocalScale = worldScale;
             }
         }
         Entity.OnParentChanged();
@@ -142,8 +246,13 @@ public sealed class Transform
 
     internal void DetachFromParent()
     {
-        Parent?._children.Remove(this);
+        if (Parent is null)
+        {
+            return;
+        }
+        Parent._children.Remove(this);
         Parent = null;
+        ParentChanged();
     }
 
     /// <summary>Lets go of removed children that were attached to a pooled tree from outside it.</summary>
@@ -156,6 +265,7 @@ public sealed class Transform
             {
                 child.Parent = null;
                 _children.RemoveAt(i);
+                child.ParentChanged();
             }
         }
     }

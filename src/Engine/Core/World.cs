@@ -30,6 +30,9 @@ public sealed class World : IDisposable
     private readonly Dictionary<string, Template> _templates = new(StringComparer.Ordinal);
     private long _nextSerial;
     private bool _needsCompaction;
+    private bool _entityRemoved;
+    // Entities that lost a component since the last compaction; only their lists are compacted.
+    private readonly List<Entity> _losingComponents = new(64);
     private string? _pendingScene;
     private IInputSource? _inputSource;
 
@@ -51,6 +54,12 @@ public sealed class World : IDisposable
     public PhysicsWorld Physics { get; }
     public AnimatorSystem Animators { get; }
     internal Scheduler Scheduler { get; }
+
+    /// <summary>Counts every change of parent anywhere in the world, for caches of a tree's shape.</summary>
+    internal long HierarchyVersion;
+
+    /// <summary>Counts every change that moves, shows or hides a UI node, for the UI's caches.</summary>
+    internal long UiVersion;
 
     /// <summary>The scene built last, or null before the first one.</summary>
     public string? ActiveScene { get; private set; }
@@ -392,6 +401,7 @@ public sealed class World : IDisposable
         EndTree(entity);
         entity.Transform.DetachFromParent();
         _needsCompaction = true;
+        _entityRemoved = true;
     }
 
     private void EndTree(Entity entity)
@@ -443,12 +453,23 @@ public sealed class World : IDisposable
     private void Compact()
     {
         _needsCompaction = false;
-        _entities.RemoveAll(static e => e.IsRemoved);
-        _updatables.RemoveAll(static c => c.IsRemoved);
-        for (var i = 0; i < _entities.Count; i++)
+        if (_entityRemoved)
         {
-            _entities[i].DropRemovedComponents();
+            _entityRemoved = false;
+            _entities.RemoveAll(static e => e.IsRemoved);
         }
+        _updatables.RemoveAll(static c => c.IsRemoved);
+        // A removed entity keeps its list: a pooled tree checks it when taken back.
+        for (var i = 0; i < _losingComponents.Count; i++)
+        {
+            var entity = _losingComponents[i];
+            entity.LosingComponents = false;
+            if (!entity.IsRemoved)
+            {
+                entity.DropRemovedComponents();
+            }
+        }
+        _losingComponents.Clear();
     }
 
     private void SwitchScene(string name, Action<World> build)
@@ -531,6 +552,7 @@ public sealed class World : IDisposable
         if (component.IsLive)
         {
             component.IsLive = false;
+            component.OnLiveChanged();
             component.OnDisable();
         }
         if (component.IsCreated)
@@ -540,6 +562,11 @@ public sealed class World : IDisposable
         component.IsRemoved = true;
         Scheduler.CancelAll(component);
         _needsCompaction = true;
+        if (!component.Entity.LosingComponents)
+        {
+            component.Entity.LosingComponents = true;
+            _losingComponents.Add(component.Entity);
+        }
     }
 
     /// <summary>Removes everything at once, survivors included, calling their removal hooks.</summary>

@@ -29,6 +29,11 @@ public sealed class FileLogSink : ILogSink, IDisposable
             {
                 Directory.CreateDirectory(folder);
             }
+            // Appending through a link would write the game's log into a file elsewhere.
+            if (Storage.PlainFile.IsLink(path))
+            {
+                throw new IOException($"{Path.GetFullPath(path)} is a symbolic link, which the game does not follow; remove it");
+            }
             var existing = new FileInfo(path);
             if (existing.Exists && existing.Length > RotateBytes)
             {

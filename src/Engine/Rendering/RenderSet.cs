@@ -4,16 +4,12 @@ namespace Barricade.Engine.Rendering;
 
 /// <summary>
 /// The world's live sprite renderers in draw order: sorting order, then creation order. Renderers
-/// join when enabled and leave when disabled, so drawing never walks the whole entity list.
+/// join when enabled and leave when disabled, so drawing never walks the whole entity list. The
+/// list is kept in order: a renderer joins at its place, and the pass before each frame only
+/// moves the few whose sorting order changed, instead of sorting everything again.
 /// </summary>
 public sealed class RenderSet
 {
-    private static readonly Comparison<SpriteRenderer> DrawOrder = static (a, b) =>
-    {
-        var bySorting = a.SortingOrder.CompareTo(b.SortingOrder);
-        return bySorting != 0 ? bySorting : a.Entity.Serial.CompareTo(b.Entity.Serial);
-    };
-
     private readonly List<SpriteRenderer> _renderers = new(256);
 
     public static RenderSet Of(World world)
@@ -29,14 +25,41 @@ public sealed class RenderSet
 
     public int Count => _renderers.Count;
 
-    internal void Add(SpriteRenderer renderer) => _renderers.Add(renderer);
+    internal void Add(SpriteRenderer renderer)
+    {
+        // Newest last among equals: usually the end of the list.
+        var at = _renderers.Count;
+        while (at > 0 && Before(renderer, _renderers[at - 1]))
+        {
+            at--;
+        }
+        _renderers.Insert(at, renderer);
+    }
 
     internal void Remove(SpriteRenderer renderer) => _renderers.Remove(renderer);
 
-    /// <summary>Sorts into draw order and returns the list; read it, don't keep it.</summary>
+    /// <summary>Puts the list in draw order and returns it; read it, don't keep it.</summary>
     public IReadOnlyList<SpriteRenderer> InDrawOrder()
     {
-        _renderers.Sort(DrawOrder);
+        // Insertion sort: one comparison per renderer when nothing moved.
+        for (var i = 1; i < _renderers.Count; i++)
+        {
+            var renderer = _renderers[i];
+            if (!Before(renderer, _renderers[i - 1]))
+            {
+                continue;
+            }
+            var at = i - 1;
+            while (at > 0 && Before(renderer, _renderers[at - 1]))
+            {
+                at--;
+            }
+            _renderers.RemoveAt(i);
+            _renderers.Insert(at, renderer);
+        }
         return _renderers;
     }
+
+    private static bool Before(SpriteRenderer a, SpriteRenderer b) =>
+        a.SortingOrder != b.SortingOrder ? a.SortingOrder < b.SortingOrder : a.Entity.Serial < b.Entity.Serial;
 }

@@ -22,6 +22,12 @@ public sealed class SpriteRenderer : Component
     /// <summary>Where the sprite hangs on the entity, as fractions of its size (0.5, 0.5 is the centre; y up).</summary>
     public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
 
+    // The window's note of where it last found this sprite, so a frame finds it by number rather
+    // than by hashing the path: valid while the owner (the window's table) and the path are the same objects.
+    internal object? DrawCacheOwner;
+    internal string? DrawCacheSprite;
+    internal int DrawCacheId;
+
     protected internal override void OnEnable() => RenderSet.Of(World).Add(this);
 
     protected internal override void OnDisable() => RenderSet.Of(World).Remove(this);

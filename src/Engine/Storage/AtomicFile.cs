@@ -18,7 +18,10 @@ internal static class AtomicFile
         var temp = path + TempSuffix;
         try
         {
-            using var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None);
+            // A leftover (or a link planted under the temporary name) is removed, never written
+            // through: the new file is made afresh, and creating it fails on anything in its place.
+            File.Delete(temp);
+            using var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None);
             stream.Write(bytes);
             stream.Flush(flushToDisk: true);
         }

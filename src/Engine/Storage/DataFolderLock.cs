@@ -37,6 +37,12 @@ public sealed class DataFolderLock : IDisposable
         try
         {
             Directory.CreateDirectory(dataDirectory);
+            // The lock is written to, so a link there would let it overwrite a file elsewhere.
+            if (PlainFile.IsLink(path))
+            {
+                throw new UnusableFileException(path,
+                    $"cannot lock the data folder: {path} is a symbolic link, which the game does not follow; remove it (the game makes its lock file itself)");
+            }
             stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
         }
         catch (IOException e) when (Array.IndexOf(HeldElsewhereCodes, e.HResult) >= 0)
@@ -44,7 +50,7 @@ public sealed class DataFolderLock : IDisposable
             throw new DataFolderInUseException(
                 $"the game is already running with the data folder {System.IO.Path.GetFullPath(dataDirectory)}; close that copy first, or start this one with another --data-dir", e);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is (IOException or UnauthorizedAccessException) and not UnusableFileException)
         {
             throw StorageException.From("lock the data folder", path, e);
         }

@@ -14,6 +14,9 @@ public sealed class PreferenceStore
 {
     private const string LogCategory = "preferences";
 
+    // The file holds a few dozen numbers; anything this large is not the game's.
+    private const long MaxFileBytes = 1024 * 1024;
+
     private readonly Dictionary<string, int> _ints = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
 
@@ -81,11 +84,16 @@ public sealed class PreferenceStore
         byte[] bytes;
         try
         {
-            if (!File.Exists(FilePath))
+            if (PlainFile.ReadAllBytes(FilePath, MaxFileBytes) is not { } read)
             {
                 return;
             }
-            bytes = File.ReadAllBytes(FilePath);
+            bytes = read;
+        }
+        catch (UnusableFileException ex)
+        {
+            KeepBrokenFileAside(ex.Message);
+            return;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -95,16 +103,45 @@ public sealed class PreferenceStore
 
         try
         {
-            var file = JsonSerializer.Deserialize<PreferenceFile>(bytes, StorageJson.Options)
-                ?? throw new JsonException("the file holds null");
-            foreach (var (key, value) in file.ints ?? new())
+            using var document = JsonDocument.Parse(bytes);
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
             {
-                _ints[key] = value;
+                throw new JsonException($"the file holds {document.RootElement.ValueKind} instead of an object");
             }
-            foreach (var (key, value) in file.floats ?? new())
+            // Each value stands alone: one that is not a number of its kind is dropped, the rest kept.
+            var dropped = new List<string>();
+            if (document.RootElement.TryGetProperty("ints", out var ints) && ints.ValueKind == JsonValueKind.Object)
             {
-                _ints.Remove(key);
-                _floats[key] = value;
+                foreach (var entry in ints.EnumerateObject())
+                {
+                    if (entry.Value.ValueKind == JsonValueKind.Number && entry.Value.TryGetInt32(out var value))
+                    {
+                        _ints[entry.Name] = value;
+                    }
+                    else
+                    {
+                        dropped.Add($"{entry.Name} = {entry.Value.GetRawText()}");
+                    }
+                }
+            }
+            if (document.RootElement.TryGetProperty("floats", out var floats) && floats.ValueKind == JsonValueKind.Object)
+            {
+                foreach (var entry in floats.EnumerateObject())
+                {
+                    if (ReadFloat(entry.Value) is { } value)
+                    {
+                        _ints.Remove(entry.Name);
+                        _floats[entry.Name] = value;
+                    }
+                    else
+                    {
+                        dropped.Add($"{entry.Name} = {entry.Value.GetRawText()}");
+                    }
+                }
+            }
+            if (dropped.Count > 0)
+            {
+                Log.Warn(LogCategory, $"{FilePath}: left out settings that are not numbers of their kind, using their defaults: {string.Join(", ", dropped)}");
             }
         }
         catch (Exception ex) when (ex is JsonException or DecoderFallbackException)
@@ -113,6 +150,24 @@ public sealed class PreferenceStore
             _floats.Clear();
             KeepBrokenFileAside(ex.Message);
         }
+    }
+
+    // Non-finite values are written by name ("NaN"), as the store's JSON writes them.
+    private static float? ReadFloat(JsonElement element)
+    {
+        if (element.ValueKind == JsonValueKind.Number)
+        {
+            return element.TryGetSingle(out var value) ? value : null;
+        }
+        return element.ValueKind == JsonValueKind.String
+            ? element.GetString() switch
+            {
+                "NaN" => float.NaN,
+                "Infinity" => float.PositiveInfinity,
+                "-Infinity" => float.NegativeInfinity,
+                _ => null,
+            }
+            : null;
     }
 
     private void KeepBrokenFileAside(string reason)

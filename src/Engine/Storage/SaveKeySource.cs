@@ -97,7 +97,7 @@ public sealed class SaveKeySource
     {
         try
         {
-            var text = ReadKeyFile(path);
+            var text = ReadKeyFile(path, readOnly);
             if (!string.IsNullOrWhiteSpace(text))
             {
                 return ParseKeyFile(path, text);
@@ -124,7 +124,7 @@ public sealed class SaveKeySource
             {
                 return fresh;
             }
-            return ParseKeyFile(path, ReadKeyFile(path) ?? "");
+            return ParseKeyFile(path, ReadKeyFile(path, readOnly) ?? "");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -146,9 +146,58 @@ public sealed class SaveKeySource
         }
     }
 
-    private static string? ReadKeyFile(string path) => File.Exists(path) ? File.ReadAllText(path, Encoding.ASCII) : Directory.Exists(path)
-        ? throw new UnauthorizedAccessException($"{path} is a folder")
-        : null;
+    // Far above the 44 characters of a key: anything larger is not a key file.
+    private const int MaxKeyFileBytes = 4096;
+
+    private static string? ReadKeyFile(string path, bool readOnly)
+    {
+        if (Directory.Exists(path))
+        {
+            throw new UnauthorizedAccessException($"{path} is a folder");
+        }
+        byte[]? bytes;
+        try
+        {
+            bytes = PlainFile.ReadAllBytes(path, MaxKeyFileBytes);
+        }
+        catch (UnusableFileException e)
+        {
+            throw new SaveKeyException($"the save key file cannot be used: {e.Message}; no file was changed");
+        }
+        if (bytes is null)
+        {
+            return null;
+        }
+        if (!readOnly)
+        {
+            KeepPrivate(path);
+        }
+        return Encoding.ASCII.GetString(bytes);
+    }
+
+    // A key others can read lets them read and forge the saves.
+    private static void KeepPrivate(string path)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+        const UnixFileMode ownerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        var mode = File.GetUnixFileMode(path);
+        if ((mode & ~ownerOnly) == 0)
+        {
+            return;
+        }
+        try
+        {
+            File.SetUnixFileMode(path, mode & ownerOnly);
+            Logging.Log.Info("save", $"the save key file {path} was readable by others; made it readable by its owner only");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Logging.Log.Warn("save", $"the save key file {path} is readable by others and could not be made private ({e.Message}); make it readable by you only");
+        }
+    }
 
     private static byte[] ParseKeyFile(string path, string text)
     {

@@ -15,7 +15,10 @@ namespace Barricade.Engine.Storage;
 /// to "ID.sav". A record that is missing while its backup exists, or does not decode, is replaced
 /// by the backup (with a warning; a broken record is kept aside). When neither decodes both are
 /// moved aside as "ID.sav.corrupt-yyyyMMdd-HHmmss" and "ID.sav.bak.corrupt-…", a warning is logged
-/// and the identifier reads as absent. Nothing saved is ever deleted except by
+/// and the identifier reads as absent (see <see cref="KeptAside"/>). A save cut short after its
+/// new bytes were flushed is finished from "ID.sav.tmp", the newest complete copy. Only plain
+/// files are read: a link, a pipe or a file over <see cref="MaxRecordBytes"/> is treated as
+/// damaged. Nothing saved is ever deleted except by
 /// <see cref="Delete"/> and <see cref="Clear"/>.
 ///
 /// A record written under another key is not damaged: when no file of an identifier decodes and
@@ -30,6 +33,9 @@ public sealed class SaveStore
     public const string RecordExtension = ".sav";
     public const string BackupSuffix = ".bak";
     public const int MaxIdentifierLength = 64;
+
+    /// <summary>Far above any record the game writes: a larger file is damage, not a record, and is never read into memory.</summary>
+    public const long MaxRecordBytes = 16L * 1024 * 1024;
 
     private const string LogCategory = "save";
     private static readonly string[] RecordFileSuffixes =
@@ -80,8 +86,16 @@ public sealed class SaveStore
             {
                 continue;
             }
-            var bytes = File.ReadAllBytes(file);
-            if (SaveCodec.IsEncoded(bytes) && SaveCodec.IsWellFormed(bytes))
+            byte[]? bytes;
+            try
+            {
+                bytes = PlainFile.ReadAllBytes(file, MaxRecordBytes);
+            }
+            catch (UnusableFileException)
+            {
+                continue;
+            }
+            if (bytes is not null && SaveCodec.IsEncoded(bytes) && SaveCodec.IsWellFormed(bytes))
             {
                 return true;
             }
@@ -124,11 +138,18 @@ public sealed class SaveStore
         RefuseWhenReadOnly();
         var path = RecordPath(id);
         var json = JsonSerializer.SerializeToUtf8Bytes(value, Encrypted ? StorageJson.Options : StorageJson.Indented);
-        var bytes = Encrypted ? SaveCodec.Encode(json, _keys.GetKey()) : json;
+        var bytes = Encrypted ? SaveCodec.Encode(json, _keys.GetKey(), id) : json;
         lock (_gate)
         {
             try
             {
+                // Only a record that reads as this record may become the backup: a damaged or foreign
+                // file there is kept aside instead, so it never replaces a good backup.
+                if (Present(path) && !Attempt(path, id, json => RecordReader.Read<T>(json, _ => { })).Decoded)
+                {
+                    var kept = MoveAside(path);
+                    Log.Warn(LogCategory, $"save \"{id}\" held a file that is not its record; kept it as {kept} and left the backup as it was");
+                }
                 AtomicFile.Write(path, bytes, path + BackupSuffix, FaultHook);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -155,12 +176,12 @@ public sealed class SaveStore
                 foreach (var id in StoredIdentifiers())
                 {
                     var path = RecordPath(id);
-                    var record = Attempt(path, ParseJson);
+                    var record = Attempt(path, id, ParseJson);
                     if (record.Decoded)
                     {
                         continue;
                     }
-                    var backup = Attempt(path + BackupSuffix, ParseJson);
+                    var backup = Attempt(path + BackupSuffix, id, ParseJson);
                     if (!backup.Decoded && (record.OtherKey || backup.OtherKey))
                     {
                         throw KeyMismatch(id, record, backup);
@@ -184,7 +205,8 @@ public sealed class SaveStore
         var path = RecordPath(id);
         lock (_gate)
         {
-            return Read(id, path, json => JsonSerializer.Deserialize<T>(json, StorageJson.Options));
+            return Read(id, path, RecordReader.Strict<T>, json => RecordReader.Read<T>(json, mended =>
+                Log.Warn(LogCategory, $"save \"{id}\" had fields that could not be used, mended: {string.Join("; ", mended)}")));
         }
     }
 
@@ -196,7 +218,7 @@ public sealed class SaveStore
         {
             return Read(id, path, json =>
             {
-                using var document = JsonDocument.Parse(json);
+                ParseJson(json);
                 return Encoding.UTF8.GetString(json);
             });
         }
@@ -281,16 +303,17 @@ public sealed class SaveStore
         {
             return;
         }
+        // Deleting a link removes the link, never the file it points at.
         File.Delete(recordPath);
         File.Delete(recordPath + BackupSuffix);
         File.Delete(recordPath + AtomicFile.TempSuffix);
     }
 
-    private T? Read<T>(string id, string path, Func<byte[], T?> decode)
+    private T? Read<T>(string id, string path, Func<byte[], T?> decode, Func<byte[], T?>? mend = null)
     {
         try
         {
-            return ReadOrRepair(id, path, decode);
+            return ReadOrRepair(id, path, decode, mend);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -298,23 +321,38 @@ public sealed class SaveStore
         }
     }
 
-    private T? ReadOrRepair<T>(string id, string path, Func<byte[], T?> decode)
+    // A copy that reads as it is wins over one that must be mended; the newest such copy wins.
+    private T? ReadOrRepair<T>(string id, string path, Func<byte[], T?> decode, Func<byte[], T?>? mend)
     {
         var backup = path + BackupSuffix;
-        var hasRecord = File.Exists(path);
-        var hasBackup = File.Exists(backup);
-        if (!hasRecord && !hasBackup)
+        var temp = path + AtomicFile.TempSuffix;
+        var hasRecord = Present(path);
+        var hasBackup = Present(backup);
+        if (!hasRecord && !hasBackup && !Present(temp))
         {
             // A file standing where the folder should be is a fault, not a new player.
             return File.Exists(Directory) ? throw new IOException($"{Directory} is not a folder") : default;
         }
 
-        var record = Attempt(path, decode);
+        var record = Attempt(path, id, decode);
+        // A save cut short after its new bytes were flushed: they are the newest copy there is.
+        if (Present(temp) && Attempt(temp, id, decode) is { Decoded: true } pending)
+        {
+            if (!ReadOnly)
+            {
+                FinishInterruptedSave(id, path, record);
+            }
+            return pending.Value;
+        }
         if (record.Decoded)
         {
             return record.Value;
         }
-        var fromBackup = Attempt(backup, decode);
+        if (!hasRecord && !hasBackup)
+        {
+            return default;
+        }
+        var fromBackup = Attempt(backup, id, decode);
         if (fromBackup.Decoded)
         {
             if (!ReadOnly)
@@ -326,6 +364,18 @@ public sealed class SaveStore
         if (record.OtherKey || fromBackup.OtherKey)
         {
             throw KeyMismatch(id, record, fromBackup);
+        }
+        if (mend is not null && Attempt(path, id, mend) is { Decoded: true } mendedRecord)
+        {
+            return mendedRecord.Value;
+        }
+        if (mend is not null && Attempt(backup, id, mend) is { Decoded: true } mendedBackup)
+        {
+            if (!ReadOnly)
+            {
+                RestoreFromBackup(id, path, mendedBackup.Bytes!, hasRecord ? record.Fault : null);
+            }
+            return mendedBackup.Value;
         }
 
         var faults = $"record: {record.Fault ?? "missing"}; backup: {fromBackup.Fault ?? "there is no backup"}";
@@ -345,6 +395,7 @@ public sealed class SaveStore
         }
         Log.Warn(LogCategory,
             $"save \"{id}\" cannot be read ({faults}); kept {string.Join(" and ", kept)} and treating \"{id}\" as absent");
+        _keptAside.AddRange(kept);
         return default;
     }
 
@@ -359,13 +410,21 @@ public sealed class SaveStore
             + $"or put back the {SaveKeySource.KeyFileName} that came with them (record \"{id}\"; no file was changed)");
     }
 
-    private Attempted<T> Attempt<T>(string path, Func<byte[], T?> decode)
+    private Attempted<T> Attempt<T>(string path, string id, Func<byte[], T?> decode)
     {
-        if (!File.Exists(path))
+        byte[]? bytes;
+        try
+        {
+            bytes = PlainFile.ReadAllBytes(path, MaxRecordBytes);
+        }
+        catch (UnusableFileException e)
+        {
+            return new Attempted<T> { Fault = e.Message };
+        }
+        if (bytes is null)
         {
             return default;
         }
-        var bytes = File.ReadAllBytes(path);
         var attempt = new Attempted<T> { Bytes = bytes, Legacy = SaveCodec.IsLegacy(bytes) };
         try
         {
@@ -381,7 +440,7 @@ public sealed class SaveStore
                 {
                     return attempt with { OtherKey = true, Fault = "it was written with another save key" };
                 }
-                json = SaveCodec.Decode(bytes, key);
+                json = SaveCodec.Decode(bytes, key, id);
             }
             else
             {
@@ -392,18 +451,44 @@ public sealed class SaveStore
         catch (CryptographicException)
         {
             // The older format has no fingerprint: a failed check there may be either.
-            return attempt with { OtherKey = attempt.Legacy, Fault = "it does not decode with this save key" };
+            return attempt with { OtherKey = attempt.Legacy, Fault = "it does not decode with this save key as this record (damaged, or another record's file)" };
         }
         catch (JsonException ex)
         {
-            return attempt with { Fault = "invalid JSON: " + ex.Message };
+            return attempt with { Fault = ex is RecordReader.NotARecordException ? ex.Message : "invalid JSON: " + ex.Message };
         }
     }
 
     private static bool ParseJson(byte[] json)
     {
         using var document = JsonDocument.Parse(json);
-        return true;
+        return document.RootElement.ValueKind != JsonValueKind.Null ? true : throw new RecordReader.NotARecordException("it holds null instead of a record");
+    }
+
+    // A dangling link is there too: it must be moved aside, never written through.
+    private static bool Present(string path) => File.Exists(path) || PlainFile.IsLink(path);
+
+    private readonly List<string> _keptAside = new();
+
+    /// <summary>
+    /// The files moved aside because neither a record nor its backup could be read, in the order
+    /// met, so the game can tell the player what was set aside and where before it writes anew.
+    /// </summary>
+    public IReadOnlyList<string> KeptAside => _keptAside;
+
+    private void FinishInterruptedSave<T>(string id, string path, Attempted<T> record)
+    {
+        var temp = path + AtomicFile.TempSuffix;
+        if (record.Decoded)
+        {
+            File.Move(path, path + BackupSuffix, overwrite: true);
+        }
+        else if (Present(path))
+        {
+            MoveAside(path);
+        }
+        File.Move(temp, path, overwrite: true);
+        Log.Warn(LogCategory, $"save \"{id}\" was cut short after its new copy was written; finished it from {temp}");
     }
 
     private SortedSet<string> StoredIdentifiers()

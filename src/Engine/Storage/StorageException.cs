@@ -51,6 +51,10 @@ public sealed class StorageException : IOException
         return new StorageException(message, where, fault, cause);
     }
 
+    // A read-only file system: EROFS (30 on Linux and macOS), or ERROR_WRITE_PROTECT on Windows.
+    private static bool IsReadOnlyDisk(Exception cause) =>
+        cause is IOException && cause.HResult == (OperatingSystem.IsWindows() ? unchecked((int)0x80070013) : 30);
+
     /// <summary>Whether <paramref name="cause"/> is a full disk or an exhausted quota.</summary>
     public static bool IsDiskFull(Exception cause) =>
         cause is IOException && (OperatingSystem.IsWindows()
@@ -71,7 +75,7 @@ public sealed class StorageException : IOException
         {
             return (StorageFault.FolderInTheWay, path);
         }
-        if (cause is UnauthorizedAccessException)
+        if (cause is UnauthorizedAccessException || IsReadOnlyDisk(cause))
         {
             return (StorageFault.AccessDenied, Folder(path));
         }

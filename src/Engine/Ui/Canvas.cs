@@ -13,9 +13,24 @@ namespace Barricade.Engine.Ui;
 /// </summary>
 public sealed class Canvas : Component
 {
-    public int SortOrder { get; set; }
+    public int SortOrder
+    {
+        get => _sortOrder;
+        set
+        {
+            if (_sortOrder != value)
+            {
+                _sortOrder = value;
+                UiSystem.Changed(this);
+            }
+        }
+    }
+
+    private int _sortOrder;
 
     public Rect Area => new(0f, 0f, Viewport.CanvasWidth, Viewport.CanvasHeight);
+
+    internal override void OnAttached() => UiSystem.Changed(this);
 
     protected internal override void OnEnable() => UiSystem.Of(World).AddCanvas(this);
 

@@ -65,6 +65,9 @@ public sealed class Text : Graphic
     /// <summary>Long lines wrap inside the box; off, each line stays whole and shrinks to fit instead.</summary>
     public bool Wrap { get; set; } = true;
 
+    /// <summary>The window's own note of this text's last drawn quads; it checks the note is still true before using it.</summary>
+    internal object? DrawCache;
+
     /// <summary>The lines as last fitted by the window, kept until the text or its box changes.</summary>
     public TextLayout Layout { get; } = new();
 }

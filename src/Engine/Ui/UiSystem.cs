@@ -7,6 +7,8 @@ namespace Barricade.Engine.Ui;
 /// The world's canvases and the pointer over them. Once per step it finds the topmost raycast
 /// target under the pointer and tells the nearest pointer handler of enter, exit, down, drag, up
 /// and click. It also lists the graphics in draw order for the window.
+/// The draw list and the last hit test are kept until the UI changes (a graphic, a rectangle or a
+/// canvas, or any entity changing parent), so a step whose pointer and UI stand still tests nothing.
 /// </summary>
 public sealed class UiSystem
 {
@@ -19,7 +21,14 @@ public sealed class UiSystem
     private readonly List<Canvas> _canvases = new(4);
     private readonly List<Graphic> _drawList = new(128);
     private readonly List<Graphic> _graphicsBuffer = new(4);
+    private readonly World _world;
     private long _lastProcessedStep = -1;
+    private long _drawListVersion = -1;
+    private long _drawListHierarchy = -1;
+    private Vector2 _hitPoint;
+    private long _hitVersion = -1;
+    private long _hitHierarchy = -1;
+    private Graphic? _hit;
     private IPointerHandler? _hovered;
     private IPointerHandler? _pressed;
 
@@ -29,9 +38,20 @@ public sealed class UiSystem
         {
             return system;
         }
-        system = new UiSystem();
+        system = new UiSystem(world);
         world.Services.Register(system);
         return system;
+    }
+
+    private UiSystem(World world) => _world = world;
+
+    /// <summary>Something that the draw list or a hit test depends on has changed on this component's canvas.</summary>
+    internal static void Changed(Component component)
+    {
+        if (component.Entity?.World is { } world)
+        {
+            world.UiVersion++;
+        }
     }
 
     /// <summary>The handler the pointer went down on, until it goes up.</summary>
@@ -39,9 +59,17 @@ public sealed class UiSystem
 
     public IPointerHandler? HoveredHandler => _hovered;
 
-    internal void AddCanvas(Canvas canvas) => _canvases.Add(canvas);
+    internal void AddCanvas(Canvas canvas)
+    {
+        _canvases.Add(canvas);
+        _world.UiVersion++;
+    }
 
-    internal void RemoveCanvas(Canvas canvas) => _canvases.Remove(canvas);
+    internal void RemoveCanvas(Canvas canvas)
+    {
+        _canvases.Remove(canvas);
+        _world.UiVersion++;
+    }
 
     /// <summary>Whether a pointer-blocking element lies under this canvas point.</summary>
     public bool IsPointerOverUi(float x, float y) => RaycastTop(new Vector2(x, y)) is not null;
@@ -51,7 +79,20 @@ public sealed class UiSystem
     /// <summary>The topmost active raycast target under the point, or null.</summary>
     public Graphic? RaycastTop(Vector2 canvasPoint)
     {
-        var list = DrawList();
+        var list = CurrentDrawList();
+        if (_hitVersion == _world.UiVersion && _hitHierarchy == _world.HierarchyVersion && _hitPoint == canvasPoint)
+        {
+            return _hit;
+        }
+        _hitVersion = _world.UiVersion;
+        _hitHierarchy = _world.HierarchyVersion;
+        _hitPoint = canvasPoint;
+        _hit = FindTop(list, canvasPoint);
+        return _hit;
+    }
+
+    private static Graphic? FindTop(List<Graphic> list, Vector2 canvasPoint)
+    {
         for (var i = list.Count - 1; i >= 0; i--)
         {
             var graphic = list[i];
@@ -64,8 +105,16 @@ public sealed class UiSystem
     }
 
     /// <summary>Every live graphic, back to front. Read it, don't keep it.</summary>
-    public IReadOnlyList<Graphic> DrawList()
+    public IReadOnlyList<Graphic> DrawList() => CurrentDrawList();
+
+    private List<Graphic> CurrentDrawList()
     {
+        if (_drawListVersion == _world.UiVersion && _drawListHierarchy == _world.HierarchyVersion)
+        {
+            return _drawList;
+        }
+        _drawListVersion = _world.UiVersion;
+        _drawListHierarchy = _world.HierarchyVersion;
         _drawList.Clear();
         _canvases.Sort(CanvasOrder);
         for (var i = 0; i < _canvases.Count; i++)

@@ -1,6 +1,7 @@
 using Barricade.Engine.Core;
 using Barricade.Heroes;
 using Barricade.Creatures.Pets;
+using Barricade.Progression;
 
 namespace Barricade.Battle;
 
@@ -13,22 +14,21 @@ public sealed partial class GameScene
         killsByRole[credit is >= 0 and < OTHER_KILLER ? credit : OTHER_KILLER]++;
     }
 
-    /// <summary>The hero slot a kill by <paramref name="source"/> goes to, or the slot of everything else.</summary>
+    /// <summary>
+    /// The role index a kill by <paramref name="source"/> goes to, read from the role manager's key
+    /// map, or the index of everything else.
+    /// </summary>
     public int KillCredit(Entity source)
     {
         var owner = source.GetComponent<Bullet>()?.role as Role ?? source.GetComponentInParent<Role>();
+        var roleKey = owner?.roleKey;
         if (owner is null && (source.GetComponentInParent<Dog>() is not null || source.GetComponentInParent<Boar>() is not null))
         {
-            // The pets are the hunter's.
-            return 2;
+            roleKey = RoleManager.HUNTER;
         }
-        return owner?.roleKey switch
-        {
-            "role1" => 0,
-            "role2" => 1,
-            "role3" => 2,
-            _ => OTHER_KILLER,
-        };
+        return roleKey is not null && RoleManager.Instance is { } roles && roles.role_key_index_map.TryGetValue(roleKey, out var index)
+            ? index
+            : OTHER_KILLER;
     }
 
     private const int OTHER_KILLER = 3;

@@ -1,3 +1,4 @@
+using Barricade.Creatures;
 using Barricade.Engine.Core;
 
 namespace Barricade.Battle;
@@ -89,7 +90,7 @@ public sealed partial class GameScene
                 return;
             }
         }
-        if (World.CountWithTag(Creatures.EntityTags.ENEMY) > 0)
+        if (World.CountWithTag(EntityTags.ENEMY) > 0)
         {
             return;
         }

@@ -216,7 +216,7 @@ public sealed partial class GameScene : Scene, IBattleScene, IEnemyInfoListener
         {
             return;
         }
-        var hit = World.Physics.OverlapPoint(input.PointerWorld, Content.Layers.EnemyMask);
+        var hit = World.Physics.OverlapPoint(input.PointerWorld, Layers.EnemyMask);
         if (hit is not null)
         {
             GameManager.Instance!.userTouchedTargetEnemy = hit.Entity;

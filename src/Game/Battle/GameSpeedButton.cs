@@ -18,7 +18,8 @@ public sealed class GameSpeedButton : Component
     protected override void OnStart()
     {
         var stored = World.Services.TryGet<PreferenceStore>()?.GetInt(PREFERENCE_KEY, 1) ?? 1;
-        World.Time.GameSpeed = stored;
+        // The button has two speeds; an edited file must not run a speed it cannot show.
+        World.Time.GameSpeed = stored == 2 ? 2f : 1f;
         GetComponent<Button>()?.OnClick.AddListener(Toggle);
         ShowSpeed();
     }

@@ -1,3 +1,4 @@
+using Barricade.Ads;
 using Barricade.Engine.Core;
 using Barricade.Ui;
 
@@ -34,7 +35,7 @@ public sealed class PauseController : Component
     {
         // Not while the screen fades: a pause would freeze the fade with the overlay under it.
         // An advert on screen holds time itself and takes the keys.
-        if (scene is not ({ flagFadeOut: true } or { flagFadeIn: true }) && !AnyOpen(keyBlockers) && Ads.AdmobAd.Instance is not { IsAdOnScreen: true })
+        if (scene is not ({ flagFadeOut: true } or { flagFadeIn: true }) && !AnyOpen(keyBlockers) && AdmobAd.Instance is not { IsAdOnScreen: true })
         {
             var input = World.Input;
             if (input.WasKeyPressed(Keys.Escape) || input.WasKeyPressed(Keys.Space) || input.WasKeyPressed(Keys.P))

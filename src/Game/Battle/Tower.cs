@@ -1,3 +1,4 @@
+using Barricade.Core;
 using Barricade.Engine.Animation;
 using Barricade.Engine.Core;
 
@@ -7,7 +8,7 @@ namespace Barricade.Battle;
 /// The building pets and rolling stones come out of. Callers queue inactive entities; the door's
 /// "open" frame event releases all of them at once, and a "close" with a queue left opens again.
 /// </summary>
-public sealed class Tower : Component
+public sealed class Tower : Component, ITowerDoor
 {
     public const string OPEN_TRIGGER = "open";
 
@@ -19,20 +20,6 @@ public sealed class Tower : Component
     protected override void OnCreate() => _animator = GetComponent<Animator>();
 
     protected override void OnRemove() => _releaseQueue.Clear();
-
-    /// <summary>The tower on the field, or null; heroes look for it when they send something out of its door.</summary>
-    public static Tower? FindIn(World world)
-    {
-        var entities = world.Entities;
-        for (var i = 0; i < entities.Count; i++)
-        {
-            if (!entities[i].IsRemoved && entities[i].GetComponent<Tower>() is { } tower)
-            {
-                return tower;
-            }
-        }
-        return null;
-    }
 
     public void OutObject(Entity? entity)
     {

@@ -14,6 +14,10 @@ public sealed class WaveData : IValidatable
     /// <summary>Enemy kind counted from 1: entry enemy_type - 1 of the enemy template list.</summary>
     public int enemy_type;
 
+    /// <summary>The boss robot's enemy types: on its own, and with the doctor inside (the story day).</summary>
+    public const int ROBOT_TYPE = 11;
+    public const int DOCTOR_ROBOT_TYPE = 12;
+
     public int enemy_count;
 
     /// <summary>Kept in the record for the designers; the battle does not read it.</summary>

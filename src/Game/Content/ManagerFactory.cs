@@ -8,10 +8,10 @@ using Barricade.Content.Heroes;
 namespace Barricade.Content;
 
 /// <summary>
-/// Creates the long-lived managers, each on its own entity. Placed by the first scene; copies
-/// placed by later scenes remove themselves. The role manager comes first: loading the record
-/// gives a new player the hunter through it. The advert gateway
-/// brings the full-screen house advert with it.
+/// The composition root of the long-lived managers: creates each on its own entity and hands the
+/// game manager, which sits in Core below them, the heroes' rules and the records it saves. Placed
+/// by every scene; copies placed by later scenes remove themselves, and the wiring is renewed with
+/// the living ones. The advert gateway brings the full-screen house advert with it.
 /// </summary>
 public static class ManagerFactory
 {
@@ -24,6 +24,8 @@ public static class ManagerFactory
         var game = world.CreateEntity("GameManager");
         ManagerSounds.AddTo(game);
         game.AddComponent<GameManager>().roleTemplates = HeroTemplates.Create();
+        // The record is loaded before the game manager's first frame, so the roster is in place by then.
+        GameManager.Instance!.Connect(RoleManager.Instance!, [TutorialManager.Instance!, AchievementManager.Instance!]);
         var ads = world.CreateEntity("AdmobAd").AddComponent<AdmobAd>();
         if (AdmobAd.Instance == ads)
         {

@@ -1,6 +1,6 @@
 using System.Numerics;
+using Barricade.Content.Heroes;
 using Barricade.Engine.Core;
-using Barricade.Engine.Rendering;
 using Barricade.Ui;
 
 namespace Barricade.Content;
@@ -11,29 +11,19 @@ namespace Barricade.Content;
 /// </summary>
 public static class ZombieRig
 {
-    private static readonly Color BackShade = new(0.72f, 0.72f, 0.78f);
-
     public static Entity Build(World world, Vector2 feet, float scale, int sortingBase = 10)
     {
         var root = world.CreateEntity("Zombie");
         root.Transform.Position = feet;
         root.Transform.LocalScale = new Vector2(scale, scale);
-        Part(root, "Shadow", "art/zombie/shadow.svg", 1.3f, new Vector2(0.5f, 0.5f), new Vector2(0f, 0.04f), sortingBase - 1, Color.White);
-        var backArm = Part(root, "ArmBack", "art/zombie/arm.svg", 0.36f, new Vector2(0.5f, 0.93f), new Vector2(-0.02f, 1.9f), sortingBase, BackShade);
-        Part(root, "LegBack", "art/zombie/leg.svg", 0.44f, new Vector2(0.5f, 0.97f), new Vector2(0.16f, 1.0f), sortingBase + 1, BackShade).LocalRotation = -7f;
-        Part(root, "LegFront", "art/zombie/leg.svg", 0.44f, new Vector2(0.5f, 0.97f), new Vector2(-0.16f, 1.0f), sortingBase + 2, Color.White).LocalRotation = 6f;
-        var body = Part(root, "Body", "art/zombie/body.svg", 1.0f, new Vector2(0.5f, 0.08f), new Vector2(0f, 0.82f), sortingBase + 3, Color.White);
-        var head = Part(root, "Head", "art/zombie/head.svg", 0.98f, new Vector2(0.55f, 0.1f), new Vector2(-0.08f, 1.86f), sortingBase + 4, Color.White);
-        var frontArm = Part(root, "ArmFront", "art/zombie/arm.svg", 0.36f, new Vector2(0.5f, 0.93f), new Vector2(-0.22f, 1.8f), sortingBase + 5, Color.White);
-        root.Add(new ZombieIdle { head = head, body = body, frontArm = frontArm, backArm = backArm });
+        Rig.Part(root, "Shadow", "art/zombie/shadow.svg", 1.3f, new Vector2(0.5f, 0.5f), new Vector2(0f, 0.04f), sortingBase - 1);
+        var backArm = Rig.Part(root, "ArmBack", "art/zombie/arm.svg", 0.36f, new Vector2(0.5f, 0.93f), new Vector2(-0.02f, 1.9f), sortingBase, Rig.BackShade);
+        Rig.Part(root, "LegBack", "art/zombie/leg.svg", 0.44f, new Vector2(0.5f, 0.97f), new Vector2(0.16f, 1.0f), sortingBase + 1, Rig.BackShade).Transform.LocalRotation = -7f;
+        Rig.Part(root, "LegFront", "art/zombie/leg.svg", 0.44f, new Vector2(0.5f, 0.97f), new Vector2(-0.16f, 1.0f), sortingBase + 2).Transform.LocalRotation = 6f;
+        var body = Rig.Part(root, "Body", "art/zombie/body.svg", 1.0f, new Vector2(0.5f, 0.08f), new Vector2(0f, 0.82f), sortingBase + 3);
+        var head = Rig.Part(root, "Head", "art/zombie/head.svg", 0.98f, new Vector2(0.55f, 0.1f), new Vector2(-0.08f, 1.86f), sortingBase + 4);
+        var frontArm = Rig.Part(root, "ArmFront", "art/zombie/arm.svg", 0.36f, new Vector2(0.5f, 0.93f), new Vector2(-0.22f, 1.8f), sortingBase + 5);
+        root.Add(new ZombieIdle { head = head.Transform, body = body.Transform, frontArm = frontArm.Transform, backArm = backArm.Transform });
         return root;
-    }
-
-    private static Transform Part(Entity root, string name, string sprite, float width, Vector2 pivot, Vector2 joint, int order, Color color)
-    {
-        var part = root.World.CreateEntity(name, root);
-        part.Transform.LocalPosition = joint;
-        part.Add(new SpriteRenderer { Sprite = sprite, Width = width, Pivot = pivot, SortingOrder = order, Color = color });
-        return part.Transform;
     }
 }

@@ -24,7 +24,11 @@ public static class AssetsFolder
         }
         catch (AssetException e)
         {
-            throw new DirectoryNotFoundException($"The game's assets folder was not found ({e.Message}); set {EnvironmentVariable}.");
+            // The player first: a copy of the program without its folder is an incomplete install.
+            throw new DirectoryNotFoundException(
+                $"The game's files are incomplete: the assets folder beside the program ({Path.Combine(AppContext.BaseDirectory, AssetStore.FolderName)}) is missing. " +
+                "Reinstall the game from its archive: unpack the whole archive and start the program inside it, with its assets folder beside it. " +
+                $"(For developers: {e.Message}; {EnvironmentVariable} can name an assets folder.)");
         }
     }
 }

@@ -40,6 +40,12 @@ public static class GameDataRepair
                 mended.Add($"location_roles[{i}] named the unknown hero \"{key}\", slot cleared");
                 data.location_roles[i] = "";
             }
+            else if (key.Length > 0 && Array.IndexOf(data.location_roles, key, 0, i) >= 0)
+            {
+                // A hero stands in one slot at most; the first keeps him.
+                mended.Add($"location_roles[{i}] named \"{key}\" again, slot cleared");
+                data.location_roles[i] = "";
+            }
         }
         if (data.roles is null)
         {
@@ -55,6 +61,16 @@ public static class GameDataRepair
                 continue;
             }
             role.talent_levels = Resize(role.talent_levels, RoleData.TALENT_COUNT, -1, $"roles[{key}].talent_levels", mended);
+        }
+        for (var i = 0; i < data.location_roles.Length; i++)
+        {
+            // Every unlock stores both; a hero in a slot without his progress lost it to damage.
+            var key = data.location_roles[i];
+            if (key.Length > 0 && !data.roles.ContainsKey(key))
+            {
+                mended.Add($"roles[{key}] missing for the hero in slot {i}, made anew");
+                data.roles[key] = new RoleData(i);
+            }
         }
         if (data.achievements is null)
         {

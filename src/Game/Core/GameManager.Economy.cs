@@ -1,5 +1,3 @@
-using Barricade.Progression;
-
 namespace Barricade.Core;
 
 public sealed partial class GameManager
@@ -39,7 +37,7 @@ public sealed partial class GameManager
     {
         if (!gameData.roles.TryGetValue(roleKey, out var role))
         {
-            role = new RoleData(RequireRoleManager().GetRoleIndex(roleKey));
+            role = new RoleData(RequireRoster().GetRoleIndex(roleKey));
             gameData.roles.Add(roleKey, role);
         }
         return role;
@@ -53,7 +51,7 @@ public sealed partial class GameManager
         gameData.day++;
         if (gameData.round == 0)
         {
-            RoleManager.Instance?.AutoUnlockRoles();
+            _roleRoster?.AutoUnlockRoles();
         }
         if (gameData.day > MAX_DAY)
         {
@@ -78,6 +76,19 @@ public sealed partial class GameManager
         SaveGameData();
     }
 
+    // The box's draw: a first draw of 1 to 99 gives diamonds up to DIAMOND_CHANCE, else gold whose
+    // base grows with the day between a floor and a cap, plus a bonus per completed round.
+    private const int BOX_DRAW_END = 100;
+    private const int BOX_DIAMOND_CHANCE = 20;
+    private const int BOX_DIAMOND_MIN = 3;
+    private const int BOX_DIAMOND_END = 10;
+    private const int BOX_ROUND_BONUS_MIN = 400;
+    private const int BOX_ROUND_BONUS_END = 800;
+    private const int BOX_GOLD_LOWER_PER_DAY = 20;
+    private const int BOX_GOLD_FLOOR = 100;
+    private const int BOX_GOLD_UPPER_PER_DAY = 50;
+    private const int BOX_GOLD_CAP = 1000;
+
     /// <summary>
     /// One random box reward; the caller adds it. On day 1 the gold bounds are 100 and 50: the
     /// draw then keeps 50 as its excluded end and gives 51 to 100.
@@ -85,14 +96,14 @@ public sealed partial class GameManager
     public RewardType GetBoxReward()
     {
         var random = World.Random;
-        if (random.Range(1, 100) <= 20)
+        if (random.Range(1, BOX_DRAW_END) <= BOX_DIAMOND_CHANCE)
         {
-            return new RewardType(ITEM_TYPE.DIAMOND, (ulong)random.Range(3, 10));
+            return new RewardType(ITEM_TYPE.DIAMOND, (ulong)random.Range(BOX_DIAMOND_MIN, BOX_DIAMOND_END));
         }
-        var roundBonus = random.Range(400, 800);
+        var roundBonus = random.Range(BOX_ROUND_BONUS_MIN, BOX_ROUND_BONUS_END);
         var day = gameData.day;
-        var lower = 20 * day > 100 ? 20 * day : 100;
-        var upper = 50 * day < 1000 ? 50 * day : 1000;
+        var lower = BOX_GOLD_LOWER_PER_DAY * day > BOX_GOLD_FLOOR ? BOX_GOLD_LOWER_PER_DAY * day : BOX_GOLD_FLOOR;
+        var upper = BOX_GOLD_UPPER_PER_DAY * day < BOX_GOLD_CAP ? BOX_GOLD_UPPER_PER_DAY * day : BOX_GOLD_CAP;
         var baseGold = random.Range(lower, upper);
         var count = unchecked(baseGold + gameData.round * roundBonus);
         return new RewardType(ITEM_TYPE.GOLD, unchecked((ulong)count));
@@ -129,13 +140,13 @@ public sealed partial class GameManager
     }
 
     /// <summary>Marks and pays a finished achievement once; false when taken before, not done, or unpaid.</summary>
-    public bool ReceiveAchievementReward(Achievement achievement)
+    public bool ReceiveAchievementReward(IAchievementReward achievement)
     {
-        if (IsAchievementReceived(achievement.key) || !achievement.IsDone())
+        if (IsAchievementReceived(achievement.AchievementKey) || !achievement.IsDone())
         {
             return false;
         }
-        SetAchievementReceived(achievement.key);
+        SetAchievementReceived(achievement.AchievementKey);
         if (!achievement.ReceiveReward())
         {
             return false;
@@ -150,10 +161,9 @@ public sealed partial class GameManager
     private void FillProductInfo()
     {
         productInfo.Clear();
-        productInfo.Add("diamond_x100", 100);
-        productInfo.Add("diamond_x250", 250);
-        productInfo.Add("diamond_x500", 500);
-        productInfo.Add("diamond_x1000", 1000);
-        productInfo.Add("diamond_x5000", 5000);
+        foreach (var product in StoreProduct.All)
+        {
+            productInfo.Add(product.Id, product.Diamonds);
+        }
     }
 }

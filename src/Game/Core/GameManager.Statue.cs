@@ -2,6 +2,9 @@ namespace Barricade.Core;
 
 public sealed partial class GameManager
 {
+    /// <summary>What one statue level costs, whatever the talent and its level.</summary>
+    public const ulong STATUE_LEVEL_COST_CRYSTAL = 1;
+
     /// <summary>Buys one statue level for one crystal and saves; false for an unknown talent or no crystal.</summary>
     public bool UpgradeStatueTalent(int talentIndex)
     {
@@ -9,11 +12,11 @@ public sealed partial class GameManager
         {
             return false;
         }
-        if (gameData.crystal < 1)
+        if (gameData.crystal < STATUE_LEVEL_COST_CRYSTAL)
         {
             return false;
         }
-        ConsumeCrystal(1);
+        ConsumeCrystal(STATUE_LEVEL_COST_CRYSTAL);
         gameData.talent_levels[talentIndex]++;
         SaveGameData();
         return true;

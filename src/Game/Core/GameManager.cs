@@ -1,13 +1,14 @@
 using Barricade.Engine.Core;
 using Barricade.Engine.Storage;
-using Barricade.Progression;
 
 namespace Barricade.Core;
 
 /// <summary>
 /// The long-lived root of the game: owns the saved record, loads it at start, writes it on "save",
 /// and holds the shared state (the current menu, the battle scene, hero templates, sound player).
-/// The economy operations are in the other half of this class.
+/// The economy operations are in the other half of this class. What it needs of the managers above
+/// Core (the heroes' rules, the other saved records) it is handed through <see cref="Connect"/> by the
+/// composition root that creates them.
 /// </summary>
 public sealed partial class GameManager : SingletonManager<GameManager>
 {
@@ -15,15 +16,19 @@ public sealed partial class GameManager : SingletonManager<GameManager>
 
     /// <summary>Shown once when a save fails (full disk, a folder made read-only); the game plays on.</summary>
     public const string SAVE_FAILED_TIP = "进度未能保存, 下次保存时重试。";
+    public const string SAVE_FAILED_DISK_FULL_TIP = "进度未能保存：磁盘已满。请清理磁盘空间，下次保存时重试。";
+    public const string SAVE_FAILED_NO_ACCESS_TIP = "进度未能保存：存档文件夹无法写入（没有权限或只读）。请让它可写，下次保存时重试。";
+    public const string SAVE_SET_ASIDE_TIP = "存档无法读取，游戏从头开始。原文件已保留在：\n{0}";
 
     public GameData gameData = new();
     public bool flagNewUser;
 
-    public readonly uint MAX_DAY = 30;
-    public readonly int FREE_BOX_OF_DAY = 1;
-    public readonly int FREE_DIAMOND_OF_DAY = 1;
-    public readonly uint OPEN_BOX_COST_DIAMOND = 3;
+    public const uint MAX_DAY = 30;
+    public const int FREE_BOX_OF_DAY = 1;
+    public const int FREE_DIAMOND_OF_DAY = 1;
+    public const uint OPEN_BOX_COST_DIAMOND = 3;
 
+    /// <summary>Store product to its diamonds, filled from <see cref="StoreProduct.All"/>.</summary>
     public readonly Dictionary<string, ulong> productInfo = new(StringComparer.Ordinal);
 
     /// <summary>The menu of the scene that started last.</summary>
@@ -40,13 +45,24 @@ public sealed partial class GameManager : SingletonManager<GameManager>
 
     public SoundBehavior? soundBehavior;
 
+    /// <summary>The heroes' rules: the role key table and who joins when.</summary>
+    private IRoleRoster? _roleRoster;
+
+    // Written by "save" after "data", in this order.
+    private readonly List<ISavedRecord> _savedRecords = new();
+
     private EventListener.EventHandler? _onSave;
 
     /// <summary>True while a record's last save failed; the state in memory is what the next save writes.</summary>
     public bool SaveFailing => _failingSaves.Count > 0;
 
     private readonly HashSet<string> _failingSaves = new(StringComparer.Ordinal);
-    private bool _saveNoticePending;
+
+    // Notices wait for a screen that can show them: a menu with an alert box whose scene is not fading out.
+    private readonly List<string> _notices = new();
+    private IMenu? _shownOn;
+    private string? _shownTip;
+    private int _keptAsideTold;
 
     private SaveStore Store => World.Services.Get<SaveStore>();
 
@@ -68,15 +84,54 @@ public sealed partial class GameManager : SingletonManager<GameManager>
         AutoResetLastDay();
     }
 
-    // A save that failed before any scene had a menu (during start) is told as soon as one has.
-    protected override void OnUpdate()
+    // A notice met during start, on the title or during a fade is told on the next screen that can show it.
+    protected override void OnUpdate() => ShowNotices();
+
+    private void Notify(string tip)
     {
-        if (_saveNoticePending && menu is not null)
-        {
-            _saveNoticePending = false;
-            menu.ShowAlert(SAVE_FAILED_TIP);
-        }
+        _notices.Add(tip);
+        ShowNotices();
     }
+
+    private void ShowNotices()
+    {
+        if (_shownOn is not null)
+        {
+            var dismissed = !_shownOn.IsAlertOpen;
+            if (!dismissed && _shownOn.CanShowNotice)
+            {
+                return;
+            }
+            // A notice still open on a screen that is leaving is told again on the next one.
+            if (!dismissed && _shownTip is not null)
+            {
+                _notices.Insert(0, _shownTip);
+            }
+            _shownOn = null;
+            _shownTip = null;
+        }
+        if (_notices.Count == 0 || menu is not { } shown || !shown.CanShowNotice || shown.IsAlertOpen)
+        {
+            return;
+        }
+        _shownTip = _notices[0];
+        _notices.RemoveAt(0);
+        _shownOn = shown;
+        shown.ShowAlert(_shownTip);
+    }
+
+
+    private static bool IsSaveFailedTip(string tip) => tip is SAVE_FAILED_TIP or SAVE_FAILED_DISK_FULL_TIP or SAVE_FAILED_NO_ACCESS_TIP;
+
+    /// <summary>What the player is told when a save fails: what failed and what to do.</summary>
+    public static string SaveFailedTip(Exception e) => e is StorageException storage
+        ? storage.Fault switch
+        {
+            StorageFault.DiskFull => SAVE_FAILED_DISK_FULL_TIP,
+            StorageFault.AccessDenied => SAVE_FAILED_NO_ACCESS_TIP,
+            _ => SAVE_FAILED_TIP,
+        }
+        : e is UnauthorizedAccessException ? SAVE_FAILED_NO_ACCESS_TIP : SAVE_FAILED_TIP;
 
     protected override void OnRemove()
     {
@@ -110,11 +165,28 @@ public sealed partial class GameManager : SingletonManager<GameManager>
             }
             gameData = stored;
         }
+        if (Store.KeptAside.Count > _keptAsideTold)
+        {
+            // Nothing of the record could be read: the player must hear it, and where the files went.
+            Notify(Texts.Format(SAVE_SET_ASIDE_TIP, string.Join("\n", Store.KeptAside.Skip(_keptAsideTold))));
+            _keptAsideTold = Store.KeptAside.Count;
+        }
         if (gameData.roles.Count == 0)
         {
-            RequireRoleManager().UnlockRole(2, "role3");
+            RequireRoster().UnlockRole(2, "role3");
             SaveGameData();
         }
+    }
+
+    /// <summary>
+    /// Hands the manager the heroes' rules and the records "save" writes after "data", in order.
+    /// Called by the composition root each time it places the managers, so it always names the living ones.
+    /// </summary>
+    public void Connect(IRoleRoster roster, IReadOnlyList<ISavedRecord> records)
+    {
+        _roleRoster = roster;
+        _savedRecords.Clear();
+        _savedRecords.AddRange(records);
     }
 
     public void SaveGameData() => TrySave(DATA_ID, () => Store.Save(DATA_ID, gameData));
@@ -122,8 +194,10 @@ public sealed partial class GameManager : SingletonManager<GameManager>
     public void OnGameSaveEvent(EventArgs e)
     {
         SaveGameData();
-        TrySave(TutorialManager.DATA_ID, () => TutorialManager.Instance?.SaveTutorialData());
-        TrySave(AchievementManager.DATA_ID, () => AchievementManager.Instance?.SaveAchievementData());
+        foreach (var record in _savedRecords)
+        {
+            TrySave(record.DataId, record.SaveRecord);
+        }
     }
 
     /// <summary>
@@ -143,21 +217,18 @@ public sealed partial class GameManager : SingletonManager<GameManager>
             _failingSaves.Add(id);
             if (firstFailure)
             {
-                if (menu is not null)
-                {
-                    menu.ShowAlert(SAVE_FAILED_TIP);
-                }
-                else
-                {
-                    _saveNoticePending = true;
-                }
+                Notify(SaveFailedTip(e));
             }
             return false;
         }
         if (_failingSaves.Remove(id))
         {
             Engine.Logging.Log.Info("save", $"\"{id}\" saved again after the earlier failure");
-            _saveNoticePending &= SaveFailing;
+            if (!SaveFailing)
+            {
+                // Told too late to matter: everything is written again.
+                _notices.RemoveAll(IsSaveFailedTip);
+            }
         }
         return true;
     }
@@ -165,7 +236,7 @@ public sealed partial class GameManager : SingletonManager<GameManager>
     /// <summary>A role key the game has a hero for: known to the role manager and with a template.</summary>
     public bool IsKnownRoleKey(string roleKey)
     {
-        if (RoleManager.Instance is { } roles && !roles.role_key_index_map.ContainsKey(roleKey))
+        if (_roleRoster is { } roster && !roster.IsRoleKey(roleKey))
         {
             return false;
         }
@@ -187,6 +258,6 @@ public sealed partial class GameManager : SingletonManager<GameManager>
         return roleTemplates[n - 1];
     }
 
-    private static RoleManager RequireRoleManager() =>
-        RoleManager.Instance ?? throw new InvalidOperationException("RoleManager must exist before the game record is loaded.");
+    private IRoleRoster RequireRoster() =>
+        _roleRoster ?? throw new InvalidOperationException("The game manager was given no role roster (Connect) before its record was used.");
 }

@@ -4,18 +4,20 @@ namespace Barricade.Core;
 
 /// <summary>
 /// The player's language, kept in the preferences under "language". Until the player chooses, the
-/// system's locale decides (a Chinese locale, or none, is 中文; any other is English).
+/// desktop's language decides (<see cref="SystemLanguage"/>: Chinese, or none, is 中文; any other is English).
 /// </summary>
 public static class LanguagePreference
 {
     public const string KEY = "language";
 
-    public static GameLanguage Read(IPreferences preferences) =>
+    public static GameLanguage Read(IPreferences preferences) => Read(preferences, SystemLanguage.Current);
+
+    public static GameLanguage Read(IPreferences preferences, SystemLanguage system) =>
         preferences.GetInt(KEY, -1) switch
         {
             (int)GameLanguage.Chinese => GameLanguage.Chinese,
             (int)GameLanguage.English => GameLanguage.English,
-            _ => FromLocale(SystemLocale()),
+            _ => system.Choose(),
         };
 
     public static void Write(IPreferences preferences, GameLanguage language)
@@ -32,19 +34,5 @@ public static class LanguagePreference
             return GameLanguage.Chinese;
         }
         return locale.StartsWith("zh", StringComparison.OrdinalIgnoreCase) ? GameLanguage.Chinese : GameLanguage.English;
-    }
-
-    /// <summary>The locale the desktop asks for, in the order the C library reads it.</summary>
-    private static string? SystemLocale()
-    {
-        foreach (var variable in new[] { "LC_ALL", "LC_MESSAGES", "LANG" })
-        {
-            if (Environment.GetEnvironmentVariable(variable) is { Length: > 0 } value)
-            {
-                return value;
-            }
-        }
-        // Windows has no locale variables; its culture survives the invariant mode by name.
-        return OperatingSystem.IsWindows() ? System.Globalization.CultureInfo.InstalledUICulture.Name : null;
     }
 }

@@ -33,7 +33,11 @@ public class Creature : Component
     public TrapBehavior? trapBehavior;
     public SoundBehavior? soundBehavior;
     public Penetrable? penetrable;
-    public readonly object lockDead = new();
+
+    /// <summary>
+    /// Set by the kind's <see cref="Dead"/> the first time it runs. Hits, contacts and frame events all run
+    /// on the game thread and never overlap, so this flag alone keeps death once-only; no lock is taken.
+    /// </summary>
     public bool flagDead;
 
     /// <summary>The template's initial state, pushed to the animator before the first frame.</summary>

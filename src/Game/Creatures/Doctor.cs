@@ -26,10 +26,7 @@ public sealed class Doctor : Enemy, ITutorialListener
     // Replaces the enemy's first-frame step: no state, no round scaling, no placement.
     protected override void OnStart() => bodyCollider = GetComponent<Collider>();
 
-    // Empty on purpose: the boss's death does not take him.
-    protected override void OnUpdate()
-    {
-    }
+    protected override bool DiesWithTheBoss => false;
 
     protected override void OnTutorialEvent(string key) => EventUtil.DispatchEvent(EventTypes.TutorialEvent, key, this);
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Barricade.Core;
 using Barricade.Engine.Core;
 using Barricade.Engine.Physics;
-using Barricade.Heroes;
 using Barricade.Progression;
 
 namespace Barricade.Creatures;
@@ -49,9 +48,12 @@ public class Enemy : Creature
         PlaceInAppearanceArea();
     }
 
+    /// <summary>Whether the boss's death takes this enemy with it; the boss itself and the doctor are spared.</summary>
+    protected virtual bool DiesWithTheBoss => true;
+
     protected override void OnUpdate()
     {
-        if (GameManager.Instance?.gameScene is { flagBossRobotDead: true })
+        if (DiesWithTheBoss && GameManager.Instance?.gameScene is { flagBossRobotDead: true })
         {
             Dead();
         }
@@ -96,12 +98,12 @@ public class Enemy : Creature
     /// </summary>
     public override void BeenHurt(DamageInfo damageInfo, Entity source)
     {
-        if (penetrable is null || !source.CompareTag(EntityTags.BULLET) || source.GetComponent<Bullet>() is not { } bullet)
+        if (penetrable is null || !source.CompareTag(EntityTags.BULLET) || source.GetComponent<IShot>() is not { } shot)
         {
             return;
         }
-        bullet.strength -= penetrable.hardness;
-        bullet.damage *= MathF.Max(1f - penetrable.weak + bullet.penetrate_damage * 0.01f, 0.1f);
+        shot.Strength -= penetrable.hardness;
+        shot.Damage *= MathF.Max(1f - penetrable.weak + shot.PenetrateDamage * 0.01f, 0.1f);
     }
 
     protected override void OnFrameEvent(string type)

@@ -1,5 +1,4 @@
 using Barricade.Engine.Core;
-using Barricade.Heroes;
 using Barricade.Core;
 
 namespace Barricade.Creatures;
@@ -18,9 +17,9 @@ public sealed class Enemy10 : Enemy
         {
             damageInfo.Remove(DamageInfo.DAMAGE);
         }
-        else if (source.CompareTag(EntityTags.BULLET) && source.GetComponent<Bullet>() is { } bullet)
+        else if (source.CompareTag(EntityTags.BULLET) && source.GetComponent<IShot>() is { } shot)
         {
-            bullet.strength = 0f;
+            shot.Strength = 0f;
         }
         base.BeenHurt(damageInfo, source);
     }

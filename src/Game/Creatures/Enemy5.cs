@@ -1,3 +1,4 @@
+using System.Numerics;
 using Barricade.Engine.Core;
 
 namespace Barricade.Creatures;
@@ -58,7 +59,7 @@ public sealed class Enemy5 : Enemy
         if (child.GetComponent<Enemy>() is { } enemy)
         {
             var position = Transform.Position;
-            enemy.appearPos = new System.Numerics.Vector2(position.X + World.Random.Range(-CHILD_SPREAD_X, CHILD_SPREAD_X), position.Y);
+            enemy.appearPos = new Vector2(position.X + World.Random.Range(-CHILD_SPREAD_X, CHILD_SPREAD_X), position.Y);
         }
         return child;
     }

@@ -1,5 +1,4 @@
 using Barricade.Engine.Core;
-using Barricade.Heroes;
 using Barricade.Core;
 
 namespace Barricade.Creatures;
@@ -22,9 +21,9 @@ public sealed class Enemy7 : Enemy
             return;
         }
         damageInfo.Remove(DamageInfo.DAMAGE);
-        if (source.GetComponent<Bullet>() is { } bullet)
+        if (source.GetComponent<IShot>() is { } shot)
         {
-            bullet.strength = 0f;
+            shot.Strength = 0f;
         }
     }
 }

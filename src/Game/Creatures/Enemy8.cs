@@ -1,5 +1,4 @@
 using Barricade.Engine.Core;
-using Barricade.Heroes;
 using Barricade.Core;
 
 namespace Barricade.Creatures;
@@ -9,9 +8,9 @@ public sealed class Enemy8 : Enemy
 {
     public override void BeenHurt(DamageInfo damageInfo, Entity source)
     {
-        if (damageInfo.Remove(DamageInfo.CRIT) && source.GetComponent<Bullet>() is { } bullet)
+        if (damageInfo.Remove(DamageInfo.CRIT) && source.GetComponent<IShot>() is { } shot)
         {
-            damageInfo[DamageInfo.DAMAGE] = bullet.damage;
+            damageInfo[DamageInfo.DAMAGE] = shot.Damage;
         }
         base.BeenHurt(damageInfo, source);
     }

@@ -17,7 +17,6 @@ public sealed class Enemy9 : Enemy
             base.BeenHurt(damageInfo, source);
             return;
         }
-        // A draw from 0 to 99 inclusive: 49 or less is an even 50 % dodge.
         if (World.Random.Range(0, 100) <= DODGE_AT_MOST)
         {
             damageInfo.Remove(DamageInfo.DAMAGE);

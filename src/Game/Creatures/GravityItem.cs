@@ -1,7 +1,6 @@
 using System.Numerics;
 using Barricade.Engine.Core;
 using Barricade.Engine.Physics;
-using Barricade.Heroes;
 
 namespace Barricade.Creatures;
 

@@ -3,7 +3,6 @@ using System.Numerics;
 using Barricade.Core;
 using Barricade.Engine.Core;
 using Barricade.Engine.Physics;
-using Barricade.Heroes;
 
 namespace Barricade.Creatures;
 
@@ -12,7 +11,7 @@ namespace Barricade.Creatures;
 /// green bottle at one that can still grow, or hurls the zombie at its feet toward the heroes. Each
 /// action stops it until its animation sends "action_end". Bites do nothing (half the time it stamps
 /// on the hound), shots stop in it, traps break under it, and its death announces "boss_dead" before
-/// it dies as an enemy. Its per-frame step is empty: the boss-dead rule is not for itself.
+/// it dies as an enemy. The boss-dead rule is not for itself.
 /// </summary>
 public sealed class Robot : Enemy
 {
@@ -26,10 +25,21 @@ public sealed class Robot : Enemy
     public const float MIN_BOTTLE_X = -3f;
     public const float MIN_THROW_ZOMBIE_X = 0f;
 
+    /// <summary>Seconds between two looks at the zombies ahead: a float draw between these, both included.</summary>
+    public const float MIN_LOOK_WAIT = 3f;
+    public const float MAX_LOOK_WAIT = 8f;
+
+    /// <summary>
+    /// Percent chances against an integer draw from 0 to 99 (below the chance fires): a bottle rather than
+    /// a throw when it could do either, and a stamp when a hound bites it.
+    /// </summary>
+    public const int BOTTLE_CHANCE = 50;
+    public const int TREAD_CHANCE = 50;
+
     /// <summary>Index 0 the red bottle, 1 the green one.</summary>
     public Template[] bottleTemplates = [];
     public Transform? bottlePos;
-    public int layerMask = 512;
+    public int layerMask = Layers.EnemyMask;
     public float maxThrowDistance = 8f;
     public BoxCollider? footBoxCollider;
     public Vector2 lastFindZombiePos;
@@ -42,23 +52,20 @@ public sealed class Robot : Enemy
         StartRoutine(ActionLogic());
     }
 
-    // Empty on purpose: the boss does not die of its own death.
-    protected override void OnUpdate()
-    {
-    }
+    protected override bool DiesWithTheBoss => false;
 
-    /// <summary>One look every 3 to 8 seconds for as long as the robot exists.</summary>
+    /// <summary>One look every <see cref="MIN_LOOK_WAIT"/> to <see cref="MAX_LOOK_WAIT"/> seconds for as long as the robot exists.</summary>
     public IEnumerator ActionLogic()
     {
         while (true)
         {
-            yield return Wait(World.Random.Range(3f, 8f));
+            yield return Wait(World.Random.Range(MIN_LOOK_WAIT, MAX_LOOK_WAIT));
             var x = Transform.Position.X;
             var big = x >= MIN_BOTTLE_X ? RayCastFindZombieCanBecomeBig() : null;
             var foot = x > MIN_THROW_ZOMBIE_X && RayCastFindZombieOnFoot();
             if (big is not null && foot)
             {
-                if (World.Random.Range(0, 100) < 50)
+                if (World.Random.Range(0, 100) < BOTTLE_CHANCE)
                 {
                     ThrowBottleAt(big);
                 }
@@ -171,7 +178,7 @@ public sealed class Robot : Enemy
     /// <summary>Half the time a bite makes it stamp on whatever is at its feet.</summary>
     public void JudgeTread()
     {
-        if (World.Random.Range(0, 100) < 50)
+        if (World.Random.Range(0, 100) < TREAD_CHANCE)
         {
             DisableMove();
             Action(AnimationNames.TRIGGER_TREAD);
@@ -189,10 +196,10 @@ public sealed class Robot : Enemy
             damageInfo.Remove(DamageInfo.DAMAGE);
             JudgeTread();
         }
-        else if (source.CompareTag(EntityTags.BULLET) && source.GetComponent<Bullet>() is { } bullet)
+        else if (source.CompareTag(EntityTags.BULLET) && source.GetComponent<IShot>() is { } shot)
         {
-            bullet.strength = 0f;
-            bullet.repelStrength = 0f;
+            shot.Strength = 0f;
+            shot.RepelStrength = 0f;
         }
         base.BeenHurt(damageInfo, source);
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Barricade.Core;
 using Barricade.Engine.Core;
 
 namespace Barricade.Creatures;
@@ -13,7 +14,7 @@ public sealed class TrackBehavior : Component
 {
     public EntityHandle target;
     public MoveBehavior? moveBehavior;
-    public int layerMask = 1024;
+    public int layerMask = Layers.EnemyTargetMask;
 
     /// <summary>Sign of the horizontal scale when the target lies to the right; −1 for art drawn facing left.</summary>
     public int faceDirection = -1;

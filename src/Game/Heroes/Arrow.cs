@@ -24,7 +24,8 @@ public sealed class Arrow : GravityBullet
     public string? arrowSpHitGround;
 
     public Vector3 arrowAngle;
-    public readonly object lockObj = new();
+
+    /// <summary>Set by the first enemy contact: one arrow hurts one enemy, even when two touch it in the same step.</summary>
     public bool flagCollison;
 
     private CircleCollider? _circle;
@@ -58,16 +59,13 @@ public sealed class Arrow : GravityBullet
         {
             return;
         }
-        lock (lockObj)
+        if (flagCollison)
         {
-            if (flagCollison)
-            {
-                return;
-            }
-            flagCollison = true;
-            CalculateDamage(target);
-            World.Remove(Entity);
+            return;
         }
+        flagCollison = true;
+        CalculateDamage(target);
+        World.Remove(Entity);
     }
 
     /// <summary>The arrow's whole hit: the critical draw, the bonus against slowed targets, the hurt and the energy.</summary>

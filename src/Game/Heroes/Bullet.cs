@@ -10,8 +10,11 @@ namespace Barricade.Heroes;
 /// One hit is: <see cref="CalculateDamage"/> for the target, the target's
 /// <see cref="HealthBehavior.BeenHurt"/> with <see cref="damageInfo"/> and this entity, then reading the
 /// map back ("damage" still present: the hit landed; "crit" present: it was critical).
+/// Contacts, frame events and steps all run on the one game thread and never overlap, so a kind that
+/// must hit only once keeps a flag it sets on its first contact (the arrow's <c>flagCollison</c>, the
+/// stone's <c>flagBroken</c>, the bite's target count), never a lock.
 /// </summary>
-public class Bullet : Component
+public class Bullet : Component, IShot
 {
     /// <summary>The hero that fired it, credited with energy for hits; empty for the hound's bite.</summary>
     public Creature? role;
@@ -31,6 +34,14 @@ public class Bullet : Component
     public float penetrate_damage;
 
     public readonly DamageInfo damageInfo = new();
+
+    float IShot.Damage { get => damage; set => damage = value; }
+
+    float IShot.Strength { get => strength; set => strength = value; }
+
+    float IShot.PenetrateDamage => penetrate_damage;
+
+    float IShot.RepelStrength { get => repelStrength; set => repelStrength = value; }
 
     protected override void OnStart() => AddDamageInfo(DamageInfo.DAMAGE, damage);
 

@@ -20,7 +20,7 @@ public class GravityBullet : Bullet
     public static readonly Vector2 DEFAULT_LANDING = new(0f, -3.36f);
 
     public float maxThowDistance = 13f;
-    public int layerMask = 512;
+    public int layerMask = Layers.EnemyMask;
     public Vector2 dstPos = DEFAULT_LANDING;
     public bool followUserTouch;
     public float v0;

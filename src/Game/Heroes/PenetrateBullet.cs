@@ -26,7 +26,7 @@ public sealed class PenetrateBullet : Bullet
     public const float ENERGY_FURTHER = 5f;
 
     public float distance = 13f;
-    public int layerMask = 512;
+    public int layerMask = Layers.EnemyMask;
     public float speed = 100f;
 
     private float _endOfFlight = DEFAULT_END_OF_FLIGHT;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Barricade.Core;
 using Barricade.Creatures;
 using Barricade.Engine.Physics;
 
@@ -14,7 +15,7 @@ public sealed class Rock : Bullet
     // Made during a stone's contact, it can meet an enemy before its first frame, so "damage" may be there already.
     protected override void OnStart()
     {
-        SetDamageInfo(Core.DamageInfo.DAMAGE, damage);
+        SetDamageInfo(DamageInfo.DAMAGE, damage);
         var random = World.Random;
         _body?.AddImpulse(new Vector2(random.Range(-4, 4), random.Range(3, 5)));
         Transform.LocalRotation = random.Range(0, 360);

@@ -19,6 +19,9 @@ public class Role : Creature
     public const int NO_MAGAZINE = -99;
     public const float MAX_ENERGY = 1000f;
 
+    /// <summary>Damage gained per hero level above 1, as a share of the template's damage.</summary>
+    public const float DAMAGE_PER_LEVEL = 0.05f;
+
     public const int CLIP_SHOT = 0;
     public const int CLIP_RELOAD = 1;
 
@@ -38,11 +41,12 @@ public class Role : Creature
     public float skillTime = 10f;
     public float skillTick;
 
-    /// <summary>The big skill is running. The battle scene sets it when it starts a skill from the button.</summary>
+    /// <summary>The big skill is running: set by <see cref="StartBigSkill"/>, cleared when <see cref="skillTime"/> has run out.</summary>
     public bool flagSkill;
 
     private CircleCollider? _attackRange;
     private Action? _shootBulletDefault;
+    private ITowerDoor? _towerDoor;
 
     public CircleCollider? AttackRange => _attackRange;
 
@@ -67,7 +71,7 @@ public class Role : Creature
     public virtual void InitProps()
     {
         var level = roleData?.level ?? 1;
-        damage = damage + damage * (level - 1) * 0.05f;
+        damage = damage + damage * (level - 1) * DAMAGE_PER_LEVEL;
         damage = damage + StatueBonus(StatueTalentManager.DAMAGE) * damage;
     }
 
@@ -237,6 +241,40 @@ public class Role : Creature
     {
         var talents = roleData?.talent_levels;
         return talents is not null && slot < talents.Length && talents[slot] >= 0 ? talents[slot] : null;
+    }
+
+    /// <summary>
+    /// Sends <paramref name="entity"/> out of the tower: switched off and queued until the door opens.
+    /// Without a tower on the field it comes out at its template's place at once.
+    /// </summary>
+    protected void SendOutOfTower(Entity entity)
+    {
+        entity.SetActive(false);
+        if (_towerDoor is not { IsAlive: true })
+        {
+            _towerDoor = ITowerDoor.FindIn(World);
+        }
+        if (_towerDoor is { } door)
+        {
+            door.OutObject(entity);
+        }
+        else
+        {
+            entity.SetActive(true);
+        }
+    }
+
+    /// <summary>Applies the hero's talent table in its order: each row whose slot is unlocked sets its value.</summary>
+    protected void ApplyTalents<TRole>(HeroTalent<TRole>[] table) where TRole : Role
+    {
+        var hero = (TRole)this;
+        for (var i = 0; i < table.Length; i++)
+        {
+            if (TalentLevel(table[i].Slot) is { } level)
+            {
+                table[i].Apply(hero, level);
+            }
+        }
     }
 
     /// <summary>A talent's chance in percent against the battle's draw; see <see cref="Chance"/>.</summary>

@@ -29,6 +29,16 @@ public sealed class Role1 : Role
     public const int REPEL = 3;
     public const int FLASHBANG = 4;
 
+    /// <summary>His talent slots: what each one sets, from what base, by how much a level.</summary>
+    private static readonly HeroTalent<Role1>[] Talents =
+    [
+        new(BURST, 1f, 0.5f, static (hero, chance) => hero.attack1 = chance),
+        new(REFILL, 1f, 0.6f, static (hero, chance) => hero.recoverAllBullet = chance),
+        new(CRIT, 10f, 0.3f, static (hero, chance) => hero.crit = chance),
+        new(REPEL, 5f, 0.5f, static (hero, chance) => hero.repel = chance),
+        new(FLASHBANG, 1f, 0.5f, static (hero, chance) => hero.flashbang = chance),
+    ];
+
     // Set by the class from the talents; the defaults stand for locked slots.
     public float attack1 { get; private set; }
     public float recoverAllBullet { get; private set; }
@@ -56,26 +66,7 @@ public sealed class Role1 : Role
     public override void InitProps()
     {
         base.InitProps();
-        if (TalentLevel(BURST) is { } burst)
-        {
-            attack1 = 1f + 0.5f * burst;
-        }
-        if (TalentLevel(REFILL) is { } refill)
-        {
-            recoverAllBullet = 1f + 0.6f * refill;
-        }
-        if (TalentLevel(CRIT) is { } critLevel)
-        {
-            crit = 10f + 0.3f * critLevel;
-        }
-        if (TalentLevel(REPEL) is { } repelLevel)
-        {
-            repel = 5f + 0.5f * repelLevel;
-        }
-        if (TalentLevel(FLASHBANG) is { } bomb)
-        {
-            flashbang = 1f + 0.5f * bomb;
-        }
+        ApplyTalents(Talents);
         var skillLevel = roleData?.skill ?? 0;
         if (skillLevel > 0)
         {

@@ -11,11 +11,32 @@ public sealed class Role2 : Role
 {
     public const int CLIP_SKILL = 2;
 
+    /// <summary>Her big skill at level S: attack and reload speed 2 + 0.05 × S.</summary>
+    public const float SKILL_SPEED = 2f;
+    public const float SKILL_SPEED_PER_LEVEL = 0.05f;
+
+    /// <summary>Critical chance 2 × her own + 5 points per level while the skill lasts.</summary>
+    public const float SKILL_CRIT_FACTOR = 2f;
+    public const float SKILL_CRIT_PER_LEVEL = 5f;
+
+    /// <summary>Piercing strength raised by a fifth of her own per level while the skill lasts.</summary>
+    public const float SKILL_STRENGTH_PER_LEVEL = 0.2f;
+
     public const int REPEL_STRENGTH = 0;
     public const int CRIT_DAMAGE = 1;
     public const int STUN = 2;
     public const int STRENGTH = 3;
     public const int PENETRATE_DAMAGE = 4;
+
+    /// <summary>Her talent slots: what each one sets, from what base, by how much a level.</summary>
+    private static readonly HeroTalent<Role2>[] Talents =
+    [
+        new(REPEL_STRENGTH, 0.35f, 0.01f, static (hero, push) => hero.repelStrength = push),
+        new(CRIT_DAMAGE, 2f, 0.1f, static (hero, factor) => hero.critDamagePercent = factor),
+        new(STUN, 1f, 0.25f, static (hero, chance) => hero.stun = chance),
+        new(STRENGTH, 200f, 20f, static (hero, pierce) => hero.strength = pierce),
+        new(PENETRATE_DAMAGE, 0f, 2f, static (hero, kept) => hero.penetrate_damage = kept),
+    ];
 
     // Set by the class from the talents; the defaults stand for locked slots.
     public float crit { get; private set; } = 25f;
@@ -39,26 +60,7 @@ public sealed class Role2 : Role
     public override void InitProps()
     {
         base.InitProps();
-        if (TalentLevel(REPEL_STRENGTH) is { } push)
-        {
-            repelStrength = 0.35f + 0.01f * push;
-        }
-        if (TalentLevel(CRIT_DAMAGE) is { } critDamage)
-        {
-            critDamagePercent = 2f + 0.1f * critDamage;
-        }
-        if (TalentLevel(STUN) is { } stunLevel)
-        {
-            stun = 1f + 0.25f * stunLevel;
-        }
-        if (TalentLevel(STRENGTH) is { } pierce)
-        {
-            strength = 200f + 20f * pierce;
-        }
-        if (TalentLevel(PENETRATE_DAMAGE) is { } kept)
-        {
-            penetrate_damage = 2f * kept;
-        }
+        ApplyTalents(Talents);
         critOrigin = crit;
         strengthOrigin = strength;
         _attackSpeedOrigin = attackSpeed;
@@ -84,9 +86,9 @@ public sealed class Role2 : Role
         PlaySound(CLIP_SKILL);
         skillTick = 0f;
         var level = roleData?.skill ?? 0;
-        attackSpeed = reloadSpeed = 2f + 0.05f * level;
-        crit = 2f * critOrigin + 5f * level;
-        strength = strengthOrigin + 0.2f * level * strengthOrigin;
+        attackSpeed = reloadSpeed = SKILL_SPEED + SKILL_SPEED_PER_LEVEL * level;
+        crit = SKILL_CRIT_FACTOR * critOrigin + SKILL_CRIT_PER_LEVEL * level;
+        strength = strengthOrigin + SKILL_STRENGTH_PER_LEVEL * level * strengthOrigin;
         skillEffect?.SetActive(true);
     }
 

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Barricade.Battle;
 using Barricade.Core;
 using Barricade.Engine.Core;
 using Barricade.Creatures.Pets;
@@ -24,16 +23,39 @@ public sealed class Role3 : Role
     public const int BAMBOO_COUNT = 25;
     public const float BAMBOO_INTERVAL = 0.2f;
     public const float BAMBOO_CRIT = 15f;
+
+    /// <summary>A stake deals 2.5 times his damage, and a quarter more for each big-skill level.</summary>
+    public const float BAMBOO_DAMAGE = 2.5f;
+    public const float BAMBOO_DAMAGE_PER_LEVEL = 0.25f;
+
     public const float DEFAULT_TRAP_TIME = 5f;
     public const float ENERGY_PET = 50f;
 
-    // Set by the class from the talents; the defaults stand for locked slots.
+    public const int APPEND_ARROW = 0;
+    public const int TRAP = 1;
+    public const int HOUND = 2;
+    public const int SLOW_TARGET_DAMAGE = 3;
+    public const int BOAR = 4;
+
+    /// <summary>His talent slots: what each one sets, from what base, by how much a level.</summary>
+    private static readonly HeroTalent<Role3>[] Talents =
+    [
+        new(APPEND_ARROW, 1f, 0.5f, static (hero, chance) => hero.appendArrow = chance),
+        new(TRAP, 1f, 0.5f, static (hero, chance) => hero.trap = chance),
+        new(HOUND, 1f, 0.5f, static (hero, chance) => hero.hound = chance),
+        new(SLOW_TARGET_DAMAGE, 5f, 10f, static (hero, bonus) => hero.addDamageOfSlowMoveEnemy = bonus),
+        new(BOAR, 1f, 0.5f, static (hero, chance) => hero.boar = chance),
+    ];
+
+    /// <summary>His arrows' critical chance; his card may set its own.</summary>
     public float crit = 35f;
-    public float appendArrow;
-    public float hound;
-    public float addDamageOfSlowMoveEnemy;
-    public float trap;
-    public float boar;
+
+    // Set by the class from the talents; the defaults stand for locked slots.
+    public float appendArrow { get; private set; }
+    public float hound { get; private set; }
+    public float addDamageOfSlowMoveEnemy { get; private set; }
+    public float trap { get; private set; }
+    public float boar { get; private set; }
 
     public float bambooPosMinX;
     public float bambooPosMaxX;
@@ -44,32 +66,10 @@ public sealed class Role3 : Role
     public Template? boarTemplate;
     public Template? bambooTemplate;
 
-    /// <summary>Where called pets come out; found in the scene when the template leaves it empty.</summary>
-    public Tower? tower;
-
     public override void InitProps()
     {
         base.InitProps();
-        if (TalentLevel(HunterTalents.APPEND_ARROW) is { } extraArrow)
-        {
-            appendArrow = HunterTalents.Chance(extraArrow);
-        }
-        if (TalentLevel(HunterTalents.TRAP) is { } trapLevel)
-        {
-            trap = HunterTalents.Chance(trapLevel);
-        }
-        if (TalentLevel(HunterTalents.HOUND) is { } houndLevel)
-        {
-            hound = HunterTalents.Chance(houndLevel);
-        }
-        if (TalentLevel(HunterTalents.SLOW_TARGET_DAMAGE) is { } slowBonus)
-        {
-            addDamageOfSlowMoveEnemy = HunterTalents.SlowTargetBonus(slowBonus);
-        }
-        if (TalentLevel(HunterTalents.BOAR) is { } boarLevel)
-        {
-            boar = HunterTalents.Chance(boarLevel);
-        }
+        ApplyTalents(Talents);
     }
 
     public override void InitBulletProp(Bullet bullet)
@@ -162,7 +162,7 @@ public sealed class Role3 : Role
                 // His stakes' kills are his.
                 bamboo.role = this;
                 bamboo.dstPos = new Vector2(x, -y);
-                bamboo.damage = damage * (2.5f + 0.25f * (roleData?.skill ?? 0));
+                bamboo.damage = damage * (BAMBOO_DAMAGE + BAMBOO_DAMAGE_PER_LEVEL * (roleData?.skill ?? 0));
                 bamboo.crit = BAMBOO_CRIT;
             }
         }
@@ -185,27 +185,8 @@ public sealed class Role3 : Role
         {
             boarPet.level = level;
         }
-        pet.SetActive(false);
-        var door = FindTower();
-        if (door is not null)
-        {
-            door.OutObject(pet);
-        }
-        else
-        {
-            // Without a tower on the field the pet comes out at its template's place at once.
-            pet.SetActive(true);
-        }
+        SendOutOfTower(pet);
         AddEnergy(ENERGY_PET);
-    }
-
-    private Tower? FindTower()
-    {
-        if (tower is not { IsAlive: true })
-        {
-            tower = Tower.FindIn(World);
-        }
-        return tower;
     }
 
 }

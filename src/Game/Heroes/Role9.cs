@@ -1,4 +1,3 @@
-using Barricade.Battle;
 using Barricade.Engine.Core;
 
 namespace Barricade.Heroes;
@@ -11,15 +10,29 @@ namespace Barricade.Heroes;
 /// </summary>
 public sealed class Role9 : Role
 {
+    /// <summary>What a rolling stone carries: 2.5 times his damage, and a fixed push.</summary>
+    public const float ROLLING_DAMAGE = 2.5f;
+    public const float ROLLING_REPEL_STRENGTH = 1.5f;
+
     public const int STRENGTH = 0;
     public const int REPEL_STRENGTH = 1;
     public const int ROLLING_STONE = 2;
     public const int SLOW_DOWN = 3;
     public const int BROKEN = 4;
 
-    /// <summary>What a rolling stone carries: 2.5 times his damage, and a fixed push.</summary>
-    public const float ROLLING_DAMAGE = 2.5f;
-    public const float ROLLING_REPEL_STRENGTH = 1.5f;
+    /// <summary>
+    /// His talent slots: what each one sets, from what base, by how much a level. Slot 0 also raises his
+    /// damage by 5 % a level, a factor worked out in double precision.
+    /// </summary>
+    private static readonly HeroTalent<Role9>[] Talents =
+    [
+        new(STRENGTH, 5f, 0.5f, static (hero, pierce) => hero.strength = pierce),
+        new(STRENGTH, 1.0, 0.05, static (hero, factor) => hero.damage = (float)(hero.damage * factor)),
+        new(REPEL_STRENGTH, 0.25f, 0.2f, static (hero, push) => hero.repelStrength = push),
+        new(ROLLING_STONE, 25f, 1f, static (hero, chance) => hero.rollingStone = chance),
+        new(SLOW_DOWN, 5f, 1f, static (hero, chance) => hero.slowDown = chance),
+        new(BROKEN, 25f, 1f, static (hero, chance) => hero.broken = chance),
+    ];
 
     // Set by the class from the talents; the defaults stand for locked slots.
     public float strength { get; private set; } = 5f;
@@ -33,32 +46,10 @@ public sealed class Role9 : Role
 
     public Template? rollingStoneTemplate;
 
-    private Tower? _tower;
-
     public override void InitProps()
     {
         base.InitProps();
-        if (TalentLevel(STRENGTH) is { } might)
-        {
-            strength += 0.5f * might;
-            damage = (float)(damage * (1.0 + 0.05 * might));
-        }
-        if (TalentLevel(REPEL_STRENGTH) is { } push)
-        {
-            repelStrength += 0.2f * push;
-        }
-        if (TalentLevel(ROLLING_STONE) is { } rolling)
-        {
-            rollingStone += rolling;
-        }
-        if (TalentLevel(SLOW_DOWN) is { } slow)
-        {
-            slowDown += slow;
-        }
-        if (TalentLevel(BROKEN) is { } breaking)
-        {
-            broken += breaking;
-        }
+        ApplyTalents(Talents);
     }
 
     public override void InitBulletProp(Bullet bullet)
@@ -95,24 +86,6 @@ public sealed class Role9 : Role
             stone.damage = ROLLING_DAMAGE * damage;
             stone.repelStrength = ROLLING_REPEL_STRENGTH;
         }
-        rolling.SetActive(false);
-        if (FindTower() is { } tower)
-        {
-            tower.OutObject(rolling);
-        }
-        else
-        {
-            // Without a tower on the field it rolls from its template's place at once.
-            rolling.SetActive(true);
-        }
-    }
-
-    private Tower? FindTower()
-    {
-        if (_tower is not { IsAlive: true })
-        {
-            _tower = Tower.FindIn(World);
-        }
-        return _tower;
+        SendOutOfTower(rolling);
     }
 }

@@ -13,6 +13,7 @@ namespace Barricade.Heroes;
 /// </summary>
 public sealed class RollingStone : Bullet
 {
+    public const int CLIP_ROLL = 0;
     public const float LAUNCH_IMPULSE = 80f;
     public const float STOPPED_SPEED = 1f;
 
@@ -24,6 +25,7 @@ public sealed class RollingStone : Bullet
     protected override void OnStart()
     {
         base.OnStart();
+        GetComponent<SoundBehavior>()?.TryPlaySound(CLIP_ROLL);
         AddDamageInfo(DamageInfo.REPEL, repelStrength);
         // The push changes the velocity at once, so this frame's speed test already sees it.
         _body?.AddImpulse(new Vector2(LAUNCH_IMPULSE, 0f));

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Barricade.Core;
 using Barricade.Creatures;
 using Barricade.Engine.Core;
 using Barricade.Engine.Physics;
@@ -50,7 +49,7 @@ public sealed class Stone : GravityBullet
         }
     }
 
-    public bool JudgeSlowDown() => Chance.Draw(World.Random, slowDown);
+    public bool JudgeSlowDown() => JudgeChance(slowDown);
 
     public void SlowDownEnemy(Entity enemy)
     {
@@ -64,7 +63,7 @@ public sealed class Stone : GravityBullet
     /// <summary>At most once per stone: on a draw under <see cref="brokenProbability"/> it bursts into its rocks.</summary>
     public void JudgeBroken()
     {
-        if (flagBroken || !Chance.Draw(World.Random, brokenProbability))
+        if (flagBroken || !JudgeChance(brokenProbability))
         {
             return;
         }

@@ -9,10 +9,8 @@ namespace Barricade.Progression;
 /// demand, and only the collected flag (in the game record) persists. The reward is paid through
 /// <see cref="GameManager.ReceiveAchievementReward"/>, which refuses a second collection.
 /// </summary>
-public class Achievement
+public class Achievement : IAchievementReward
 {
-    private static readonly string[] RoleKeys = { "role1", "role2", "role3" };
-
     /// <summary>Identity in the saved received flags.</summary>
     public int key;
     public string desc = "";
@@ -20,6 +18,8 @@ public class Achievement
     /// <summary>"gold", "exp", "meat", "diamond" or "crystal".</summary>
     public string reward_type = "";
     public uint reward_count;
+
+    int IAchievementReward.AchievementKey => key;
 
     public virtual bool IsDone() => false;
 
@@ -66,17 +66,16 @@ public class Achievement
     protected static GameData? Data => GameManager.Instance?.gameData;
 
     /// <summary>
-    /// True when all three heroes have a record and each meets the condition. Records are only
-    /// looked up, never created: asking about a hero who has not joined must not make him join.
+    /// True when every hero of the role key table has a record and each meets the condition. Records
+    /// are only looked up, never created: asking about a hero who has not joined must not make him join.
     /// </summary>
     protected static bool AllHeroes(Predicate<RoleData> condition)
     {
-        var data = Data;
-        if (data is null)
+        if (Data is not { } data || RoleManager.Instance is not { } roles)
         {
             return false;
         }
-        foreach (var roleKey in RoleKeys)
+        foreach (var roleKey in roles.role_key_index_map.Keys)
         {
             if (!data.roles.TryGetValue(roleKey, out var role) || role is null || !condition(role))
             {

@@ -192,10 +192,10 @@ public sealed partial class RoleManager
     }
 
     /// <summary>The hunter's talents decide whether his pets exist, so the home scene is told.</summary>
-    private static void UnlockTalent(RoleData roleData, int talentIndex)
+    private void UnlockTalent(RoleData roleData, int talentIndex)
     {
         roleData.talent_levels[talentIndex] = 0;
-        if (roleData.location == 2)
+        if (roleData.location == GetRoleIndex(HUNTER))
         {
             EventUtil.DispatchEvent(EventTypes.CheckPetUnlock);
         }

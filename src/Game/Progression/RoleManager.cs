@@ -7,17 +7,27 @@ namespace Barricade.Progression;
 /// display tables, and (in the other half of this class) levels, talents, skills, pets and the
 /// road block with their prices. Nothing here saves: the panel that calls publishes "save".
 /// </summary>
-public sealed partial class RoleManager : SingletonManager<RoleManager>
+public sealed partial class RoleManager : SingletonManager<RoleManager>, IRoleRoster
 {
     public const int ROLE_COUNT = 3;
     public const int TALENT_COUNT = RoleData.TALENT_COUNT;
 
+    public const string COWBOY = "role1";
+    public const string HUNTRESS = "role2";
+
+    /// <summary>The hero every player starts with; the hound and the boar are his.</summary>
+    public const string HUNTER = "role3";
+
+    /// <summary>The days of the first round on which the cowboy and the huntress join.</summary>
+    public const int COWBOY_JOIN_DAY = 3;
+    public const int HUNTRESS_JOIN_DAY = 6;
+
     /// <summary>Role key to role index, which is also the hero's slot.</summary>
     public readonly Dictionary<string, int> role_key_index_map = new(StringComparer.Ordinal)
     {
-        ["role1"] = 0,
-        ["role2"] = 1,
-        ["role3"] = 2,
+        [COWBOY] = 0,
+        [HUNTRESS] = 1,
+        [HUNTER] = 2,
     };
 
     public readonly string[] role_icons = { "head/role1", "head/role2", "head/role3" };
@@ -69,6 +79,8 @@ public sealed partial class RoleManager : SingletonManager<RoleManager>
     private static GameManager Game =>
         GameManager.Instance ?? throw new InvalidOperationException("GameManager must exist before heroes are changed.");
 
+    public bool IsRoleKey(string roleKey) => role_key_index_map.ContainsKey(roleKey);
+
     public int GetRoleIndex(string roleKey) =>
         role_key_index_map.TryGetValue(roleKey, out var index)
             ? index
@@ -106,13 +118,13 @@ public sealed partial class RoleManager : SingletonManager<RoleManager>
     {
         var game = Game;
         var day = game.gameData.day;
-        if (day == 3 && !game.IsRoleUnlocked("role1"))
+        if (day == COWBOY_JOIN_DAY && !game.IsRoleUnlocked(COWBOY))
         {
-            UnlockRole(0, "role1");
+            UnlockRole(GetRoleIndex(COWBOY), COWBOY);
         }
-        else if (day == 6 && !game.IsRoleUnlocked("role2"))
+        else if (day == HUNTRESS_JOIN_DAY && !game.IsRoleUnlocked(HUNTRESS))
         {
-            UnlockRole(1, "role2");
+            UnlockRole(GetRoleIndex(HUNTRESS), HUNTRESS);
         }
     }
 

@@ -13,7 +13,7 @@ namespace Barricade.Progression;
 /// else through its <see cref="AssetStore"/>, else from the assets folder found beside or above
 /// the executable.
 /// </summary>
-public sealed class TutorialManager : SingletonManager<TutorialManager>
+public sealed class TutorialManager : SingletonManager<TutorialManager>, ISavedRecord
 {
     public const string DATA_ID = "tt_data";
     public const string CASTLE_KEY_PREFIX = "tutorials/castle/day";
@@ -102,6 +102,10 @@ public sealed class TutorialManager : SingletonManager<TutorialManager>
             : new Dictionary<string, bool>(StringComparer.Ordinal);
 
     public void SaveTutorialData() => Store.Save(DATA_ID, tt_data);
+
+    string ISavedRecord.DataId => DATA_ID;
+
+    void ISavedRecord.SaveRecord() => SaveTutorialData();
 
     /// <summary>Deletes the stored progress; the map in memory stays.</summary>
     public void CleanTurotialData() => Store.Delete(DATA_ID);

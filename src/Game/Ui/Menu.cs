@@ -21,6 +21,10 @@ public class Menu : Component, IMenu
 
     public bool CanAlert => alert is not null;
 
+    public bool IsAlertOpen => alert is { IsRemoved: false, ActiveSelf: true };
+
+    public bool CanShowNotice => IsAlive && alert is { IsRemoved: false } && GetComponent<Scene>() is not { flagFadeOut: true };
+
     private EventListener.EventHandler? _onMenuEvent;
 
     protected override void OnStart() => SubscribeToMenuEvents();

@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Text.Json;
 using Barricade.App.Balance;
 
 namespace Barricade.App.Tests.Balance;
@@ -25,10 +26,12 @@ public sealed class BalanceRunTests : IDisposable
         Assert.Equal(BalanceWorker.DONE_LINE, first[^1]);
 
         var attempts = first.Select(BalanceWorker.ParseLine).OfType<BalanceAttempt>().ToList();
+        // Nothing a worker prints is lost on the way to the parent: each line reads back to itself.
+        Assert.Equal(first.SkipLast(1), attempts.Select(a => BalanceWorker.ATTEMPT_PREFIX + JsonSerializer.Serialize(a, BalanceWorker.Json)));
         Assert.Equal(BalancePolicies.Names, attempts.Select(a => a.Policy).Distinct());
         foreach (var policy in BalancePolicies.Names)
         {
-            var days = attempts.Where(a => a.Policy == policy && a.Won).Select(a => a.DayPlayed);
+            var days = attempts.Where(a => a.Policy == policy && a.Report.Won).Select(a => a.DayPlayed);
             Assert.Equal(new[] { 1, 2 }, days);
         }
         // After day 1 the planner levels the hunter to 2 and opens his extra arrows with 15 of the 20 diamonds he starts with.
@@ -36,7 +39,7 @@ public sealed class BalanceRunTests : IDisposable
         Assert.True(dayTwo["planner"].Talents[10] >= 0);
         Assert.Equal(-1, dayTwo["scripted"].Talents[10]);
         Assert.Equal((1, -1), (dayTwo["none"].Levels[2], dayTwo["none"].Talents[10]));
-        Assert.All(attempts, a => Assert.Equal(a.Kills, a.KillsByRole.Sum()));
+        Assert.All(attempts, a => Assert.Equal(a.Report.Kills, a.Report.KillsByRole.Sum()));
         Assert.False(Directory.Exists(Path.Combine(_dir, "data", "seed-4", "planner")), "each policy's save folder is removed");
     }
 

@@ -1,4 +1,5 @@
 using Barricade.App.Balance;
+using Barricade.Battle.Autoplay;
 
 namespace Barricade.App.Tests.Balance;
 
@@ -10,16 +11,19 @@ public class BalanceSummaryTests
         Seed = seed,
         Policy = policy,
         DayPlayed = day,
-        Day = day,
         Attempt = attempt,
-        Won = won,
         GaveUp = gaveUp,
-        BlockHealth = won ? block : 0f,
-        BlockMaxHealth = 100f,
-        Kills = (kills ?? new[] { 0, 0, 10, 0 }).Sum(),
-        KillsByRole = kills ?? new[] { 0, 0, 10, 0 },
-        SkillsFired = new[] { 0, 0, attempt },
-        Loot = new[] { gold, 0UL, 0UL, 0UL, 0UL },
+        Report = new DayReport
+        {
+            Day = day,
+            Won = won,
+            BlockHealth = won ? block : 0f,
+            BlockMaxHealth = 100f,
+            Kills = (kills ?? new[] { 0, 0, 10, 0 }).Sum(),
+            KillsByRole = kills ?? new[] { 0, 0, 10, 0 },
+            SkillsFired = new[] { 0, 0, attempt },
+            Gold = gold,
+        },
         Kit = new BalanceKit { Levels = new[] { 0, 0, 1 }, Talents = talents ?? Enumerable.Repeat(-1, 15).ToArray() },
     };
 

@@ -51,6 +51,13 @@ public class HouseAdServiceTests
     }
 
     [Fact]
+    public void A_long_or_garbled_setting_is_echoed_cut_short_and_without_control_characters()
+    {
+        var error = Assert.Throws<AdSettingException>(() => HouseAdSettings.Parse("\u001b[31m" + new string('x', 5000)));
+        Assert.Equal($"BARRICADE_ADS must be house, off or slow, not '?[31m{new string('x', 35)}…' (5005 characters)", error.Message);
+    }
+
+    [Fact]
     public void Loads_answer_on_a_worker_thread_with_the_unit_in_the_response_or_with_an_error()
     {
         var house = Service();

@@ -59,7 +59,7 @@ public sealed class AntiCheatMonitorTests
 
     [Theory]
     [MemberData(nameof(HonestPlay))]
-    public void HonestPlayIsNeverReported(string situation, Action<AntiCheatMonitor, FakeClock> play)
+    public void Honest_play_is_never_reported(string situation, Action<AntiCheatMonitor, FakeClock> play)
     {
         using var monitor = NewMonitor();
         play(monitor, _clock);
@@ -70,7 +70,7 @@ public sealed class AntiCheatMonitorTests
     [InlineData(5.0, 1f)]
     [InlineData(5.0, 2f)]
     [InlineData(3.0, 1f)]
-    public void GameTimeFarAheadOfTheMonotonicClockIsSpeedManipulation(double rate, float allowance)
+    public void Game_time_far_ahead_of_the_monotonic_clock_is_speed_manipulation(double rate, float allowance)
     {
         using var monitor = NewMonitor();
         RunFrames(monitor, _clock, 4, 1 / 60.0, rate, allowance, maxSteps: 20);
@@ -87,7 +87,7 @@ public sealed class AntiCheatMonitorTests
     [InlineData(-3600.0, true)]
     [InlineData(-3600.0, false)]
     [InlineData(86400.0, true)]
-    public void AWallClockStepWhileTheMonotonicClockRunsIsACorrectionNotAReport(double jump, bool countsSuspend)
+    public void A_wall_clock_step_while_the_monotonic_clock_runs_is_a_correction_not_a_report(double jump, bool countsSuspend)
     {
         _clock.MonotonicCountsSuspend = countsSuspend;
         using var monitor = NewMonitor();
@@ -105,7 +105,7 @@ public sealed class AntiCheatMonitorTests
     }
 
     [Fact]
-    public void SmallClockStepsThatAddUpAreCorrectionsToo()
+    public void Small_clock_steps_that_add_up_are_corrections_too()
     {
         using var monitor = NewMonitor();
         for (var minute = 0; minute < 8; minute++)
@@ -118,7 +118,7 @@ public sealed class AntiCheatMonitorTests
     }
 
     [Fact]
-    public void AMonotonicClockRunningBackwardsIsClockManipulation()
+    public void A_monotonic_clock_running_backwards_is_clock_manipulation()
     {
         using var monitor = NewMonitor();
         RunFrames(monitor, _clock, 5, 1 / 60.0, 1, 1);

@@ -16,7 +16,7 @@ public sealed class ProtectedValueTests
     [InlineData(123_456_789L)]
     [InlineData(long.MinValue)]
     [InlineData(long.MaxValue)]
-    public void ValuesRoundTripAndAreNotStoredInTheClear(long value)
+    public void Values_round_trip_and_are_not_stored_in_the_clear(long value)
     {
         Protected<long> asLong = value;
         Protected<int> asInt = (int)value;
@@ -34,7 +34,7 @@ public sealed class ProtectedValueTests
     }
 
     [Fact]
-    public void DefaultIsAnIntactZero()
+    public void Default_is_an_intact_zero()
     {
         Assert.True(default(Protected<int>).IsIntact);
         Assert.Equal(0UL, default(Protected<ulong>).Value);
@@ -42,7 +42,7 @@ public sealed class ProtectedValueTests
     }
 
     [Fact]
-    public void EditedMemoryIsReportedAsTampering()
+    public void Edited_memory_is_reported_as_tampering()
     {
         var reports = new List<CheatKind>();
         using var monitor = new AntiCheatMonitor(new FakeClock());
@@ -64,7 +64,7 @@ public sealed class ProtectedValueTests
     }
 
     [Fact]
-    public void DisposedMonitorStopsListening()
+    public void Disposed_monitor_stops_listening()
     {
         var reports = new List<CheatKind>();
         var monitor = new AntiCheatMonitor(new FakeClock());
@@ -77,7 +77,7 @@ public sealed class ProtectedValueTests
     }
 
     [Fact]
-    public void SavedAsPlainNumbers()
+    public void Saved_as_plain_numbers()
     {
         var record = new Wallet { gold = 18_446_744_073_709_551_000UL, day = -4, exp = 77L };
         var json = JsonSerializer.Serialize(record, StorageJson.Options);

@@ -6,7 +6,7 @@ namespace Barricade.Engine.Tests.AntiCheat;
 public sealed class SystemClockTests
 {
     [Fact]
-    public void ClocksAdvanceTogetherAndLinuxCountsSuspendedTime()
+    public void Clocks_advance_together_and_Linux_counts_suspended_time()
     {
         var clock = new SystemClock();
         var monotonic = clock.MonotonicSeconds;

@@ -29,7 +29,7 @@ public sealed class AssetStoreTests : IDisposable
     [InlineData("levels/lv1")]
     [InlineData("levels/lv1.json")]
     [InlineData("levels/../levels/lv1")]
-    public void LoadsRecordsByKeyOrFileName(string path)
+    public void Loads_records_by_key_or_file_name(string path)
     {
         var level = _assets.LoadRecord<SampleLevel>(path);
         Assert.Equal("day one", level.title);
@@ -43,7 +43,7 @@ public sealed class AssetStoreTests : IDisposable
     [InlineData("/etc/passwd")]
     [InlineData("levels\\lv1.json")]
     [InlineData("")]
-    public void PathsThatLeaveTheFolderAreRefusedByName(string path)
+    public void Paths_that_leave_the_folder_are_refused_by_name(string path)
     {
         var error = Assert.Throws<AssetException>(() => _assets.LoadText(path));
         Assert.Equal(path, error.AssetPath);
@@ -55,7 +55,7 @@ public sealed class AssetStoreTests : IDisposable
     }
 
     [Fact]
-    public void SymbolicLinksOutOfTheFolderAreRefused()
+    public void Symbolic_links_out_of_the_folder_are_refused()
     {
         File.CreateSymbolicLink(_folder["assets/levels/escape.json"], _folder["outside/secret.json"]);
         Directory.CreateSymbolicLink(_folder["assets/out"], "../outside");
@@ -70,7 +70,7 @@ public sealed class AssetStoreTests : IDisposable
     }
 
     [Fact]
-    public void MissingAssetIsNamed()
+    public void Missing_asset_is_named()
     {
         var error = Assert.Throws<AssetException>(() => _assets.LoadRecord<SampleLevel>("levels/lv99"));
         Assert.Contains("\"levels/lv99.json\"", error.Message);
@@ -85,7 +85,7 @@ public sealed class AssetStoreTests : IDisposable
         "levels/bad.json: title must not be empty\nlevels/bad.json: waves[0].count must be between 1 and 50 (it is 0)\nlevels/bad.json: boss.start_time must be >= 0 (it is -3)")]
     [InlineData("""{"title": "t", "waves": [null]}""", "levels/bad.json: waves[0] is missing")]
     [InlineData("""{"title": "t", "waves": null}""", "levels/bad.json: waves is missing")]
-    public void InvalidDesignerValuesNameFileAndField(string json, string expected)
+    public void Invalid_designer_values_name_file_and_field(string json, string expected)
     {
         File.WriteAllText(_folder["assets/levels/bad.json"], json);
         var error = Assert.Throws<AssetException>(() => _assets.LoadRecord<SampleLevel>("levels/bad"));
@@ -97,7 +97,7 @@ public sealed class AssetStoreTests : IDisposable
     [InlineData("{\"title\": \"t\", \"waves\": [{\"start_time\": \"soon\"}]}", "levels/bad.json: waves[0].start_time: ", "line 1, position")]
     [InlineData("{\"title\": \"t\", \"wavez\": []}", "levels/bad.json: wavez: ", "wavez")]
     [InlineData("null", "levels/bad.json: ", "null")]
-    public void BrokenJsonNamesFileAndPlace(string json, string prefix, string detail)
+    public void Broken_JSON_names_file_and_place(string json, string prefix, string detail)
     {
         File.WriteAllText(_folder["assets/levels/bad.json"], json);
         var error = Assert.Throws<AssetException>(() => _assets.LoadRecord<SampleLevel>("levels/bad.json"));
@@ -106,7 +106,7 @@ public sealed class AssetStoreTests : IDisposable
     }
 
     [Fact]
-    public void MissingRootIsAnError()
+    public void Missing_root_is_an_error()
     {
         var error = Assert.Throws<AssetException>(() => new AssetStore(_folder["nowhere"]));
         Assert.Contains("nowhere", error.Message);

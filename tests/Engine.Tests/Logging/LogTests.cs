@@ -6,7 +6,7 @@ namespace Barricade.Engine.Tests.Logging;
 public sealed class LogTests
 {
     [Fact]
-    public void SinksReceiveLevelCategoryAndMessage()
+    public void Sinks_receive_level_category_and_message()
     {
         var marker = Guid.NewGuid().ToString("N");
         using var log = new LogCapture();
@@ -22,7 +22,7 @@ public sealed class LogTests
     }
 
     [Fact]
-    public void MultiLineMessagesCannotForgeLines()
+    public void Multi_line_messages_cannot_forge_lines()
     {
         var entry = new LogEntry(DateTime.UnixEpoch, LogLevel.Info, "assets", "bad file\n2026-01-01 ERROR [save] fake\r\nend");
         var lines = entry.Format().Split('\n');
@@ -32,7 +32,7 @@ public sealed class LogTests
     }
 
     [Fact]
-    public void FileSinkKeepsWholeLinesFromManyThreads()
+    public void File_sink_keeps_whole_lines_from_many_threads()
     {
         using var folder = new TempFolder();
         var path = Path.Combine(folder.Path, "state", "barricade.log");
@@ -61,7 +61,7 @@ public sealed class LogTests
     }
 
     [Fact]
-    public void LogThatCannotBeOpenedFallsBackToStandardErrorWithOneLine()
+    public void Log_that_cannot_be_opened_falls_back_to_standard_error_with_one_line()
     {
         using var folder = new TempFolder();
         var blocked = Path.Combine(folder.Path, "state");

@@ -5,7 +5,7 @@ namespace Barricade.Engine.Tests.Storage;
 public class DataFolderLockTests
 {
     [Fact]
-    public void ASecondHolderIsRefusedUntilTheFirstLetsGo()
+    public void A_second_holder_is_refused_until_the_first_lets_go()
     {
         using var folder = new TempFolder();
         var data = folder["data"];
@@ -21,7 +21,7 @@ public class DataFolderLockTests
     }
 
     [Fact]
-    public void AFileWhereTheDataFolderShouldBeIsAStorageFault()
+    public void A_file_where_the_data_folder_should_be_is_a_storage_fault()
     {
         using var folder = new TempFolder();
         File.WriteAllText(folder["data"], "x");

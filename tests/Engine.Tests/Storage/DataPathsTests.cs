@@ -69,7 +69,7 @@ public sealed class DataPathsTests
     }
 
     [Fact]
-    public void DataDirMovesEverythingUnderOneRoot()
+    public void Data_dir_moves_everything_under_one_root()
     {
         var paths = DataPaths.UnderRoot("/tmp/run1");
         Assert.Equal("/tmp/run1/config/preferences.json", paths.PreferencesFile);

@@ -5,7 +5,7 @@ namespace Barricade.Engine.Tests.Storage;
 public sealed class PreferenceStoreTests
 {
     [Fact]
-    public void ValuesReachTheFileOnlyOnSaveAndReadBackByKind()
+    public void Values_reach_the_file_only_on_save_and_read_back_by_kind()
     {
         using var folder = new TempFolder();
         var paths = DataPaths.UnderRoot(folder.Path);
@@ -35,11 +35,31 @@ public sealed class PreferenceStoreTests
     }
 
     [Theory]
+    [InlineData("{\"ints\": {\"music_on\": \"yes\", \"sound_on\": 0}, \"floats\": {\"music_volume\": 0.25}}")]
+    [InlineData("{\"ints\": {\"music_on\": 1e12, \"sound_on\": 0}, \"floats\": {\"music_volume\": 0.25, \"x\": [1]}}")]
+    [InlineData("{\"ints\": {\"music_on\": 1.5, \"sound_on\": 0}, \"floats\": {\"music_volume\": 0.25, \"y\": \"loud\"}}")]
+    public void AValueThatIsNotANumberOfItsKindIsDroppedAloneAndTheRestKept(string content)
+    {
+        using var folder = new TempFolder();
+        var paths = DataPaths.UnderRoot(folder.Path);
+        Directory.CreateDirectory(paths.ConfigDirectory);
+        File.WriteAllText(paths.PreferencesFile, content);
+        using var log = new LogCapture();
+
+        var prefs = PreferenceStore.Open(paths);
+
+        Assert.False(prefs.HasKey("music_on"));
+        Assert.Equal(0, prefs.GetInt("sound_on", 1));
+        Assert.Equal(0.25f, prefs.GetFloat("music_volume"));
+        Assert.Single(log.Warnings(paths.PreferencesFile));
+        Assert.Empty(Directory.GetFiles(paths.ConfigDirectory, "preferences.json.corrupt-*"));
+    }
+
+    [Theory]
     [InlineData("{\"ints\": {\"music_on\": 1}, ")]
-    [InlineData("{\"ints\": {\"music_on\": \"yes\"}}")]
     [InlineData("null")]
     [InlineData("\u00ff\u00fe garbage")]
-    public void BrokenFileIsKeptAsideWithAWarningAndDefaultsApply(string content)
+    public void Broken_file_is_kept_aside_with_a_warning_and_defaults_apply(string content)
     {
         using var folder = new TempFolder();
         var paths = DataPaths.UnderRoot(folder.Path);

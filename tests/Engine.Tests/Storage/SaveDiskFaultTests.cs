@@ -17,7 +17,7 @@ public class SaveDiskFaultTests
 
     [Theory]
     [MemberData(nameof(InjectedFaults))]
-    public void AFailedSaveSaysWhatAndWhereAndKeepsTheOldRecord(string kind, string expected)
+    public void A_failed_save_says_what_and_where_and_keeps_the_old_record(string kind, string expected)
     {
         using var fx = new SaveStoreFixture(encrypted: true);
         fx.Store.Save("data", new SampleRecord { day = 3 });
@@ -37,7 +37,7 @@ public class SaveDiskFaultTests
 
     [Theory]
     [MemberData(nameof(InjectedFaults))]
-    public void TheStartUpCheckFindsAnUnwritableFolder(string kind, string expected)
+    public void The_start_up_check_finds_an_unwritable_folder(string kind, string expected)
     {
         using var fx = new SaveStoreFixture();
         fx.Store.FaultHook = SaveStoreFixture.FailAt(SaveWriteStage.Starting, Fault(kind));
@@ -59,7 +59,7 @@ public class SaveDiskFaultTests
     }
 
     [Fact]
-    public void AFileWhereTheSaveFolderShouldBeIsNamed()
+    public void A_file_where_the_save_folder_should_be_is_named()
     {
         using var fx = new SaveStoreFixture();
         Directory.CreateDirectory(fx.Paths.DataDirectory);
@@ -78,7 +78,7 @@ public class SaveDiskFaultTests
     }
 
     [Fact]
-    public void AFolderWhereTheKeyShouldBeIsNamed()
+    public void A_folder_where_the_key_should_be_is_named()
     {
         using var fx = new SaveStoreFixture(encrypted: true);
         Directory.CreateDirectory(fx.Paths.SaveKeyFile);
@@ -91,7 +91,7 @@ public class SaveDiskFaultTests
     }
 
     [Fact]
-    public void AFolderWhereARecordShouldBeIsNamedAtStart()
+    public void A_folder_where_a_record_should_be_is_named_at_start()
     {
         using var fx = new SaveStoreFixture(encrypted: true);
         Directory.CreateDirectory(fx.RecordFile("data"));
@@ -103,7 +103,7 @@ public class SaveDiskFaultTests
     }
 
     [Fact]
-    public void ARealFullDiskIsToldAsFull()
+    public void A_real_full_disk_is_told_as_full()
     {
         if (!File.Exists("/dev/full"))
         {
@@ -119,7 +119,7 @@ public class SaveDiskFaultTests
     }
 
     [Fact]
-    public void EveryWriteFlushesTheFolderAfterTheRename()
+    public void Every_write_flushes_the_folder_after_the_rename()
     {
         using var fx = new SaveStoreFixture(encrypted: true);
         var stages = new List<SaveWriteStage>();

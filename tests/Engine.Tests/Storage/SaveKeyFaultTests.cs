@@ -23,7 +23,7 @@ public class SaveKeyFaultTests
     [InlineData("key file missing")]
     [InlineData("key file empty")]
     [InlineData("key file replaced")]
-    public void SavesUnderAnotherKeyRefuseToLoadAndTouchNoFile(string how)
+    public void Saves_under_another_key_refuse_to_load_and_touch_no_file(string how)
     {
         using var fx = FixtureWithTwoWrites();
         var environment = how == "setting" ? Setting(OtherKey) : null;
@@ -55,7 +55,7 @@ public class SaveKeyFaultTests
     }
 
     [Fact]
-    public void GoingBackToTheRightKeyFindsEverything()
+    public void Going_back_to_the_right_key_finds_everything()
     {
         using var fx = FixtureWithTwoWrites();
         Assert.Throws<SaveKeyMismatchException>(() => fx.NewStore(Setting(OtherKey)).Load<SampleRecord>("data"));
@@ -67,7 +67,7 @@ public class SaveKeyFaultTests
     }
 
     [Fact]
-    public void DamagedRecordUnderTheRightKeyIsStillRestoredFromItsBackup()
+    public void Damaged_record_under_the_right_key_is_still_restored_from_its_backup()
     {
         using var fx = FixtureWithTwoWrites();
         var bytes = File.ReadAllBytes(fx.RecordFile("data"));
@@ -79,7 +79,7 @@ public class SaveKeyFaultTests
     }
 
     [Fact]
-    public void ReadOnlyStoreRestoresNothingMovesNothingAndMakesNoKey()
+    public void Read_only_store_restores_nothing_moves_nothing_and_makes_no_key()
     {
         using var fx = FixtureWithTwoWrites();
         File.WriteAllText(fx.RecordFile("data"), "{ broken");
@@ -100,7 +100,7 @@ public class SaveKeyFaultTests
     [Theory]
     [InlineData("")]
     [InlineData("  \n")]
-    public void EmptyKeyFileWithNoEncodedRecordIsMadeAnew(string content)
+    public void Empty_key_file_with_no_encoded_record_is_made_anew(string content)
     {
         using var fx = new SaveStoreFixture(encrypted: true);
         Directory.CreateDirectory(fx.Paths.DataDirectory);
@@ -115,7 +115,7 @@ public class SaveKeyFaultTests
     [Theory]
     [InlineData((int)SaveWriteStage.TempWritten)]
     [InlineData((int)SaveWriteStage.Renamed)]
-    public void AKillWhileWritingTheFirstKeyLeavesNoEmptyKeyFile(int killedAt)
+    public void A_kill_while_writing_the_first_key_leaves_no_empty_key_file(int killedAt)
     {
         var stage = (SaveWriteStage)killedAt;
         using var fx = new SaveStoreFixture(encrypted: true);

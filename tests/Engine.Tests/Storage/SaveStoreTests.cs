@@ -8,7 +8,7 @@ public sealed class SaveStoreTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void RecordWithFieldsMapsAndArraysRoundTrips(bool encrypted)
+    public void Record_with_fields_maps_and_arrays_round_trips(bool encrypted)
     {
         using var fx = new SaveStoreFixture(encrypted);
         var saved = SampleRecord.Filled();
@@ -29,7 +29,7 @@ public sealed class SaveStoreTests
     }
 
     [Fact]
-    public void PlainRecordKeepsExactFieldNames()
+    public void Plain_record_keeps_exact_field_names()
     {
         using var fx = new SaveStoreFixture();
         fx.Store.Save("tt_data", new Dictionary<string, bool> { ["tutorials/castle/day1"] = true });
@@ -42,7 +42,7 @@ public sealed class SaveStoreTests
     }
 
     [Fact]
-    public void EncodedRecordShowsNothingInTheClearAndReadsBackWithTheKeyFile()
+    public void Encoded_record_shows_nothing_in_the_clear_and_reads_back_with_the_key_file()
     {
         using var fx = new SaveStoreFixture(encrypted: true);
         fx.Store.Save("data", SampleRecord.Filled());
@@ -67,7 +67,7 @@ public sealed class SaveStoreTests
     }
 
     [Fact]
-    public void StoreOpenedOnItsFolderSharesTheDataFoldersKeyFile()
+    public void Store_opened_on_its_folder_shares_the_data_folders_key_file()
     {
         using var fx = new SaveStoreFixture();
         var byFolder = new SaveStore(fx.Paths.SaveDirectory) { Encrypted = true };
@@ -78,7 +78,7 @@ public sealed class SaveStoreTests
     }
 
     [Fact]
-    public void DamagedKeyFileIsAClearErrorAndIsLeftAlone()
+    public void Damaged_key_file_is_a_clear_error_and_is_left_alone()
     {
         using var fx = new SaveStoreFixture(encrypted: true);
         Directory.CreateDirectory(fx.Paths.DataDirectory);
@@ -90,7 +90,7 @@ public sealed class SaveStoreTests
     }
 
     [Fact]
-    public void KeySettingReplacesTheKeyFileAndAcceptsHexOrBase64()
+    public void Key_setting_replaces_the_key_file_and_accepts_hex_or_base64()
     {
         using var fx = new SaveStoreFixture();
         var key = Enumerable.Range(1, 32).Select(i => (byte)i).ToArray();
@@ -108,7 +108,7 @@ public sealed class SaveStoreTests
     [InlineData("00112233")]
     [InlineData("zz112233445566778899aabbccddeeff00112233445566778899aabbccddeeff")]
     [InlineData("AAECAwQFBgcICQoLDA0ODxAREhMUFRYXGBkaGxwdHh8gIQ==")]
-    public void MalformedKeySettingIsAClearErrorThatHidesTheValue(string setting)
+    public void Malformed_key_setting_is_a_clear_error_that_hides_the_value(string setting)
     {
         using var fx = new SaveStoreFixture();
         var store = fx.NewStore(name => name == SaveKeySource.SettingName ? setting : null);
@@ -122,8 +122,8 @@ public sealed class SaveStoreTests
 
     [Theory]
     [InlineData(0)] // crash after the temporary file is flushed: the old record is still in place
-    [InlineData(1)] // crash after the old record became the backup: the backup stands in for it
-    public void CrashDuringAWriteLeavesTheOldRecordReadable(int crashStage)
+    [InlineData(1)] // crash after the old record became the backup
+    public void Crash_after_the_new_copy_is_flushed_finishes_the_save_from_it(int crashStage)
     {
         using var fx = new SaveStoreFixture(encrypted: true);
         fx.Store.Save("data", new SampleRecord { day = 3 });
@@ -135,15 +135,19 @@ public sealed class SaveStoreTests
         var restarted = fx.NewStore();
 
         Assert.True(restarted.Exists("data"));
-        Assert.Equal(3, restarted.Load<SampleRecord>("data")!.day);
+        Assert.Equal(4, restarted.Load<SampleRecord>("data")!.day);
         Assert.True(File.Exists(fx.RecordFile("data")));
+        Assert.Equal(new[] { "data.sav", "data.sav.bak" }, fx.SaveFolderNames());
         restarted.Save("data", new SampleRecord { day = 5 });
         Assert.Equal(5, fx.NewStore().Load<SampleRecord>("data")!.day);
         Assert.DoesNotContain(fx.SaveFolderNames(), name => name.Contains("corrupt"));
+        // The interrupted save's predecessor is the backup, as the save itself would have left it.
+        File.Delete(fx.RecordFile("data"));
+        Assert.Equal(4, fx.NewStore().Load<SampleRecord>("data")!.day);
     }
 
     [Fact]
-    public void CorruptRecordIsReplacedByItsBackupAndKeptAside()
+    public void Corrupt_record_is_replaced_by_its_backup_and_kept_aside()
     {
         using var fx = new SaveStoreFixture();
         fx.Store.Save("data", new SampleRecord { day = 8 });
@@ -160,7 +164,7 @@ public sealed class SaveStoreTests
     }
 
     [Fact]
-    public void RecordOfTheWrongShapeCountsAsNotDecoding()
+    public void Record_of_the_wrong_shape_counts_as_not_decoding()
     {
         using var fx = new SaveStoreFixture();
         fx.Store.Save("data", new SampleRecord { day = 2 });
@@ -171,7 +175,7 @@ public sealed class SaveStoreTests
     }
 
     [Fact]
-    public void BothCorruptAreKeptAsideUnderDatedNamesAndReadAsAbsent()
+    public void Both_corrupt_are_kept_aside_under_dated_names_and_read_as_absent()
     {
         using var fx = new SaveStoreFixture();
         fx.Store.Save("data", new SampleRecord());
@@ -196,7 +200,7 @@ public sealed class SaveStoreTests
     }
 
     [Fact]
-    public void DeleteAndClearRemoveOnlyThisStoresRecords()
+    public void Delete_and_clear_remove_only_this_stores_records()
     {
         using var fx = new SaveStoreFixture(encrypted: true);
         fx.Store.Save("data", new SampleRecord());
@@ -233,7 +237,7 @@ public sealed class SaveStoreTests
     [InlineData("数据")]
     [InlineData("data\0")]
     [InlineData("a123456789a123456789a123456789a123456789a123456789a123456789abcde")]
-    public void UnsafeIdentifiersAreRefusedByName(string id)
+    public void Unsafe_identifiers_are_refused_by_name(string id)
     {
         using var fx = new SaveStoreFixture();
         var operations = new Action[]
@@ -253,7 +257,7 @@ public sealed class SaveStoreTests
     }
 
     [Fact]
-    public void AbsentIdentifierIsNotAnError()
+    public void Absent_identifier_is_not_an_error()
     {
         using var fx = new SaveStoreFixture();
         Assert.False(fx.Store.Exists("data"));

@@ -1,5 +1,4 @@
 using Barricade.Battle;
-using Barricade.Content;
 using Barricade.Content.Battle;
 using Barricade.Core;
 using Barricade.Engine.Assets;

@@ -41,7 +41,7 @@ public sealed class LevelCheckTests : IDisposable
     [InlineData("""{"level":3,"waves":[{"enemy_type":0,"enemy_count":2}]}""", "waves[0].enemy_type must be >= 1 (it is 0)")]
     [InlineData("""{"level":3,"begin_dialogue":"tutorials/battle/gone","waves":[]}""", "begin_dialogue names the dialogue 'tutorials/battle/gone', which cannot be used")]
     [InlineData("""{"level":3,"end_dialogue":"tutorials/battle/broken","waves":[]}""", "end_dialogue names the dialogue 'tutorials/battle/broken', which cannot be used")]
-    public void ABadLevelIsRefusedNamingTheFileTheFieldAndTheValue(string json, string expected)
+    public void A_bad_level_is_refused_naming_the_file_the_field_and_the_value(string json, string expected)
     {
         var error = Refused(json);
 
@@ -49,7 +49,7 @@ public sealed class LevelCheckTests : IDisposable
     }
 
     [Fact]
-    public void TheBoundFollowsTheLengthOfTheEnemyList()
+    public void The_bound_follows_the_length_of_the_enemy_list()
     {
         const string level = """{"level":3,"begin_dialogue":"tutorials/battle/here","waves":[{"enemy_type":12,"enemy_count":1}]}""";
         Assert.Contains("enemy types 1 to 11 only", Refused(level, enemyKinds: 11).Message);
@@ -59,7 +59,7 @@ public sealed class LevelCheckTests : IDisposable
     }
 
     [Fact]
-    public void EveryShippedLevelPassesAgainstTheRealEnemyList()
+    public void Every_shipped_level_passes_against_the_real_enemy_list()
     {
         using var world = new World(1);
         var assets = new AssetStore(Barricade.Core.AssetsFolder.Locate());

@@ -102,7 +102,7 @@ public class PlannerSpendingTests
         planner.BetweenBattles(game.Game);
         Assert.Equal((0UL, 0UL, 30UL), (game.Data.hound, game.Data.boar, game.Data.meat));
 
-        Hunter(game).talent_levels[HunterTalents.HOUND] = 0;
+        Hunter(game).talent_levels[Role3.HOUND] = 0;
         planner.BetweenBattles(game.Game);
         Assert.Equal((2UL, 0UL, 0UL), (game.Data.hound, game.Data.boar, game.Data.meat));
     }

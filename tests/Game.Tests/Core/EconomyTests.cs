@@ -131,6 +131,7 @@ public class EconomyTests
         Assert.Equal(255UL, game.Store.Load<GameData>("data")!.diamond);
         Assert.Equal(0UL, game.Game.PurchaseSuccess("diamond_x9"));
         Assert.Equal(255UL, game.Data.diamond);
+        Assert.Equal(new[] { "diamond_x100", "diamond_x250", "diamond_x500", "diamond_x1000", "diamond_x5000" }, game.Game.productInfo.Keys);
         Assert.Equal(new ulong[] { 100, 250, 500, 1000, 5000 }, game.Game.productInfo.Values);
     }
 

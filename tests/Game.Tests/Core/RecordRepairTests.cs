@@ -11,7 +11,7 @@ public class RecordRepairTests
     [InlineData("role9", 31)]
     [InlineData("roleX", 2000)]
     [InlineData("role", 30)]
-    public void AnUnknownHeroAndADayPastTheLastLevelAreMendedKeepingTheRest(string badKey, int day)
+    public void An_unknown_hero_and_a_day_past_the_last_level_are_mended_keeping_the_rest(string badKey, int day)
     {
         var dir = Directory.CreateTempSubdirectory("barricade-repair-").FullName;
         var log = new MemoryLogSink();
@@ -50,7 +50,36 @@ public class RecordRepairTests
     }
 
     [Fact]
-    public void BalancesStopAtTheTopInsteadOfWrapping()
+    public void A_hand_edited_record_is_mended_field_by_field_and_the_rest_kept()
+    {
+        var dir = Directory.CreateTempSubdirectory("barricade-repair-").FullName;
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(dir, "save"));
+            File.WriteAllText(Path.Combine(dir, "save", "data.sav"),
+                "{\"day\": \"8\", \"round\": 1, \"gold\": -5, \"diamond\": 1e30, \"meat\": 12, \"achievements\": {\"abc\": true, \"3\": true},"
+                + " \"location_roles\": [\"role1\", \"role1\", \"role1\"], \"roles\": {\"role1\": {\"location\": 0, \"level\": 9}}}");
+            File.WriteAllText(Path.Combine(dir, "save", "ac_data.sav"), "{\"kill\": -40, \"boss\": 2147483600}");
+
+            using var game = new GameWorld(dataDir: dir);
+
+            Assert.Equal((8, 1, 0UL, ulong.MaxValue, 12UL), (game.Data.day, game.Data.round, game.Data.gold, game.Data.diamond, game.Data.meat));
+            Assert.Equal([3], game.Data.achievements.Keys);
+            Assert.Equal(["role1", "", ""], game.Data.location_roles);
+            Assert.Equal(9, game.Data.roles["role1"].level);
+            var achievements = Barricade.Progression.AchievementManager.Instance!;
+            Assert.Equal(0, achievements.GetAchievementProgress("kill"));
+            achievements.IncreaseAchievementProgress("boss", 112);
+            Assert.Equal(int.MaxValue, achievements.GetAchievementProgress("boss"));
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void Balances_stop_at_the_top_instead_of_wrapping()
     {
         using var game = new GameWorld();
         game.Data.gold = ulong.MaxValue - 5;

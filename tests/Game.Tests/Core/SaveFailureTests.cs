@@ -9,7 +9,7 @@ namespace Barricade.Game.Tests.Core;
 public class SaveFailureTests
 {
     [Fact]
-    public void AFailedSaveKeepsThePlayTellsThePlayerAndTheNextSaveWritesEverything()
+    public void A_failed_save_keeps_the_play_tells_the_player_and_the_next_save_writes_everything()
     {
         using var game = new GameWorld();
         var alert = game.MenuWithAlert();
@@ -47,7 +47,7 @@ public class SaveFailureTests
     }
 
     [Fact]
-    public void AFailureBeforeAnyMenuIsToldOnceAMenuIsThereAndClosingTriesOnceMore()
+    public void A_failure_before_any_menu_is_told_once_a_menu_is_there_and_closing_tries_once_more()
     {
         var dir = Directory.CreateTempSubdirectory("barricade-savefail-").FullName;
         try
@@ -79,7 +79,7 @@ public class SaveFailureTests
     }
 
     [Fact]
-    public void OneRecordFailingWhileTheOthersSaveStaysFailingUntilItTooIsWritten()
+    public void One_record_failing_while_the_others_save_stays_failing_until_it_too_is_written()
     {
         using var game = new GameWorld();
         var blocked = Path.Combine(game.Store.Directory, GameManager.DATA_ID + ".sav.tmp");
@@ -93,5 +93,108 @@ public class SaveFailureTests
         EventUtil.DispatchEvent(EventTypes.Save);
         Assert.False(game.Game.SaveFailing);
         Assert.Equal(4242UL, game.Store.Load<GameData>(GameManager.DATA_ID)!.gold);
+    }
+
+    public static TheoryData<Exception, string> Faults() => new()
+    {
+        { Barricade.Engine.Storage.StorageException.From("save", "/x/save/data.sav", new IOException("No space left on device", 28)), GameManager.SAVE_FAILED_DISK_FULL_TIP },
+        { Barricade.Engine.Storage.StorageException.From("save", "/x/save/data.sav", new UnauthorizedAccessException("denied")), GameManager.SAVE_FAILED_NO_ACCESS_TIP },
+        { Barricade.Engine.Storage.StorageException.From("save", "/x/save/data.sav", new IOException("Read-only file system", 30)), GameManager.SAVE_FAILED_NO_ACCESS_TIP },
+        { new IOException("something else"), GameManager.SAVE_FAILED_TIP },
+    };
+
+    [Theory]
+    [MemberData(nameof(Faults))]
+    public void TheAlertSaysWhatFailedAndWhatToDoInBothLanguages(Exception fault, string expected)
+    {
+        Assert.Equal(expected, GameManager.SaveFailedTip(fault));
+        var assets = new Barricade.Engine.Assets.AssetStore(AssetsFolder.Locate());
+        Assert.Equal(expected, Texts.Load(assets, GameLanguage.Chinese)[expected]);
+        Assert.DoesNotContain("进度", Texts.Load(assets, GameLanguage.English)[expected]);
+    }
+
+    [Fact]
+    public void AFailureDuringTheFadeToHomeIsToldOnTheHomeScreenAndStaysUntilDismissed()
+    {
+        using var game = new GameWorld();
+        var battleAlert = game.MenuWithAlert();
+        battleAlert.SetActive(false);
+        ((Barricade.Ui.Menu)game.Game.menu!).Entity.Add(new LeavingScene { flagFadeOut = true });
+        var saveFolder = game.Store.Directory;
+        Directory.Delete(saveFolder, recursive: true);
+        File.WriteAllText(saveFolder, "in the way");
+
+        game.Game.SaveGameData();
+        game.World.Step();
+        Assert.False(battleAlert.ActiveSelf);
+
+        // The home screen comes up with a menu of its own.
+        var homeAlert = game.MenuWithAlert();
+        homeAlert.SetActive(false);
+        for (var i = 0; i < 120; i++)
+        {
+            game.World.Step();
+        }
+        Assert.True(homeAlert.ActiveSelf);
+        Assert.Equal(GameManager.SAVE_FAILED_TIP, homeAlert.GetComponent<Alert>()!.tip);
+        homeAlert.GetComponent<Alert>()!.OnOkClick();
+        game.World.Step();
+        Assert.False(homeAlert.ActiveSelf);
+        File.Delete(saveFolder);
+    }
+
+    [Fact]
+    public void AnAlertStillOpenWhenTheFadeBeginsIsShownAgainOnTheNextScreen()
+    {
+        using var game = new GameWorld();
+        var battleAlert = game.MenuWithAlert();
+        battleAlert.SetActive(false);
+        var battleScene = ((Barricade.Ui.Menu)game.Game.menu!).Entity.Add(new LeavingScene());
+        var saveFolder = game.Store.Directory;
+        Directory.Delete(saveFolder, recursive: true);
+        File.WriteAllText(saveFolder, "in the way");
+
+        game.Game.SaveGameData();
+        Assert.True(battleAlert.ActiveSelf);
+        battleScene.flagFadeOut = true;
+        game.World.Step();
+
+        var homeAlert = game.MenuWithAlert();
+        homeAlert.SetActive(false);
+        game.World.Step();
+        Assert.True(homeAlert.ActiveSelf);
+        Assert.Equal(GameManager.SAVE_FAILED_TIP, homeAlert.GetComponent<Alert>()!.tip);
+        File.Delete(saveFolder);
+    }
+
+    [Fact]
+    public void WhenNoCopyOfTheRecordCanBeReadThePlayerIsToldWhereTheFilesWent()
+    {
+        var dir = Directory.CreateTempSubdirectory("barricade-setaside-").FullName;
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(dir, "save"));
+            File.WriteAllText(Path.Combine(dir, "save", "data.sav"), "{\"day\": 8, ");
+            File.WriteAllText(Path.Combine(dir, "save", "data.sav.bak"), "BRCS\u0003 damaged");
+            using var game = new GameWorld(dataDir: dir);
+
+            var alert = game.MenuWithAlert();
+            alert.SetActive(false);
+            game.World.Step();
+
+            Assert.True(alert.ActiveSelf);
+            var tip = alert.GetComponent<Alert>()!.tip;
+            var kept = Directory.GetFiles(Path.Combine(dir, "save"), "*.corrupt-*");
+            Assert.Equal(2, kept.Length);
+            Assert.All(kept, file => Assert.Contains(file, tip));
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    private sealed class LeavingScene : Scene
+    {
     }
 }

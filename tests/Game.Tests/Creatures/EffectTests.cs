@@ -2,6 +2,7 @@ using System.Numerics;
 using Barricade.Creatures;
 using Barricade.Engine.Core;
 using Barricade.Engine.Rendering;
+using Barricade.Game.Tests.Support;
 
 namespace Barricade.Game.Tests.Creatures;
 

@@ -4,6 +4,7 @@ using Barricade.Core;
 using Barricade.Creatures;
 using Barricade.Engine.Core;
 using Barricade.Progression;
+using Barricade.Game.Tests.Support;
 
 namespace Barricade.Game.Tests.Creatures;
 
@@ -130,7 +131,7 @@ public sealed class EnemyBattleTests
     }
 
     [Fact]
-    public void When_the_boss_dies_every_enemy_dies_paying_its_exp()
+    public void When_the_boss_dies_every_enemy_dies_paying_its_exp_but_a_second_boss_and_the_doctor()
     {
         using var field = new Battlefield();
         var enemies = new List<Enemy>();
@@ -138,6 +139,8 @@ public sealed class EnemyBattleTests
         {
             enemies.Add(field.Spawn(type));
         }
+        var robot = field.Spawn(EnemyTemplates.ROBOT_TYPE, x: 8f);
+        var doctor = field.World.Instantiate(field.Catalog.Doctor);
         field.World.Step();
         field.Scene.flagBossRobotDead = true;
         field.World.Step();
@@ -151,8 +154,10 @@ public sealed class EnemyBattleTests
         // The splitter's 3 to 6 children (walkers and runners) die and pay too.
         Assert.InRange(field.Scene.exp, expected + 3 * Enemy1Kind.Values.Exp, expected + 6 * Math.Max(Enemy1Kind.Values.Exp, Enemy2Kind.Values.Exp));
         Assert.All(enemies, e => Assert.True(e.Entity.IsRemoved));
+        Assert.False(robot.Entity.IsRemoved);
+        Assert.False(doctor.IsRemoved);
         // The splitter's children appear at its death and die on their own first frame.
-        Assert.Equal(0, field.World.CountWithTag(EntityTags.ENEMY));
+        Assert.Equal(2, field.World.CountWithTag(EntityTags.ENEMY));
     }
 
     [Fact]

@@ -1,4 +1,3 @@
-using Barricade.Content;
 using Barricade.Content.Enemies;
 using Barricade.Core;
 using Barricade.Creatures;
@@ -6,6 +5,7 @@ using Barricade.Engine.Audio;
 using Barricade.Engine.Core;
 using Barricade.Engine.Physics;
 using Barricade.Progression;
+using Barricade.Game.Tests.Support;
 
 namespace Barricade.Game.Tests.Creatures;
 

@@ -1,19 +1,26 @@
+using System.Numerics;
 using Barricade.Core;
 using Barricade.Content.Enemies;
 using Barricade.Creatures;
 using Barricade.Engine.Animation;
 using Barricade.Engine.Assets;
 using Barricade.Engine.Rendering;
+using Barricade.Game.Tests.Support;
 
 namespace Barricade.Game.Tests.Creatures;
 
 public sealed class EnemyTemplateTests
 {
-    public static TheoryData<int> Types => new() { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10 };
+    /// <summary>Each kind with the art folder its rig is cut from.</summary>
+    public static TheoryData<int, string> Types => new()
+    {
+        { 1, "walker" }, { 2, "runner" }, { 3, "brute" }, { 4, "helmet" }, { 5, "splitter" },
+        { 6, "bomber" }, { 7, "shield" }, { 8, "hardhat" }, { 9, "dodger" }, { 10, "juggernaut" },
+    };
 
     [Theory]
     [MemberData(nameof(Types))]
-    public void Every_kind_builds_with_its_art_animation_and_keys(int type)
+    public void Every_kind_builds_with_its_art_animation_and_keys(int type, string art)
     {
         using var field = new Battlefield();
         var assets = new AssetStore(AssetsFolder.Locate());
@@ -25,14 +32,19 @@ public sealed class EnemyTemplateTests
         Assert.Equal(["kill_zombie", $"kill_enemy{type}"], enemy.achievementDataKeyArray);
         var renderers = new List<SpriteRenderer>();
         entity.GetComponentsInChildren(renderers, includeInactive: true);
-        Assert.True(renderers.Count >= 8);
+        // Six cut-out parts of the kind's own art, and the health bar every enemy shares.
+        string[] parts = ["arm_back", "arm_front", "body", "head", "leg_back", "leg_front"];
+        var expected = parts.Select(p => $"{p}={"art/enemies/" + art + "/" + p + ".svg"}")
+            .Append("back=art/enemies/hp_back.svg").Append("fill=art/enemies/hp_fill.svg").Order(StringComparer.Ordinal);
+        Assert.Equal(expected, renderers.Select(r => $"{r.Entity.Name}={r.Sprite}").Order(StringComparer.Ordinal));
         Assert.All(renderers, r => Assert.True(assets.Exists(r.Sprite!), $"{r.Sprite} is missing"));
         var controller = entity.GetComponent<Animator>()!.Controller!;
         Assert.NotNull(controller.FindState(AnimationNames.STATE_ATTACK));
         Assert.True(controller.HasInteger(AnimationNames.STATE));
         Assert.NotNull(entity.FindChild("attack")!.GetComponent<EnemyAttackSensor>()!.enemy);
         Assert.NotNull(entity.FindChild("foot")!.GetComponent<EnemyFootSensor>()!.enemy);
-        Assert.Equal(enemy.appearPosMin, EnemyTemplates.Kinds[type - 1].AppearMin);
+        // Beyond the right edge, feet in the lane's band (the robot alone appears elsewhere).
+        Assert.Equal((new Vector2(9.5f, -3.9f), new Vector2(10.5f, -3.1f)), (enemy.appearPosMin, enemy.appearPosMax));
     }
 
     [Fact]

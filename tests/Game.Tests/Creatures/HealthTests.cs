@@ -1,6 +1,7 @@
 using Barricade.Creatures;
 using Barricade.Engine.Core;
 using Barricade.Core;
+using Barricade.Game.Tests.Support;
 
 namespace Barricade.Game.Tests.Creatures;
 

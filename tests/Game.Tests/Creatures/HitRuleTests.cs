@@ -1,5 +1,6 @@
 using Barricade.Creatures;
 using Barricade.Core;
+using Barricade.Game.Tests.Support;
 
 namespace Barricade.Game.Tests.Creatures;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Barricade.Creatures;
+using Barricade.Game.Tests.Support;
 
 namespace Barricade.Game.Tests.Creatures;
 

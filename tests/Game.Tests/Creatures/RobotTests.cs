@@ -1,8 +1,9 @@
 using System.Numerics;
-using Barricade.Content;
 using Barricade.Content.Enemies;
+using Barricade.Core;
 using Barricade.Creatures;
 using Barricade.Engine.Physics;
+using Barricade.Game.Tests.Support;
 
 namespace Barricade.Game.Tests.Creatures;
 
@@ -70,6 +71,27 @@ public class RobotTests
         Assert.Equal(0.75f, grown.moveBehavior.speedPercent);
         field.StepSeconds(2.1f);
         Assert.Equal(1f, grown.moveBehavior.speedPercent);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 0.15f, 0.2f)]
+    [InlineData(0.85f, 0.75f, 0.95f, 0.9f)]
+    [InlineData(0.95f, 0.9f, 0.95f, 0.9f)]
+    public void A_red_bottle_raises_push_and_throw_resist_up_to_their_caps(float repelBefore, float throwBefore, float repelAfter, float throwAfter)
+    {
+        using var field = new Battlefield();
+        var walker = StandingWalkers(field, 1, 2f)[0];
+        var repel = walker.GetComponent<RepelBehavior>()!;
+        var throwable = walker.GetComponent<ThrowableBehavior>()!;
+        repel.resist = repelBefore;
+        throwable.resist = throwBefore;
+
+        Drop(field, EnemyTemplates.RED_BOTTLE, new Vector2(2f, Lane));
+        field.StepSeconds(0.8f);
+
+        Assert.True(walker.GetComponent<BecomeBigBehavior>()!.Enabled);
+        Assert.Equal(repelAfter, repel.resist, 5);
+        Assert.Equal(throwAfter, throwable.resist, 5);
     }
 
     [Fact]

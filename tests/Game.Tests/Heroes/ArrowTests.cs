@@ -5,13 +5,14 @@ using Barricade.Engine.Physics;
 using Barricade.Heroes;
 using Barricade.Core;
 using Barricade.Content.Heroes;
+using Barricade.Game.Tests.Support;
 
 namespace Barricade.Game.Tests.Heroes;
 
 public sealed class ArrowTests : IDisposable
 {
     private readonly Battlefield _field = new();
-    private readonly Template _arrow = new ArrowTemplate();
+    private readonly Template _arrow = new HeroProjectiles().Arrow;
 
     public void Dispose() => _field.Dispose();
 

@@ -1,11 +1,11 @@
 using System.Numerics;
-using Barricade.Content;
 using Barricade.Creatures;
 using Barricade.Engine.Core;
 using Barricade.Engine.Physics;
 using Barricade.Heroes;
 using Barricade.Content.Heroes;
 using Barricade.Core;
+using Barricade.Game.Tests.Support;
 
 namespace Barricade.Game.Tests.Heroes;
 
@@ -20,8 +20,7 @@ public sealed class CowboyTests : IDisposable
     private const int SURE_FLASHBANG = 198;
 
     private readonly Battlefield _field = new();
-    private readonly Template _bullet = PenetrateBulletTemplate.Cowboy();
-    private readonly Template _flashbang = new FlashbangTemplate(new FlashBlastTemplate());
+    private readonly HeroProjectiles _projectiles = new();
 
     public void Dispose() => _field.Dispose();
 
@@ -39,8 +38,8 @@ public sealed class CowboyTests : IDisposable
             {
                 roleKey = "role1",
                 state = Creature.STATE.AIM,
-                bulletTemplate = _bullet,
-                flashbangTemplate = _flashbang,
+                bulletTemplate = _projectiles.CowboyBullet,
+                flashbangTemplate = _projectiles.Flashbang,
                 MaxBulletCount = CowboyKind.Values.Magazine,
                 damage = 100f,
                 skillTime = CowboyKind.Values.SkillTime,
@@ -57,8 +56,7 @@ public sealed class CowboyTests : IDisposable
         return talents;
     }
 
-    /// <summary>Every flash bomb alive after each step, by the game time it was first seen.</summary>
-    /// <summary>When each bomb appeared; a bomb's entity comes back from its pool, so each life is its own key.</summary>
+    /// <summary>Adds each flash bomb alive now with the game time it was first seen; a bomb's entity comes back from its pool, so each life is its own key.</summary>
     private List<float> WatchBombs(Dictionary<EntityHandle, float> seen)
     {
         foreach (var bomb in _field.All<Flashbang>())
@@ -72,7 +70,7 @@ public sealed class CowboyTests : IDisposable
     public void With_every_talent_locked_there_is_no_burst_no_refill_and_no_flash_bomb()
     {
         var hero = Cowboy();
-        var bullet = _field.World.Instantiate(_bullet).GetComponent<Bullet>()!;
+        var bullet = _field.World.Instantiate(_projectiles.CowboyBullet).GetComponent<Bullet>()!;
         hero.InitBulletProp(bullet);
         Assert.Equal((0f, 0f, 0f), (hero.attack1, hero.recoverAllBullet, hero.flashbang));
         Assert.Equal((10f, 5f, 0.1f), (bullet.crit, bullet.repel, bullet.repelStrength));
@@ -139,12 +137,16 @@ public sealed class CowboyTests : IDisposable
             _field.Step(15);
         }
 
+        // Shots come every quarter second from 2/60 s on, and the cool-down's clock counts from the
+        // hero's first step: the seventh shot (1.5 s of shooting) throws the first bomb. After that
+        // the clock restarts at 0 and sums the step time, and ninety float steps of 1/60 s fall just
+        // short of 1.5 s, so each next bomb waits a shot more: one every 1.75 s, five in ten seconds.
         var times = bombs.Values.Order().ToList();
-        Assert.InRange(times.Count, 5, 7);
-        for (var i = 1; i < times.Count; i++)
+        float[] expected = [1.5f + 2 / 60f, 3.25f + 2 / 60f, 5f + 2 / 60f, 6.75f + 2 / 60f, 8.5f + 2 / 60f];
+        Assert.Equal(expected.Length, times.Count);
+        for (var i = 0; i < times.Count; i++)
         {
-            // The next draw is the first shot after the cool-down: shots come every quarter second.
-            Assert.InRange(times[i] - times[i - 1], 1.5f - 0.01f, 1.75f + 0.01f);
+            Assert.Equal(expected[i], times[i], 0.001f);
         }
     }
 
@@ -207,7 +209,7 @@ public sealed class CowboyTests : IDisposable
         var hero = Cowboy();
         var enemy = LaneEnemies.Add(_field, -3f);
         _field.Step();
-        var blast = _field.World.Instantiate(new FlashBlastTemplate(), position: enemy.Transform.Position).GetComponent<Explore>()!;
+        var blast = _field.World.Instantiate(_projectiles.FlashBlast, position: enemy.Transform.Position).GetComponent<Explore>()!;
         (blast.damage, blast.role) = (200f, hero);
         // What the physics does when the bomb bursts during a frame, beside an enemy.
         blast.HurtEnemy(enemy.Entity);
@@ -228,7 +230,7 @@ public sealed class CowboyTests : IDisposable
 
         var blast = Assert.Single(_field.All<Explore>());
         Assert.True(bomb.IsOnGround);
-        Assert.Equal(FlashbangTemplate.LANDING, blast.Transform.Position);
+        Assert.Equal(FlashbangKind.LANDING, blast.Transform.Position);
         Assert.False(bomb.damageInfo.ContainsKey(DamageInfo.DAMAGE));
     }
 

@@ -3,6 +3,7 @@ using System.Numerics;
 using Barricade.Engine.Animation;
 using Barricade.Heroes;
 using Barricade.Content.Heroes;
+using Barricade.Game.Tests.Support;
 
 namespace Barricade.Game.Tests.Heroes;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Barricade.Creatures;
 using Barricade.Heroes;
 using Barricade.Content.Heroes;
+using Barricade.Game.Tests.Support;
 
 namespace Barricade.Game.Tests.Heroes;
 
@@ -24,10 +25,12 @@ public sealed class HeroTemplatesTests : IDisposable
         Assert.NotNull(_field.World.Instantiate(game.GetRoleTemplate("role2")).GetComponent<Role>()!.bulletTemplate);
 
         var enemy = _field.AddEnemy(new Vector2(3f, -3.5f), health: 400f);
-        _field.StepUntil(() => enemy.Entity.IsRemoved, 60 * 20);
+        var frames = _field.StepUntil(() => enemy.Entity.IsRemoved, 60 * 20);
 
-        Assert.True(hunter.energy >= 15f);
-        Assert.True(_field.World.Time.Time < 20f);
+        // Under this seed the enemy falls 162 frames in, to three arrows that landed without a
+        // critical draw, each worth 15 energy to the hunter.
+        Assert.Equal(162, frames);
+        Assert.Equal(3 * Arrow.ENERGY_HIT, hunter.energy);
         _field.Step(60);
         Assert.Equal(Creature.STATE.AIM, hunter.GetState());
     }

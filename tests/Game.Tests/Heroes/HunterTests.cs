@@ -5,6 +5,7 @@ using Barricade.Creatures;
 using Barricade.Heroes;
 using Barricade.Content.Heroes;
 using Barricade.Creatures.Pets;
+using Barricade.Game.Tests.Support;
 
 namespace Barricade.Game.Tests.Heroes;
 
@@ -13,7 +14,21 @@ public sealed class HunterTests : IDisposable
     private readonly Battlefield _field = new();
     private readonly HeroProjectiles _projectiles = new();
 
+    /// <summary>The level at which a chance slot reaches 100 %: 1 + 0.5 × 198.</summary>
+    private const int SURE_CHANCE = 198;
+
     public void Dispose() => _field.Dispose();
+
+    /// <summary>Talent levels with only <paramref name="slots"/> open, each sure to fire.</summary>
+    private static int[] Sure(params int[] slots)
+    {
+        int[] levels = [-1, -1, -1, -1, -1];
+        foreach (var slot in slots)
+        {
+            levels[slot] = SURE_CHANCE;
+        }
+        return levels;
+    }
 
     private Role3 Hunter(params int[] talents)
     {
@@ -58,8 +73,7 @@ public sealed class HunterTests : IDisposable
     [Fact]
     public void Extra_arrows_come_after_015_and_030_seconds_and_can_empty_the_magazine()
     {
-        var hunter = Hunter();
-        hunter.appendArrow = 100f;
+        var hunter = Hunter(Sure(Role3.APPEND_ARROW));
         hunter.bulletCount = 2;
         var before = _field.World.Time.Time;
         var arrows = new List<float>();
@@ -89,10 +103,9 @@ public sealed class HunterTests : IDisposable
     [Fact]
     public void A_trap_thrown_at_an_enemy_by_the_road_block_lands_right_of_it_and_holds_for_its_time_less_resistance()
     {
-        var hunter = Hunter();
+        var hunter = Hunter(Sure(Role3.TRAP));
         var enemy = _field.AddEnemy(new Vector2(-5f, -3.6f), trapResist: 0.4f);
         _field.Step();
-        hunter.trap = 100f;
 
         hunter.JudgeTrap();
         var trap = Assert.Single(_field.All<Trap>());
@@ -198,9 +211,7 @@ public sealed class HunterTests : IDisposable
         _field.Game.Data.hound = 5;
         _field.Game.Data.boar = 20;
         var tower = _field.World.CreateEntity("Tower").AddComponent<Tower>();
-        var hunter = Hunter();
-        hunter.hound = 100f;
-        hunter.boar = 100f;
+        var hunter = Hunter(Sure(Role3.HOUND, Role3.BOAR));
 
         hunter.JudgeHound();
         hunter.JudgeBoar();

@@ -3,6 +3,7 @@ using Barricade.Creatures;
 using Barricade.Engine.Core;
 using Barricade.Heroes;
 using Barricade.Content.Heroes;
+using Barricade.Game.Tests.Support;
 
 namespace Barricade.Game.Tests.Heroes;
 
@@ -10,7 +11,7 @@ public sealed class HuntressTests : IDisposable
 {
     private static readonly Vector2 Slot = new(-7f, -2.9f);
     private readonly Battlefield _field = new();
-    private readonly Template _shot = PenetrateBulletTemplate.Huntress();
+    private readonly Template _shot = new HeroProjectiles().HuntressBullet;
 
     public void Dispose() => _field.Dispose();
 

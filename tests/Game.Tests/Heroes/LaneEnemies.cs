@@ -1,9 +1,9 @@
 using System.Numerics;
-using Barricade.Content;
 using Barricade.Creatures;
 using Barricade.Engine.Core;
 using Barricade.Engine.Physics;
 using Barricade.Core;
+using Barricade.Game.Tests.Support;
 
 namespace Barricade.Game.Tests.Heroes;
 

@@ -1,9 +1,10 @@
 using System.Numerics;
-using Barricade.Content;
+using Barricade.Core;
 using Barricade.Creatures;
 using Barricade.Engine.Animation;
 using Barricade.Heroes;
 using Barricade.Content.Heroes;
+using Barricade.Game.Tests.Support;
 
 namespace Barricade.Game.Tests.Heroes;
 
@@ -155,7 +156,7 @@ public sealed class RoleTests : IDisposable
             h.Entity.Layer = Layers.HeroRange;
             h.Entity.Add(new Animator { Controller = controller });
             h.Entity.Add(new Engine.Physics.CircleCollider { Radius = 13.5f, IsTrigger = true });
-            h.dankeTemplate = new DankeTemplate();
+            h.dankeTemplate = new HeroProjectiles().Danke;
         });
         _field.Step(30);
         Assert.Equal(0, _field.Count<GravityBullet>());

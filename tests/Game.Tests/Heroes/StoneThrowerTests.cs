@@ -1,6 +1,7 @@
 using System.Numerics;
 using Barricade.Content.Heroes;
 using Barricade.Core;
+using Barricade.Engine.Audio;
 using Barricade.Engine.Core;
 using Barricade.Engine.Physics;
 using Barricade.Game.Tests.Story;
@@ -120,15 +121,20 @@ public class StoneThrowerTests
     }
 
     [Fact]
-    public void A_rolling_stone_hurts_by_its_speed_against_its_top_speed_and_stops_for_good()
+    public void A_rolling_stone_rumbles_as_it_sets_off_hurts_by_its_speed_against_its_top_speed_and_stops_for_good()
     {
+        var device = new RecordingAudioDevice();
         using var field = new Battlefield();
+        field.World.Services.Register<IAudioDevice>(device);
         var rolling = field.World.Instantiate(new HeroProjectiles().RollingStone);
+        field.Step();
+        Assert.Empty(device.Voices);
         var stone = rolling.GetComponent<RollingStone>()!;
         stone.damage = 200f;
         stone.repelStrength = 1.5f;
         rolling.SetActive(true);
         field.Step(3);
+        Assert.Equal(["stone_roll"], device.Voices.Select(v => v.Clip.Name));
         var body = rolling.GetComponent<Rigidbody>()!;
         Assert.InRange(stone.MaxSpeedX, 9f, 10f);
         body.Velocity = new Vector2(stone.MaxSpeedX, body.Velocity.Y);

@@ -3,6 +3,7 @@ using Barricade.Creatures;
 using Barricade.Engine.Core;
 using Barricade.Engine.Physics;
 using Barricade.Heroes;
+using Barricade.Game.Tests.Support;
 
 namespace Barricade.Game.Tests.Heroes;
 

@@ -1,8 +1,12 @@
 using System.Numerics;
 using Barricade.Creatures;
-using Barricade.Game.Tests.Heroes;
+using Barricade.Content.Battle;
 using Barricade.Content.Pets;
+using Barricade.Core;
 using Barricade.Creatures.Pets;
+using Barricade.Heroes;
+using Barricade.Engine.Core;
+using Barricade.Game.Tests.Support;
 
 namespace Barricade.Game.Tests.Pets;
 
@@ -26,11 +30,24 @@ public sealed class PetTests : IDisposable
     [MemberData(nameof(Levels))]
     public void Levels_raise_the_pets_up_to_their_caps(ulong level, float houndDamage, float slowTime, float slowFactor, int targets, float boarDamage, float repel)
     {
-        var dog = Release<Dog>(new HoundTemplate(), level);
-        var boar = Release<Boar>(new BoarTemplate(), level);
+        var dog = Release<Dog>(PetTemplates.Hound, level);
+        var boar = Release<Boar>(PetTemplates.Boar, level);
 
         Assert.Equal((houndDamage, slowTime, slowFactor, targets), (dog.damage, dog.slowDownTime, dog.slowDownSpeed, dog.maxTargetCount));
         Assert.Equal((boarDamage, repel), (boar.damage, boar.repelStrength));
+    }
+
+    public static TheoryData<string> Cards => new(PetTemplates.Kinds.Select(k => k.Name));
+
+    [Theory]
+    [MemberData(nameof(Cards))]
+    public void Each_card_builds_a_pet_whose_art_is_there_and_whose_clips_move_parts_it_has(string name)
+    {
+        var kind = PetTemplates.Kinds.Single(k => k.Name == name);
+        var pet = _field.World.Instantiate(new PetTemplate(kind));
+
+        RigCheck.AssertComplete(pet, GameAssets.Store(_field.World), name);
+        Assert.Equal(TowerDoor.Lane, pet.Transform.Position);
     }
 
     [Fact]
@@ -42,7 +59,7 @@ public sealed class PetTests : IDisposable
         slowed.speedPercent = 0.5f;
         slowed.speedRestoreTime = float.PositiveInfinity;
         _field.Step();
-        var dog = Release<Dog>(new HoundTemplate(), 0);
+        var dog = Release<Dog>(PetTemplates.Hound, 0);
         var bite = dog.Entity.FindChild("Bite")!;
         var sensor = bite.GetComponent<DogAttackSensor>()!;
         sensor.crit = 0f;
@@ -70,7 +87,7 @@ public sealed class PetTests : IDisposable
     [Fact]
     public void The_hound_stops_to_bite_an_enemy_it_touches_and_runs_on_when_it_is_gone()
     {
-        var dog = Release<Dog>(new HoundTemplate(), 0);
+        var dog = Release<Dog>(PetTemplates.Hound, 0);
         var enemy = _field.AddEnemy(new Vector2(-6f, -3.6f));
 
         _field.StepUntil(() => dog.GetState() == Creature.STATE.ATTACK, 300);
@@ -89,7 +106,7 @@ public sealed class PetTests : IDisposable
     {
         var enemy = _field.AddEnemy(new Vector2(-3f, -3.6f));
         _field.Step();
-        var boar = Release<Boar>(new BoarTemplate(), 20);
+        var boar = Release<Boar>(PetTemplates.Boar, 20);
         var start = _field.World.Time.Time;
         var repel = enemy.GetComponent<RepelBehavior>()!;
 
@@ -103,22 +120,14 @@ public sealed class PetTests : IDisposable
     }
 
     /// <summary>Made switched off like the hunter does, given its level, then let out as the tower would.</summary>
-    private T Release<T>(Engine.Core.Template template, ulong level) where T : Creature
+    private T Release<T>(Template template, ulong level) where T : Pet
     {
-        var pet = _field.World.Instantiate(template);
-        Assert.False(pet.ActiveSelf);
-        var creature = pet.GetComponent<T>()!;
-        switch (creature)
-        {
-            case Dog dog:
-                dog.level = level;
-                break;
-            case Boar boar:
-                boar.level = level;
-                break;
-        }
-        pet.SetActive(true);
+        var entity = _field.World.Instantiate(template);
+        Assert.False(entity.ActiveSelf);
+        var pet = entity.GetComponent<T>()!;
+        pet.level = level;
+        entity.SetActive(true);
         _field.Step();
-        return creature;
+        return pet;
     }
 }

@@ -15,27 +15,45 @@ public sealed class ManagerSoundsTests : IDisposable
     [Fact]
     public void The_manager_plays_sixteen_distinct_shared_clips_from_the_presets()
     {
-        using var world = new World(1);
-        var device = new RecordingAudioDevice();
-        world.Services.Register<IAudioDevice>(device);
         var folder = Directory.CreateTempSubdirectory("barricade-sounds-");
-        world.Services.Register(new SaveStore(folder.FullName));
-        ManagerFactory.CreateManagers(world);
-        world.Step();
-
-        var manager = GameManager.Instance!;
-        Assert.Equal(16, manager.soundBehavior!.clips.Length);
-        Assert.Equal(16, manager.soundBehavior.clips.Select(c => c.Name).Distinct().Count());
-        for (var i = 0; i < 16; i++)
+        try
         {
-            manager.PlaySound(i);
-            var clip = device.Voices[^1].Clip;
-            Assert.Equal(ManagerSounds.Clips[i], clip.Name);
-            Assert.InRange(clip.Length, 0.02f, 1.5f);
-            Assert.Contains(clip.Samples, s => MathF.Abs(s) > 0.05f);
+            using var world = new World(1);
+            var device = new RecordingAudioDevice();
+            world.Services.Register<IAudioDevice>(device);
+            world.Services.Register(new SaveStore(folder.FullName));
+            ManagerFactory.CreateManagers(world);
+            world.Step();
+
+            var manager = GameManager.Instance!;
+            Assert.Equal(16, manager.soundBehavior!.clips.Length);
+            Assert.Equal(16, manager.soundBehavior.clips.Select(c => c.Name).Distinct().Count());
+            for (var i = 0; i < 16; i++)
+            {
+                manager.PlaySound(i);
+                var clip = device.Voices[^1].Clip;
+                Assert.Equal(ManagerSounds.Clips[i], clip.Name);
+                Assert.Equal(PresetEnd(clip.Name), clip.Length, 4);
+                Assert.InRange(clip.Length, 0.02f, 1.5f);
+                Assert.Contains(clip.Samples, s => MathF.Abs(s) > 0.05f);
+            }
         }
-        world.Dispose();
-        folder.Delete(recursive: true);
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    /// <summary>Read from the preset file itself: a sound lasts until its last tone's release ends (defaults: at 0, length 0.1 s, release 0.05 s).</summary>
+    private static float PresetEnd(string name)
+    {
+        var preset = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(Path.Combine(AssetsFolder.Locate(), "sounds", name + ".json")))!;
+        var end = 0f;
+        foreach (var tone in preset["tones"]!.AsArray())
+        {
+            end = MathF.Max(end, (tone!["at"]?.GetValue<float>() ?? 0f) + (tone["length"]?.GetValue<float>() ?? 0.1f) + (tone["release"]?.GetValue<float>() ?? 0.05f));
+        }
+        return end;
     }
 
     [Fact]

@@ -103,10 +103,10 @@ public class StoryDayTests
     public void The_battle_field_has_the_hounds_rally_point_and_a_hound_runs_there_first()
     {
         using var battle = new StoryBattle(day: 2, roles: ["", "", "role3"]);
-        var rally = battle.World.Find(HoundTemplate.RALLY_POINT);
+        var rally = battle.World.Find(HoundKind.RALLY_POINT);
         Assert.NotNull(rally);
 
-        var hound = battle.World.Instantiate(new HoundTemplate());
+        var hound = battle.World.Instantiate(PetTemplates.Hound);
         hound.SetActive(true);
         battle.World.Step();
         var dog = hound.GetComponent<Dog>()!;

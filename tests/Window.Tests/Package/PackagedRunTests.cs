@@ -43,7 +43,7 @@ public sealed partial class PackagedRunTests : IDisposable
         var clock = Stopwatch.StartNew();
         var (exit, output) = Executable.OnOwnDisplay(display =>
             RunWithoutDotnet("env", ["DISPLAY=" + display, Path.Combine(game, "barricade"), "--screenshot", shot, "--frames", "10"]));
-        _output.WriteLine($"first start to exit: {clock.ElapsedMilliseconds} ms; package built in {_archives.BuildTime.TotalSeconds:0} s");
+        _output.WriteLine($"first start to exit: {clock.ElapsedMilliseconds} ms; {(_archives.BuildTime == TimeSpan.Zero ? "package taken from the cache" : $"package built in {_archives.BuildTime.TotalSeconds:0} s")}");
 
         Assert.True(exit == 0, $"exit code {exit}:\n{output}");
         var image = PngImage.Read(shot);

@@ -1,12 +1,15 @@
 using System.Diagnostics;
 using System.Formats.Tar;
 using System.IO.Compression;
+using System.Runtime.InteropServices;
+using System.Security.Cryptography;
+using System.Text;
 
 namespace Barricade.Window.Tests.Package;
 
 /// <summary>
-/// The archives ./package makes, built once per test run into a temporary folder (a publish for
-/// two platforms takes a while) and shared by every package test.
+/// The archives ./package makes, shared by every package test: built once (a publish for two
+/// platforms takes a while) and kept under obj/test-archives until something they are made from changes.
 /// </summary>
 internal sealed class ReleaseArchives
 {
@@ -52,11 +55,21 @@ internal sealed class ReleaseArchives
     private static ReleaseArchives Build()
     {
         var repository = FindRepository();
-        var folder = Directory.CreateTempSubdirectory("barricade-dist-").FullName;
-        AppDomain.CurrentDomain.ProcessExit += (_, _) => Directory.Delete(folder, recursive: true);
+        var props = System.Xml.Linq.XDocument.Load(Path.Combine(repository, "Directory.Build.props"));
+        var version = props.Descendants("Version").Single().Value;
+        // Archives made from exactly these inputs are kept between runs, so a warm run builds none.
+        var cache = Path.Combine(repository, "obj", "test-archives");
+        var folder = Path.Combine(cache, InputsKey(repository));
+        if (Directory.Exists(folder))
+        {
+            return new ReleaseArchives(repository, folder, version, TimeSpan.Zero);
+        }
+
         var clock = Stopwatch.StartNew();
+        Directory.CreateDirectory(cache);
+        var building = Path.Combine(cache, "building-" + Guid.NewGuid().ToString("N"));
         var start = new ProcessStartInfo("bash") { WorkingDirectory = repository };
-        foreach (var a in new[] { Path.Combine(repository, "package"), "--out", folder })
+        foreach (var a in new[] { Path.Combine(repository, "package"), "--out", building })
         {
             start.ArgumentList.Add(a);
         }
@@ -64,11 +77,45 @@ internal sealed class ReleaseArchives
         var (exit, output) = Executable.Run(start, timeoutSeconds: 20 * 60);
         if (exit != 0)
         {
+            Directory.Delete(building, recursive: true);
             throw new InvalidOperationException($"./package failed with exit code {exit}:\n{output}");
         }
-        var props = System.Xml.Linq.XDocument.Load(Path.Combine(repository, "Directory.Build.props"));
-        var version = props.Descendants("Version").Single().Value;
+        // Only the newest set is worth keeping; a run elsewhere may be using another, so a failure is no fault.
+        foreach (var old in Directory.GetDirectories(cache))
+        {
+            if (old != building)
+            {
+                try
+                {
+                    Directory.Delete(old, recursive: true);
+                }
+                catch (IOException)
+                {
+                }
+            }
+        }
+        Directory.Move(building, folder);
         return new ReleaseArchives(repository, folder, version, clock.Elapsed);
+    }
+
+    /// <summary>A digest of everything ./package reads from the tree (names and bytes) and of the .NET it runs on.</summary>
+    private static string InputsKey(string repository)
+    {
+        using var digest = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+        digest.AppendData(Encoding.UTF8.GetBytes(RuntimeInformation.FrameworkDescription + "\n"));
+        var files = new List<string>();
+        foreach (var folder in new[] { "src", "assets", "packaging", Path.Combine("tools", "PackageTool") })
+        {
+            files.AddRange(Directory.EnumerateFiles(Path.Combine(repository, folder), "*", SearchOption.AllDirectories)
+                .Where(f => !Path.GetRelativePath(repository, f).Split(Path.DirectorySeparatorChar).Any(part => part is "bin" or "obj")));
+        }
+        files.AddRange(new[] { "package", "Directory.Build.props", "Barricade.slnx" }.Select(f => Path.Combine(repository, f)));
+        foreach (var file in files.Select(f => Path.GetRelativePath(repository, f)).Order(StringComparer.Ordinal))
+        {
+            digest.AppendData(Encoding.UTF8.GetBytes(file + "\n"));
+            digest.AppendData(File.ReadAllBytes(Path.Combine(repository, file)));
+        }
+        return Convert.ToHexString(digest.GetHashAndReset())[..16].ToLowerInvariant();
     }
 
     private static string FindRepository()

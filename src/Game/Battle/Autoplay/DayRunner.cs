@@ -1,5 +1,5 @@
-using Barricade.Content.Enemies;
 using Barricade.Core;
+using Barricade.Creatures;
 using Barricade.Engine.Core;
 using Barricade.Ui;
 
@@ -75,10 +75,10 @@ public sealed class DayRunner
     private string EnemiesLeft()
     {
         var enemies = new List<Entity>();
-        _world.FindAllWithTag(Creatures.EntityTags.ENEMY, enemies);
+        _world.FindAllWithTag(EntityTags.ENEMY, enemies);
         return enemies.Count == 0
             ? "no enemy"
-            : string.Join(", ", enemies.Select(e => FormattableString.Invariant($"{e.Name} at ({e.Transform.Position.X:0.0}, {e.Transform.Position.Y:0.0}) in {e.GetComponent<Creatures.Creature>()?.state}")));
+            : string.Join(", ", enemies.Select(e => FormattableString.Invariant($"{e.Name} at ({e.Transform.Position.X:0.0}, {e.Transform.Position.Y:0.0}) in {e.GetComponent<Creature>()?.state}")));
     }
 
     private static bool SendsIn(LevelData level, int enemyType)
@@ -112,8 +112,8 @@ public sealed class DayRunner
             Meat = scene.meat,
             Diamond = scene.diamond,
             Crystal = scene.crystal,
-            BossDown = SendsIn(scene.levelData, EnemyTemplates.ROBOT_TYPE) || SendsIn(scene.levelData, EnemyTemplates.DOCTOR_ROBOT_TYPE) ? scene.flagBossRobotDead : null,
-            DoctorDown = SendsIn(scene.levelData, EnemyTemplates.DOCTOR_ROBOT_TYPE) ? scene.flagDoctorDead : null,
+            BossDown = SendsIn(scene.levelData, WaveData.ROBOT_TYPE) || SendsIn(scene.levelData, WaveData.DOCTOR_ROBOT_TYPE) ? scene.flagBossRobotDead : null,
+            DoctorDown = SendsIn(scene.levelData, WaveData.DOCTOR_ROBOT_TYPE) ? scene.flagDoctorDead : null,
         };
     }
 }

@@ -47,7 +47,7 @@ public sealed class PlannerSpending : ISpendingPolicy
     /// <summary>The road-block level the planner wants before the given day (1-based over all rounds).</summary>
     public static ulong BlockLevelFor(int dayPlayed) => (ulong)Math.Max(0, dayPlayed / DAYS_PER_BLOCK_LEVEL);
 
-    private static int DayPlayed(GameManager game) => game.gameData.round * (int)game.MAX_DAY + game.gameData.day;
+    private static int DayPlayed(GameManager game) => game.gameData.round * (int)GameManager.MAX_DAY + game.gameData.day;
 
     /// <summary>
     /// A talent opened early adds a new effect to every battle, so it wins over a skill level up to
@@ -129,8 +129,8 @@ public sealed class PlannerSpending : ISpendingPolicy
             return false;
         }
         var hunter = game.GetRoleData(HUNTER);
-        var houndOpen = hunter.talent_levels[HunterTalents.HOUND] >= 0;
-        var boarOpen = hunter.talent_levels[HunterTalents.BOAR] >= 0;
+        var houndOpen = hunter.talent_levels[Role3.HOUND] >= 0;
+        var boarOpen = hunter.talent_levels[Role3.BOAR] >= 0;
         var houndPrice = roles.GetHoundLevelUpNeedMeat(data.hound);
         var boarPrice = roles.GetBoarLevelUpNeedMeat(data.boar);
         if (houndOpen && (!boarOpen || houndPrice <= boarPrice))

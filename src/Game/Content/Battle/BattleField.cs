@@ -1,5 +1,7 @@
 using System.Numerics;
 using Barricade.Battle;
+using Barricade.Content.Pets;
+using Barricade.Core;
 using Barricade.Creatures;
 using Barricade.Engine.Animation;
 using Barricade.Engine.Core;
@@ -125,7 +127,7 @@ public static class BattleField
     public static readonly Vector2 HoundRallyPosition = new(-2.5f, -3.6f);
 
     private static void BuildHoundRally(World world) =>
-        world.CreateEntity(Pets.HoundTemplate.RALLY_POINT).Transform.Position = HoundRallyPosition;
+        world.CreateEntity(HoundKind.RALLY_POINT).Transform.Position = HoundRallyPosition;
 
     private static void BuildMapLimits(World world)
     {

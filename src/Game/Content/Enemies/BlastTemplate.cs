@@ -1,3 +1,4 @@
+using System.Numerics;
 using Barricade.Creatures;
 using Barricade.Engine.Core;
 using Barricade.Engine.Rendering;
@@ -10,7 +11,7 @@ internal sealed class BlastTemplate() : Template(EnemyTemplates.BLAST, pooled: t
     protected override void Build(Entity root)
     {
         var flash = root.CreateChild("flash");
-        flash.Transform.LocalPosition = new System.Numerics.Vector2(0f, 0.8f);
+        flash.Transform.LocalPosition = new Vector2(0f, 0.8f);
         var sprite = flash.Add(new SpriteRenderer { Sprite = "art/enemies/blast.svg", Width = 2f, SortingOrder = 31000 });
         root.Add(new DelayDestroy { fadeDelay = 0.1f, delay = 0.5f, render = sprite });
     }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Barricade.Creatures;
 using Barricade.Engine.Core;
 using Barricade.Engine.Physics;
@@ -46,7 +47,7 @@ public static class DoctorKind
     private static void Fit(Entity root, Enemy enemy, EnemyTemplates.Catalog catalog)
     {
         var potion = root.FindChild("arm_front")!.CreateChild("potion");
-        potion.Transform.LocalPosition = new System.Numerics.Vector2(0f, -0.5f);
+        potion.Transform.LocalPosition = new Vector2(0f, -0.5f);
         potion.Add(new SpriteRenderer { Sprite = "art/enemies/doctor/potion.svg", Width = 0.16f, SortingOrder = 6 });
         potion.SetActive(false);
         var walk = root.GetComponent<MoveBehavior>()!;

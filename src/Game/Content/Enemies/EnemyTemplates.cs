@@ -1,4 +1,7 @@
+using System.Globalization;
+using Barricade.Battle;
 using Barricade.Core;
+using Barricade.Creatures;
 using Barricade.Engine.Audio;
 using Barricade.Engine.Core;
 
@@ -17,8 +20,8 @@ public static class EnemyTemplates
     public const string GREEN_BOTTLE = "green_bottle";
 
     /// <summary>The boss robot's enemy types in the level records: on its own, and with the doctor inside.</summary>
-    public const int ROBOT_TYPE = 11;
-    public const int DOCTOR_ROBOT_TYPE = 12;
+    public const int ROBOT_TYPE = WaveData.ROBOT_TYPE;
+    public const int DOCTOR_ROBOT_TYPE = WaveData.DOCTOR_ROBOT_TYPE;
 
     public const string WRECK = "robot_wreck";
 
@@ -42,7 +45,7 @@ public static class EnemyTemplates
         RobotKind.WithDoctor,
     ];
 
-    public static string NameOf(int type) => NAME_PREFIX + type.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public static string NameOf(int type) => NAME_PREFIX + type.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>
     /// Registers every enemy template with the world. Art, animations and sounds come through
@@ -77,8 +80,8 @@ public static class EnemyTemplates
             Blast = new BlastTemplate();
             var bottle = animations.Controller("bottle");
             var breaking = GameSounds.Clips(sounds, ["bottle_break"]);
-            RedBottle = new BottleTemplate(RED_BOTTLE, "red", static () => new Creatures.RedBottle(), bottle, breaking);
-            GreenBottle = new BottleTemplate(GREEN_BOTTLE, "green", static () => new Creatures.GreenBottle(), bottle, breaking);
+            RedBottle = new BottleTemplate(RED_BOTTLE, "red", static () => new RedBottle(), bottle, breaking);
+            GreenBottle = new BottleTemplate(GREEN_BOTTLE, "green", static () => new GreenBottle(), bottle, breaking);
 
             var doctorKind = DoctorKind.Values;
             Remains = new Template[Kinds.Length + 1];

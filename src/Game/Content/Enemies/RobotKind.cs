@@ -1,5 +1,6 @@
 using System.Numerics;
 using Barricade.Creatures;
+using Barricade.Engine.Core;
 
 namespace Barricade.Content.Enemies;
 
@@ -15,7 +16,7 @@ public static class RobotKind
     /// <summary>The same boss on the story day: the doctor drives it, and its wreck lets him out.</summary>
     public static readonly EnemyKind WithDoctor = Card(EnemyTemplates.DOCTOR_ROBOT_TYPE, static catalog => catalog.Wreck);
 
-    private static EnemyKind Card(int type, Func<EnemyTemplates.Catalog, Engine.Core.Template>? remains) => new()
+    private static EnemyKind Card(int type, Func<EnemyTemplates.Catalog, Template>? remains) => new()
     {
         Type = type,
         Remains = remains,

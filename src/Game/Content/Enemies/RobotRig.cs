@@ -1,4 +1,5 @@
 using System.Numerics;
+using Barricade.Core;
 using Barricade.Creatures;
 using Barricade.Engine.Core;
 using Barricade.Engine.Physics;

@@ -1,7 +1,9 @@
+using System.Numerics;
 using Barricade.Core;
 using Barricade.Engine.Animation;
 using Barricade.Engine.Audio;
 using Barricade.Engine.Core;
+using Barricade.Engine.Physics;
 
 namespace Barricade.Content.Heroes;
 
@@ -35,7 +37,7 @@ public static class HeroAssets
     {
         root.Layer = Layers.HeroRange;
         root.Add(new Animator { Controller = Controller(root.World, controller) });
-        root.Add(new Engine.Physics.CircleCollider { Radius = attackRange, IsTrigger = true, Offset = new System.Numerics.Vector2(0f, 1f) });
+        root.Add(new CircleCollider { Radius = attackRange, IsTrigger = true, Offset = new Vector2(0f, 1f) });
         AddSounds(root, sounds);
     }
 
@@ -46,7 +48,6 @@ public static class HeroAssets
         var effects = entity.Add(new AudioSource());
         return entity.Add(new SoundBehavior { audioSourceEffect = effects, clips = clips });
     }
-
 
     private sealed class ControllerCache
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Barricade.Content.Pets;
 using Barricade.Engine.Core;
 using Barricade.Heroes;
 
@@ -53,8 +54,8 @@ public static class HunterKind
             hunter.bambooPosMaxY = BAMBOO_MAX_DEPTH;
             hunter.trapTemplate = projectiles.Trap;
             hunter.bambooTemplate = projectiles.Bamboo;
-            hunter.houndTemplate = projectiles.Hound;
-            hunter.boarTemplate = projectiles.Boar;
+            hunter.houndTemplate = PetTemplates.Hound;
+            hunter.boarTemplate = PetTemplates.Boar;
         },
     };
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Barricade.Content.Battle;
 using Barricade.Content.Heroes;
+using Barricade.Content.Pets;
 using Barricade.Core;
 using Barricade.Creatures;
 using Barricade.Engine.Animation;
@@ -49,8 +50,8 @@ public static class HomePlace
         RoadBlock(world, labels);
         var pets = new Entity?[]
         {
-            Pet(world, labels, RoleManager.PET_HOUND, "猎犬", HoundAt, "art/pets/hound/", 1.1f, 0.14f, 0.42f, 0.36f),
-            Pet(world, labels, RoleManager.PET_BOAR, "野猪", BoarAt, "art/pets/boar/", 1.3f, 0.16f, 0.5f, 0.42f),
+            Pet(world, labels, RoleManager.PET_HOUND, "猎犬", HoundAt, HoundKind.Values.Look),
+            Pet(world, labels, RoleManager.PET_BOAR, "野猪", BoarAt, BoarKind.Values.Look),
         };
         Statue(world, labels);
         MarchSign(world, labels);
@@ -84,12 +85,11 @@ public static class HomePlace
         root.Add(new RoadBlockTipBehavior { objTip = Marker(root, new Vector2(0.5f, 2.2f)) });
     }
 
-    private static Entity Pet(World world, Entity labels, string key, string name, Vector2 at, string art, float bodyWidth, float legWidth, float bodyY, float hipY)
+    /// <summary>The pet's own rig from its card, at rest.</summary>
+    private static Entity Pet(World world, Entity labels, string key, string name, Vector2 at, PetLook look)
     {
-        var root = Tappable(world, "HomePet_" + key, at, new Vector2(bodyWidth, 0.9f), new Vector2(0f, 0.45f), EventTypes.Menu, HomeMenu.KEY_PET_INFO, key);
-        Rig.Part(root, "LegBack", art + "leg.svg", legWidth, new Vector2(0.5f, 0.95f), new Vector2(-0.3f, hipY), 34, Rig.BackShade);
-        Rig.Part(root, "Body", art + "body.svg", bodyWidth, new Vector2(0.45f, 0.2f), new Vector2(0f, bodyY), 35);
-        Rig.Part(root, "LegFront", art + "leg.svg", legWidth, new Vector2(0.5f, 0.95f), new Vector2(0.25f, hipY), 36);
+        var root = Tappable(world, "HomePet_" + key, at, new Vector2(look.BodyWidth, 0.9f), new Vector2(0f, 0.45f), EventTypes.Menu, HomeMenu.KEY_PET_INFO, key);
+        look.BuildRig(root);
         Hover(root, labels, at + new Vector2(0f, 1.5f), name);
         root.Add(new PetTipBehavior { petKey = key, objTip = Marker(root, new Vector2(0.1f, 1.25f)) });
         return root;

@@ -52,7 +52,7 @@ public static class BoxPanel
         var caption = buy.Entity.FindChild("Caption")!.GetComponent<RectTransform>()!;
         caption.Offset += new Vector2(50f, 0f);
         UiNodes.Picture(buy.Entity, "Diamond", "art/battle/loot_diamond.svg", new Vector2(0.5f, 0.5f), new Vector2(44f, 41f), new Vector2(-96f, -4f));
-        var cost = (GameManager.Instance?.OPEN_BOX_COST_DIAMOND ?? 3).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var cost = GameManager.OPEN_BOX_COST_DIAMOND.ToString(System.Globalization.CultureInfo.InvariantCulture);
         UiNodes.Caption(buy.Entity, "Price", cost, 34f, UiNodes.Cream, new Vector2(0.5f, 0.5f), new Vector2(50f, 50f), new Vector2(-50f, -4f));
         useDiamond.SetActive(false);
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Barricade.Core;
 using Barricade.Engine.Core;
 using Barricade.Engine.Ui;
 using Barricade.Ui;
@@ -10,23 +11,14 @@ public static class ShopPanel
 {
     public const string NAME = "Shop";
 
-    private static readonly (string Product, string Price)[] Products =
-    [
-        ("diamond_x100", "¥6"),
-        ("diamond_x250", "¥12"),
-        ("diamond_x500", "¥25"),
-        ("diamond_x1000", "¥45"),
-        ("diamond_x5000", "¥198"),
-    ];
-
     public static Shop Build(Entity layer)
     {
         var shop = new Shop();
         var (root, box, _) = PanelFrame.Build(layer, NAME, "钻石商店", new Vector2(760f, 480f), shop.OnCloseClick);
-        for (var i = 0; i < Products.Length; i++)
+        for (var i = 0; i < StoreProduct.All.Length; i++)
         {
-            var (product, price) = Products[i];
-            var count = product["diamond_x".Length..];
+            var (product, diamonds, price) = StoreProduct.All[i];
+            var count = diamonds.ToString(System.Globalization.CultureInfo.InvariantCulture);
             var row = UiNodes.Node(box, product, new Vector2(0.5f, 0f), new Vector2(560f, 62f), new Vector2(0f, 110f + i * 68f));
             row.Add(new Image { Sprite = "art/battle/drop_row.svg", RaycastTarget = false });
             UiNodes.Picture(row, "Icon", "art/battle/loot_diamond.svg", new Vector2(0f, 0.5f), new Vector2(46f, 46f), new Vector2(44f, 0f));

@@ -8,20 +8,20 @@ namespace Barricade.Creatures.Pets;
 /// The boar: out of the tower it charges right across the field for 2.5 seconds, hurting and
 /// knocking back everything its volume meets. Its level, set by the hunter, raises its values.
 /// </summary>
-public sealed class Boar : Creature
+public sealed class Boar : Pet
 {
+    /// <summary>Far past the right edge, so it charges the whole lane.</summary>
     public static readonly Vector2 CHARGE_DESTINATION = new(25f, 0f);
     public const float CHARGE_TIME = 2.5f;
 
-    public ulong level;
-    public float damage = 75f;
-    public float repelStrength = 1.5f;
+    /// <summary>Knock-back strength of each hit.</summary>
+    public float repelStrength;
+
     public readonly DamageInfo damageInfo = new();
 
     protected override void OnCreate()
     {
         base.OnCreate();
-        damage = PetLevelRules.Damage(damage, level);
         repelStrength = PetLevelRules.RepelStrength(repelStrength, level);
     }
 

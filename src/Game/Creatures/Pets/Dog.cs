@@ -4,23 +4,25 @@ namespace Barricade.Creatures.Pets;
 
 /// <summary>
 /// The hound. It comes out of the tower, heads for its named target, runs at the enemies and
-/// bites while it touches one; the bite itself is its <see cref="DogAttackSensor"/>, switched on
-/// by the attack animation. Its level, set by the hunter before it is released, raises its values.
+/// bites while it touches one; the bite itself is a shot on a child volume, switched on by the
+/// attack animation. Its level, set by the hunter before it is released, raises its values.
 /// </summary>
-public sealed class Dog : Creature
+public sealed class Dog : Pet
 {
     public const int CLIP_BITE = 0;
 
-    public ulong level;
-    public float damage = 50f;
-    public float slowDownTime = 0.75f;
-    public float slowDownSpeed = 0.5f;
-    public int maxTargetCount = 1;
+    /// <summary>Seconds a bitten enemy stays slowed.</summary>
+    public float slowDownTime;
+
+    /// <summary>Speed factor a bite applies to the enemy.</summary>
+    public float slowDownSpeed;
+
+    /// <summary>Enemies one bite can hurt.</summary>
+    public int maxTargetCount;
 
     protected override void OnCreate()
     {
         base.OnCreate();
-        damage = PetLevelRules.Damage(damage, level);
         slowDownTime = PetLevelRules.SlowDownTime(slowDownTime, level);
         slowDownSpeed = PetLevelRules.SlowDownSpeed(slowDownSpeed, level);
         maxTargetCount = PetLevelRules.MaxTargetCount(maxTargetCount, level);
