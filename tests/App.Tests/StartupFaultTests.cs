@@ -154,7 +154,7 @@ public sealed class StartupFaultTests : IDisposable
     [InlineData("sounds/stone_roll.json")]
     [InlineData("animations/heroes/cowboy.json")]
     [InlineData("art/heroes/huntress/body.svg")]
-    public void AMissingShippedFileIsOneLineNamingIt(string file)
+    public void A_missing_shipped_file_is_one_line_naming_it(string file)
     {
         var assets = Path.Combine(_root, "assets");
         FolderCopy.Copy(Barricade.Core.AssetsFolder.Locate(), assets);

@@ -28,7 +28,7 @@ public sealed class LinkedFileTests : IDisposable
     public void Dispose() => _root.Dispose();
 
     [Fact]
-    public void ALinkedLockIsRefusedWithAMessageNamingIt()
+    public void A_linked_lock_is_refused_with_a_message_naming_it()
     {
         var lockFile = Path.Combine(_paths.DataDirectory, DataFolderLock.FileName);
         File.CreateSymbolicLink(lockFile, _outside);
@@ -40,7 +40,7 @@ public sealed class LinkedFileTests : IDisposable
     }
 
     [Fact]
-    public void ALinkedKeyIsRefusedAndNothingIsWritten()
+    public void A_linked_key_is_refused_and_nothing_is_written()
     {
         File.CreateSymbolicLink(_paths.SaveKeyFile, _outside);
         var store = SaveStore.Open(_paths, _ => null);
@@ -53,7 +53,7 @@ public sealed class LinkedFileTests : IDisposable
     }
 
     [Fact]
-    public void LinkedPreferencesAreNotReadAndTheSaveReplacesTheLinkNotItsTarget()
+    public void Linked_preferences_are_not_read_and_the_save_replaces_the_link_not_its_target()
     {
         File.CreateSymbolicLink(_paths.PreferencesFile, _outside);
         using var log = new LogCapture();
@@ -69,7 +69,7 @@ public sealed class LinkedFileTests : IDisposable
     }
 
     [Fact]
-    public void ALinkedLogIsNotOpened()
+    public void A_linked_log_is_not_opened()
     {
         File.CreateSymbolicLink(_paths.LogFile, _outside);
 
@@ -81,7 +81,7 @@ public sealed class LinkedFileTests : IDisposable
     }
 
     [Fact]
-    public void AKeyFileOthersCanReadIsMadePrivateWithALogLine()
+    public void A_key_file_others_can_read_is_made_private_with_a_log_line()
     {
         if (OperatingSystem.IsWindows())
         {

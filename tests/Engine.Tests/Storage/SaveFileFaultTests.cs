@@ -28,7 +28,7 @@ public sealed class SaveFileFaultTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Faults))]
-    public void AFileInPlaceOfTheRecordReadsAsDamagedAndTheBackupStandsIn(string fault)
+    public void A_file_in_place_of_the_record_reads_as_damaged_and_the_backup_stands_in(string fault)
     {
         if (fault == "a pipe" && OperatingSystem.IsWindows())
         {
@@ -56,7 +56,7 @@ public sealed class SaveFileFaultTests : IDisposable
     }
 
     [Fact]
-    public void ABadFileInPlaceOfTheRecordNeverReplacesTheGoodBackupAtTheNextSave()
+    public void A_bad_file_in_place_of_the_record_never_replaces_the_good_backup_at_the_next_save()
     {
         using var fx = new SaveStoreFixture(encrypted: true);
         fx.Store.Save("data", new SampleRecord { day = 7 });
@@ -71,7 +71,7 @@ public sealed class SaveFileFaultTests : IDisposable
     }
 
     [Fact]
-    public void ALinkPlantedAsTheTemporaryFileIsNeverWrittenThrough()
+    public void A_link_planted_as_the_temporary_file_is_never_written_through()
     {
         using var fx = new SaveStoreFixture(encrypted: true);
         fx.Store.Save("data", new SampleRecord { day = 2 });
@@ -86,7 +86,7 @@ public sealed class SaveFileFaultTests : IDisposable
     }
 
     [Fact]
-    public void ARecordOfTheFormatBeforeItNamedItselfStillLoadsAndIsRewrittenInTheNewOne()
+    public void A_record_of_the_format_before_it_named_itself_still_loads_and_is_rewritten_in_the_new_one()
     {
         using var fx = new SaveStoreFixture(encrypted: true);
         fx.Store.Save("data", new SampleRecord { day = 1 });
@@ -115,7 +115,7 @@ public sealed class SaveFileFaultTests : IDisposable
 
     [Theory]
     [MemberData(nameof(DamagedFields))]
-    public void AFieldOutOfRangeOrOfTheWrongKindIsMendedAndTheRestKept(string json, string field, string expected)
+    public void A_field_out_of_range_or_of_the_wrong_kind_is_mended_and_the_rest_kept(string json, string field, string expected)
     {
         using var fx = new SaveStoreFixture();
         Directory.CreateDirectory(fx.Paths.SaveDirectory);
@@ -140,7 +140,7 @@ public sealed class SaveFileFaultTests : IDisposable
     }
 
     [Fact]
-    public void WhenNothingCanBeReadTheFilesKeptAsideAreListedForThePlayer()
+    public void When_nothing_can_be_read_the_files_kept_aside_are_listed_for_the_player()
     {
         using var fx = new SaveStoreFixture();
         Directory.CreateDirectory(fx.Paths.SaveDirectory);

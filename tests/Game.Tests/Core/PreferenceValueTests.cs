@@ -25,7 +25,7 @@ public sealed class PreferenceValueTests : IDisposable
     [InlineData("5", 1f)]
     [InlineData("-0.5", 0f)]
     [InlineData("0.3", 0.3f)]
-    public void AVolumeIsReadWithinNoughtToOneAndTheOtherValuesStay(string volume, float expected)
+    public void A_volume_is_read_within_nought_to_one_and_the_other_values_stay(string volume, float expected)
     {
         var preferences = new StoredPreferences(StoreHolding(
             $"{{\"ints\": {{\"music_on\": 0, \"sound_on\": 7}}, \"floats\": {{\"music_volume\": {volume}, \"sound_volume\": 0.75}}}}"));
@@ -42,7 +42,7 @@ public sealed class PreferenceValueTests : IDisposable
     [InlineData(-4, 1f)]
     [InlineData(0, 1f)]
     [InlineData(2, 2f)]
-    public void AStoredGameSpeedRunsOnlyASpeedTheButtonShows(int stored, float expected)
+    public void A_stored_game_speed_runs_only_a_speed_the_button_shows(int stored, float expected)
     {
         using var world = new World();
         world.Services.Register(StoreHolding($"{{\"ints\": {{\"{GameSpeedButton.PREFERENCE_KEY}\": {stored}}}}}"));

@@ -105,7 +105,7 @@ public class SaveFailureTests
 
     [Theory]
     [MemberData(nameof(Faults))]
-    public void TheAlertSaysWhatFailedAndWhatToDoInBothLanguages(Exception fault, string expected)
+    public void The_alert_says_what_failed_and_what_to_do_in_both_languages(Exception fault, string expected)
     {
         Assert.Equal(expected, GameManager.SaveFailedTip(fault));
         var assets = new Barricade.Engine.Assets.AssetStore(AssetsFolder.Locate());
@@ -114,7 +114,7 @@ public class SaveFailureTests
     }
 
     [Fact]
-    public void AFailureDuringTheFadeToHomeIsToldOnTheHomeScreenAndStaysUntilDismissed()
+    public void A_failure_during_the_fade_to_home_is_told_on_the_home_screen_and_stays_until_dismissed()
     {
         using var game = new GameWorld();
         var battleAlert = game.MenuWithAlert();
@@ -144,7 +144,7 @@ public class SaveFailureTests
     }
 
     [Fact]
-    public void AnAlertStillOpenWhenTheFadeBeginsIsShownAgainOnTheNextScreen()
+    public void An_alert_still_open_when_the_fade_begins_is_shown_again_on_the_next_screen()
     {
         using var game = new GameWorld();
         var battleAlert = game.MenuWithAlert();
@@ -168,7 +168,7 @@ public class SaveFailureTests
     }
 
     [Fact]
-    public void WhenNoCopyOfTheRecordCanBeReadThePlayerIsToldWhereTheFilesWent()
+    public void When_no_copy_of_the_record_can_be_read_the_player_is_told_where_the_files_went()
     {
         var dir = Directory.CreateTempSubdirectory("barricade-setaside-").FullName;
         try
