@@ -16,7 +16,7 @@ namespace Barricade.Engine.Raylib;
 /// Runs a world in a native window: a resizable, letterboxed 16:9 picture; the art baked
 /// behind a loading bar; a fixed-step accumulator (at most 5 steps per drawn frame) feeding
 /// <see cref="World.Step()"/>; F11 for full screen; Esc left to the game; closing the window
-/// ends the loop and writes the preferences.
+/// ends the loop, runs the world's closing handlers and writes the preferences.
 /// </summary>
 public static class GameWindow
 {
@@ -86,6 +86,8 @@ public static class GameWindow
         }
         finally
         {
+            // What the game still owes its saves (a finished battle left on its result) goes before the preferences.
+            world.RunClosingHandlers();
             WindowPlacement.Remember(preferences);
             world.Services.TryGet<IPreferences>()?.Save();
             art.Dispose();

@@ -72,7 +72,7 @@ public sealed partial class GameScene
                     hero.GetComponent<Creature>()?.SwitchState(Creature.STATE.IDLE);
                 }
             }
-            tongguan = GameManager.Instance!.IncreaseDay();
+            AdvanceDay();
         }
         else
         {
@@ -88,4 +88,37 @@ public sealed partial class GameScene
     }
 
     public void ShowGameOver() => BattleMenu?.ShowGameOver();
+
+    /// <summary>
+    /// The game is closing. A battle that has ended is settled as the result panel would settle it when the
+    /// player leaves: a win advances the day (if its closing dialogue or the wait for the panel held that
+    /// back) and the loot is paid and saved, once. A battle still being fought, or one the player chose to
+    /// leave for home, is left as it is: nothing was won there.
+    /// </summary>
+    public void OnClosing()
+    {
+        if ((!_flagSettling && !success) || _flagLeftForHome)
+        {
+            return;
+        }
+        var advanced = success && AdvanceDay();
+        var paid = BattleMenu?.menuGameOver?.GetComponent<Ui.GameOver>()?.Settle() ?? false;
+        if (advanced && !paid)
+        {
+            EventUtil.DispatchEvent(EventTypes.Save);
+        }
+        Engine.Logging.Log.Info("battle", $"closed on a {(success ? "won" : "lost")} battle: {(advanced ? "the day advanced" : "the day already settled")}, {(paid ? "the loot paid" : "the loot already paid")}");
+    }
+
+    /// <summary>Advances the day once for this battle; false when it already had.</summary>
+    private bool AdvanceDay()
+    {
+        if (_flagDayAdvanced)
+        {
+            return false;
+        }
+        _flagDayAdvanced = true;
+        tongguan = GameManager.Instance!.IncreaseDay();
+        return true;
+    }
 }
