@@ -62,9 +62,9 @@ public static class WindowHost
             {
                 w.CreateEntity("Autoplay").AddComponent<Barricade.Battle.Autoplay.AutoplayBehavior>();
             }
-            if (options.Defeat)
+            if (options.Defeat || options.Victory)
             {
-                w.CreateEntity("Defeat").AddComponent<Barricade.Battle.Autoplay.DefeatAtStart>();
+                w.CreateEntity("OutcomeAtStart").Add(new Barricade.Battle.Autoplay.OutcomeAtStart { won = options.Victory });
             }
         });
     }

@@ -87,7 +87,11 @@ public sealed partial class GameScene
         Invoke(_showGameOver!, SHOW_GAME_OVER_DELAY);
     }
 
-    public void ShowGameOver() => BattleMenu?.ShowGameOver();
+    public void ShowGameOver()
+    {
+        Engine.Logging.Log.Info("battle", success ? "the result of a won battle is shown" : "the result of a lost battle is shown");
+        BattleMenu?.ShowGameOver();
+    }
 
     /// <summary>
     /// The game is closing. A battle that has ended is settled as the result panel would settle it when the

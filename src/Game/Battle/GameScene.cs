@@ -194,6 +194,11 @@ public sealed partial class GameScene : Scene, IBattleScene, IEnemyInfoListener,
 
     public void StartLevel()
     {
+        // Ended before its waves began (a launch option's outcome): no enemy card behind the result.
+        if (flagGameOver)
+        {
+            return;
+        }
         if (CheckEnemyTip() && BattleMenu is { } battleMenu)
         {
             battleMenu.ShowEnemyTipInfo(levelData.enemy_tip, this);
