@@ -15,7 +15,8 @@ namespace Barricade.Engine.Raylib;
 /// <summary>
 /// Runs a world in a native window: a resizable, letterboxed 16:9 picture; the art baked
 /// behind a loading bar; a fixed-step accumulator (at most 5 steps per drawn frame) feeding
-/// <see cref="World.Step()"/>; F11 for full screen; Esc left to the game; closing the window
+/// <see cref="World.Step()"/>; F11 for full screen; Esc left to the game; never smaller than
+/// <see cref="WindowPlacement.MIN_WIDTH"/>×<see cref="WindowPlacement.MIN_HEIGHT"/>; closing the window
 /// ends the loop, runs the world's closing handlers and writes the preferences.
 /// </summary>
 public static class GameWindow
@@ -148,6 +149,10 @@ public static class GameWindow
             {
                 WindowPlacement.ToggleFullscreen();
             }
+            if (Raylib_cs.Raylib.IsWindowResized())
+            {
+                HoldMinimumSize();
+            }
             var viewport = Viewport.Fit(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
             art.Follow(viewport.Area.Height);
             painter.Sprites = art.Atlas!;
@@ -213,6 +218,23 @@ public static class GameWindow
     }
 
     private static volatile bool s_terminated;
+
+    /// <summary>
+    /// The size limit is only a hint to the window manager, and some (or none, or a tool resizing the window
+    /// directly) ignore it: a window made smaller than the picture can be read at is put back to the minimum.
+    /// </summary>
+    private static void HoldMinimumSize()
+    {
+        var width = Raylib_cs.Raylib.GetScreenWidth();
+        var height = Raylib_cs.Raylib.GetScreenHeight();
+        if (Raylib_cs.Raylib.IsWindowFullscreen() || (width >= WindowPlacement.MIN_WIDTH && height >= WindowPlacement.MIN_HEIGHT))
+        {
+            return;
+        }
+        var held = (Math.Max(width, WindowPlacement.MIN_WIDTH), Math.Max(height, WindowPlacement.MIN_HEIGHT));
+        Raylib_cs.Raylib.SetWindowSize(held.Item1, held.Item2);
+        Log.Info("window", $"resized to {width}×{height}, below the smallest the game can be read at; held at {held.Item1}×{held.Item2}");
+    }
 
     /// <summary>Sleeps out the rest of the frame the cap allows.</summary>
     private static void Pace(FramePacer pacer)
