@@ -21,6 +21,7 @@ public static class CommandLine
           --scene NAME          open HomeScene or GameScene instead of the logo scene
           --autoplay            let the scripted player play in the window
           --defeat              with --scene GameScene: the road block falls at once (the game-over panel)
+          --victory             with --scene GameScene: the day is won at once (the result panel of a win)
           --frame-stats         at exit, print the window's frame times (p50/p95/p99/max), step and draw shares
           --menu KEY[:ARG]      with --scene HomeScene: open a home panel at start, one of
                                 role_info:role1|role2|role3, pet_info:hound|boar, road_block,
@@ -88,6 +89,9 @@ public static class CommandLine
                 case "--defeat":
                     options = options with { Defeat = true };
                     break;
+                case "--victory":
+                    options = options with { Victory = true };
+                    break;
                 case "--frame-stats":
                     options = options with { FrameStats = true };
                     break;
@@ -126,9 +130,17 @@ public static class CommandLine
         {
             throw new UsageException("--defeat needs the window and --scene GameScene, without --autoplay");
         }
+        if (options.Victory && (options.Headless || options.Scene != SceneNames.Game || options.Autoplay || options.Defeat))
+        {
+            throw new UsageException("--victory needs the window and --scene GameScene, without --autoplay or --defeat");
+        }
         if (options.FrameStats && options.Headless)
         {
             throw new UsageException("--frame-stats measures the window; leave out --headless");
+        }
+        if (options.Days is not null && options.Scene is not null)
+        {
+            throw new UsageException("--days plays whole days from the title; leave out --scene");
         }
         if (options.Days is not null && options.Frames is not null)
         {
@@ -151,7 +163,7 @@ public static class CommandLine
             throw new UsageException($"use either --balance or {BalanceWorkerOption}, not both");
         }
         if (options.Headless || options.Frames is not null || options.ScreenshotPath is not null || options.Autoplay
-            || options.DumpSaveId is not null || options.Scene is not null || options.FrameStats || options.Defeat || options.Menu is not null)
+            || options.DumpSaveId is not null || options.Scene is not null || options.FrameStats || options.Defeat || options.Victory || options.Menu is not null)
         {
             throw new UsageException("--balance runs by itself: it takes only --seeds, --days, --out and --data-dir");
         }

@@ -4,14 +4,14 @@ using Barricade.Core;
 
 namespace Barricade.App;
 
-/// <summary>Runs the game without a window: a number of steps from the logo scene, or days of scripted play.</summary>
+/// <summary>Runs the game without a window: a number of steps from the logo scene (or the one --scene names), or days of scripted play.</summary>
 public static class HeadlessRunner
 {
     public static int Run(LaunchOptions options)
     {
         using var world = GameWorldFactory.Create(options, out var folderLock);
         using var heldFolder = folderLock;
-        world.LoadSceneNow(SceneNames.Logo);
+        world.LoadSceneNow(options.Scene ?? SceneNames.Logo);
         world.Step();
         if (options.Days is { } days)
         {

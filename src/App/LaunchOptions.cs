@@ -36,6 +36,9 @@ public sealed record LaunchOptions
     /// <summary>The battle is lost as it starts, once the game-over advert has loaded (screenshots of the game-over panel).</summary>
     public bool Defeat { get; init; }
 
+    /// <summary>The battle is won as it starts, once the game-over advert has loaded (the result of a win, and closing on it).</summary>
+    public bool Victory { get; init; }
+
     /// <summary>The window prints and logs its frame-time figures at exit.</summary>
     public bool FrameStats { get; init; }
 

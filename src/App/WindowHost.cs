@@ -3,7 +3,6 @@ using Barricade.Engine.AntiCheat;
 using Barricade.Engine.Core;
 using Barricade.Engine.Raylib;
 using Barricade.Engine.Storage;
-using System.Runtime.InteropServices;
 
 namespace Barricade.App;
 
@@ -47,10 +46,6 @@ public static class WindowHost
             WarmUpAssemblies = [typeof(WindowHost).Assembly, typeof(Barricade.Battle.GameScene).Assembly, typeof(World).Assembly],
         };
         var first = options.Scene ?? SceneNames.Logo;
-        // A logout or a kill sends SIGTERM or SIGHUP: close as the window's close button does, so
-        // the one close path (preferences, window place, whatever else must be written) runs.
-        using var terminate = CloseOn(PosixSignal.SIGTERM, world);
-        using var hangUp = CloseOn(PosixSignal.SIGHUP, world);
         return GameWindow.Run(window, world, w =>
         {
             w.LoadSceneNow(first);
@@ -62,24 +57,10 @@ public static class WindowHost
             {
                 w.CreateEntity("Autoplay").AddComponent<Barricade.Battle.Autoplay.AutoplayBehavior>();
             }
-            if (options.Defeat)
+            if (options.Defeat || options.Victory)
             {
-                w.CreateEntity("Defeat").AddComponent<Barricade.Battle.Autoplay.DefeatAtStart>();
+                w.CreateEntity("OutcomeAtStart").Add(new Barricade.Battle.Autoplay.OutcomeAtStart { won = options.Victory });
             }
-        });
-    }
-
-    private static PosixSignalRegistration? CloseOn(PosixSignal signal, World world)
-    {
-        if (OperatingSystem.IsWindows())
-        {
-            return null;
-        }
-        return PosixSignalRegistration.Create(signal, context =>
-        {
-            context.Cancel = true;
-            Barricade.Engine.Logging.Log.Info("window", $"{signal} received; closing as the window's close button does");
-            world.RequestQuit();
         });
     }
 }

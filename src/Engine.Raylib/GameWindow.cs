@@ -15,11 +15,12 @@ namespace Barricade.Engine.Raylib;
 /// <summary>
 /// Runs a world in a native window: a resizable, letterboxed 16:9 picture; the art baked
 /// behind a loading bar; a fixed-step accumulator (at most 5 steps per drawn frame) feeding
-/// <see cref="World.Step()"/>; F11 for full screen; Esc left to the game; closing the window
-/// (or SIGTERM) ends the loop and writes the preferences. Frames are capped at the "fps"
-/// preference (see <see cref="FrameRate"/>), and one that looks like the frame on screen is not
-/// drawn again (<see cref="FramePresenter"/>); runs of a fixed number of frames draw every frame,
-/// as fast as they can.
+/// <see cref="World.Step()"/>; F11 for full screen; Esc left to the game; never smaller than
+/// <see cref="WindowPlacement.MIN_WIDTH"/>×<see cref="WindowPlacement.MIN_HEIGHT"/>; closing the window
+/// (or SIGTERM) ends the loop, runs the world's closing handlers and writes the preferences. Frames
+/// are capped at the "fps" preference (see <see cref="FrameRate"/>), and one that looks like the
+/// frame on screen is not drawn again (<see cref="FramePresenter"/>); runs of a fixed number of
+/// frames draw every frame, as fast as they can.
 /// </summary>
 public static class GameWindow
 {
@@ -54,12 +55,10 @@ public static class GameWindow
         WindowPlacement.Restore(preferences);
         // Fixed-frame runs (screenshots, tests) go as fast as they can on purpose.
         var pacer = new FramePacer(options.Frames is null ? FrameRate.Cap(world.Services.TryGet<IPreferences>(), Raylib_cs.Raylib.GetMonitorRefreshRate(Raylib_cs.Raylib.GetCurrentMonitor())) : FrameRate.Unlimited, Stopwatch.Frequency);
-        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, context =>
-        {
-            // Ended from outside (a logout, a kill): close as the window's button would, preferences written.
-            context.Cancel = true;
-            _terminated = true;
-        });
+        // A logout or a kill sends SIGTERM or SIGHUP: close as the window's button would, so the one
+        // close path (closing handlers, window place, preferences) runs.
+        using var terminate = CloseOn(PosixSignal.SIGTERM);
+        using var hangUp = CloseOn(PosixSignal.SIGHUP);
 
         var audio = world.Services.TryGet<IAudioDevice>();
         var ownsAudio = audio is null;
@@ -89,6 +88,8 @@ public static class GameWindow
         }
         finally
         {
+            // What the game still owes its saves (a finished battle left on its result) goes before the preferences.
+            world.RunClosingHandlers();
             WindowPlacement.Remember(preferences);
             world.Services.TryGet<IPreferences>()?.Save();
             art.Dispose();
@@ -148,6 +149,10 @@ public static class GameWindow
             if (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.F11))
             {
                 WindowPlacement.ToggleFullscreen();
+            }
+            if (Raylib_cs.Raylib.IsWindowResized())
+            {
+                HoldMinimumSize();
             }
             var viewport = Viewport.Fit(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
             art.Follow(viewport.Area.Height);
@@ -215,6 +220,30 @@ public static class GameWindow
     }
 
     private static volatile bool _terminated;
+
+    private static PosixSignalRegistration CloseOn(PosixSignal signal) => PosixSignalRegistration.Create(signal, context =>
+    {
+        context.Cancel = true;
+        Log.Info("window", $"{signal} received; closing as the window's close button does");
+        _terminated = true;
+    });
+
+    /// <summary>
+    /// The size limit is only a hint to the window manager, and some (or none, or a tool resizing the window
+    /// directly) ignore it: a window made smaller than the picture can be read at is put back to the minimum.
+    /// </summary>
+    private static void HoldMinimumSize()
+    {
+        var width = Raylib_cs.Raylib.GetScreenWidth();
+        var height = Raylib_cs.Raylib.GetScreenHeight();
+        if (Raylib_cs.Raylib.IsWindowFullscreen() || (width >= WindowPlacement.MIN_WIDTH && height >= WindowPlacement.MIN_HEIGHT))
+        {
+            return;
+        }
+        var held = (Math.Max(width, WindowPlacement.MIN_WIDTH), Math.Max(height, WindowPlacement.MIN_HEIGHT));
+        Raylib_cs.Raylib.SetWindowSize(held.Item1, held.Item2);
+        Log.Info("window", $"resized to {width}×{height}, below the smallest the game can be read at; held at {held.Item1}×{held.Item2}");
+    }
 
     /// <summary>Sleeps out the rest of the frame the cap allows.</summary>
     private static void Pace(FramePacer pacer)

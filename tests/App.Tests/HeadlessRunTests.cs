@@ -49,6 +49,16 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.Throws<UsageException>(() => SaveDump.Run(CommandLine.Parse(new[] { "--data-dir", _dir, "--dump-save", "../data" })));
     }
 
+    [Theory]
+    [InlineData("GameScene")]
+    [InlineData("HomeScene")]
+    public void A_headless_run_opens_the_scene_it_is_asked_for(string scene)
+    {
+        var run = Capture(() => HeadlessRunner.Run(CommandLine.Parse(new[] { "--headless", "--scene", scene, "--frames", "5", "--data-dir", _dir })));
+        Assert.Equal(0, run.Code);
+        Assert.Contains($"ran 5 steps (0.08 s of game time) in scene {scene}", run.Out);
+    }
+
     [Fact]
     public void An_unknown_advert_setting_stops_the_game_with_a_message_naming_the_allowed_values()
     {

@@ -26,10 +26,29 @@ public sealed class CloseSignalTests : IDisposable
         }
     }
 
-    private static (int, string) RunUntilReadyThenSignal(string display, string dataDir, string signal)
+    [XvfbFact]
+    public void SigtermOnTheResultOfAWonDaySavesTheDay()
+    {
+        var dataDir = Path.Combine(_temp.FullName, "won");
+        var (exit, output) = Executable.OnOwnDisplay(display => RunUntilReadyThenSignal(display, dataDir, "TERM", "the result of a won battle is shown", "--scene", "GameScene", "--victory"));
+
+        Assert.True(exit == 0, $"exit code {exit}:\n{output}");
+        Assert.Contains("closed on a won battle", output);
+        var dump = new ProcessStartInfo("dotnet");
+        foreach (var a in new[] { BuiltGame.Dll(), "--data-dir", dataDir, "--dump-save", "data" })
+        {
+            dump.ArgumentList.Add(a);
+        }
+        var (code, record) = Executable.Run(dump, Executable.TimeoutSeconds);
+        Assert.True(code == 0, record);
+        // A new player's first day, won and closed on its result: the next start is day 2.
+        Assert.Contains("\"day\": 2,", record);
+    }
+
+    private static (int, string) RunUntilReadyThenSignal(string display, string dataDir, string signal, string readyLine = "ready after", params string[] arguments)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in new[] { BuiltGame.Dll(), "--data-dir", dataDir })
+        foreach (var a in new[] { BuiltGame.Dll(), "--data-dir", dataDir }.Concat(arguments))
         {
             start.ArgumentList.Add(a);
         }
@@ -47,7 +66,7 @@ public sealed class CloseSignalTests : IDisposable
             {
                 output.AppendLine(line);
             }
-            if (line.Contains("ready after", StringComparison.Ordinal))
+            if (line.Contains(readyLine, StringComparison.Ordinal))
             {
                 ready.Set();
             }
@@ -56,7 +75,7 @@ public sealed class CloseSignalTests : IDisposable
         process.ErrorDataReceived += (_, e) => Take(e.Data);
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
-        // The signal is sent once the game says its window is up, however long a loaded machine takes.
+        // The signal is sent once the game says it is where the test wants it, however long a loaded machine takes.
         if (!ready.Wait(TimeSpan.FromSeconds(120)))
         {
             process.Kill();

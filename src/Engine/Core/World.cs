@@ -35,6 +35,8 @@ public sealed class World : IDisposable
     private readonly List<Entity> _losingComponents = new(64);
     private string? _pendingScene;
     private IInputSource? _inputSource;
+    private readonly List<IClosingHandler> _closingHandlers = new(4);
+    private bool _closed;
 
     public World(int seed = 0)
     {
@@ -95,6 +97,42 @@ public sealed class World : IDisposable
     public int PooledFree(Template template) => _pools.TryGetValue(template, out var free) ? free.Count : 0;
 
     public void RequestQuit() => QuitRequested = true;
+
+    /// <summary>Asks to be told once, before the application ends; a handler added twice is told once.</summary>
+    public void AddClosingHandler(IClosingHandler handler)
+    {
+        if (!_closingHandlers.Contains(handler))
+        {
+            _closingHandlers.Add(handler);
+        }
+    }
+
+    public void RemoveClosingHandler(IClosingHandler handler) => _closingHandlers.Remove(handler);
+
+    /// <summary>
+    /// Tells every closing handler, in the order they were added, the first time it is called; later calls do nothing.
+    /// A handler that throws is logged and the others still run, so one fault cannot cost another's write.
+    /// </summary>
+    public void RunClosingHandlers()
+    {
+        if (_closed)
+        {
+            return;
+        }
+        _closed = true;
+        // A copy: a handler may remove itself or another.
+        foreach (var handler in _closingHandlers.ToArray())
+        {
+            try
+            {
+                handler.OnClosing();
+            }
+            catch (Exception e)
+            {
+                Logging.Log.Error("world", $"{handler.GetType().Name} failed while the game was closing: {e}");
+            }
+        }
+    }
 
     public void SetInputSource(IInputSource? source) => _inputSource = source;
 

@@ -72,7 +72,7 @@ public sealed partial class GameScene
                     hero.GetComponent<Creature>()?.SwitchState(Creature.STATE.IDLE);
                 }
             }
-            tongguan = GameManager.Instance!.IncreaseDay();
+            AdvanceDay();
         }
         else
         {
@@ -87,5 +87,42 @@ public sealed partial class GameScene
         Invoke(_showGameOver!, SHOW_GAME_OVER_DELAY);
     }
 
-    public void ShowGameOver() => BattleMenu?.ShowGameOver();
+    public void ShowGameOver()
+    {
+        Engine.Logging.Log.Info("battle", success ? "the result of a won battle is shown" : "the result of a lost battle is shown");
+        BattleMenu?.ShowGameOver();
+    }
+
+    /// <summary>
+    /// The game is closing. A battle that has ended is settled as the result panel would settle it when the
+    /// player leaves: a win advances the day (if its closing dialogue or the wait for the panel held that
+    /// back) and the loot is paid and saved, once. A battle still being fought, or one the player chose to
+    /// leave for home, is left as it is: nothing was won there.
+    /// </summary>
+    public void OnClosing()
+    {
+        if ((!_flagSettling && !success) || _flagLeftForHome)
+        {
+            return;
+        }
+        var advanced = success && AdvanceDay();
+        var paid = BattleMenu?.menuGameOver?.GetComponent<Ui.GameOver>()?.Settle() ?? false;
+        if (advanced && !paid)
+        {
+            EventUtil.DispatchEvent(EventTypes.Save);
+        }
+        Engine.Logging.Log.Info("battle", $"closed on a {(success ? "won" : "lost")} battle: {(advanced ? "the day advanced" : "the day already settled")}, {(paid ? "the loot paid" : "the loot already paid")}");
+    }
+
+    /// <summary>Advances the day once for this battle; false when it already had.</summary>
+    private bool AdvanceDay()
+    {
+        if (_flagDayAdvanced)
+        {
+            return false;
+        }
+        _flagDayAdvanced = true;
+        tongguan = GameManager.Instance!.IncreaseDay();
+        return true;
+    }
 }

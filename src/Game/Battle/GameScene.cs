@@ -11,7 +11,7 @@ namespace Barricade.Battle;
 /// spawn clocks, tests for a cleared level, takes the player's target taps and settles the
 /// outcome with the loot tally (the other parts of this class).
 /// </summary>
-public sealed partial class GameScene : Scene, IBattleScene, IEnemyInfoListener
+public sealed partial class GameScene : Scene, IBattleScene, IEnemyInfoListener, IClosingHandler
 {
     public const int WAVE_SLOTS = LevelData.MAX_WAVES;
     public const float CLEAR_CHECK_SECONDS = 3f;
@@ -55,6 +55,12 @@ public sealed partial class GameScene : Scene, IBattleScene, IEnemyInfoListener
     /// <summary>The outcome is being settled: a second ending (a clear test after a loss, say) must not settle it again.</summary>
     private bool _flagSettling;
 
+    /// <summary>This battle's win has moved the day on; the game closing before the panel must not move it twice.</summary>
+    private bool _flagDayAdvanced;
+
+    /// <summary>The player left through the home button, which throws the day's loot away.</summary>
+    private bool _flagLeftForHome;
+
     /// <summary>Enemies killed in this battle, in all and by who landed the last hit (role1, role2, role3, anything else).</summary>
     public int kills;
     public readonly int[] killsByRole = new int[GameData.SLOT_COUNT + 1];
@@ -92,6 +98,7 @@ public sealed partial class GameScene : Scene, IBattleScene, IEnemyInfoListener
         _showGameOver = ShowGameOver;
         _gameOver = GameOver;
         GameManager.Instance!.gameScene = this;
+        World.AddClosingHandler(this);
         _onGameEvent = OnGameEvent;
         _onBigSkill = OnBigSkillEvent;
         _onDropItem = OnDropItemEvent;
@@ -113,6 +120,7 @@ public sealed partial class GameScene : Scene, IBattleScene, IEnemyInfoListener
 
     protected override void OnRemove()
     {
+        World.RemoveClosingHandler(this);
         if (_onGameEvent is not null)
         {
             EventUtil.RemoveListener(EventTypes.GameEvent, _onGameEvent);
@@ -186,6 +194,11 @@ public sealed partial class GameScene : Scene, IBattleScene, IEnemyInfoListener
 
     public void StartLevel()
     {
+        // Ended before its waves began (a launch option's outcome): no enemy card behind the result.
+        if (flagGameOver)
+        {
+            return;
+        }
         if (CheckEnemyTip() && BattleMenu is { } battleMenu)
         {
             battleMenu.ShowEnemyTipInfo(levelData.enemy_tip, this);
@@ -233,7 +246,11 @@ public sealed partial class GameScene : Scene, IBattleScene, IEnemyInfoListener
         role.StartBigSkill();
     }
 
-    public void OnBackHomeClick() => GotoScene(SceneNames.Home);
+    public void OnBackHomeClick()
+    {
+        _flagLeftForHome = true;
+        GotoScene(SceneNames.Home);
+    }
 
     private static WaveConfig[] CreateWavePool()
     {

@@ -21,6 +21,16 @@ internal static class HopMotion
         return new Vector2(MathF.CopySign(MathF.Abs(speedX), distance), riseTime * MathF.Abs(gravityY));
     }
 
+    /// <summary>
+    /// The share of the hop's vertical speed and gravity that keeps its top at most <paramref name="maxHeight"/>
+    /// above the start: both scaled alike, the hop rises and falls for as long as before and lands where it would have.
+    /// </summary>
+    public static float HeightScale(Vector2 launch, float gravityY, float maxHeight)
+    {
+        var apex = launch.Y * launch.Y / (2f * MathF.Abs(gravityY));
+        return apex > maxHeight ? maxHeight / apex : 1f;
+    }
+
     /// <summary>One frame of the hop; false once it has landed (the caller ends the effect).</summary>
     public static bool Step(Transform transform, ref Vector2 velocity, float groundY, float gravityY, float deltaTime)
     {

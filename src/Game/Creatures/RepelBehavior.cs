@@ -7,10 +7,15 @@ namespace Barricade.Creatures;
 /// Knock-back: a hop away from the heroes, shortened by <see cref="resist"/>, during which the creature
 /// keeps walking at a reduced speed. Templates carry it switched on so that it records its references
 /// and height before the first frame; its first step then ends it at once and it waits for a push.
-/// The pusher calls <see cref="RepelBack"/>, then switches it on.
+/// The pusher calls <see cref="RepelBack"/>, then switches it on. A strong push goes as far and lasts as
+/// long as its strength says, but its hop is flattened to <see cref="MAX_HOP_HEIGHT"/>, so a zombie is
+/// never thrown up into the skyline.
 /// </summary>
 public sealed class RepelBehavior : Component
 {
+    /// <summary>The highest a knock-back lifts a creature, in world units (the field is 10 tall).</summary>
+    public const float MAX_HOP_HEIGHT = 1.2f;
+
     /// <summary>Fraction of the push ignored: 0 full push, 1 none.</summary>
     public float resist;
 
@@ -18,6 +23,9 @@ public sealed class RepelBehavior : Component
     public Vector2 velocity;
     public float originPosY;
     public MoveBehavior? moveBehavior;
+
+    /// <summary>The share of gravity the current hop falls by (below 1 for a flattened hop).</summary>
+    public float hopGravityScale = 1f;
 
     protected override void OnStart()
     {
@@ -39,14 +47,17 @@ public sealed class RepelBehavior : Component
             originPosY = Transform.Position.Y;
         }
         var distance = (1f - resist) * strength;
-        velocity = HopMotion.Launch(distance, speedX, World.Physics.Gravity.Y, out var riseTime);
+        var gravity = World.Physics.Gravity.Y;
+        velocity = HopMotion.Launch(distance, speedX, gravity, out var riseTime);
+        hopGravityScale = HopMotion.HeightScale(velocity, gravity, MAX_HOP_HEIGHT);
+        velocity.Y *= hopGravityScale;
         moveBehavior.speedRestoreTime = riseTime;
         moveBehavior.speedPercent = moveBehavior.speedPercent * moveBehavior.speedPercent * 0.5f;
     }
 
     protected override void OnUpdate()
     {
-        if (!HopMotion.Step(Transform, ref velocity, originPosY, World.Physics.Gravity.Y, World.Time.DeltaTime))
+        if (!HopMotion.Step(Transform, ref velocity, originPosY, World.Physics.Gravity.Y * hopGravityScale, World.Time.DeltaTime))
         {
             HopMotion.Land(Transform, originPosY);
             Enabled = false;

@@ -9,7 +9,8 @@ namespace Barricade.Ui;
 
 /// <summary>
 /// The battle's result: title, the loot rows, retry on defeat. Leaving it (home or play again)
-/// pays the loot into the saved game and saves, won or lost.
+/// pays the loot into the saved game and saves, won or lost; so does the game closing on it
+/// (<see cref="Settle"/>), and whichever comes first pays, once.
 /// </summary>
 public sealed class GameOver : Component, IAdRewardListener
 {
@@ -29,6 +30,7 @@ public sealed class GameOver : Component, IAdRewardListener
 
     private readonly ulong[] _shown = { ulong.MaxValue, ulong.MaxValue, ulong.MaxValue, ulong.MaxValue, ulong.MaxValue };
     private bool _paid;
+    private bool _expBonusAdded;
 
     protected override void OnEnable()
     {
@@ -48,7 +50,7 @@ public sealed class GameOver : Component, IAdRewardListener
             panelFailed?.SetActive(true);
             btnRetry?.SetActive(true);
         }
-        gameScene.exp += StatueTalentManager.Instance?.GetExtraExp(gameScene.exp) ?? 0UL;
+        AddExpBonus();
         ShowDrops();
     }
 
@@ -109,9 +111,35 @@ public sealed class GameOver : Component, IAdRewardListener
         EventUtil.DispatchEvent(EventTypes.Save);
     }
 
+    /// <summary>
+    /// Pays what the panel would have paid had the player left it: the statue's exp bonus (when the panel
+    /// never opened to add it) and the loot, once. True when this call paid.
+    /// </summary>
+    public bool Settle()
+    {
+        if (gameScene is null || _paid)
+        {
+            return false;
+        }
+        AddExpBonus();
+        GetItems();
+        return _paid;
+    }
+
     public void OnAdClick() { }
 
     public void OnRewardGet() { }
+
+    /// <summary>The statue's bonus is worked out on the battle's own exp once; opening the panel again adds nothing.</summary>
+    private void AddExpBonus()
+    {
+        if (gameScene is null || _expBonusAdded)
+        {
+            return;
+        }
+        _expBonusAdded = true;
+        gameScene.exp += StatueTalentManager.Instance?.GetExtraExp(gameScene.exp) ?? 0UL;
+    }
 
     private void SetTitle(string title, Color color)
     {

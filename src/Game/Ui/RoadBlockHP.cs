@@ -7,8 +7,9 @@ using Barricade.Engine.Ui;
 namespace Barricade.Ui;
 
 /// <summary>
-/// The road block's health bar: green from 70 %, orange from 40 %, red below; "max/current" in
-/// whole numbers, since that is how a player counts a block's health (a standing block never reads 0).
+/// The road block's health bar: green from 70 %, orange from 40 %, red below; "current/max" in
+/// whole numbers, since that is how a player counts a block's health (a standing block never reads 0,
+/// a fallen one reads "0/100", never the other way round).
 /// </summary>
 public sealed class RoadBlockHP : Component
 {
@@ -41,7 +42,7 @@ public sealed class RoadBlockHP : Component
         {
             _shownMax = Whole(health.maxHealth);
             _shownCurrent = Whole(health.currentHealth);
-            txtHP.Value = _shownMax.ToString(CultureInfo.InvariantCulture) + "/" + _shownCurrent.ToString(CultureInfo.InvariantCulture);
+            txtHP.Value = _shownCurrent.ToString(CultureInfo.InvariantCulture) + "/" + _shownMax.ToString(CultureInfo.InvariantCulture);
         }
     }
 

@@ -48,6 +48,12 @@ public sealed class SkillBtn : Component
     {
         if (role is null || role.IsRemoved)
         {
+            // A hero gone from the field (the battle lost) has no skill left to offer.
+            if (btn is not null)
+            {
+                btn.Interactable = false;
+            }
+            Pulse(false);
             return;
         }
         if (_hero is null || _hero.Entity != role)

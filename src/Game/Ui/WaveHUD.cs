@@ -6,7 +6,8 @@ namespace Barricade.Ui;
 
 /// <summary>
 /// Which wave of how many has come, and in how many seconds the next one comes. Shown once the
-/// level starts; the texts are rewritten only when a number changes.
+/// level starts; the texts are rewritten only when a number changes. The boss's fall ends the
+/// waves it cut short, so from then on every wave counts as come and none is awaited.
 /// </summary>
 public sealed class WaveHUD : Component
 {
@@ -37,7 +38,7 @@ public sealed class WaveHUD : Component
             return;
         }
         var total = scene.WaveCount;
-        var come = Math.Min(scene.waveIndex, total);
+        var come = scene.flagBossRobotDead ? total : Math.Min(scene.waveIndex, total);
         if (come != _shownWave || total != _shownTotal)
         {
             _shownWave = come;

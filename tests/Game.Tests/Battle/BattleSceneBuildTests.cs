@@ -149,13 +149,18 @@ public sealed class BattleSceneBuildTests : IDisposable
         var bar = _world.Find("RoadBlockHP")!.GetComponent<RoadBlockHP>()!;
         Assert.Equal(health + "/" + health, bar.txtHP!.Value);
 
-        // A hit that leaves a fraction reads as a whole number, and a sliver still reads 1.
+        // Current first: a hit that leaves a fraction reads as a whole number, and a sliver still reads 1.
         blockHealth.currentHealth = health - 69.6f;
         _world.Step();
-        Assert.Equal($"{health}/{health - 70f}", bar.txtHP.Value);
+        Assert.Equal($"{health - 70f}/{health}", bar.txtHP.Value);
         blockHealth.currentHealth = 0.3f;
         _world.Step();
-        Assert.Equal($"{health}/1", bar.txtHP.Value);
+        Assert.Equal($"1/{health}", bar.txtHP.Value);
+
+        // A fallen block reads what is left first.
+        blockHealth.currentHealth = 0f;
+        _world.Step();
+        Assert.Equal($"0/{health}", bar.txtHP.Value);
     }
 
     [Fact]

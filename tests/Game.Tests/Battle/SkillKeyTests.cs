@@ -107,4 +107,24 @@ public class SkillKeyTests
         Assert.True(button.glow.Entity.ActiveSelf);
         Assert.True(alphas.Max() - alphas.Min() > 0.3f, "the glow breathes");
     }
+
+    [Fact]
+    public void A_lost_battle_leaves_no_skill_button_glowing_or_pressable()
+    {
+        var (screen, hunter, sent) = Battle();
+        using var _ = screen;
+        hunter.energy = Role.MAX_ENERGY;
+        screen.World.Step();
+        var button = screen.Scene.btnArray[2]!;
+        Assert.True(button.glow!.Entity.ActiveSelf);
+
+        EventUtil.DispatchEvent(EventTypes.GameEvent, EventTypes.GameOver);
+        screen.World.Step(2);
+
+        Assert.True(hunter.Entity.IsRemoved);
+        Assert.False(button.glow.Entity.ActiveSelf);
+        Assert.False(button.btn!.Interactable);
+        screen.PressKey(Keys.One);
+        Assert.Empty(sent);
+    }
 }

@@ -41,6 +41,35 @@ public sealed class EffectTests
     }
 
     [Fact]
+    public void A_strong_knock_back_goes_as_far_and_as_long_but_no_higher_than_the_hop_limit()
+    {
+        using var field = new Battlefield();
+        var enemy = field.Spawn(1, x: -2f);
+        field.World.Step();
+        enemy.moveBehavior!.walkSpeed = 0f;
+        var repel = enemy.GetComponent<RepelBehavior>()!;
+        var start = enemy.Transform.Position;
+
+        // Unflattened, strength 4 would lift it about 3.1 units: into the skyline.
+        repel.RepelBack(4f);
+        repel.Enabled = true;
+        Assert.Equal(0.8f, enemy.moveBehavior.speedRestoreTime, 3);
+        var frames = 0;
+        var top = start.Y;
+        while (repel.Enabled && frames < 300)
+        {
+            field.World.Step();
+            top = MathF.Max(top, enemy.Transform.Position.Y);
+            frames++;
+        }
+        Assert.InRange(frames * GameTime.FixedStep, 1.58f, 1.66f);
+        // Within a frame's rise of the limit: the hop is stepped, not solved.
+        Assert.InRange(top - start.Y, RepelBehavior.MAX_HOP_HEIGHT - 0.05f, RepelBehavior.MAX_HOP_HEIGHT + 0.05f);
+        Assert.Equal(start.Y, enemy.Transform.Position.Y);
+        Assert.InRange(enemy.Transform.Position.X - start.X, 7.95f, 8.15f);
+    }
+
+    [Fact]
     public void A_knock_back_squares_an_existing_slow_and_a_resisted_push_ends_at_once()
     {
         using var field = new Battlefield();

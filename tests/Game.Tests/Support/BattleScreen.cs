@@ -2,6 +2,7 @@ using System.Numerics;
 using Barricade.Battle;
 using Barricade.Content;
 using Barricade.Core;
+using Barricade.Engine.Ads;
 using Barricade.Engine.Assets;
 using Barricade.Engine.Audio;
 using Barricade.Engine.Core;
@@ -19,7 +20,8 @@ public sealed class BattleScreen : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("barricade-screen-").FullName;
 
-    public BattleScreen(GameData data, int seed = 1, bool pooling = true)
+    /// <summary>With <paramref name="ads"/> the game's adverts load from that service; without, none ever loads.</summary>
+    public BattleScreen(GameData data, int seed = 1, bool pooling = true, IAdService? ads = null)
     {
         EventUtil.Clear();
         Util.Now = static () => new DateTime(2026, 12, 23, 10, 0, 0);
@@ -29,6 +31,10 @@ public sealed class BattleScreen : IDisposable
         World.Services.Register<IAudioDevice>(new RecordingAudioDevice());
         World.Services.Register(new AssetStore(AssetsFolder.Locate()));
         World.Services.Register(new PreferenceStore(Path.Combine(_folder, "preferences.json")));
+        if (ads is not null)
+        {
+            World.Services.Register(ads);
+        }
         World.SetInputSource(Input);
         GameSetup.Register(World);
         Store.Save(GameManager.DATA_ID, data);

@@ -35,4 +35,20 @@ public class WaveHUDTests
         Assert.Equal("波次 " + waves.Count + "/" + waves.Count, Line("txtWave"));
         Assert.Equal("最后一波", Line("txtNext"));
     }
+
+    [Fact]
+    public void The_boss_s_fall_ends_the_countdown_with_every_wave_counted()
+    {
+        using var screen = new BattleScreen(new GameData { day = 4, round = 1, location_roles = ["", "", "role3"] });
+        screen.StartLevel();
+        screen.World.Step(2);
+        string Line(string name) => screen.World.Find(name)!.GetComponent<Text>()!.Value;
+        var waves = screen.Scene.levelData.waves;
+        Assert.StartsWith("下一波 ", Line("txtNext"));
+
+        EventUtil.DispatchEvent(EventTypes.GameEvent, EventTypes.BossDead);
+        screen.World.Step();
+        Assert.Equal("波次 " + waves.Count + "/" + waves.Count, Line("txtWave"));
+        Assert.Equal("最后一波", Line("txtNext"));
+    }
 }
