@@ -53,7 +53,7 @@ public static class MessageWindow
             return;
         }
         Raylib_cs.Raylib.SetTargetFPS(30);
-        var texture = picture is null ? (Texture2D?)null : Upload(picture);
+        var texture = picture is null ? (Texture2D?)null : GlyphAtlas.Upload(picture);
         var button = new Rectangle(Width - Margin - ButtonWidth, height - Margin - ButtonHeight, ButtonWidth, ButtonHeight);
         try
         {
@@ -147,18 +147,5 @@ public static class MessageWindow
         }
         canvas.Flush();
         return bitmap;
-    }
-
-    private static unsafe Texture2D Upload(SKBitmap bitmap)
-    {
-        var image = new Image
-        {
-            Data = (void*)bitmap.GetPixels(),
-            Width = bitmap.Width,
-            Height = bitmap.Height,
-            Mipmaps = 1,
-            Format = PixelFormat.UncompressedR8G8B8A8,
-        };
-        return Raylib_cs.Raylib.LoadTextureFromImage(image);
     }
 }

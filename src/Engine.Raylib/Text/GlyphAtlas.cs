@@ -165,7 +165,8 @@ public sealed class GlyphAtlas : IDisposable
         return (_pages.Count - 1, nx, ny);
     }
 
-    private static unsafe Texture2D Upload(SKBitmap bitmap)
+    /// <summary>A Skia picture of text as a smoothed texture; also what the start-up message window shows.</summary>
+    internal static unsafe Texture2D Upload(SKBitmap bitmap)
     {
         var image = new Image
         {
