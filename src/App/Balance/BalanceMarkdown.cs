@@ -59,8 +59,13 @@ public static class BalanceMarkdown
 
     public static string DifficultyWord(int difficulty) => CommandLine.DifficultyWord(difficulty);
 
+    /// <summary>Left out when the run measured none of them (a run shorter than a round).</summary>
     private static void WriteAims(StringBuilder page, IReadOnlyList<TuningAim> aims)
     {
+        if (aims.All(a => a.Met is null))
+        {
+            return;
+        }
         page.AppendLine("## Aims of the tuning");
         page.AppendLine();
         page.AppendLine(string.Create(C, $"On Normal unless named; counts of seeds are out of {TuningAims.AIM_SEEDS} and scale to the seeds played. An aim whose policy, round or difficulty this run did not play is not measured."));

@@ -2,53 +2,17 @@ using Barricade.Battle.Autoplay;
 
 namespace Barricade.App.Balance;
 
-/// <summary>
-/// The spending policies a balance run compares, in report order: the three the report began with,
-/// the casual player, the single paths, and the planner with one kind of purchase left out each.
-/// </summary>
+/// <summary>The spending policies a balance run compares, in report order (see <see cref="SpendingPolicies"/>).</summary>
 public static class BalancePolicies
 {
-    public const string HUNTER_ONLY = "hunter-only";
-    public const string PLANNER_NO = PlannerSpending.NAME + "-no-";
+    public const string HUNTER_ONLY = SpendingPolicies.HUNTER_ONLY;
+    public const string PLANNER_NO = SpendingPolicies.PLANNER_NO;
 
-    /// <summary>Each left-out run by the word after "planner-no-".</summary>
-    public static readonly IReadOnlyList<(string Name, PlannerLeaveOut LeaveOut)> PlannerVariants = new[]
-    {
-        (PLANNER_NO + "ads", PlannerLeaveOut.Adverts),
-        (PLANNER_NO + "block", PlannerLeaveOut.Block),
-        (PLANNER_NO + "pets", PlannerLeaveOut.Pets),
-        (PLANNER_NO + "talents", PlannerLeaveOut.Talents),
-        (PLANNER_NO + "diamonds", PlannerLeaveOut.Diamonds),
-        (PLANNER_NO + "skills", PlannerLeaveOut.Skills),
-        (PLANNER_NO + "statue", PlannerLeaveOut.Statue),
-    };
+    public static IReadOnlyList<(string Name, PlannerLeaveOut LeaveOut)> PlannerVariants => SpendingPolicies.PlannerVariants;
 
-    public static readonly IReadOnlyList<string> Names = new[]
-    {
-        NoSpending.NAME, ScriptedSpending.NAME, PlannerSpending.NAME, CasualSpending.NAME, LevelsAndStatueSpending.NAME, HUNTER_ONLY,
-    }.Concat(PlannerVariants.Select(v => v.Name)).ToArray();
+    public static IReadOnlyList<string> Names => SpendingPolicies.Names;
 
-    /// <summary>The policies the report began with; their sections and chart come first and read as before.</summary>
-    public static readonly IReadOnlyList<string> Original = new[] { NoSpending.NAME, ScriptedSpending.NAME, PlannerSpending.NAME };
+    public static IReadOnlyList<string> Original => SpendingPolicies.Original;
 
-    public static ISpendingPolicy Create(string name)
-    {
-        foreach (var (variant, leaveOut) in PlannerVariants)
-        {
-            if (name == variant)
-            {
-                return new PlannerSpending(variant, leaveOut);
-            }
-        }
-        return name switch
-        {
-            NoSpending.NAME => new NoSpending(),
-            ScriptedSpending.NAME => new ScriptedSpending(),
-            PlannerSpending.NAME => new PlannerSpending(),
-            CasualSpending.NAME => new CasualSpending(),
-            LevelsAndStatueSpending.NAME => new LevelsAndStatueSpending(),
-            HUNTER_ONLY => new PlannerSpending(HUNTER_ONLY, PlannerLeaveOut.AllButHunter),
-            _ => throw new ArgumentException($"'{name}' is not a spending policy ({string.Join(", ", Names)}).", nameof(name)),
-        };
-    }
+    public static ISpendingPolicy Create(string name) => SpendingPolicies.Create(name);
 }

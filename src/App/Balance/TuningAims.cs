@@ -20,7 +20,9 @@ public static class TuningAims
     public static IReadOnlyList<TuningAim> Check(IReadOnlyList<BalanceSummary> summaries)
     {
         var aims = new List<TuningAim>();
-        var normal = summaries.FirstOrDefault(s => s.Difficulty == Difficulty.NORMAL);
+        // A run shorter than a round measures none of them.
+        var rounds = summaries.Where(s => s.Days >= BalanceTargets.ROUND_DAYS).ToList();
+        var normal = rounds.FirstOrDefault(s => s.Difficulty == Difficulty.NORMAL);
         aims.Add(PlannerClearsRound(normal?.For(PlannerSpending.NAME)));
         aims.Add(PeaksWhereTheyBelong(normal?.For(PlannerSpending.NAME)));
         aims.Add(CasualGetsFar(normal?.For(CasualSpending.NAME)));
@@ -29,8 +31,8 @@ public static class TuningAims
         aims.Add(EveryPurchaseCounts(normal));
         aims.Add(RoundTwoPushesBack(normal?.For(PlannerSpending.NAME)));
         aims.Add(RoundThreeNotFlatter(normal?.For(PlannerSpending.NAME)));
-        aims.Add(EasyCasual(summaries.FirstOrDefault(s => s.Difficulty == Difficulty.EASY)?.For(CasualSpending.NAME)));
-        aims.Add(HardPlanner(summaries.FirstOrDefault(s => s.Difficulty == Difficulty.HARD)?.For(PlannerSpending.NAME)));
+        aims.Add(EasyCasual(rounds.FirstOrDefault(s => s.Difficulty == Difficulty.EASY)?.For(CasualSpending.NAME)));
+        aims.Add(HardPlanner(rounds.FirstOrDefault(s => s.Difficulty == Difficulty.HARD)?.For(PlannerSpending.NAME)));
         return aims;
     }
 
