@@ -42,6 +42,10 @@ public static class BalanceMarkdown
         }
         WriteFirstUses(page, summary);
         WriteAims(page, TuningAims.Check(summaries));
+        if (summaries.Any(s => s.Difficulty != Difficulty.NORMAL))
+        {
+            WriteDifficulties(page);
+        }
         foreach (var each in summaries)
         {
             if (each != summary)
@@ -75,6 +79,22 @@ public static class BalanceMarkdown
         foreach (var aim in aims)
         {
             page.AppendLine($"| {aim.Aim} | {aim.Target} | {aim.Figure} | {(aim.Met switch { true => "met", false => "**not met**", null => "not measured" })} |");
+        }
+        page.AppendLine();
+    }
+
+    private static void WriteDifficulties(StringBuilder page)
+    {
+        page.AppendLine("## What the difficulties change");
+        page.AppendLine();
+        page.AppendLine("Factors on each day's level data; no rule number (the statue's step, the round scaling, crystal drops) changes with the difficulty.");
+        page.AppendLine();
+        page.AppendLine("| difficulty | enemy counts | enemy health | boss's entry time | escorts (a further factor) |");
+        page.AppendLine("|---|---|---|---|---|");
+        for (var d = 0; d < Difficulty.COUNT; d++)
+        {
+            var row = DifficultyTable.For(d);
+            page.AppendLine(string.Create(C, $"| {DifficultyWord(d)} | × {row.EnemyCount:0.##} | × {row.EnemyHealth:0.##} | × {row.BossEntry:0.##} | × {row.BossEscorts:0.##} |"));
         }
         page.AppendLine();
     }

@@ -104,8 +104,9 @@ public static class TuningAims
             return NotMeasured(aim, target);
         }
         var stopped = none.Seeds.Count(s => s.StuckDay is <= 10);
-        return new TuningAim(aim, target, string.Create(C, $"stopped by day 10 on {stopped}/{none.Seeds.Count} (days {string.Join(", ", none.Seeds.Select(s => s.StuckDay?.ToString(C) ?? "never"))})"),
-            stopped == none.Seeds.Count);
+        var where = none.Seeds.GroupBy(s => s.StuckDay).OrderBy(g => g.Key ?? int.MaxValue)
+            .Select(g => string.Create(C, $"{(g.Key is { } day ? "day " + day.ToString(C) : "never")} ×{g.Count()}"));
+        return new TuningAim(aim, target, string.Create(C, $"stopped by day 10 on {stopped}/{none.Seeds.Count} ({string.Join(", ", where)})"), stopped == none.Seeds.Count);
     }
 
     private static TuningAim NoSinglePath(BalanceSummary? normal)
