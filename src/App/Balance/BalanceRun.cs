@@ -45,7 +45,7 @@ public static class BalanceRun
             var summaries = difficulties.Select(d =>
             {
                 var mine = results.Finished.Where(r => r.Difficulty == d).ToList();
-                return BalanceSummary.From(mine.SelectMany(r => r.Attempts), mine.Count, days, d);
+                return BalanceSummary.From(mine.SelectMany(r => r.Attempts), mine.Count, days, d, policies);
             }).ToList();
             var notes = new List<string>(results.Failures);
             notes.AddRange(results.Finished.SelectMany(r => r.Attempts).Select(a => a.Fault).OfType<string>().Select(f => "a battle broke: " + f));

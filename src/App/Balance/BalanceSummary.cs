@@ -13,15 +13,19 @@ public sealed record BalanceSummary(int Seeds, int Days, IReadOnlyList<PolicySum
 
     public PolicySummary? For(string policy) => Policies.FirstOrDefault(p => p.Policy == policy);
 
-    public static BalanceSummary From(IEnumerable<BalanceAttempt> attempts, int seeds, int days, int difficulty = Barricade.Core.Difficulty.NORMAL)
+    /// <param name="attempts"></param>
+
+    /// <param name="seeds"></param>
+    /// <param name="days"></param>
+    /// <param name="difficulty"></param>    /// <param name="played">The policies the run played, each given its sections; null for the first three and any other with battles.</param>
+    public static BalanceSummary From(IEnumerable<BalanceAttempt> attempts, int seeds, int days, int difficulty = Barricade.Core.Difficulty.NORMAL, IReadOnlyList<string>? played = null)
     {
         var all = attempts.ToList();
         var policies = new List<PolicySummary>();
         foreach (var name in BalancePolicies.Names)
         {
             var mine = all.Where(a => a.Policy == name).ToList();
-            // The first three always have their sections; the others only when they were played.
-            if (mine.Count > 0 || BalancePolicies.Original.Contains(name))
+            if (played?.Contains(name) ?? (mine.Count > 0 || BalancePolicies.Original.Contains(name)))
             {
                 policies.Add(new PolicySummary(name, DaysOf(mine), SeedsOf(mine), FirstUsesOf(mine), mine));
             }
