@@ -13,11 +13,12 @@ public sealed record BalanceSummary(int Seeds, int Days, IReadOnlyList<PolicySum
 
     public PolicySummary? For(string policy) => Policies.FirstOrDefault(p => p.Policy == policy);
 
-    /// <param name="attempts"></param>
-
-    /// <param name="seeds"></param>
-    /// <param name="days"></param>
-    /// <param name="difficulty"></param>    /// <param name="played">The policies the run played, each given its sections; null for the first three and any other with battles.</param>
+    /// <summary>Gathers a run's battles on one difficulty.</summary>
+    /// <param name="attempts">Every battle of the run's seeds on this difficulty.</param>
+    /// <param name="seeds">The seeds that finished.</param>
+    /// <param name="days">Days each seed was to play.</param>
+    /// <param name="difficulty">The difficulty they were played on.</param>
+    /// <param name="played">The policies the run played, each given its sections; null for the first three and any other with battles.</param>
     public static BalanceSummary From(IEnumerable<BalanceAttempt> attempts, int seeds, int days, int difficulty = Barricade.Core.Difficulty.NORMAL, IReadOnlyList<string>? played = null)
     {
         var all = attempts.ToList();
