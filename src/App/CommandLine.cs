@@ -13,7 +13,9 @@ public static class CommandLine
           (no options)          open the game window on the logo scene
           --headless            run without a window
           --frames N            run N steps of 1/60 s, then exit (headless; in the window one step per frame)
-          --days N              headless: play N days with the scripted player, one line per day
+          --days N              headless: play N days with the scripted player, one line per battle
+                                (a lost day is tried again, up to 5 times, and is still one day)
+          --battles N           headless: play N battles with the scripted player, retries counted
           --seed S              seed of the game's random source (default 1)
           --data-dir DIR        keep saves, preferences and the log under DIR
           --dump-save ID        print the stored record ID ("data", "tt_data", "ac_data") as JSON
@@ -28,7 +30,10 @@ public static class CommandLine
                                 statue_info, box, shop, achievement
           --lang zh|en          play in 中文 or English from now on (remembered, as in the settings)
           --balance             play days under each spending policy for several seeds and write
-                                a balance report (--seeds N, default 8; --days D, default 30;
+                                a balance report (--seeds N, default 8; --first-seed S, default 1,
+                                plays seeds S to S+N-1; --days D, default 30, or --rounds R for
+                                R × 30 days; --difficulty easy|normal|hard, or several joined by
+                                commas, default normal; --policies P,Q to play only those;
                                 --out DIR, default ./balance)
           --help                show this text
         """;
@@ -49,6 +54,21 @@ public static class CommandLine
                     break;
                 case "--days":
                     options = options with { Days = PositiveInt(arg, Value(args, ref i)) };
+                    break;
+                case "--battles":
+                    options = options with { Battles = PositiveInt(arg, Value(args, ref i)) };
+                    break;
+                case "--first-seed":
+                    options = options with { FirstSeed = AnyInt(arg, Value(args, ref i)) };
+                    break;
+                case "--rounds":
+                    options = options with { Rounds = PositiveInt(arg, Value(args, ref i)) };
+                    break;
+                case "--difficulty":
+                    options = options with { Difficulties = DifficultyList(Value(args, ref i)) };
+                    break;
+                case "--policies":
+                    options = options with { Policies = PolicyList(Value(args, ref i)) };
                     break;
                 case "--seed":
                     options = options with { Seed = AnyInt(arg, Value(args, ref i)) };
@@ -106,9 +126,18 @@ public static class CommandLine
         {
             return CheckBalance(options);
         }
-        if (options.Seeds is not null || options.OutDir is not null)
+        if (options.Seeds is not null || options.OutDir is not null || options.FirstSeed is not null || options.Rounds is not null
+            || options.Difficulties is not null || options.Policies is not null)
         {
-            throw new UsageException("--seeds and --out belong to --balance");
+            throw new UsageException("--seeds, --first-seed, --rounds, --difficulty, --policies and --out belong to --balance");
+        }
+        if (options.Battles is not null && !options.Headless)
+        {
+            throw new UsageException("--battles runs the scripted player and needs --headless");
+        }
+        if (options.Battles is not null && (options.Days is not null || options.Frames is not null))
+        {
+            throw new UsageException("use one of --days, --battles and --frames");
         }
         if (options.ScreenshotPath is not null && options.Headless)
         {
@@ -163,9 +192,18 @@ public static class CommandLine
             throw new UsageException($"use either --balance or {BalanceWorkerOption}, not both");
         }
         if (options.Headless || options.Frames is not null || options.ScreenshotPath is not null || options.Autoplay
-            || options.DumpSaveId is not null || options.Scene is not null || options.FrameStats || options.Defeat || options.Victory || options.Menu is not null)
+            || options.DumpSaveId is not null || options.Scene is not null || options.FrameStats || options.Defeat || options.Victory || options.Menu is not null
+            || options.Battles is not null)
         {
-            throw new UsageException("--balance runs by itself: it takes only --seeds, --days, --out and --data-dir");
+            throw new UsageException("--balance runs by itself: it takes only --seeds, --first-seed, --days, --rounds, --difficulty, --policies, --out and --data-dir");
+        }
+        if (options.Rounds is not null && options.Days is not null)
+        {
+            throw new UsageException("use either --days or --rounds, not both");
+        }
+        if (options.BalanceWorkerSeed is not null && options.Difficulties is { Count: not 1 })
+        {
+            throw new UsageException($"{BalanceWorkerOption} plays one difficulty");
         }
         return options;
     }
@@ -184,6 +222,59 @@ public static class CommandLine
             _ => false,
         };
         return allowed ? (key, parameter) : throw new UsageException($"--menu does not know '{text}'");
+    }
+
+    /// <summary>"easy", "normal", "hard", or several joined by commas, each once, in the order given.</summary>
+    private static List<int> DifficultyList(string text)
+    {
+        var list = new List<int>();
+        foreach (var word in text.Split(','))
+        {
+            var difficulty = DifficultyName(word) ?? throw new UsageException($"--difficulty needs easy, normal or hard (or several joined by commas), not '{text}'");
+            if (list.Contains(difficulty))
+            {
+                throw new UsageException($"--difficulty names '{word}' twice");
+            }
+            list.Add(difficulty);
+        }
+        return list;
+    }
+
+    /// <summary>The number of a difficulty's command-line word, or null for another word.</summary>
+    public static int? DifficultyName(string word) =>
+        word switch
+        {
+            "easy" => Difficulty.EASY,
+            "normal" => Difficulty.NORMAL,
+            "hard" => Difficulty.HARD,
+            _ => null,
+        };
+
+    /// <summary>The command-line word of a difficulty number.</summary>
+    public static string DifficultyWord(int difficulty) =>
+        difficulty switch
+        {
+            Difficulty.EASY => "easy",
+            Difficulty.HARD => "hard",
+            _ => "normal",
+        };
+
+    private static string[] PolicyList(string text)
+    {
+        var list = new List<string>();
+        foreach (var name in text.Split(','))
+        {
+            if (!Balance.BalancePolicies.Names.Contains(name))
+            {
+                throw new UsageException($"--policies does not know '{name}' (one of {string.Join(", ", Balance.BalancePolicies.Names)})");
+            }
+            if (!list.Contains(name))
+            {
+                list.Add(name);
+            }
+        }
+        // The report lists the policies in its own order whatever order they were named in.
+        return Balance.BalancePolicies.Names.Where(list.Contains).ToArray();
     }
 
     private static string Value(IReadOnlyList<string> args, ref int i)

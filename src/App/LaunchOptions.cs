@@ -5,7 +5,11 @@ public sealed record LaunchOptions
 {
     public bool Headless { get; init; }
     public int? Frames { get; init; }
+    /// <summary>Days to play: a lost day tried again is still the same day.</summary>
     public int? Days { get; init; }
+
+    /// <summary>Headless: battles to play, a retry counting as one.</summary>
+    public int? Battles { get; init; }
     public int Seed { get; init; } = 1;
     public string? DataDir { get; init; }
     public string? DumpSaveId { get; init; }
@@ -24,8 +28,20 @@ public sealed record LaunchOptions
     /// <summary>Play days under each spending policy and write a report (balance.md, balance.png).</summary>
     public bool Balance { get; init; }
 
-    /// <summary>Seeds of a balance run (1 to N); null for the default.</summary>
+    /// <summary>Seeds of a balance run (the first seed and the N - 1 after it); null for the default.</summary>
     public int? Seeds { get; init; }
+
+    /// <summary>The first seed of a balance run; null for 1.</summary>
+    public int? FirstSeed { get; init; }
+
+    /// <summary>Rounds of thirty days a balance run plays, instead of --days; null when not given.</summary>
+    public int? Rounds { get; init; }
+
+    /// <summary>The difficulties a balance run plays, each a report section and a chart of its own; null for Normal alone.</summary>
+    public IReadOnlyList<int>? Difficulties { get; init; }
+
+    /// <summary>The spending policies a balance run plays, in report order; null for all.</summary>
+    public IReadOnlyList<string>? Policies { get; init; }
 
     /// <summary>Folder of the balance report; null for ./balance.</summary>
     public string? OutDir { get; init; }

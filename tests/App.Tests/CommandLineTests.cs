@@ -1,3 +1,5 @@
+using Barricade.Core;
+
 namespace Barricade.App.Tests;
 
 public class CommandLineTests
@@ -32,6 +34,20 @@ public class CommandLineTests
         Assert.Equal(("statue_info", ""), CommandLine.Parse(new[] { "--menu", "statue_info", "--scene", "HomeScene" }).Menu);
     }
 
+    [Fact]
+    public void The_balance_run_takes_its_seeds_rounds_difficulties_and_policies()
+    {
+        var run = CommandLine.Parse(new[] { "--balance", "--seeds", "32", "--first-seed", "1001", "--rounds", "2", "--difficulty", "hard,easy", "--policies", "planner,none" });
+        Assert.Equal((32, 1001, 2, (int?)null), (run.Seeds, run.FirstSeed, run.Rounds, run.Days));
+        Assert.Equal(new[] { Difficulty.HARD, Difficulty.EASY }, run.Difficulties);
+        // Named in any order, the policies play in the report's.
+        Assert.Equal(new[] { "none", "planner" }, run.Policies);
+        Assert.Null(CommandLine.Parse(new[] { "--balance" }).Difficulties);
+
+        var played = CommandLine.Parse(new[] { "--headless", "--battles", "4" });
+        Assert.Equal((4, (int?)null), (played.Battles, played.Days));
+    }
+
     [Theory]
     [InlineData("unknown argument '--fast'", "--fast")]
     [InlineData("--frames needs a value", "--headless", "--frames")]
@@ -44,9 +60,19 @@ public class CommandLineTests
     [InlineData("--days runs the scripted player and needs --headless", "--days", "3")]
     [InlineData("--scene needs HomeScene, GameScene or LogoScene, not 'Shop'", "--scene", "Shop")]
     [InlineData("--autoplay is for the window; headless play uses --days", "--headless", "--autoplay")]
-    [InlineData("--seeds and --out belong to --balance", "--headless", "--seeds", "3")]
+    [InlineData("--seeds, --first-seed, --rounds, --difficulty, --policies and --out belong to --balance", "--headless", "--seeds", "3")]
+    [InlineData("--seeds, --first-seed, --rounds, --difficulty, --policies and --out belong to --balance", "--headless", "--days", "2", "--difficulty", "hard")]
+    [InlineData("--difficulty needs easy, normal or hard (or several joined by commas), not 'easy,brutal'", "--balance", "--difficulty", "easy,brutal")]
+    [InlineData("--difficulty names 'hard' twice", "--balance", "--difficulty", "hard,normal,hard")]
+    [InlineData("--policies does not know 'greedy' (one of none, scripted, planner, casual, levels+statue, hunter-only, planner-no-ads, planner-no-block, planner-no-pets, planner-no-talents, planner-no-diamonds, planner-no-skills, planner-no-statue)", "--balance", "--policies", "planner,greedy")]
+    [InlineData("use either --days or --rounds, not both", "--balance", "--days", "30", "--rounds", "2")]
+    [InlineData("--rounds needs a whole number above 0, not '0'", "--balance", "--rounds", "0")]
+    [InlineData("--battles runs the scripted player and needs --headless", "--battles", "3")]
+    [InlineData("use one of --days, --battles and --frames", "--headless", "--days", "2", "--battles", "3")]
+    [InlineData("--balance-worker plays one difficulty", "--balance-worker", "3", "--difficulty", "easy,hard")]
     [InlineData("--seeds needs a whole number above 0, not '0'", "--balance", "--seeds", "0")]
-    [InlineData("--balance runs by itself: it takes only --seeds, --days, --out and --data-dir", "--balance", "--headless")]
+    [InlineData("--balance runs by itself: it takes only --seeds, --first-seed, --days, --rounds, --difficulty, --policies, --out and --data-dir", "--balance", "--headless")]
+    [InlineData("--balance runs by itself: it takes only --seeds, --first-seed, --days, --rounds, --difficulty, --policies, --out and --data-dir", "--balance", "--battles", "2")]
     [InlineData("use either --balance or --balance-worker, not both", "--balance", "--balance-worker", "2")]
     [InlineData("--frame-stats measures the window; leave out --headless", "--headless", "--frame-stats")]
     [InlineData("--defeat needs the window and --scene GameScene, without --autoplay", "--defeat")]

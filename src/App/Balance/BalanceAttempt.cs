@@ -11,6 +11,9 @@ public sealed record BalanceAttempt
     public int Seed { get; init; }
     public string Policy { get; init; } = "";
 
+    /// <summary>The <see cref="Barricade.Core.Difficulty"/> number the seed was played on.</summary>
+    public int Difficulty { get; init; } = Barricade.Core.Difficulty.NORMAL;
+
     /// <summary>1-based count of days over all rounds: day 1 of round 1 is 31.</summary>
     public int DayPlayed { get; init; }
 

@@ -21,7 +21,11 @@ public static class BalancePlaythrough
     /// </summary>
     public static readonly DateTime FirstDate = new(2026, 1, 1, 10, 0, 0, DateTimeKind.Local);
 
-    public static void Play(int seed, int days, ISpendingPolicy policy, string dataDir, Action<BalanceAttempt> record)
+    public static void Play(int seed, int days, ISpendingPolicy policy, string dataDir, Action<BalanceAttempt> record) =>
+        Play(seed, days, Difficulty.NORMAL, policy, dataDir, record);
+
+    /// <summary>As a new player who chose <paramref name="difficulty"/> at the first start.</summary>
+    public static void Play(int seed, int days, int difficulty, ISpendingPolicy policy, string dataDir, Action<BalanceAttempt> record)
     {
         var date = FirstDate;
         var previousClock = Util.Now;
@@ -35,6 +39,7 @@ public static class BalancePlaythrough
             world.Step();
             var runner = new DayRunner(world, policy);
             var game = GameManager.Instance ?? throw new InvalidOperationException("The game manager did not start.");
+            game.gameData.difficulty = difficulty;
             for (var dayPlayed = 1; dayPlayed <= days; dayPlayed++)
             {
                 if (!PlayUntilWon(seed, dayPlayed, runner, game, record))
@@ -69,6 +74,7 @@ public static class BalancePlaythrough
                 {
                     Seed = seed,
                     Policy = runner.Policy.Name,
+                    Difficulty = game.gameData.difficulty,
                     DayPlayed = dayPlayed,
                     Report = new DayReport { Day = game.gameData.day, Round = game.gameData.round },
                     Attempt = attempt,
@@ -83,6 +89,7 @@ public static class BalancePlaythrough
             {
                 Seed = seed,
                 Policy = runner.Policy.Name,
+                Difficulty = game.gameData.difficulty,
                 DayPlayed = dayPlayed,
                 Attempt = attempt,
                 GaveUp = !report.Won && attempt == MAX_ATTEMPTS_PER_DAY,

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Barricade.Core;
 
 namespace Barricade.App.Balance;
 
@@ -17,7 +18,11 @@ public static class BalanceRun
     public static int Run(LaunchOptions options)
     {
         var seeds = options.Seeds ?? DEFAULT_SEEDS;
-        var days = options.Days ?? DEFAULT_DAYS;
+        var firstSeed = options.FirstSeed ?? 1;
+        var days = options.Rounds is { } rounds ? rounds * BalanceTargets.ROUND_DAYS : options.Days ?? DEFAULT_DAYS;
+        var difficulties = options.Difficulties ?? new[] { Difficulty.NORMAL };
+        var policies = options.Policies ?? BalancePolicies.Names;
+        var request = new BalanceRequest(seeds, firstSeed, difficulties, options.Policies);
         var outDir = Path.GetFullPath(options.OutDir ?? DEFAULT_OUT);
         Directory.CreateDirectory(outDir);
         var ownDataDir = options.DataDir is null;
@@ -35,22 +40,33 @@ public static class BalanceRun
         try
         {
             var progress = new ProgressBar(Console.Out, !Console.IsOutputRedirected);
-            var results = RunSeeds(seeds, days, dataRoot, progress, stop.Token);
+            var results = RunSeeds(request, days, policies, dataRoot, progress, stop.Token);
             progress.Finish();
-            var summary = BalanceSummary.From(results.Finished.SelectMany(r => r.Attempts), results.Finished.Count, days);
+            var summaries = difficulties.Select(d =>
+            {
+                var mine = results.Finished.Where(r => r.Difficulty == d).ToList();
+                return BalanceSummary.From(mine.SelectMany(r => r.Attempts), mine.Count, days, d, policies);
+            }).ToList();
             var notes = new List<string>(results.Failures);
             notes.AddRange(results.Finished.SelectMany(r => r.Attempts).Select(a => a.Fault).OfType<string>().Select(f => "a battle broke: " + f));
+            var expected = seeds * difficulties.Count;
             if (stop.IsCancellationRequested)
             {
-                notes.Add(string.Create(CultureInfo.InvariantCulture, $"stopped by hand: {results.Finished.Count} of {seeds} seeds finished"));
+                notes.Add(string.Create(CultureInfo.InvariantCulture, $"stopped by hand: {results.Finished.Count} of {expected} seeds finished"));
             }
-            File.WriteAllText(Path.Combine(outDir, "balance.md"), BalanceMarkdown.Write(summary, notes, seeds));
-            BalanceChart.Write(summary, Path.Combine(outDir, "balance.png"));
+            File.WriteAllText(Path.Combine(outDir, "balance.md"), BalanceMarkdown.Write(summaries, notes, request));
+            var primary = BalanceMarkdown.Primary(summaries);
+            foreach (var summary in summaries)
+            {
+                var name = summary == primary ? "balance.png" : $"balance-{CommandLine.DifficultyWord(summary.Difficulty)}.png";
+                BalanceChart.Write(summary, Path.Combine(outDir, name));
+            }
             foreach (var note in notes)
             {
                 Console.Error.WriteLine($"barricade: {note}");
             }
-            Console.WriteLine($"balance: {results.Finished.Count} of {seeds} seeds, {days} days; wrote {Path.Combine(outDir, "balance.md")} and balance.png");
+            var played = difficulties.Count == 1 ? "" : " over " + string.Join(", ", difficulties.Select(CommandLine.DifficultyWord));
+            Console.WriteLine($"balance: {results.Finished.Count} of {expected} seeds{played}, {days} days; wrote {Path.Combine(outDir, "balance.md")} and the charts");
             return stop.IsCancellationRequested ? 130 : results.Failures.Count > 0 ? 1 : 0;
         }
         finally
@@ -84,13 +100,15 @@ public static class BalanceRun
         return Directory.CreateTempSubdirectory("barricade-balance-").FullName;
     }
 
-    private static (List<SeedResult> Finished, List<string> Failures) RunSeeds(int seeds, int days, string dataRoot, ProgressBar progress, CancellationToken stop)
+    private static (List<SeedResult> Finished, List<string> Failures) RunSeeds(BalanceRequest request, int days, IReadOnlyList<string> policies, string dataRoot, ProgressBar progress, CancellationToken stop)
     {
-        var pending = new Queue<int>(Enumerable.Range(1, seeds));
+        var pending = new Queue<(int Seed, int Difficulty)>(
+            request.Difficulties.SelectMany(d => Enumerable.Range(request.FirstSeed, request.Seeds).Select(seed => (seed, d))));
+        var seeds = pending.Count;
         var running = new List<SeedProcess>();
         var finished = new List<SeedResult>();
         var failures = new List<string>();
-        var daysTotal = seeds * BalancePolicies.Names.Count * days;
+        var daysTotal = seeds * policies.Count * days;
         var slots = Math.Max(1, Environment.ProcessorCount);
         try
         {
@@ -98,7 +116,8 @@ public static class BalanceRun
             {
                 while (running.Count < slots && pending.Count > 0)
                 {
-                    running.Add(SeedProcess.Start(pending.Dequeue(), days, dataRoot));
+                    var (seed, difficulty) = pending.Dequeue();
+                    running.Add(SeedProcess.Start(seed, days, difficulty, policies, dataRoot));
                 }
                 for (var i = running.Count - 1; i >= 0; i--)
                 {
@@ -118,7 +137,7 @@ public static class BalanceRun
                         done.Dispose();
                     }
                 }
-                var daysDone = finished.Count * BalancePolicies.Names.Count * days;
+                var daysDone = finished.Count * policies.Count * days;
                 foreach (var process in running)
                 {
                     daysDone += process.DaysDone(days);
@@ -135,7 +154,7 @@ public static class BalanceRun
                 process.Dispose();
             }
         }
-        finished.Sort((a, b) => a.Seed.CompareTo(b.Seed));
+        finished.Sort((a, b) => a.Difficulty != b.Difficulty ? a.Difficulty.CompareTo(b.Difficulty) : a.Seed.CompareTo(b.Seed));
         return (finished, failures);
     }
 

@@ -3,23 +3,35 @@ using Barricade.Battle.Autoplay;
 namespace Barricade.App.Balance;
 
 /// <summary>The attempts of a balance run gathered per policy and day: what the report and the chart show.</summary>
-public sealed record BalanceSummary(int Seeds, int Days, IReadOnlyList<PolicySummary> Policies)
+public sealed record BalanceSummary(int Seeds, int Days, IReadOnlyList<PolicySummary> Policies, int Difficulty = Barricade.Core.Difficulty.NORMAL)
 {
+    /// <summary>The report's days counted over rounds that open a boss or the finale, by their day in the round.</summary>
+    public static readonly int[] PeakDays = { 10, 20, 25, 30 };
+
     /// <summary>The report's loot columns: gold, exp, meat, diamond, crystal.</summary>
     private static readonly Func<DayReport, ulong>[] Loot = [r => r.Gold, r => r.Exp, r => r.Meat, r => r.Diamond, r => r.Crystal];
 
     public PolicySummary? For(string policy) => Policies.FirstOrDefault(p => p.Policy == policy);
 
-    public static BalanceSummary From(IEnumerable<BalanceAttempt> attempts, int seeds, int days)
+    /// <summary>Gathers a run's battles on one difficulty.</summary>
+    /// <param name="attempts">Every battle of the run's seeds on this difficulty.</param>
+    /// <param name="seeds">The seeds that finished.</param>
+    /// <param name="days">Days each seed was to play.</param>
+    /// <param name="difficulty">The difficulty they were played on.</param>
+    /// <param name="played">The policies the run played, each given its sections; null for the first three and any other with battles.</param>
+    public static BalanceSummary From(IEnumerable<BalanceAttempt> attempts, int seeds, int days, int difficulty = Barricade.Core.Difficulty.NORMAL, IReadOnlyList<string>? played = null)
     {
         var all = attempts.ToList();
         var policies = new List<PolicySummary>();
         foreach (var name in BalancePolicies.Names)
         {
             var mine = all.Where(a => a.Policy == name).ToList();
-            policies.Add(new PolicySummary(name, DaysOf(mine), SeedsOf(mine), FirstUsesOf(mine)));
+            if (played?.Contains(name) ?? (mine.Count > 0 || BalancePolicies.Original.Contains(name)))
+            {
+                policies.Add(new PolicySummary(name, DaysOf(mine), SeedsOf(mine), FirstUsesOf(mine), mine));
+            }
         }
-        return new BalanceSummary(seeds, days, policies);
+        return new BalanceSummary(seeds, days, policies, difficulty);
     }
 
     private static List<DayStats> DaysOf(List<BalanceAttempt> attempts)
@@ -31,8 +43,17 @@ public sealed record BalanceSummary(int Seeds, int Days, IReadOnlyList<PolicySum
             var firsts = tries.Where(a => a.Attempt == 1).ToList();
             var cleared = tries.Where(a => a.Report.Won).ToList();
             var kills = tries.Sum(a => a.Report.Kills);
+            var triesNeeded = cleared.Select(a => a.Attempt).ToList();
             days.Add(new DayStats
             {
+                WonFirstTry = firsts.Count(a => a.Report.Won),
+                WonAfterRetries = cleared.Count(a => a.Attempt > 1),
+                Lost = firsts.Count - cleared.Count,
+                BlockUntouched = firsts.Count(a => a.Report.Won && BlockUntouched(a.Report)),
+                BlockDamaged = firsts.Count(a => a.Report.Won && !BlockUntouched(a.Report)),
+                BlockFallen = firsts.Count(a => !a.Report.Won),
+                FewestAttempts = triesNeeded.Count > 0 ? triesNeeded.Min() : 0,
+                MostAttempts = triesNeeded.Count > 0 ? triesNeeded.Max() : 0,
                 DayPlayed = group.Key,
                 Day = firsts[0].Report.Day,
                 Round = firsts[0].Report.Round,
@@ -54,6 +75,9 @@ public sealed record BalanceSummary(int Seeds, int Days, IReadOnlyList<PolicySum
         }
         return days;
     }
+
+    /// <summary>The block ended the battle as whole as it began it.</summary>
+    public static bool BlockUntouched(DayReport report) => report.BlockMaxHealth > 0 && report.BlockHealth >= report.BlockMaxHealth;
 
     private static List<SeedOutcome> SeedsOf(List<BalanceAttempt> attempts) =>
         attempts.GroupBy(a => a.Seed).OrderBy(g => g.Key).Select(g => new SeedOutcome(

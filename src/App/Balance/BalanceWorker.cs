@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Barricade.Core;
 
 namespace Barricade.App.Balance;
 
@@ -17,21 +18,25 @@ public static class BalanceWorker
     {
         var days = options.Days ?? BalanceRun.DEFAULT_DAYS;
         var root = options.DataDir ?? throw new UsageException($"{CommandLine.BalanceWorkerOption} needs --data-dir");
-        Play(seed, days, root, Console.Out);
+        var difficulty = options.Difficulties is [var only] ? only : Difficulty.NORMAL;
+        Play(seed, days, difficulty, options.Policies ?? BalancePolicies.Names, root, Console.Out);
         return 0;
     }
 
-    /// <summary>Plays every policy for the seed, each in a fresh folder under <paramref name="dataRoot"/>, writing the lines to <paramref name="output"/>.</summary>
-    public static void Play(int seed, int days, string dataRoot, TextWriter output)
+    /// <summary>Plays every policy for the seed on Normal, each in a fresh folder under <paramref name="dataRoot"/>, writing the lines to <paramref name="output"/>.</summary>
+    public static void Play(int seed, int days, string dataRoot, TextWriter output) =>
+        Play(seed, days, Difficulty.NORMAL, BalancePolicies.Names, dataRoot, output);
+
+    public static void Play(int seed, int days, int difficulty, IReadOnlyList<string> policies, string dataRoot, TextWriter output)
     {
-        foreach (var name in BalancePolicies.Names)
+        foreach (var name in policies)
         {
-            var dir = Path.Combine(dataRoot, FormattableString.Invariant($"seed-{seed}"), name);
+            var dir = Path.Combine(dataRoot, FormattableString.Invariant($"seed-{seed}-{CommandLine.DifficultyWord(difficulty)}"), FolderName(name));
             if (Directory.Exists(dir))
             {
                 Directory.Delete(dir, recursive: true);
             }
-            BalancePlaythrough.Play(seed, days, BalancePolicies.Create(name), dir, attempt =>
+            BalancePlaythrough.Play(seed, days, difficulty, BalancePolicies.Create(name), dir, attempt =>
             {
                 output.WriteLine(ATTEMPT_PREFIX + JsonSerializer.Serialize(attempt, Json));
                 output.Flush();
@@ -41,6 +46,9 @@ public static class BalanceWorker
         output.WriteLine(DONE_LINE);
         output.Flush();
     }
+
+    /// <summary>A policy's name as a folder name: "levels+statue" has a character some file systems dislike.</summary>
+    private static string FolderName(string policy) => policy.Replace('+', '-');
 
     /// <summary>The attempt on a worker's line, or null for any other line.</summary>
     public static BalanceAttempt? ParseLine(string line) =>

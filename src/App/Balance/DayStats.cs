@@ -9,6 +9,20 @@ public sealed record DayStats
     public int SeedsReached { get; init; }
     public int SeedsCleared { get; init; }
 
+    /// <summary>Seeds that won at the first try, that won after one or more lost tries, and that gave up on the day.</summary>
+    public int WonFirstTry { get; init; }
+    public int WonAfterRetries { get; init; }
+    public int Lost { get; init; }
+
+    /// <summary>At the first try: won with the road block whole, won with it hurt, or lost (the block fell).</summary>
+    public int BlockUntouched { get; init; }
+    public int BlockDamaged { get; init; }
+    public int BlockFallen { get; init; }
+
+    /// <summary>The fewest and the most tries a seed needed to clear the day; 0 when none cleared it.</summary>
+    public int FewestAttempts { get; init; }
+    public int MostAttempts { get; init; }
+
     /// <summary>Share of the seeds that won the day at the first try (0 to 1).</summary>
     public double FirstWinRate { get; init; }
 

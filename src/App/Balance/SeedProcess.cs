@@ -14,21 +14,31 @@ public sealed class SeedProcess : IDisposable
     private readonly TaskCompletionSource _outputClosed = new();
     private bool _done;
 
-    private SeedProcess(int seed, Process process)
+    private SeedProcess(int seed, int difficulty, Process process)
     {
         Seed = seed;
+        Difficulty = difficulty;
         _process = process;
     }
 
     public int Seed { get; }
 
+    public int Difficulty { get; }
+
     public bool Exited => _process.HasExited && _outputClosed.Task.IsCompleted;
 
-    public static SeedProcess Start(int seed, int days, string dataRoot)
+    public static SeedProcess Start(int seed, int days, string dataRoot) =>
+        Start(seed, days, Barricade.Core.Difficulty.NORMAL, BalancePolicies.Names, dataRoot);
+
+    public static SeedProcess Start(int seed, int days, int difficulty, IReadOnlyList<string> policies, string dataRoot)
     {
         var start = BalanceRun.SelfStart();
         var c = CultureInfo.InvariantCulture;
-        foreach (var argument in new[] { CommandLine.BalanceWorkerOption, seed.ToString(c), "--days", days.ToString(c), "--data-dir", dataRoot })
+        foreach (var argument in new[]
+        {
+            CommandLine.BalanceWorkerOption, seed.ToString(c), "--days", days.ToString(c), "--difficulty", CommandLine.DifficultyWord(difficulty),
+            "--policies", string.Join(',', policies), "--data-dir", dataRoot,
+        })
         {
             start.ArgumentList.Add(argument);
         }
@@ -36,7 +46,7 @@ public sealed class SeedProcess : IDisposable
         start.RedirectStandardError = true;
         start.UseShellExecute = false;
         var process = new Process { StartInfo = start };
-        var worker = new SeedProcess(seed, process);
+        var worker = new SeedProcess(seed, difficulty, process);
         process.OutputDataReceived += (_, e) => worker.OnOutput(e.Data);
         process.ErrorDataReceived += (_, e) => worker.OnError(e.Data);
         process.Start();
@@ -71,7 +81,7 @@ public sealed class SeedProcess : IDisposable
     {
         lock (_lock)
         {
-            return _done && _process.ExitCode == 0 ? new SeedResult(Seed, _attempts.ToList()) : null;
+            return _done && _process.ExitCode == 0 ? new SeedResult(Seed, _attempts.ToList(), Difficulty) : null;
         }
     }
 
@@ -82,7 +92,7 @@ public sealed class SeedProcess : IDisposable
             // A fault of ours ends with its one-line summary; an unhandled one starts with it.
             var lines = _errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
             var lastLine = lines.LastOrDefault(l => !l.StartsWith("at ", StringComparison.Ordinal) && !l.StartsWith("---", StringComparison.Ordinal));
-            return string.Create(CultureInfo.InvariantCulture, $"seed {Seed} failed (exit {_process.ExitCode}): {lastLine ?? "no message"}");
+            return string.Create(CultureInfo.InvariantCulture, $"seed {Seed} ({CommandLine.DifficultyWord(Difficulty)}) failed (exit {_process.ExitCode}): {lastLine ?? "no message"}");
         }
     }
 

@@ -13,6 +13,9 @@ public static class LineChartPainter
     private const float GAP = 75f;
     private const float BOTTOM = 50f;
 
+    /// <summary>Pixels between two lines that agree.</summary>
+    private const float DODGE = 3f;
+
     private static readonly float[] Dash = { 6f, 4f };
 
     public static void WritePng(LineChart chart, string path)
@@ -36,8 +39,8 @@ public static class LineChartPainter
             for (var l = 0; l < panel.Lines.Count; l++)
             {
                 // Lines that agree would hide each other: each sits a few pixels off the next.
-                var offset = (l - (panel.Lines.Count - 1) / 2f) * 3f;
-                DrawLine(canvas, area, steps, panel.Lines[l], offset);
+                var offset = (l - (panel.Lines.Count - 1) / 2f) * DODGE;
+                DrawLine(canvas, area, steps, panel.Lines[l], offset, (panel.Lines.Count - 1) / 2f * DODGE);
                 if (!legend.Exists(shown => shown.Name == panel.Lines[l].Name))
                 {
                     legend.Add(panel.Lines[l]);
@@ -108,7 +111,8 @@ public static class LineChartPainter
         canvas.DrawText(chart.StepLabel, area.MidX, area.Bottom + 38f, SKTextAlign.Center, font, ink);
     }
 
-    private static void DrawLine(SKCanvas canvas, SKRect area, int steps, ChartLine line, float offset)
+    // The offset is this line's place in the bundle of lines that agree; halfBundle the largest offset of the panel.
+    private static void DrawLine(SKCanvas canvas, SKRect area, int steps, ChartLine line, float offset, float halfBundle)
     {
         var color = ToSkia(line.Color);
         using var stroke = new SKPaint { Color = color, StrokeWidth = 2.5f, Style = SKPaintStyle.Stroke, IsAntialias = true, StrokeCap = SKStrokeCap.Round };
@@ -116,7 +120,7 @@ public static class LineChartPainter
         SKPoint? previous = null;
         foreach (var (step, value) in line.Points)
         {
-            var point = new SKPoint(X(area, steps, step), Y(area, value) - offset);
+            var point = new SKPoint(X(area, steps, step), Dodged(area, Y(area, value), offset, halfBundle));
             if (previous is { } from)
             {
                 canvas.DrawLine(from, point, stroke);
@@ -124,6 +128,16 @@ public static class LineChartPainter
             canvas.DrawCircle(point, 3.5f, dot);
             previous = point;
         }
+    }
+
+    /// <summary>
+    /// The bundle of agreeing lines moves in whole near the panel's edges, so at 0 and 100 % the lines
+    /// still sit apart and none leaves the panel.
+    /// </summary>
+    public static float Dodged(SKRect area, float y, float offset, float halfBundle)
+    {
+        var shift = Math.Max(0f, area.Top - (y - halfBundle)) - Math.Max(0f, y + halfBundle - area.Bottom);
+        return Math.Clamp(y - offset + shift, area.Top, area.Bottom);
     }
 
     private static void DrawLegend(SKCanvas canvas, SKFont font, int width, int index, ChartLine line)

@@ -85,6 +85,9 @@ public sealed partial class GameScene : Scene, IBattleScene, IEnemyInfoListener,
         set => exp = value;
     }
 
+    /// <inheritdoc />
+    public float enemyHealthScale { get; private set; } = 1f;
+
     private static GameData Data => GameManager.Instance!.gameData;
 
     private GameMenu? BattleMenu => menu as GameMenu;
@@ -151,7 +154,10 @@ public sealed partial class GameScene : Scene, IBattleScene, IEnemyInfoListener,
 
     public void LoadLevel()
     {
-        levelData = LevelCheck.Load(GameAssets.Store(World), Data.day, enemyTemplates.Length, LevelCheck.DialogueProblemIn(World));
+        // The difficulty is read once here: a change in the settings waits for the next battle.
+        var difficulty = DifficultyTable.For(Data.difficulty);
+        levelData = DifficultyScaling.Apply(LevelCheck.Load(GameAssets.Store(World), Data.day, enemyTemplates.Length, LevelCheck.DialogueProblemIn(World)), difficulty);
+        enemyHealthScale = difficulty.EnemyHealth;
     }
 
     public void LoadRoles()

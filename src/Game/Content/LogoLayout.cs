@@ -99,6 +99,8 @@ public static class LogoLayout
         BattleHud.SettingsButton(canvas, new Vector2(-70f, 62f));
         menu.setting = SettingsPanel.Build(canvas).Entity;
 
+        logo.difficultyQuestion = DifficultyPanel.Build(canvas);
+
         // Last on the canvas: the question covers everything while it is open.
         logo.confirm = ConfirmPanel.Build(canvas);
     }

@@ -27,4 +27,7 @@ public sealed class GameData
     public string last_day = "";
     public int free_box = 1;
     public int free_diamond = 1;
+
+    /// <summary>One of the <see cref="Difficulty"/> numbers; a record without it reads as Normal.</summary>
+    public int difficulty = Difficulty.NORMAL;
 }

@@ -24,6 +24,11 @@ public static class GameDataRepair
             mended.Add($"day {data.day} lowered to {maxDay}");
             data.day = maxDay;
         }
+        if (!Difficulty.IsKnown(data.difficulty))
+        {
+            mended.Add($"difficulty {data.difficulty} unknown, set to normal");
+            data.difficulty = Difficulty.NORMAL;
+        }
         if (data.round < 0)
         {
             mended.Add($"round {data.round} raised to 0");

@@ -25,4 +25,7 @@ public interface IBattleScene
 
     /// <summary>Creates the pop-up of this type at <paramref name="parent"/>'s place, left standing where it appeared.</summary>
     void ShowHUD(HUD_TYPE type, Transform parent);
+
+    /// <summary>Factor on every enemy's health, fixed by the difficulty when the battle's level was read.</summary>
+    float enemyHealthScale => 1f;
 }

@@ -42,7 +42,8 @@ public class Enemy : Creature
         var round = GameManager.Instance?.gameData.round ?? 0;
         if (healthBehavior is not null)
         {
-            healthBehavior.InitHealth(RoundScaling.Health(healthBehavior.maxHealth, round));
+            var difficulty = GameManager.Instance?.gameScene?.enemyHealthScale ?? 1f;
+            healthBehavior.InitHealth(RoundScaling.Health(healthBehavior.maxHealth, round) * difficulty);
         }
         damage = RoundScaling.Damage(damage, round);
         PlaceInAppearanceArea();

@@ -6,7 +6,7 @@ namespace Barricade.Ui;
 
 /// <summary>
 /// The first screen: start goes straight into the battle for a player whose record was made at
-/// this start, otherwise to the home scene, without a fade. Reset asks first; confirmed, it
+/// this start (after asking the difficulty), otherwise to the home scene, without a fade. Reset asks first; confirmed, it
 /// deletes the three stored records and starts the managers' records afresh in memory too, so
 /// nothing of the old progress is written back and the next start is a new player's. The logo
 /// never fades: its creation and per-frame steps are empty, while the menu registration and the
@@ -17,6 +17,9 @@ public sealed class LogoScene : Scene
     public const float NOTICE_SECONDS = 2f;
 
     public ConfirmBox? confirm;
+
+    /// <summary>The difficulty question a new player answers before the first battle.</summary>
+    public DifficultyQuestion? difficultyQuestion;
 
     /// <summary>The short "cleared" notice shown after a reset.</summary>
     public Entity? resetNotice;
@@ -30,6 +33,12 @@ public sealed class LogoScene : Scene
     public void OnStartClick()
     {
         var newPlayer = GameManager.Instance?.flagNewUser ?? false;
+        if (newPlayer && difficultyQuestion is { IsOpen: false })
+        {
+            // Asked once, before the first battle; the settings change it later.
+            difficultyQuestion.Ask(() => World.LoadScene(SceneNames.Game));
+            return;
+        }
         World.LoadScene(newPlayer ? SceneNames.Game : SceneNames.Home);
     }
 

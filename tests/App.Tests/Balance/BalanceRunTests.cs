@@ -40,7 +40,7 @@ public sealed class BalanceRunTests : IDisposable
         Assert.Equal(-1, dayTwo["scripted"].Talents[10]);
         Assert.Equal((1, -1), (dayTwo["none"].Levels[2], dayTwo["none"].Talents[10]));
         Assert.All(attempts, a => Assert.Equal(a.Report.Kills, a.Report.KillsByRole.Sum()));
-        Assert.False(Directory.Exists(Path.Combine(_dir, "data", "seed-4", "planner")), "each policy's save folder is removed");
+        Assert.False(Directory.Exists(Path.Combine(_dir, "data", "seed-4-normal", "planner")), "each policy's save folder is removed");
     }
 
     [Fact]

@@ -46,9 +46,39 @@ public sealed class LogoSceneTests : IDisposable
         Assert.Equal(!savedBefore, GameManager.Instance!.flagNewUser);
 
         Tap("StartButton");
+        if (!savedBefore)
+        {
+            // A new player answers the difficulty question first; Normal is ticked already.
+            Assert.True(Logo.difficultyQuestion!.IsOpen);
+            Assert.Equal(SceneNames.Logo, _world.ActiveScene);
+            Tap("DifficultyOkButton");
+        }
 
         Assert.Equal(expected, _world.ActiveScene);
         Assert.NotNull(_world.Find(savedBefore ? SceneNames.Home : SceneNames.Game));
+    }
+
+    [Theory]
+    [InlineData(null, Difficulty.NORMAL)]
+    [InlineData("FirstDifficulty0", Difficulty.EASY)]
+    [InlineData("FirstDifficulty2", Difficulty.HARD)]
+    public void A_new_player_picks_the_difficulty_once_and_the_record_keeps_it(string? button, int expected)
+    {
+        _world.LoadSceneNow(SceneNames.Logo);
+        _world.Step();
+        Tap("StartButton");
+        Assert.True(Logo.difficultyQuestion!.IsOpen);
+        Assert.True(Ticked("FirstDifficulty1"));
+        if (button is not null)
+        {
+            Tap(button);
+            Assert.False(Ticked("FirstDifficulty1"));
+        }
+        Tap("DifficultyOkButton");
+
+        Assert.Equal(SceneNames.Game, _world.ActiveScene);
+        Assert.Equal(expected, GameManager.Instance!.gameData.difficulty);
+        Assert.Equal(expected, _store.Load<GameData>(GameManager.DATA_ID)!.difficulty);
     }
 
     [Fact]
@@ -119,10 +149,11 @@ public sealed class LogoSceneTests : IDisposable
         Assert.Empty(_store.Load<Dictionary<string, int>>("ac_data")!);
         Assert.Empty(_store.Load<Dictionary<string, bool>>("tt_data")!);
 
-        // And start now treats the player as new: straight into the first battle.
+        // And start now treats the player as new: the difficulty question, then the first battle.
         _world.Step(3 * 60);
         Assert.False(Logo.resetNotice!.ActiveSelf);
         Tap("StartButton");
+        Tap("DifficultyOkButton");
         Assert.Equal(SceneNames.Game, _world.ActiveScene);
     }
 
@@ -171,6 +202,9 @@ public sealed class LogoSceneTests : IDisposable
     }
 
     private Barricade.Ui.LogoScene Logo => _world.Find("LogoScene")!.GetComponent<Barricade.Ui.LogoScene>()!;
+
+    private bool Ticked(string buttonName) =>
+        _world.Find(buttonName)!.Transform.Children.Single(c => c.Entity.Name == "Tick").Entity.ActiveSelf;
 
     private void Tap(string buttonName)
     {

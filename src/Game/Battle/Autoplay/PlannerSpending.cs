@@ -29,19 +29,78 @@ public sealed class PlannerSpending : ISpendingPolicy
         StatueTalentManager.DAMAGE, StatueTalentManager.ENERGY_GAIN, StatueTalentManager.GOLD_DROP, StatueTalentManager.EXP_GAIN,
     };
 
-    public string Name => NAME;
+    private readonly string _name;
+    private readonly PlannerLeaveOut _leaveOut;
+
+    public PlannerSpending()
+        : this(NAME, PlannerLeaveOut.Nothing)
+    {
+    }
+
+    /// <summary>A variant under its own report name that leaves out the purchases named.</summary>
+    public PlannerSpending(string name, PlannerLeaveOut leaveOut)
+    {
+        _name = name;
+        _leaveOut = leaveOut;
+    }
+
+    public string Name => _name;
+
+    public PlannerLeaveOut LeavesOut => _leaveOut;
 
     public int BetweenBattles(GameManager game)
     {
         var roles = RoleManager.Instance ?? throw new InvalidOperationException("RoleManager must exist before spending.");
-        var bought = FreeRewards.ClaimAll(game);
-        bought += SpendingPolicy.Repeat(() => SpendingPolicy.LevelUpLowestHero(game, roles));
-        bought += SpendingPolicy.Repeat(() => BuyBestDiamondOffer(game, roles));
-        bought += SpendingPolicy.Repeat(() => KeepBlockInStep(game, roles));
-        bought += SpendingPolicy.Repeat(() => UpgradeCheapestTalent(game, roles, GoldReserve(game, roles)));
-        bought += SpendingPolicy.Repeat(() => LevelUpCheapestOpenPet(game, roles));
-        bought += SpendingPolicy.Repeat(() => UpgradeWeakestStatueTalent(game));
+        var bought = Skips(PlannerLeaveOut.Adverts) ? FreeRewards.ClaimAchievements(game) : FreeRewards.ClaimAll(game);
+        bought += SpendingPolicy.Repeat(() => LevelUpLowestHero(game, roles));
+        if (!Skips(PlannerLeaveOut.Diamonds))
+        {
+            bought += SpendingPolicy.Repeat(() => BuyBestDiamondOffer(game, roles));
+        }
+        if (!Skips(PlannerLeaveOut.Block) && !Skips(PlannerLeaveOut.AllButHunter))
+        {
+            bought += SpendingPolicy.Repeat(() => KeepBlockInStep(game, roles));
+        }
+        if (!Skips(PlannerLeaveOut.Talents))
+        {
+            bought += SpendingPolicy.Repeat(() => UpgradeCheapestTalent(game, roles, GoldReserve(game, roles)));
+        }
+        if (!Skips(PlannerLeaveOut.Pets))
+        {
+            bought += SpendingPolicy.Repeat(() => LevelUpCheapestOpenPet(game, roles));
+        }
+        if (!Skips(PlannerLeaveOut.Statue))
+        {
+            bought += SpendingPolicy.Repeat(() => UpgradeWeakestStatueTalent(game));
+        }
         return bought;
+    }
+
+    private bool Skips(PlannerLeaveOut purchase) => (_leaveOut & purchase) != 0;
+
+    /// <summary>The heroes this planner spends on: all of them, or the hunter alone.</summary>
+    private IEnumerable<RoleData> Heroes(GameManager game)
+    {
+        foreach (var hero in SpendingPolicy.Heroes(game))
+        {
+            if (!Skips(PlannerLeaveOut.AllButHunter) || hero.location == HUNTER)
+            {
+                yield return hero;
+            }
+        }
+    }
+
+    private bool LevelUpLowestHero(GameManager game, RoleManager roles)
+    {
+        RoleData? lowest = null;
+        foreach (var hero in Heroes(game))
+        {
+            if (lowest is null || hero.level < lowest.level)
+            {
+                lowest = hero;
+            }
+        }
+        return lowest is not null && roles.LevelUpRole(lowest);
     }
 
     /// <summary>The road-block level the planner wants before the given day (1-based over all rounds).</summary>
@@ -53,14 +112,14 @@ public sealed class PlannerSpending : ISpendingPolicy
     /// A talent opened early adds a new effect to every battle, so it wins over a skill level up to
     /// <see cref="TALENT_OVER_SKILL"/> times the skill's price, and the diamonds are saved for it.
     /// </summary>
-    private static bool BuyBestDiamondOffer(GameManager game, RoleManager roles)
+    private bool BuyBestDiamondOffer(GameManager game, RoleManager roles)
     {
         RoleData? talentHero = null;
         var talent = -1;
         var talentPrice = ulong.MaxValue;
         RoleData? skillHero = null;
         var skillPrice = ulong.MaxValue;
-        foreach (var hero in SpendingPolicy.Heroes(game))
+        foreach (var hero in Heroes(game))
         {
             for (var t = 0; t < RoleData.TALENT_COUNT; t++)
             {
@@ -74,12 +133,12 @@ public sealed class PlannerSpending : ISpendingPolicy
                     (talentHero, talent, talentPrice) = (hero, t, price);
                 }
             }
-            if (!roles.IsSkillMaxLevel(hero) && roles.GetSkillUpgradeNeedDiamond(hero.skill) < skillPrice)
+            if (!Skips(PlannerLeaveOut.Skills) && !roles.IsSkillMaxLevel(hero) && roles.GetSkillUpgradeNeedDiamond(hero.skill) < skillPrice)
             {
                 (skillHero, skillPrice) = (hero, roles.GetSkillUpgradeNeedDiamond(hero.skill));
             }
         }
-        if (talentHero is not null && talentPrice <= TALENT_OVER_SKILL * skillPrice)
+        if (talentHero is not null && (skillHero is null || talentPrice <= TALENT_OVER_SKILL * skillPrice))
         {
             return talentPrice <= game.gameData.diamond && roles.UnlockTalentWithDiamond(talentHero, talent);
         }
@@ -100,12 +159,12 @@ public sealed class PlannerSpending : ISpendingPolicy
     private static ulong GoldReserve(GameManager game, RoleManager roles) =>
         game.gameData.block < BlockLevelFor(DayPlayed(game)) ? roles.GetRoadBlockUpgradeNeedGold(game.gameData.block) : 0;
 
-    private static bool UpgradeCheapestTalent(GameManager game, RoleManager roles, ulong reserve)
+    private bool UpgradeCheapestTalent(GameManager game, RoleManager roles, ulong reserve)
     {
         RoleData? bestHero = null;
         var bestTalent = -1;
         var bestPrice = ulong.MaxValue;
-        foreach (var hero in SpendingPolicy.Heroes(game))
+        foreach (var hero in Heroes(game))
         {
             for (var t = 0; t < RoleData.TALENT_COUNT; t++)
             {
@@ -140,7 +199,8 @@ public sealed class PlannerSpending : ISpendingPolicy
         return boarOpen && roles.LevelUpPet(RoleManager.PET_BOAR);
     }
 
-    private static bool UpgradeWeakestStatueTalent(GameManager game)
+    /// <summary>One crystal's worth into the weakest statue talent, damage first on a tie.</summary>
+    internal static bool UpgradeWeakestStatueTalent(GameManager game)
     {
         var levels = game.gameData.talent_levels;
         var weakest = StatueOrder[0];

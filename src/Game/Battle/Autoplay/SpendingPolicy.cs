@@ -15,12 +15,7 @@ public static class SpendingPolicy
     public static int SpendAll(GameManager game, RoleManager roles)
     {
         var data = game.gameData;
-        var bought = 0;
-        bought += Repeat(() => LevelUpLowestHero(game, roles));
-        bought += Repeat(() => UpgradeCheapestTalent(game, roles));
-        bought += Repeat(roles.UpgradeRoadBlock);
-        bought += Repeat(() => LevelUpOwnedPets(game, roles));
-        bought += Repeat(() => UpgradeLowestSkill(game, roles));
+        var bought = SpendAllButCrystal(game, roles);
         for (var i = 0; data.crystal > 0 && i < GameData.STATUE_TALENT_COUNT * 1000; i++)
         {
             if (!game.UpgradeStatueTalent(i % GameData.STATUE_TALENT_COUNT))
@@ -30,6 +25,33 @@ public static class SpendingPolicy
             bought++;
         }
         return bought;
+    }
+
+    /// <summary>Exp, gold, meat and diamonds in the fixed order, each while it lasts.</summary>
+    internal static int SpendAllButCrystal(GameManager game, RoleManager roles)
+    {
+        var bought = 0;
+        bought += Repeat(() => LevelUpLowestHero(game, roles));
+        bought += Repeat(() => UpgradeCheapestTalent(game, roles));
+        bought += Repeat(roles.UpgradeRoadBlock);
+        bought += Repeat(() => LevelUpOwnedPets(game, roles));
+        bought += Repeat(() => UpgradeLowestSkill(game, roles));
+        return bought;
+    }
+
+    /// <summary>One crystal's worth into the statue talent with the fewest levels, the first on a tie: the four fill in turn.</summary>
+    internal static bool UpgradeStatueInTurn(GameManager game)
+    {
+        var levels = game.gameData.talent_levels;
+        var lowest = 0;
+        for (var i = 1; i < levels.Length; i++)
+        {
+            if (levels[i] < levels[lowest])
+            {
+                lowest = i;
+            }
+        }
+        return game.UpgradeStatueTalent(lowest);
     }
 
     /// <summary>Makes the purchase while it succeeds (at most 10 000 times); returns how many were made.</summary>

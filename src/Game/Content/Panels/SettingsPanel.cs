@@ -6,12 +6,12 @@ using Barricade.Ui;
 
 namespace Barricade.Content.Panels;
 
-/// <summary>The settings panel of every screen, built switched off: music and effects, each with a switch that shows a tick and a volume slider that shows its value, and the language.</summary>
+/// <summary>The settings panel of every screen, built switched off: music and effects, each with a switch that shows a tick and a volume slider that shows its value, the language and the difficulty.</summary>
 public static class SettingsPanel
 {
     public static Setting Build(Entity canvas)
     {
-        var (root, box) = PanelFrame.Board(canvas, "Setting", new Vector2(640f, 480f), PanelFrame.SMALL_BOARD);
+        var (root, box) = PanelFrame.Board(canvas, "Setting", new Vector2(640f, 570f), PanelFrame.SMALL_BOARD);
         UiNodes.Caption(box, "Title", "设置", 44f, UiNodes.Gold, new Vector2(0.5f, 0f), new Vector2(500f, 70f), new Vector2(0f, 62f), 5f);
         var music = SoundRow(box, "Music", "音乐", 150f);
         var sound = SoundRow(box, "Sound", "音效", 240f);
@@ -25,6 +25,7 @@ public static class SettingsPanel
             txtSoundVolume = sound.Value,
         };
         LanguageRow(root, box, 330f);
+        root.Add(DifficultyRow(box, "Difficulty", 420f));
         UiNodes.Button(box, "CloseButton", "art/ui/button_green.svg", new Vector2(0.5f, 1f), new Vector2(200f, 70f), new Vector2(0f, -60f), "确定", 30f, setting.OnCloseClick);
         root.Add(setting);
         return setting;
@@ -43,6 +44,21 @@ public static class SettingsPanel
         choice.chineseTick = Tick(chinese.Entity);
         choice.englishTick = Tick(english.Entity);
         root.Add(choice);
+    }
+
+    /// <summary>The difficulty's label and its three buttons at <paramref name="y"/>, the buttons named <paramref name="name"/> and the difficulty's number; the first start's question shows the same row.</summary>
+    public static DifficultyChoice DifficultyRow(Entity box, string name, float y)
+    {
+        UiNodes.Caption(box, name + "Label", "难度", 30f, UiNodes.Cream, new Vector2(0f, 0f), new Vector2(150f, 50f), new Vector2(100f, y));
+        var choice = new DifficultyChoice();
+        for (var d = 0; d < Difficulty.COUNT; d++)
+        {
+            var difficulty = d;
+            var button = UiNodes.Button(box, name + d.ToString(System.Globalization.CultureInfo.InvariantCulture), "art/ui/button_green.svg", new Vector2(0f, 0f), new Vector2(136f, 58f),
+                new Vector2(262f + 146f * d, y), Difficulty.Names[d], 26f, () => choice.Choose(difficulty));
+            choice.ticks[d] = Tick(button.Entity);
+        }
+        return choice;
     }
 
     private static Entity Tick(Entity button)
