@@ -3,6 +3,7 @@ using Barricade.Core;
 using Barricade.Game.Tests.Support;
 using Barricade.Heroes;
 using Barricade.Progression;
+using Barricade.Ui;
 
 namespace Barricade.Game.Tests.Battle;
 
@@ -34,7 +35,7 @@ public class PlannerSpendingTests
         Assert.True(game.Game.IsAchievementReceived(1), "surviving day 5 pays its gold");
         Assert.Equal((0, 0), (game.Data.free_box, game.Data.free_diamond));
         Assert.True(game.Data.gold >= GameData.NEW_PLAYER_GOLD + 500);
-        Assert.True(game.Data.diamond >= GameData.NEW_PLAYER_DIAMOND + FreeRewards.FREE_DIAMOND_MIN);
+        Assert.True(game.Data.diamond >= GameData.NEW_PLAYER_DIAMOND + FreeDiamond.MIN_DIAMONDS);
 
         var (gold, diamond) = (game.Data.gold, game.Data.diamond);
         Assert.Equal(0, FreeRewards.ClaimAll(game.Game));

@@ -1,22 +1,18 @@
 using Barricade.Core;
 using Barricade.Progression;
+using Barricade.Ui;
 
 namespace Barricade.Battle.Autoplay;
 
 /// <summary>
 /// What the home screen gives for nothing: finished achievements, the day's free box and the day's
 /// free diamonds. The adverts that gate the box and the diamonds are taken as watched; what follows
-/// is what <see cref="Ui.Box.GetBoxCoinsReward"/> and <see cref="Ui.FreeDiamond.GetFreeDiamondReward"/>
+/// is what <see cref="Box.GetBoxCoinsReward"/> and <see cref="FreeDiamond.GetFreeDiamondReward"/>
 /// do once the advert pays, with the same draws in the same order, minus their alerts and sounds:
 /// the days are played without the home scene.
 /// </summary>
 public static class FreeRewards
 {
-    public const int FREE_DIAMOND_MIN = 5;
-
-    /// <summary>Excluded upper end of the free-diamond draw.</summary>
-    public const int FREE_DIAMOND_END = 15;
-
     public static int ClaimAll(GameManager game) => ClaimAchievements(game) + OpenFreeBox(game) + ClaimFreeDiamonds(game);
 
     public static int ClaimAchievements(GameManager game)
@@ -62,7 +58,7 @@ public static class FreeRewards
         {
             return 0;
         }
-        game.AddDiamond((ulong)game.World.Random.Range(FREE_DIAMOND_MIN, FREE_DIAMOND_END));
+        game.AddDiamond((ulong)game.World.Random.Range(FreeDiamond.MIN_DIAMONDS, FreeDiamond.END_DIAMONDS));
         game.gameData.free_diamond--;
         game.SaveGameData();
         return 1;
