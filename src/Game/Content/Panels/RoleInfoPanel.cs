@@ -17,7 +17,7 @@ public static class RoleInfoPanel
     public const string BUTTON_ON = "art/ui/button_green.svg";
     public const string BUTTON_OFF = "art/ui/button_gray.svg";
 
-    private static readonly Vector2 BoxSize = new(1180f, 660f);
+    private static readonly Vector2 BoxSize = new(1180f, 640f);
 
     public const string NAME = "RoleInfo";
 
@@ -36,14 +36,14 @@ public static class RoleInfoPanel
         panel.txtDesc = UiNodes.Caption(box, "txtDesc", "", 20f, UiNodes.Cream, new Vector2(0f, 0f), new Vector2(400f, 32f), new Vector2(235f, 302f));
         panel.txtDesc.Bold = false;
         panel.statValues = StatRows(box);
-        UiNodes.Caption(box, "ExpLabel", "升级需要", 24f, UiNodes.Cream, new Vector2(0f, 0f), new Vector2(120f, 40f), new Vector2(160f, 522f));
-        UiNodes.Picture(box, "ExpIcon", "art/battle/icon_exp.svg", new Vector2(0f, 0f), new Vector2(40f, 40f), new Vector2(248f, 522f));
-        panel.txtExp = UiNodes.Caption(box, "txtExp", "", 30f, UiNodes.Cream, new Vector2(0f, 0f), new Vector2(120f, 40f), new Vector2(332f, 522f));
+        UiNodes.Caption(box, "ExpLabel", "升级需要", 24f, UiNodes.Cream, new Vector2(0f, 0f), new Vector2(120f, 40f), new Vector2(160f, 514f));
+        UiNodes.Picture(box, "ExpIcon", "art/battle/icon_exp.svg", new Vector2(0f, 0f), new Vector2(40f, 40f), new Vector2(248f, 514f));
+        panel.txtExp = UiNodes.Caption(box, "txtExp", "", 30f, UiNodes.Cream, new Vector2(0f, 0f), new Vector2(120f, 40f), new Vector2(332f, 514f));
         panel.txtExp.Align = TextAlign.Left;
-        panel.btnLevelUp = UiNodes.Button(box, "btnLevelUp", BUTTON_ON, new Vector2(0f, 0f), new Vector2(220f, 72f), new Vector2(235f, 592f), "升级", 32f, panel.OnLevelUpClick);
+        panel.btnLevelUp = UiNodes.Button(box, "btnLevelUp", BUTTON_ON, new Vector2(0f, 0f), new Vector2(220f, 64f), new Vector2(235f, 578f), "升级", 32f, panel.OnLevelUpClick);
 
         // Right column: the talents, then the big skill.
-        UiNodes.Caption(box, "TalentTitle", "天赋", 30f, UiNodes.Gold, new Vector2(0f, 0f), new Vector2(200f, 40f), new Vector2(520f, 54f), 4f).Align = TextAlign.Left;
+        UiNodes.Caption(box, "TalentTitle", "天赋", 30f, UiNodes.Gold, new Vector2(0f, 0f), new Vector2(200f, 40f), new Vector2(520f, 50f), 4f).Align = TextAlign.Left;
         var cells = new Entity[RoleManager.TALENT_COUNT];
         for (var i = 0; i < cells.Length; i++)
         {
@@ -74,7 +74,7 @@ public static class RoleInfoPanel
 
     private static TalentCell TalentRow(Entity box, int index, RoleInfo panel)
     {
-        var row = UiNodes.Node(box, "TalentCell" + index, new Vector2(0f, 0f), new Vector2(730f, 76f), new Vector2(785f, 116f + index * 82f));
+        var row = UiNodes.Node(box, "TalentCell" + index, new Vector2(0f, 0f), new Vector2(730f, 76f), new Vector2(785f, 108f + index * 80f));
         row.Add(new Image { Sprite = "art/battle/drop_row.svg", RaycastTarget = false });
         var cell = new TalentCell { index = index, roleInfo = panel };
         var iconFrame = UiNodes.Node(row, "IconFrame", new Vector2(0f, 0.5f), new Vector2(70f, 70f), new Vector2(42f, 0f));
@@ -107,7 +107,7 @@ public static class RoleInfoPanel
 
     private static SkillCell SkillRow(Entity box, RoleInfo panel)
     {
-        var row = UiNodes.Node(box, "SkillCell", new Vector2(0f, 0f), new Vector2(730f, 120f), new Vector2(785f, 560f));
+        var row = UiNodes.Node(box, "SkillCell", new Vector2(0f, 0f), new Vector2(730f, 120f), new Vector2(785f, 546f));
         row.Add(new Image { Sprite = "art/battle/drop_row.svg", RaycastTarget = false });
         var cell = new SkillCell
         {
