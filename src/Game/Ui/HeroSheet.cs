@@ -24,6 +24,6 @@ public sealed class HeroSheet
 
     public IHeroGrowth? Skill { get; init; }
 
-    /// <summary>What the big skill's growth is of ("大招时间"), as written in the text tables.</summary>
+    /// <summary>The pattern of the big skill's line ("大招时间 {0}"), as written in the text tables; {0} is its value.</summary>
     public string SkillLabel { get; init; } = "";
 }

@@ -124,15 +124,13 @@ public sealed class RoleInfo : Component, IMenuParameter
         bigSkillCell.UpdateView(roles.GetRoleSkillIconPath(roleData.location), roleData.skill, need, max);
         if (_sheet?.Skill is { } growth)
         {
-            PanelKit.SetText(bigSkillCell.txtEffect, Texts.Format(SKILL_EFFECT, Texts.Get(_sheet.SkillLabel), HeroNumbers.Skill(growth, roleData.skill, max)));
+            PanelKit.SetText(bigSkillCell.txtEffect, Texts.Format(_sheet.SkillLabel, HeroNumbers.Skill(growth, roleData.skill, max)));
         }
         if (!max)
         {
             AffordLook.Apply(bigSkillCell.btnUpgrade, Game.gameData.diamond >= need);
         }
     }
-
-    public const string SKILL_EFFECT = "{0} {1}";
 
     /// <summary>His name and card values, damage with his level and the statue's bonus as in battle.</summary>
     private void ShowStats()

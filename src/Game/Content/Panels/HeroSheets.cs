@@ -7,8 +7,8 @@ namespace Barricade.Content.Panels;
 /// <summary>The hero panel's sheets, read from the hero cards that build the heroes in battle.</summary>
 public sealed class HeroSheets : IHeroSheets
 {
-    /// <summary>What each hero's big-skill level raises, by his slot.</summary>
-    public static readonly string[] SkillLabels = ["大招时间", "大招攻速", "竹桩伤害"];
+    /// <summary>What each hero's big-skill level raises, by his slot; {0} is its value now → next.</summary>
+    public static readonly string[] SkillLabels = ["大招时间 {0}", "大招攻速 {0}", "竹桩伤害 {0}"];
 
     public static readonly HeroSheets Instance = new();
 
