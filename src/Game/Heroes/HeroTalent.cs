@@ -5,7 +5,7 @@ namespace Barricade.Heroes;
 /// to one of the hero's values. A locked slot (level -1) sets nothing, so the value keeps its
 /// default. Every hero applies its table the same way, through <see cref="Role.ApplyTalents{TRole}"/>.
 /// </summary>
-public sealed class HeroTalent<TRole> where TRole : Role
+public sealed class HeroTalent<TRole> : IHeroGrowth where TRole : Role
 {
     private readonly double _base;
     private readonly double _step;
@@ -32,16 +32,23 @@ public sealed class HeroTalent<TRole> where TRole : Role
 
     public int Slot { get; }
 
+    /// <summary>How the value reads on the hero panel; a chance unless the row says otherwise.</summary>
+    public TalentUnit Unit { get; init; } = TalentUnit.Chance;
+
+    public double ValueAt(int level) => _set is not null ? SingleAt(level) : _base + _step * level;
+
     internal void Apply(TRole hero, int level)
     {
         if (_set is not null)
         {
-            // Base and step came in as floats, so these casts give back exactly the numbers written in the table.
-            _set(hero, (float)_base + (float)_step * level);
+            _set(hero, SingleAt(level));
         }
         else
         {
             _setWide!(hero, _base + _step * level);
         }
     }
+
+    // Base and step came in as floats, so these casts give back exactly the numbers written in the table.
+    private float SingleAt(int level) => (float)_base + (float)_step * level;
 }

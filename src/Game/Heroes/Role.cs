@@ -70,9 +70,14 @@ public class Role : Creature
     /// <summary>5 % more damage per hero level above 1, then the statue's damage bonus on top.</summary>
     public virtual void InitProps()
     {
-        var level = roleData?.level ?? 1;
-        damage = damage + damage * (level - 1) * DAMAGE_PER_LEVEL;
-        damage = damage + StatueBonus(StatueTalentManager.DAMAGE) * damage;
+        damage = ScaledDamage(damage, roleData?.level ?? 1, StatueBonus(StatueTalentManager.DAMAGE));
+    }
+
+    /// <summary>A template's damage at a hero level with the statue's damage bonus (a share, 0.1 for 10 %).</summary>
+    public static float ScaledDamage(float templateDamage, int level, float statueBonus)
+    {
+        var damage = templateDamage + templateDamage * (level - 1) * DAMAGE_PER_LEVEL;
+        return damage + statueBonus * damage;
     }
 
     /// <summary>Read every frame by the skill button; the skill is ready at 1.</summary>

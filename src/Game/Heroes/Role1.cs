@@ -23,6 +23,9 @@ public sealed class Role1 : Role
     public const float SKILL_TIME_PER_LEVEL = 0.5f;
     public const double SKILL_REPEL_PER_LEVEL = 0.02;
 
+    /// <summary>The seconds each big-skill level adds to the spell.</summary>
+    public static readonly HeroGrowth SkillGrowth = new(0f, SKILL_TIME_PER_LEVEL, TalentUnit.Seconds);
+
     public const int BURST = 0;
     public const int REFILL = 1;
     public const int CRIT = 2;
@@ -38,6 +41,9 @@ public sealed class Role1 : Role
         new(REPEL, 5f, 0.5f, static (hero, chance) => hero.repel = chance),
         new(FLASHBANG, 1f, 0.5f, static (hero, chance) => hero.flashbang = chance),
     ];
+
+    /// <summary>The talent table in slot order, for the hero panel to show what each level gives.</summary>
+    public static IReadOnlyList<IHeroGrowth> TalentRows => Talents;
 
     // Set by the class from the talents; the defaults stand for locked slots.
     public float attack1 { get; private set; }
@@ -70,7 +76,7 @@ public sealed class Role1 : Role
         var skillLevel = roleData?.skill ?? 0;
         if (skillLevel > 0)
         {
-            skillTime += SKILL_TIME_PER_LEVEL * skillLevel;
+            skillTime += SkillGrowth.At(skillLevel);
         }
         repelStrengthOrigin = repelStrength;
     }

@@ -15,6 +15,8 @@ public sealed class Role2 : Role
     public const float SKILL_SPEED = 2f;
     public const float SKILL_SPEED_PER_LEVEL = 0.05f;
 
+    public static readonly HeroGrowth SkillGrowth = new(SKILL_SPEED, SKILL_SPEED_PER_LEVEL, TalentUnit.Factor);
+
     /// <summary>Critical chance 2 × her own + 5 points per level while the skill lasts.</summary>
     public const float SKILL_CRIT_FACTOR = 2f;
     public const float SKILL_CRIT_PER_LEVEL = 5f;
@@ -31,12 +33,15 @@ public sealed class Role2 : Role
     /// <summary>Her talent slots: what each one sets, from what base, by how much a level.</summary>
     private static readonly HeroTalent<Role2>[] Talents =
     [
-        new(REPEL_STRENGTH, 0.35f, 0.01f, static (hero, push) => hero.repelStrength = push),
-        new(CRIT_DAMAGE, 2f, 0.1f, static (hero, factor) => hero.critDamagePercent = factor),
+        new(REPEL_STRENGTH, 0.35f, 0.01f, static (hero, push) => hero.repelStrength = push) { Unit = TalentUnit.Plain },
+        new(CRIT_DAMAGE, 2f, 0.1f, static (hero, factor) => hero.critDamagePercent = factor) { Unit = TalentUnit.Factor },
         new(STUN, 1f, 0.25f, static (hero, chance) => hero.stun = chance),
-        new(STRENGTH, 200f, 20f, static (hero, pierce) => hero.strength = pierce),
-        new(PENETRATE_DAMAGE, 0f, 2f, static (hero, kept) => hero.penetrate_damage = kept),
+        new(STRENGTH, 200f, 20f, static (hero, pierce) => hero.strength = pierce) { Unit = TalentUnit.Plain },
+        new(PENETRATE_DAMAGE, 0f, 2f, static (hero, kept) => hero.penetrate_damage = kept) { Unit = TalentUnit.Plain },
     ];
+
+    /// <summary>The talent table in slot order, for the hero panel to show what each level gives.</summary>
+    public static IReadOnlyList<IHeroGrowth> TalentRows => Talents;
 
     // Set by the class from the talents; the defaults stand for locked slots.
     public float crit { get; private set; } = 25f;
@@ -86,7 +91,7 @@ public sealed class Role2 : Role
         PlaySound(CLIP_SKILL);
         skillTick = 0f;
         var level = roleData?.skill ?? 0;
-        attackSpeed = reloadSpeed = SKILL_SPEED + SKILL_SPEED_PER_LEVEL * level;
+        attackSpeed = reloadSpeed = SkillGrowth.At(level);
         crit = SKILL_CRIT_FACTOR * critOrigin + SKILL_CRIT_PER_LEVEL * level;
         strength = strengthOrigin + SKILL_STRENGTH_PER_LEVEL * level * strengthOrigin;
         skillEffect?.SetActive(true);

@@ -28,6 +28,8 @@ public sealed class Role3 : Role
     public const float BAMBOO_DAMAGE = 2.5f;
     public const float BAMBOO_DAMAGE_PER_LEVEL = 0.25f;
 
+    public static readonly HeroGrowth SkillGrowth = new(BAMBOO_DAMAGE, BAMBOO_DAMAGE_PER_LEVEL, TalentUnit.Factor);
+
     public const float DEFAULT_TRAP_TIME = 5f;
     public const float ENERGY_PET = 50f;
 
@@ -43,12 +45,15 @@ public sealed class Role3 : Role
         new(APPEND_ARROW, 1f, 0.5f, static (hero, chance) => hero.appendArrow = chance),
         new(TRAP, 1f, 0.5f, static (hero, chance) => hero.trap = chance),
         new(HOUND, 1f, 0.5f, static (hero, chance) => hero.hound = chance),
-        new(SLOW_TARGET_DAMAGE, 5f, 10f, static (hero, bonus) => hero.addDamageOfSlowMoveEnemy = bonus),
+        new(SLOW_TARGET_DAMAGE, 5f, 10f, static (hero, bonus) => hero.addDamageOfSlowMoveEnemy = bonus) { Unit = TalentUnit.Bonus },
         new(BOAR, 1f, 0.5f, static (hero, chance) => hero.boar = chance),
     ];
 
     /// <summary>His arrows' critical chance; his card may set its own.</summary>
     public float crit = 35f;
+
+    /// <summary>The talent table in slot order, for the hero panel to show what each level gives.</summary>
+    public static IReadOnlyList<IHeroGrowth> TalentRows => Talents;
 
     // Set by the class from the talents; the defaults stand for locked slots.
     public float appendArrow { get; private set; }
@@ -162,7 +167,7 @@ public sealed class Role3 : Role
                 // His stakes' kills are his.
                 bamboo.role = this;
                 bamboo.dstPos = new Vector2(x, -y);
-                bamboo.damage = damage * (BAMBOO_DAMAGE + BAMBOO_DAMAGE_PER_LEVEL * (roleData?.skill ?? 0));
+                bamboo.damage = damage * SkillGrowth.At(roleData?.skill ?? 0);
                 bamboo.crit = BAMBOO_CRIT;
             }
         }

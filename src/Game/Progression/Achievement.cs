@@ -65,6 +65,28 @@ public class Achievement : IAchievementReward
     /// <summary>The record being played, or null before the game manager exists.</summary>
     protected static GameData? Data => GameManager.Instance?.gameData;
 
+    /// <summary>"have/need", the count stopping at the goal, so a row not yet done says how far it is.</summary>
+    protected static string Fraction(long have, long need) =>
+        Math.Min(have, need).ToString(CultureInfo.InvariantCulture) + "/" + need.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>"2/3": how many heroes of the role key table meet the condition, of all of them.</summary>
+    protected static string HeroProgress(Predicate<RoleData> condition)
+    {
+        if (Data is not { } data || RoleManager.Instance is not { } roles)
+        {
+            return "";
+        }
+        var meeting = 0;
+        foreach (var roleKey in roles.role_key_index_map.Keys)
+        {
+            if (data.roles.TryGetValue(roleKey, out var role) && role is not null && condition(role))
+            {
+                meeting++;
+            }
+        }
+        return Fraction(meeting, roles.role_key_index_map.Count);
+    }
+
     /// <summary>
     /// True when every hero of the role key table has a record and each meets the condition. Records
     /// are only looked up, never created: asking about a hero who has not joined must not make him join.

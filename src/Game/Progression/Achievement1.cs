@@ -6,4 +6,7 @@ public class Achievement1 : Achievement
     public int needDay = 5;
 
     public override bool IsDone() => Data is { } data && data.day > needDay;
+
+    /// <summary>Days held so far: the day to play next is not held yet.</summary>
+    public override string GetProgressInfo() => Data is { } data ? Fraction(data.day - 1, needDay) : "";
 }

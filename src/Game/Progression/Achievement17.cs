@@ -9,5 +9,7 @@ public class Achievement17 : Achievement
 
     public override bool IsDone() => Data is { } data && LevelOf(data) >= needLevel;
 
+    public override string GetProgressInfo() => Data is { } data ? Fraction((long)Math.Min(LevelOf(data), (ulong)long.MaxValue), (long)needLevel) : "";
+
     protected virtual ulong LevelOf(GameData data) => data.hound;
 }

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Barricade.Progression;
 
 /// <summary>
@@ -14,8 +12,7 @@ public class Achievement3 : Achievement
     public override bool IsDone() => Progress() >= needCount;
 
     /// <summary>"37/100"; the count stops at the goal ("100/100").</summary>
-    public override string GetProgressInfo() =>
-        Math.Min(Progress(), needCount).ToString(CultureInfo.InvariantCulture) + "/" + needCount.ToString(CultureInfo.InvariantCulture);
+    public override string GetProgressInfo() => Fraction(Progress(), needCount);
 
     private int Progress() => AchievementManager.Instance?.GetAchievementProgress(dataKey) ?? 0;
 }

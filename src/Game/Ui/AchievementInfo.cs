@@ -41,7 +41,7 @@ public sealed class AchievementInfo : Component
                 cell.UpdateView(achievements![n]);
             }
         }
-        PanelKit.SetText(txtPage, (pageIndex + 1).ToString(CultureInfo.InvariantCulture) + "-4");
+        PanelKit.SetText(txtPage, (pageIndex + 1).ToString(CultureInfo.InvariantCulture) + " / " + (LAST_PAGE_INDEX + 1).ToString(CultureInfo.InvariantCulture));
         PanelKit.SetInteractable(btnPrev, pageIndex > 0);
         PanelKit.SetInteractable(btnNext, pageIndex < LAST_PAGE_INDEX);
     }

@@ -65,6 +65,10 @@ public sealed class Box : Component, IAdRewardListener, IAlertListener
         var free = _shownReady && Game.gameData.free_box > 0;
         watchAd?.SetActive(free);
         useDiamond?.SetActive(!free);
+        if (!free)
+        {
+            AffordLook.Apply(btnUseDiamond, Game.gameData.diamond >= GameManager.OPEN_BOX_COST_DIAMOND);
+        }
         if (free && txtFreeCount is not null)
         {
             txtFreeCount.Value = "x" + Game.gameData.free_box;

@@ -6,7 +6,7 @@ using Barricade.Progression;
 namespace Barricade.Ui;
 
 /// <summary>
-/// The currency bar on top of the home screen: gold, exp, meat and diamonds, the achievement
+/// The currency bar on top of the home screen: gold, exp, meat, diamonds and crystal, the achievement
 /// button with its marker for rewards waiting, the daily box button and the free-diamond button
 /// (shown while today's free diamonds are left). Its buttons send "menu" keys. The numbers are the
 /// bar's <see cref="BalanceReadout"/>, as on every other readout of the balances.
@@ -17,7 +17,7 @@ public sealed class GoldHUD : Component
     public const int TAG_BOX = 5;
     public const int TAG_FREE_DIAMOND = 10;
 
-    /// <summary>The readout beside the bar that writes gold, exp, meat and diamonds; crystal is not shown here.</summary>
+    /// <summary>The readout beside the bar that writes all five balances.</summary>
     public BalanceReadout? balances;
 
     public Button? btnAddDiamond;

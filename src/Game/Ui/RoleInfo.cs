@@ -1,6 +1,7 @@
 using Barricade.Core;
 using Barricade.Engine.Core;
 using Barricade.Engine.Ui;
+using Barricade.Heroes;
 using Barricade.Progression;
 
 namespace Barricade.Ui;
@@ -22,6 +23,20 @@ public sealed class RoleInfo : Component, IMenuParameter
     public Button? btnLevelUp;
     public Entity[] talentCells = Array.Empty<Entity>();
     public SkillCell? bigSkillCell;
+
+    /// <summary>The hero's name over his description.</summary>
+    public Text? txtName;
+
+    /// <summary>The values of <see cref="StatLabels"/>, in that order; damage reads now → after the level-up.</summary>
+    public Text[] statValues = Array.Empty<Text>();
+
+    /// <summary>Where his card's values and growth tables come from; without it the panel shows prices only.</summary>
+    public IHeroSheets? sheets;
+
+    public static readonly string[] StatLabels =
+        [HeroNumbers.DAMAGE, HeroNumbers.ATTACK_SPEED, HeroNumbers.RANGE, HeroNumbers.MAGAZINE, HeroNumbers.ENERGY_PER_HIT];
+
+    private HeroSheet? _sheet;
 
     private static GameManager Game => GameManager.Instance!;
     private static RoleManager Roles => RoleManager.Instance!;
@@ -46,6 +61,7 @@ public sealed class RoleInfo : Component, IMenuParameter
             return;
         }
         roleData = game.GetRoleData(roleKey);
+        _sheet = sheets?.Find(roleKey);
         if (imgHead is not null)
         {
             imgHead.Sprite = ArtPaths.Sprite(roles.GetRoleHeadIconPath(roleKey));
@@ -62,6 +78,7 @@ public sealed class RoleInfo : Component, IMenuParameter
         var need = roles.GetRoleLevelUpNeedExp(roleData.level);
         PanelKit.SetText(txtExp, need.ToString(System.Globalization.CultureInfo.InvariantCulture));
         AffordLook.Apply(btnLevelUp, game.gameData.exp >= need);
+        ShowStats();
         UpdateTalentState();
         UpdateSkillState();
     }
@@ -87,6 +104,10 @@ public sealed class RoleInfo : Component, IMenuParameter
             cell.UpdateView(roles.GetRoleTalentIconPath(roleKey, i), roles.GetRoleTalentDesc(roleKey, i), price, diamond, unlockLevel, level == -1, level);
             AffordLook.Apply(cell.btnUpgrade, gold >= price);
             AffordLook.Apply(cell.btnUnlock, Game.gameData.diamond >= diamond);
+            if (_sheet is not null && i < _sheet.Talents.Count)
+            {
+                PanelKit.SetText(cell.txtEffect, HeroNumbers.Talent(_sheet.Talents[i], level));
+            }
         }
     }
 
@@ -101,9 +122,39 @@ public sealed class RoleInfo : Component, IMenuParameter
         var need = roles.GetSkillUpgradeNeedDiamond(roleData.skill);
         var max = roles.IsSkillMaxLevel(roleData);
         bigSkillCell.UpdateView(roles.GetRoleSkillIconPath(roleData.location), roleData.skill, need, max);
+        if (_sheet?.Skill is { } growth)
+        {
+            PanelKit.SetText(bigSkillCell.txtEffect, Texts.Format(_sheet.SkillLabel, HeroNumbers.Skill(growth, roleData.skill, max)));
+        }
         if (!max)
         {
             AffordLook.Apply(bigSkillCell.btnUpgrade, Game.gameData.diamond >= need);
+        }
+    }
+
+    /// <summary>His name and card values, damage with his level and the statue's bonus as in battle.</summary>
+    private void ShowStats()
+    {
+        if (_sheet is not { } sheet || roleData is null)
+        {
+            return;
+        }
+        PanelKit.SetText(txtName, sheet.Name);
+        var statue = StatueTalentManager.Instance?.GetTalentValue(StatueTalentManager.DAMAGE) ?? 0f;
+        var now = Role.ScaledDamage(sheet.Damage, roleData.level, statue);
+        var next = Role.ScaledDamage(sheet.Damage, roleData.level + 1, statue);
+        SetStat(0, HeroNumbers.NowNext(HeroNumbers.Number(now), HeroNumbers.Number(next)));
+        SetStat(1, HeroNumbers.WithUnit(TalentUnit.Factor, sheet.AttackSpeed));
+        SetStat(2, HeroNumbers.Number(sheet.Range));
+        SetStat(3, HeroNumbers.Magazine(sheet.Magazine));
+        SetStat(4, HeroNumbers.Number(sheet.EnergyPerHit));
+    }
+
+    private void SetStat(int index, string value)
+    {
+        if (index < statValues.Length)
+        {
+            statValues[index].Value = value;
         }
     }
 

@@ -19,6 +19,9 @@ public sealed class SkillCell : Component
     public string spUpgradeON = "";
     public string spUpgradeOFF = "";
 
+    /// <summary>What the skill's level gives now → at the next level.</summary>
+    public Text? txtEffect;
+
     public void UpdateView(string iconPath, int level, uint needDiamond, bool max)
     {
         if (imgSkill is not null)

@@ -24,6 +24,9 @@ public sealed class TalentCell : Component
     /// <summary>The talent's own level ("Lv.2"), shown on the icon while unlocked.</summary>
     public Text? txtTalentLevel;
 
+    /// <summary>What the talent gives now → at its next level, or what unlocking it gives.</summary>
+    public Text? txtEffect;
+
     public void UpdateView(string iconPath, string desc, ulong gold, ulong diamond, int unlockLevel, bool locked, int talentLevel = -1)
     {
         if (imgIcon is not null)

@@ -24,7 +24,7 @@ public class AchievementTests
         game.Data.day = day;
         Assert.Equal(done, new Achievement1().IsDone());
         Assert.Equal(done, new Achievement11 { needDay = 5 }.IsDone());
-        Assert.Equal("", new Achievement1().GetProgressInfo());
+        Assert.Equal(done ? "5/5" : "4/5", new Achievement1().GetProgressInfo());
     }
 
     [Fact]

@@ -20,7 +20,7 @@ public class AchievementInfoTests
         using var home = new HomeFixture();
         home.Open("achievement");
         var panel = Panel(home);
-        Assert.Equal("1-4", panel.txtPage!.Value);
+        Assert.Equal("1 / 4", panel.txtPage!.Value);
         Assert.False(panel.btnPrev!.Interactable);
         Assert.True(panel.btnNext!.Interactable);
         Assert.Equal(Achievements.Take(5).Select(a => a.desc), ShownRows(panel));
@@ -28,7 +28,7 @@ public class AchievementInfoTests
         for (var page = 2; page <= 4; page++)
         {
             home.Press(panel.btnNext);
-            Assert.Equal(page + "-4", panel.txtPage.Value);
+            Assert.Equal(page + " / 4", panel.txtPage.Value);
         }
         Assert.Equal(Achievements.Skip(15).Select(a => a.desc), ShownRows(panel));
         Assert.False(panel.btnNext.Interactable);
@@ -40,9 +40,9 @@ public class AchievementInfoTests
 
         panel.OnCloseClick();
         home.Open("achievement");
-        Assert.Equal("4-4", panel.txtPage.Value);
+        Assert.Equal("4 / 4", panel.txtPage.Value);
         home.Press(panel.btnPrev);
-        Assert.Equal("3-4", panel.txtPage.Value);
+        Assert.Equal("3 / 4", panel.txtPage.Value);
     }
 
     [Fact]
@@ -57,7 +57,7 @@ public class AchievementInfoTests
         Assert.Equal(Achievements.Skip(10).Select(a => a.desc), ShownRows(panel));
         Assert.True(panel.btnNext!.Interactable);
         home.Press(panel.btnNext);
-        Assert.Equal("4-4", panel.txtPage!.Value);
+        Assert.Equal("4 / 4", panel.txtPage!.Value);
         Assert.Empty(ShownRows(panel));
     }
 
@@ -112,12 +112,42 @@ public class AchievementInfoTests
         var cells = Panel(home).achievementCells;
         Assert.Equal("100/100", cells[0].txtProgress!.Value);
         Assert.True(cells[0].btnReceive!.Interactable);
-        Assert.Equal("", cells[1].txtProgress!.Value);
+        Assert.Equal("0/5", cells[1].txtProgress!.Value);
         Assert.Equal("art/battle/loot_meat.svg", cells[2].imgReward!.Sprite);
         Assert.Equal("art/battle/icon_exp.svg", cells[3].imgReward!.Sprite);
         home.Press(Panel(home).btnNext!);
         Assert.Equal("art/battle/loot_diamond.svg", cells[1].imgReward!.Sprite);
         home.Press(Panel(home).btnNext!);
         Assert.Equal("art/battle/loot_crystal.svg", cells[0].imgReward!.Sprite);
+    }
+
+    [Fact]
+    public void Every_row_not_yet_collectable_says_how_far_it_is_on_every_page()
+    {
+        using var home = new HomeFixture(d =>
+        {
+            d.day = 3;
+            d.roles["role3"].level = 5;
+        });
+        home.Open("achievement");
+        var panel = Panel(home);
+        var seen = new Dictionary<string, string>();
+        for (var page = 0; page <= AchievementInfo.LAST_PAGE_INDEX; page++)
+        {
+            foreach (var cell in panel.achievementCells)
+            {
+                Assert.True(cell.txtProgress!.Entity.ActiveInHierarchy, $"'{cell.txtDesc!.Value}' shows no progress");
+                Assert.Matches(@"^\d+/\d+$", cell.txtProgress.Value);
+                seen[cell.txtDesc!.Value] = cell.txtProgress.Value;
+            }
+            if (page < AchievementInfo.LAST_PAGE_INDEX)
+            {
+                home.Press(panel.btnNext!);
+            }
+        }
+        // Two days held of five; of three heroes only the hunter has joined, at level 5.
+        Assert.Equal("2/5", seen["守住第5天"]);
+        Assert.Equal("1/3", seen["三位英雄全部达到5级"]);
+        Assert.Equal("0/3", seen["三位英雄全部达到10级"]);
     }
 }

@@ -218,4 +218,24 @@ public class RewardPanelTests
         Assert.True(ads.Menu.alert!.ActiveSelf);
         Assert.Equal(1, ads.Data.free_diamond);
     }
+
+    [Theory]
+    [InlineData(2ul, true)]
+    [InlineData(3ul, false)]
+    public void The_paid_opening_greys_while_the_diamonds_fall_short_of_its_price_and_still_answers_with_the_refusal(ulong diamonds, bool off)
+    {
+        using var ads = new AdWorld();
+        ads.Data.diamond = diamonds;
+        ads.Data.free_box = 0;
+        ads.Open("box");
+        var box = ads.Box;
+        Assert.True(box.useDiamond!.ActiveSelf);
+        Assert.Equal(off, AffordLook.LooksOff(box.btnUseDiamond!));
+        if (off)
+        {
+            ads.Tap(box.btnUseDiamond!);
+            Assert.Equal("钻石不足.", ads.Alert.tip);
+            Assert.Equal(diamonds, ads.Data.diamond);
+        }
+    }
 }

@@ -101,4 +101,24 @@ public class StatueInfoTests
         Assert.Equal(talentIndex == 0 ? 0ul : 3ul, home.Data.crystal);
         Assert.Equal(0, home.SharedClipsPlayed().Count(c => c == SharedClip.STATUE_UPGRADE));
     }
+
+    [Theory]
+    [InlineData(0ul)]
+    [InlineData(4ul)]
+    public void The_statue_shows_the_crystals_in_hand_and_while_asleep_says_the_boss_days_bring_them(ulong crystal)
+    {
+        using var home = new HomeFixture(d => d.crystal = crystal);
+        home.Open("statue_info");
+        var panel = Panel(home);
+        home.World.Step();
+        var shown = panel.Entity.FindChild("Box/Crystals/Amount")!.GetComponent<Barricade.Engine.Ui.Text>()!;
+        Assert.True(shown.Entity.ActiveInHierarchy);
+        Assert.Equal("x" + crystal, shown.Value);
+        Assert.Equal(crystal == 0, panel.panelHint!.ActiveSelf);
+        var hint = panel.panelHint.FindChild("Text")!.GetComponent<Barricade.Engine.Ui.Text>()!.Value;
+        foreach (var day in new[] { "10", "20", "25", "30" })
+        {
+            Assert.Contains(day, hint);
+        }
+    }
 }

@@ -34,6 +34,15 @@ public sealed class HeroKind
     public float SkillTime { get; init; } = 10f;
     public float AttackRange { get; init; } = LANE_RANGE;
 
+    /// <summary>The energy his own shot gives for a plain hit, as his projectile class pays it.</summary>
+    public required float EnergyPerHit { get; init; }
+
+    /// <summary>His class's talent table, one row per slot in slot order, shown on the hero panel; null for a hero no panel shows.</summary>
+    public IReadOnlyList<IHeroGrowth>? Talents { get; init; }
+
+    /// <summary>What each big-skill level gives, as his class works it out; null for a hero without one.</summary>
+    public IHeroGrowth? SkillGrowth { get; init; }
+
     /// <summary>Where shots are born, from the hero's feet.</summary>
     public required Vector2 Muzzle { get; init; }
 

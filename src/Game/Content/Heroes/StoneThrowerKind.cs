@@ -22,6 +22,8 @@ public static class StoneThrowerKind
         Controller = "animations/heroes/stonethrower.json",
         Damage = 30f,
         Magazine = Role.NO_MAGAZINE,
+        // His stones pay no energy: he has no big skill to fill.
+        EnergyPerHit = 0f,
         AttackSpeed = 0.9f,
         Muzzle = new Vector2(0.55f, 1.55f),
         Sounds = ["stone_throw"],

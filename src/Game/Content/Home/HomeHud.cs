@@ -1,5 +1,6 @@
 using System.Numerics;
 using Barricade.Content.Battle;
+using Barricade.Content.Panels;
 using Barricade.Engine.Core;
 using Barricade.Engine.Ui;
 using Barricade.Ui;
@@ -7,15 +8,20 @@ using Barricade.Ui;
 namespace Barricade.Content.Home;
 
 /// <summary>
-/// The home screen's top row: the day plate, the currency bar (gold, exp, meat, diamonds) with the
+/// The home screen's top row: the day plate, the currency bar (gold, exp, meat, diamonds, crystal) with the
 /// achievement, daily box and free-diamond buttons, the settings button and the way back to the title.
 /// </summary>
 public static class HomeHud
 {
+    private const float BAR_HEIGHT = 50f;
+    private const float SLOT_WIDTH = 104f;
+
+    /// <summary>Everything but the balances, which <see cref="BalanceBar"/> puts over the panels.</summary>
     public static GoldHUD Build(Entity canvas, System.Action backToTitle)
     {
         DayPlate(canvas);
-        var hud = CurrencyBar(canvas);
+        var hud = new GoldHUD();
+        RoundButtons(canvas, hud);
         UiNodes.Button(canvas, "BackToTitle", "art/ui/button_red.svg", new Vector2(1f, 0f), new Vector2(150f, 60f), new Vector2(-90f, 48f), "返回标题", 24f, backToTitle);
         BattleHud.SettingsButton(canvas, new Vector2(-212f, 48f));
         return hud;
@@ -30,29 +36,36 @@ public static class HomeHud
         plate.Add(new RoundHUD { txtDay = day, txtRound = round });
     }
 
-    private static GoldHUD CurrencyBar(Entity canvas)
+    /// <summary>
+    /// The five balances on their plate. Built after the panels' layer, so they stay in sight over every
+    /// panel's cover while the player weighs a price; the plate takes no clicks, so nothing under it is blocked.
+    /// </summary>
+    public static void BalanceBar(Entity canvas, GoldHUD hud)
     {
-        var bar = UiNodes.Node(canvas, "GoldHUD", new Vector2(0f, 0f), new Vector2(520f, 60f), new Vector2(484f, 48f));
+        var icons = new[] { "art/battle/loot_gold.svg", "art/battle/icon_exp.svg", "art/battle/loot_meat.svg", "art/battle/loot_diamond.svg", "art/battle/loot_crystal.svg" };
+        var width = SLOT_WIDTH * icons.Length + 10f;
+        var bar = UiNodes.Node(canvas, "GoldHUD", new Vector2(0f, 0f), new Vector2(width, BAR_HEIGHT), new Vector2(214f + width * 0.5f, PanelFrame.BALANCE_BAR_BOTTOM - 3f - BAR_HEIGHT * 0.5f));
         bar.Add(new Image { Sprite = "art/battle/hud_plate.svg", RaycastTarget = false });
-        var icons = new[] { "art/battle/loot_gold.svg", "art/battle/icon_exp.svg", "art/battle/loot_meat.svg", "art/battle/loot_diamond.svg" };
         var texts = new Text[icons.Length];
         for (var i = 0; i < icons.Length; i++)
         {
-            var x = -195f + i * 130f;
-            UiNodes.Picture(bar, "Icon" + i, icons[i], new Vector2(0.5f, 0.5f), new Vector2(38f, 38f), new Vector2(x - 30f, 0f));
-            texts[i] = UiNodes.Caption(bar, "Amount" + i, "0", 24f, UiNodes.Cream, new Vector2(0.5f, 0.5f), new Vector2(96f, 40f), new Vector2(x + 36f, 0f));
+            var x = (i - (icons.Length - 1) * 0.5f) * SLOT_WIDTH;
+            UiNodes.Picture(bar, "Icon" + i, icons[i], new Vector2(0.5f, 0.5f), new Vector2(34f, 34f), new Vector2(x - 34f, 0f));
+            texts[i] = UiNodes.Caption(bar, "Amount" + i, "0", 22f, UiNodes.Cream, new Vector2(0.5f, 0.5f), new Vector2(80f, 36f), new Vector2(x + 24f, 0f));
             texts[i].Align = TextAlign.Left;
         }
-        var balances = bar.Add(new BalanceReadout { gold = texts[0], exp = texts[1], meat = texts[2], diamond = texts[3] });
-        var hud = new GoldHUD { balances = balances };
+        hud.balances = bar.Add(new BalanceReadout { gold = texts[0], exp = texts[1], meat = texts[2], diamond = texts[3], crystal = texts[4] });
+        bar.Add(hud);
+    }
+
+    private static void RoundButtons(Entity canvas, GoldHUD hud)
+    {
         var achievement = RoundButton(canvas, "btnAchievement", "art/home/button_achievement.svg", "成就", 800f, () => hud.OnBtnClick(GoldHUD.TAG_ACHIEVEMENT));
         var tip = UiNodes.Picture(achievement.Entity, "achievementTip", "art/home/alert_dot.svg", new Vector2(1f, 0f), new Vector2(30f, 30f), new Vector2(-8f, 8f)).Entity;
         tip.SetActive(false);
         hud.achievementTip = tip;
         RoundButton(canvas, "btnBox", "art/home/button_box.svg", "宝箱", 880f, () => hud.OnBtnClick(GoldHUD.TAG_BOX));
         hud.btnAddDiamond = RoundButton(canvas, "btnAddDiamond", "art/home/button_free_diamond.svg", "钻石", 960f, () => hud.OnBtnClick(GoldHUD.TAG_FREE_DIAMOND));
-        bar.Add(hud);
-        return hud;
     }
 
     private static Button RoundButton(Entity canvas, string name, string sprite, string caption, float x, System.Action onClick)

@@ -25,7 +25,7 @@ public static class HomeLayout
         // Name plates first, so every panel and overlay draws over them.
         var labels = UiNodes.Fill(canvas, "Labels");
         var place = HomePlace.Build(world, labels);
-        HomeHud.Build(canvas, () => world.LoadScene(SceneNames.Logo));
+        var hud = HomeHud.Build(canvas, () => world.LoadScene(SceneNames.Logo));
 
         // Panels hang from their own layer, so the shared overlays built after it (dialogue, alert,
         // settings, cover) always draw above whichever panel is open.
@@ -42,6 +42,7 @@ public static class HomeLayout
             menuBox = BoxPanel.Build(panels).Entity,
             menuFreeDiamond = FreeDiamondPanel.Build(panels).Entity,
         });
+        HomeHud.BalanceBar(canvas, hud);
         menu.dialog = DialogPanel.Build(canvas).Entity;
         menu.alert = AlertPanel.Build(canvas).Entity;
         menu.setting = SettingsPanel.Build(canvas).Entity;

@@ -24,21 +24,48 @@ public static class PanelFrame
 
     private static readonly Vector2 CloseOffset = new(-14f, 14f);
 
+    /// <summary>The lowest point of the home screen's currency bar, which is drawn over every panel; boards start below it.</summary>
+    public const float BALANCE_BAR_BOTTOM = 60f;
+
+    private const float RIBBON_HEIGHT = 92f;
+
+    /// <summary>The ribbon's middle lies this far below the board's top edge.</summary>
+    private const float RIBBON_DROP = 12f;
+
+    /// <summary>How far a title ribbon reaches above its board.</summary>
+    private const float RIBBON_RISE = RIBBON_HEIGHT * 0.5f - RIBBON_DROP;
+
+    /// <summary>A home board sits this far below the screen's middle unless it must go lower to clear the balances.</summary>
+    private const float HOME_DROP = 16f;
+
+    /// <summary>The canvas's height, which the boards are centred in.</summary>
+    private const float CANVAS_HEIGHT = 720f;
+
     /// <summary>
     /// A switched-off panel root and the board its content goes on, with the ribbon showing
     /// <paramref name="title"/>; a null title leaves the ribbon out (and the returned title null).
     /// </summary>
     public static (Entity Root, Entity Box, Text? Title) Build(Entity canvas, string name, string? title, Vector2 boxSize, Action onClose)
     {
-        var (root, box) = Board(canvas, name, boxSize, BoardFor(boxSize), new Vector2(0f, 16f));
+        var (root, box) = Board(canvas, name, boxSize, BoardFor(boxSize), new Vector2(0f, HomeDrop(boxSize.Y, title is not null)));
         Text? caption = null;
         if (title is not null)
         {
-            var ribbon = UiNodes.Picture(box, "Ribbon", "art/battle/ribbon.svg", new Vector2(0.5f, 0f), new Vector2(460f, 92f), new Vector2(0f, 2f)).Entity;
+            var ribbon = UiNodes.Picture(box, "Ribbon", "art/battle/ribbon.svg", new Vector2(0.5f, 0f), new Vector2(460f, RIBBON_HEIGHT), new Vector2(0f, RIBBON_DROP)).Entity;
             caption = UiNodes.Caption(ribbon, "Title", title, 40f, UiNodes.Cream, new Vector2(0.5f, 0.5f), new Vector2(420f, 56f), new Vector2(0f, -8f), 4f);
         }
         CloseButton(box, onClose);
         return (root, box, caption);
+    }
+
+    /// <summary>
+    /// How far below the middle a home board goes: its top, and the ribbon above it, stay under the
+    /// currency bar, which is drawn over every panel.
+    /// </summary>
+    public static float HomeDrop(float boxHeight, bool ribbon)
+    {
+        var top = CANVAS_HEIGHT * 0.5f - boxHeight * 0.5f - (ribbon ? RIBBON_RISE : 0f);
+        return MathF.Max(HOME_DROP, BALANCE_BAR_BOTTOM - top);
     }
 
     /// <summary>A switched-off panel root under its cover and the board in the middle of the screen, moved by <paramref name="offset"/>.</summary>

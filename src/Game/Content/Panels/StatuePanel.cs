@@ -24,6 +24,9 @@ public static class StatuePanel
         "art/statue/talent_energy.svg",
     ];
 
+    /// <summary>Where crystals come from, for a player who has never held one.</summary>
+    public const string HINT = "雕像还在沉睡。\n首领日（第10、20、25、30天）打倒首领可得水晶，\n有了水晶，就能在这里强化它的四项天赋，\n让所有英雄一起变强。";
+
     private static readonly Vector2 RowSize = new(700f, 96f);
     private const float ROW_GAP = 10f;
 
@@ -45,10 +48,14 @@ public static class StatuePanel
         info.talentCellArray = cells;
 
         var hint = UiNodes.Node(box, "panelHint", new Vector2(0f, 0f), new Vector2(RowSize.X, 300f), new Vector2(646f, 300f));
-        var text = UiNodes.Caption(hint, "Text", "雕像还在沉睡。\n得到水晶后，就能在这里强化它的四项天赋，\n让所有英雄一起变强。", 28f, UiNodes.Cream, new Vector2(0.5f, 0.5f), new Vector2(RowSize.X, 200f), Vector2.Zero, 0f);
+        var text = UiNodes.Caption(hint, "Text", HINT, 28f, UiNodes.Cream, new Vector2(0.5f, 0.5f), new Vector2(RowSize.X, 200f), Vector2.Zero, 0f);
         text.Bold = false;
-        text.LineSpacing = 1.6f;
+        text.LineSpacing = 1.5f;
         info.panelHint = hint;
+
+        // The crystals in hand, under the statue, whether it sleeps or not.
+        var (icon, amount) = PanelFrame.Price(box, "Crystals", "art/battle/loot_crystal.svg", new Vector2(0f, 0f), new Vector2(172f, 502f), 30f);
+        icon.Entity.Parent!.Add(new BalanceReadout { crystal = amount, pattern = "x{0}" });
         root.Add(info);
         return info;
     }
