@@ -198,6 +198,7 @@ public class AdmobAdTests
         Assert.True(ads.Screen.cover.ActiveSelf);
         Assert.Equal("3", ads.Screen.txtCountdown!.Value);
         Assert.False(ads.Screen.btnClose!.Interactable);
+        Assert.False(ads.Screen.escHint!.ActiveSelf);
         var frozen = ads.World.Time.Time;
 
         ads.PressKey(Keys.Escape);
@@ -207,6 +208,9 @@ public class AdmobAdTests
         ads.World.Step(177);
         Assert.Equal(frozen, ads.World.Time.Time);
         Assert.True(ads.Screen.btnClose.Interactable);
+        // Once Esc works its hint shows, and the finished countdown leaves no tick behind that looks like a button.
+        Assert.True(ads.Screen.escHint.ActiveSelf);
+        Assert.False(ads.Screen.countdown!.ActiveSelf);
 
         ads.PressKey(Keys.Escape);
         Assert.False(ads.Screen.cover.ActiveSelf);
