@@ -66,7 +66,7 @@ public static class HouseAdLayout
         var node = UiNodes.Node(cover, "Poster" + index, new Vector2(0.5f, 0.5f), new Vector2(960f, 500f), new Vector2(0f, -40f));
         node.Add(new Image { Sprite = "art/battle/panel.svg", RaycastTarget = false });
         var ribbon = UiNodes.Picture(node, "Ribbon", "art/battle/ribbon.svg", new Vector2(0.5f, 0f), new Vector2(720f, 100f), new Vector2(0f, 6f)).Entity;
-        UiNodes.Caption(ribbon, "Headline", poster.Headline, 38f, UiNodes.Cream, new Vector2(0.5f, 0.5f), new Vector2(680f, 60f), new Vector2(0f, -8f), 4f);
+        UiNodes.Caption(ribbon, "Headline", poster.Headline, 32f, UiNodes.Cream, new Vector2(0.5f, 0.5f), new Vector2(540f, 60f), new Vector2(0f, -8f), 4f);
 
         var frameSize = new Vector2(250f, 280f);
         var subject = UiNodes.Node(node, "Subject", new Vector2(0.5f, 0.5f), frameSize, new Vector2(-250f, 0f));
@@ -81,7 +81,7 @@ public static class HouseAdLayout
         }
         UiNodes.Caption(subject, "Name", poster.SubjectName, 32f, UiNodes.Gold, new Vector2(0.5f, 1f), new Vector2(240f, 40f), new Vector2(0f, 10f), 4f);
 
-        var tip = UiNodes.Caption(node, "Tip", poster.Tip, 30f, UiNodes.Cream, new Vector2(0.5f, 0.5f), new Vector2(460f, 260f), new Vector2(170f, 0f));
+        var tip = UiNodes.Caption(node, "Tip", poster.Tip, 34f, UiNodes.Cream, new Vector2(0.5f, 0.5f), new Vector2(460f, 260f), new Vector2(170f, 0f));
         tip.Bold = false;
         tip.Align = TextAlign.Left;
         node.SetActive(false);
