@@ -1,5 +1,6 @@
 using Barricade.Core;
 using Barricade.Creatures;
+using Barricade.Engine.Ads;
 using Barricade.Engine.Core;
 using Barricade.Ui;
 
@@ -14,6 +15,9 @@ public sealed class DayRunner
 {
     /// <summary>A battle that runs longer than this has stalled: a fault, reported as such.</summary>
     public const float MAX_BATTLE_SECONDS = 20f * 60f;
+
+    /// <summary>Steps an advert may hold the runner: a minute, far past any advert's countdown.</summary>
+    private const int MAX_ADVERT_STEPS = 60 * 60;
 
     private readonly World _world;
     private readonly ScriptedPlayer _player;
@@ -66,9 +70,26 @@ public sealed class DayRunner
         }
         var report = Report(scene, day, round, _world.Time.Time - started);
         panel.GetComponent<GameOver>()?.OnBtnClick(1);
+        WatchAdvert();
         _policy.BetweenBattles(game);
         EventUtil.DispatchEvent(EventTypes.Save);
         return report;
+    }
+
+    /// <summary>
+    /// The game-over advert opens as the result is left and holds game time: it is watched to its end, as
+    /// a patient player would, so the next day does not start under it.
+    /// </summary>
+    private void WatchAdvert()
+    {
+        for (var step = 0; step < MAX_ADVERT_STEPS && _world.Services.TryGet<IAdService>() is HouseAdService { OnScreen: { } showing }; step++)
+        {
+            if (showing.IsCountdownOver)
+            {
+                showing.TryClose();
+            }
+            _world.Step();
+        }
     }
 
     /// <summary>What a stalled battle still waits for, to tell where to look.</summary>
