@@ -16,9 +16,6 @@ public sealed class DayRunner
     /// <summary>A battle that runs longer than this has stalled: a fault, reported as such.</summary>
     public const float MAX_BATTLE_SECONDS = 20f * 60f;
 
-    /// <summary>Steps an advert may hold the runner: a minute, far past any advert's countdown.</summary>
-    private const int MAX_ADVERT_STEPS = 60 * 60;
-
     private readonly World _world;
     private readonly ScriptedPlayer _player;
     private readonly ISpendingPolicy _policy;
@@ -77,18 +74,16 @@ public sealed class DayRunner
     }
 
     /// <summary>
-    /// The game-over advert opens as the result is left and holds game time: it is watched to its end, as
-    /// a patient player would, so the next day does not start under it.
+    /// The game-over advert opens as the result is left and holds game time: the runner sits through it
+    /// and closes it. Its seconds pass outside game time, so no step of the world is spent on it and a
+    /// day plays the same whether or not an advert came before it.
     /// </summary>
     private void WatchAdvert()
     {
-        for (var step = 0; step < MAX_ADVERT_STEPS && _world.Services.TryGet<IAdService>() is HouseAdService { OnScreen: { } showing }; step++)
+        if (_world.Services.TryGet<IAdService>() is HouseAdService { OnScreen: { } showing })
         {
-            if (showing.IsCountdownOver)
-            {
-                showing.TryClose();
-            }
-            _world.Step();
+            showing.Advance(showing.Duration);
+            showing.TryClose();
         }
     }
 
