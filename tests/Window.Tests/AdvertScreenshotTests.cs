@@ -1,6 +1,6 @@
 namespace Barricade.Window.Tests;
 
-/// <summary>The battle lost, the game-over panel opens and the house advert covers it, unless adverts are off.</summary>
+/// <summary>The battle lost, the game-over panel opens and nothing covers it: an advert waits until the player leaves the result.</summary>
 public sealed class AdvertScreenshotTests : IDisposable
 {
     private readonly DirectoryInfo _temp = Directory.CreateTempSubdirectory("barricade-window-");
@@ -19,9 +19,10 @@ public sealed class AdvertScreenshotTests : IDisposable
         if (ads == "house")
         {
             // The advert loads on a worker after a wall-clock delay while the unpaced frames run on:
-            // the trace says whether it was up before the last frame, rather than a puzzling picture.
-            Assert.True(output.Contains("Showing interstitial ad.", StringComparison.Ordinal),
-                $"the advert was not shown within {FRAMES} frames (a machine this fast needs more of them):\n{output}");
+            // the trace says whether it was loaded, and so could have covered the panel, before the last frame.
+            Assert.True(output.Contains("Interstitial ad loaded with response", StringComparison.Ordinal),
+                $"the advert was not loaded within {FRAMES} frames (a machine this fast needs more of them):\n{output}");
+            Assert.False(output.Contains("Showing interstitial ad.", StringComparison.Ordinal), $"an advert showed over the result:\n{output}");
         }
         return PngImage.Read(shot);
     }
@@ -67,14 +68,13 @@ public sealed class AdvertScreenshotTests : IDisposable
     }
 
     [XvfbFact]
-    public void The_game_over_interstitial_covers_the_panel_and_with_adverts_off_the_panel_shows_plainly()
+    public void The_result_panel_shows_plainly_with_an_advert_loaded_and_with_adverts_off()
     {
         var runs = new[] { "house", "off" }.AsParallel().AsOrdered().Select(GameOver).ToArray();
-        var (advert, plain) = (runs[0], runs[1]);
-
-        Assert.True(TagGold(advert) > 0.5, $"the advert tag is only {TagGold(advert):P0} gold");
-        Assert.True(TagGold(plain) < 0.05, $"{TagGold(plain):P0} of the corner is gold without an advert");
-        Assert.True(TitleRed(plain) > 0.1, $"only {TitleRed(plain):P0} of the defeat title is red");
-        Assert.True(TitleRed(advert) < 0.01, $"{TitleRed(advert):P0} of the defeat title shows through the advert");
+        foreach (var (image, ads) in new[] { (runs[0], "house"), (runs[1], "off") })
+        {
+            Assert.True(TagGold(image) < 0.05, $"{ads}: {TagGold(image):P0} of the corner is the advert tag's gold");
+            Assert.True(TitleRed(image) > 0.1, $"{ads}: only {TitleRed(image):P0} of the defeat title is red");
+        }
     }
 }

@@ -33,6 +33,12 @@ public sealed class AdmobAd : SingletonManager<AdmobAd>
     private int _showsOpen;
     private float _scaleBefore = 1f;
 
+    /// <summary>How often the game-over advert may show; it lives as long as the run does.</summary>
+    public readonly AdvertPacing pacing = new();
+
+    /// <summary>A game-over advert is loaded and would show now.</summary>
+    public bool IsInterstitialReady => gameOverAd is { } ad && ad.CanShowAd();
+
     /// <summary>A game-over advert was asked for and the service has not answered yet.</summary>
     public bool IsInterstitialLoading { get; private set; }
 

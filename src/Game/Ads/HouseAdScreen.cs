@@ -7,8 +7,9 @@ namespace Barricade.Ads;
 
 /// <summary>
 /// Draws the house service's advert while it is on screen: one of the game's own posters, a
-/// countdown ring and number, and a close button that works once the advert's rules allow.
-/// Esc closes it too; Esc and Enter go no further while it covers the screen. The countdown keeps
+/// countdown ring and number while the countdown runs, and a close button that works once the
+/// advert's rules allow. Esc closes it too, and its hint shows only then; Esc and Enter go no further
+/// while it covers the screen. The posters are taken in turn, so the same one never shows twice running. The countdown keeps
 /// to real seconds (unscaled, and not sped up by fast-forward): game time stands still under it.
 /// </summary>
 public sealed class HouseAdScreen : Component
@@ -18,16 +19,21 @@ public sealed class HouseAdScreen : Component
     /// <summary>The posters; an advert shows the one its sequence number picks.</summary>
     public Entity[] posters = Array.Empty<Entity>();
 
+    /// <summary>The ring and its number; gone once the countdown is over, when the close button is the way out.</summary>
+    public Entity? countdown;
+
     public Image? countdownRing;
     public Text? txtCountdown;
     public Text? txtHint;
     public Button? btnClose;
+    public Entity? escHint;
 
     private HouseAdService? _service;
     private HouseAdShowing? _current;
     private int _shownSeconds = -1;
     private bool _shownCanClose;
     private bool _shownReward;
+    private int _lastPoster = -1;
 
     public HouseAdShowing? Current => _current;
 
@@ -81,12 +87,25 @@ public sealed class HouseAdScreen : Component
         {
             return;
         }
-        var pick = posters.Length == 0 ? -1 : (showing.Ad.Sequence % posters.Length + posters.Length) % posters.Length;
+        var pick = NextPoster();
         for (var i = 0; i < posters.Length; i++)
         {
             posters[i].SetActive(i == pick);
         }
         Refresh();
+    }
+
+    /// <summary>The poster after the last one; an evening's first starts where the player's day puts it, so evenings do not all open alike.</summary>
+    private int NextPoster()
+    {
+        if (posters.Length == 0)
+        {
+            return -1;
+        }
+        var data = GameManager.Instance?.gameData;
+        var next = _lastPoster >= 0 ? _lastPoster + 1 : data is null ? 0 : data.round * (int)GameManager.MAX_DAY + data.day;
+        _lastPoster = (next % posters.Length + posters.Length) % posters.Length;
+        return _lastPoster;
     }
 
     /// <summary>Rewrites the texts only when a second ticks or the close rule changes.</summary>
@@ -105,14 +124,16 @@ public sealed class HouseAdScreen : Component
         _shownSeconds = seconds;
         _shownCanClose = showing.CanClose;
         _shownReward = showing.RewardEarned;
-        if (txtCountdown is not null)
+        countdown?.SetActive(seconds > 0);
+        if (txtCountdown is not null && seconds > 0)
         {
-            txtCountdown.Value = seconds > 0 ? seconds.ToString(System.Globalization.CultureInfo.InvariantCulture) : "✓";
+            txtCountdown.Value = seconds.ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
         if (btnClose is not null)
         {
             btnClose.Interactable = showing.CanClose;
         }
+        escHint?.SetActive(showing.CanClose);
         if (txtHint is not null)
         {
             txtHint.Value = Hint(showing, seconds);

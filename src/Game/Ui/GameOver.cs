@@ -54,12 +54,7 @@ public sealed class GameOver : Component, IAdRewardListener
         ShowDrops();
     }
 
-    /// <summary>The game-over advert comes first; the panel works the same whether or not one shows.</summary>
-    protected override void OnStart()
-    {
-        AdmobAd.Instance?.ShowInterstitialAd();
-        ShowDrops();
-    }
+    protected override void OnStart() => ShowDrops();
 
     protected override void OnUpdate() => ShowDrops();
 
@@ -91,8 +86,33 @@ public sealed class GameOver : Component, IAdRewardListener
         }
         var scene = gameScene.Scene;
         scene.menu?.HideMenu(Entity);
+        var won = gameScene.success;
         scene.GotoScene(tag == 0 ? SceneNames.Home : SceneNames.Game);
         GetItems();
+        OfferInterstitial(won);
+    }
+
+    /// <summary>
+    /// The game-over advert opens as the player leaves the result, never over it, and only when the
+    /// pacing rule allows; the loot is already saved, so closing the game under the advert loses nothing.
+    /// </summary>
+    private void OfferInterstitial(bool won)
+    {
+        if (AdmobAd.Instance is not { } ads || GameManager.Instance is not { } game)
+        {
+            return;
+        }
+        var now = World.Time.UnscaledTime;
+        if (!ads.pacing.OnResultLeft(AdvertPacing.DayOfRun(game.gameData.day, game.gameData.round, won), now))
+        {
+            return;
+        }
+        var ready = ads.IsInterstitialReady;
+        ads.ShowInterstitialAd();
+        if (ready)
+        {
+            ads.pacing.RecordShown(now);
+        }
     }
 
     /// <summary>Pays the loot once; a second press during the fade-out pays nothing more.</summary>

@@ -2,6 +2,7 @@ using Barricade.Ads;
 using Barricade.Battle;
 using Barricade.Content.Battle;
 using Barricade.Content;
+using Barricade.Core;
 using Barricade.Engine.Ads;
 using Barricade.Engine.Core;
 using Barricade.Engine.Logging;
@@ -173,22 +174,31 @@ public class AdmobAdTests
     }
 
     [Fact]
-    public void The_game_over_interstitial_covers_the_panel_holds_time_and_closes_on_Esc_only_after_three_seconds()
+    public void The_game_over_interstitial_waits_for_the_result_then_holds_time_and_closes_on_Esc_only_after_three_seconds()
     {
         using var ads = new AdWorld();
         ads.WaitForAllLoads();
+        ads.Data.day = 6;
         var canvas = UiNodes.Canvas(ads.World, "BattleCanvas");
         var scene = new GameScene { success = true, gold = 40 };
         var over = GameOverPanel.Build(canvas, scene);
         var pause = PausePanel.Build(canvas, scene);
         over.Entity.SetActive(true);
-        ads.World.Step();
+        ads.World.Step(30);
 
+        // The result is the player's to read first: nothing covers it until the player leaves it.
+        Assert.Equal(0, ads.Logged("Showing interstitial ad."));
+        Assert.False(ads.Screen.cover!.ActiveSelf);
+        Assert.Equal("x40", over.txtGold!.Value);
+
+        ads.Tap(over.Entity, "HomeButton");
         Assert.Equal(1, ads.Logged("Showing interstitial ad."));
-        Assert.True(ads.Screen.cover!.ActiveSelf);
+        Assert.Equal(GameData.NEW_PLAYER_GOLD + 40UL, ads.Data.gold);
+        ads.World.Step();
+        Assert.True(ads.Screen.cover.ActiveSelf);
         Assert.Equal("3", ads.Screen.txtCountdown!.Value);
         Assert.False(ads.Screen.btnClose!.Interactable);
-        Assert.True(over.panelGold!.ActiveSelf);
+        Assert.False(ads.Screen.escHint!.ActiveSelf);
         var frozen = ads.World.Time.Time;
 
         ads.PressKey(Keys.Escape);
@@ -198,6 +208,9 @@ public class AdmobAdTests
         ads.World.Step(177);
         Assert.Equal(frozen, ads.World.Time.Time);
         Assert.True(ads.Screen.btnClose.Interactable);
+        // Once Esc works its hint shows, and the finished countdown leaves no tick behind that looks like a button.
+        Assert.True(ads.Screen.escHint.ActiveSelf);
+        Assert.False(ads.Screen.countdown!.ActiveSelf);
 
         ads.PressKey(Keys.Escape);
         Assert.False(ads.Screen.cover.ActiveSelf);
@@ -206,24 +219,24 @@ public class AdmobAdTests
         Assert.Equal(1, ads.Logged("Interstitial ad full screen content closed."));
         Assert.Equal(2, ads.Logged("Loading the interstitial ad."));
         Assert.True(ads.World.Time.Time > frozen);
-        Assert.True(over.Entity.ActiveSelf);
     }
 
     [Fact]
     public void Without_an_advert_the_game_over_panel_logs_not_ready_and_carries_on()
     {
         using var ads = new AdWorld(HouseAdMode.Off);
+        ads.Data.day = 9;
         var canvas = UiNodes.Canvas(ads.World, "BattleCanvas");
         var scene = new GameScene { success = false, meat = 7 };
         var over = GameOverPanel.Build(canvas, scene);
         over.Entity.SetActive(true);
         ads.World.Step();
+        Assert.Equal("x7", over.txtMeat!.Value);
 
+        ads.Tap(over.Entity, "HomeButton");
         Assert.Single(ads.Sink.Containing("Interstitial ad is not ready yet."), l => l.Entry.Level == LogLevel.Error);
         Assert.False(ads.Screen.cover!.ActiveSelf);
         Assert.Equal(1f, ads.World.Time.TimeScale);
-        Assert.Equal("x7", over.txtMeat!.Value);
-        ads.Tap(over.Entity, "HomeButton");
         Assert.Equal(7UL, ads.Data.meat);
     }
 

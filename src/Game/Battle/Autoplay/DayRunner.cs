@@ -1,5 +1,6 @@
 using Barricade.Core;
 using Barricade.Creatures;
+using Barricade.Engine.Ads;
 using Barricade.Engine.Core;
 using Barricade.Ui;
 
@@ -66,9 +67,24 @@ public sealed class DayRunner
         }
         var report = Report(scene, day, round, _world.Time.Time - started);
         panel.GetComponent<GameOver>()?.OnBtnClick(1);
+        WatchAdvert();
         _policy.BetweenBattles(game);
         EventUtil.DispatchEvent(EventTypes.Save);
         return report;
+    }
+
+    /// <summary>
+    /// The game-over advert opens as the result is left and holds game time: the runner sits through it
+    /// and closes it. Its seconds pass outside game time, so no step of the world is spent on it and a
+    /// day plays the same whether or not an advert came before it.
+    /// </summary>
+    private void WatchAdvert()
+    {
+        if (_world.Services.TryGet<IAdService>() is HouseAdService { OnScreen: { } showing })
+        {
+            showing.Advance(showing.Duration);
+            showing.TryClose();
+        }
     }
 
     /// <summary>What a stalled battle still waits for, to tell where to look.</summary>

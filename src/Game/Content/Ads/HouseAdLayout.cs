@@ -50,13 +50,14 @@ public static class HouseAdLayout
         {
             cover = cover,
             posters = posters,
+            countdown = ringNode,
             countdownRing = ring,
             txtCountdown = countdown,
             txtHint = hint,
         };
         screen.btnClose = UiNodes.Button(cover, "CloseButton", "art/ui/button_red.svg", new Vector2(0.5f, 1f), new Vector2(240f, 80f), new Vector2(0f, -80f), "关闭", 34f, screen.OnCloseClick);
         screen.btnClose.Looks = new SelectableLooks { Disabled = new Color(0.45f, 0.45f, 0.5f, 0.9f) };
-        UiNodes.Caption(cover, "EscHint", "Esc 关闭", 20f, new Color(1f, 1f, 1f, 0.6f), new Vector2(1f, 1f), new Vector2(160f, 30f), new Vector2(-100f, -34f), 0f);
+        screen.escHint = UiNodes.Caption(cover, "EscHint", "Esc 关闭", 20f, new Color(1f, 1f, 1f, 0.6f), new Vector2(1f, 1f), new Vector2(160f, 30f), new Vector2(-100f, -34f), 0f).Entity;
         return canvasNode.Add(screen);
     }
 
@@ -65,24 +66,24 @@ public static class HouseAdLayout
         var node = UiNodes.Node(cover, "Poster" + index, new Vector2(0.5f, 0.5f), new Vector2(960f, 500f), new Vector2(0f, -40f));
         node.Add(new Image { Sprite = "art/battle/panel.svg", RaycastTarget = false });
         var ribbon = UiNodes.Picture(node, "Ribbon", "art/battle/ribbon.svg", new Vector2(0.5f, 0f), new Vector2(720f, 100f), new Vector2(0f, 6f)).Entity;
-        UiNodes.Caption(ribbon, "Headline", poster.Headline, 38f, UiNodes.Cream, new Vector2(0.5f, 0.5f), new Vector2(680f, 60f), new Vector2(0f, -8f), 4f);
+        UiNodes.Caption(ribbon, "Headline", poster.Headline, 32f, UiNodes.Cream, new Vector2(0.5f, 0.5f), new Vector2(540f, 60f), new Vector2(0f, -8f), 4f);
 
         var frameSize = new Vector2(250f, 280f);
-        var hero = UiNodes.Node(node, "Hero", new Vector2(0.5f, 0.5f), frameSize, new Vector2(-230f, 10f));
-        hero.Add(new Image { Sprite = "art/battle/portrait_frame.svg", RaycastTarget = false });
-        UiNodes.Picture(hero, "Head", "art/head/" + poster.RoleKey + ".svg", new Vector2(0.5f, 0.45f), new Vector2(200f, 200f));
-        UiNodes.Caption(hero, "Name", poster.HeroName, 32f, UiNodes.Gold, new Vector2(0.5f, 1f), new Vector2(240f, 40f), new Vector2(0f, 10f), 4f);
+        var subject = UiNodes.Node(node, "Subject", new Vector2(0.5f, 0.5f), frameSize, new Vector2(-250f, 0f));
+        subject.Add(new Image { Sprite = "art/battle/portrait_frame.svg", RaycastTarget = false });
+        if (poster.EnemyTip >= 0)
+        {
+            EnemyPortrait.Build(subject, frameSize, EnemyTips.Pages[poster.EnemyTip].ArtFolder);
+        }
+        else
+        {
+            UiNodes.Picture(subject, "Picture", poster.Picture, new Vector2(0.5f, 0.5f), poster.PictureSize);
+        }
+        UiNodes.Caption(subject, "Name", poster.SubjectName, 32f, UiNodes.Gold, new Vector2(0.5f, 1f), new Vector2(240f, 40f), new Vector2(0f, 10f), 4f);
 
-        UiNodes.Caption(node, "Versus", "VS", 64f, new Color(1f, 0.35f, 0.25f, 1f), new Vector2(0.5f, 0.5f), new Vector2(140f, 90f), new Vector2(0f, 10f), 6f);
-
-        var page = EnemyTips.Pages[poster.EnemyTip];
-        var enemy = UiNodes.Node(node, "Enemy", new Vector2(0.5f, 0.5f), frameSize, new Vector2(230f, 10f));
-        enemy.Add(new Image { Sprite = "art/battle/portrait_frame.svg", RaycastTarget = false });
-        EnemyPortrait.Build(enemy, frameSize, page.ArtFolder);
-        UiNodes.Caption(enemy, "Name", page.Name, 32f, UiNodes.Gold, new Vector2(0.5f, 1f), new Vector2(240f, 40f), new Vector2(0f, 10f), 4f);
-
-        var tip = UiNodes.Caption(node, "Tip", poster.Tip, 26f, UiNodes.Cream, new Vector2(0.5f, 1f), new Vector2(860f, 40f), new Vector2(0f, -46f));
+        var tip = UiNodes.Caption(node, "Tip", poster.Tip, 34f, UiNodes.Cream, new Vector2(0.5f, 0.5f), new Vector2(460f, 260f), new Vector2(170f, 0f));
         tip.Bold = false;
+        tip.Align = TextAlign.Left;
         node.SetActive(false);
         return node;
     }
