@@ -12,7 +12,7 @@ namespace Barricade.Ui;
 /// </summary>
 public sealed class ShowOnRoundComplete : Component
 {
-    public const string NOTE = "第{0}周目开始：僵尸生命+{1}%，攻击+{2}%。英雄和升级全部保留。";
+    public const string NOTE = "第{0}周目开始：僵尸生命+{1}%，攻击+{2}%。\n英雄和升级全部保留。";
 
     public IBattleView? gameScene;
     public Entity? target;
