@@ -110,6 +110,17 @@ public sealed partial class GameScene : Scene, IBattleScene, IEnemyInfoListener,
         EventUtil.AddListener(EventTypes.DropItem, _onDropItem);
         LoadLevel();
         LoadRoles();
+        OpenDay();
+    }
+
+    /// <summary>A newcomer's introduction first, then the level's opening, then the waves.</summary>
+    private void OpenDay()
+    {
+        if (TutorialManager.Instance is { } tutorials && tutorials.IsUnseenIntroduction(Data.day, Data.location_roles))
+        {
+            ShowTutorial(TutorialManager.CastleTutorialKey(Data.day), this);
+            return;
+        }
         var opening = levelData.begin_dialogue;
         if (!string.IsNullOrEmpty(opening) && CheckTutorial(opening))
         {
@@ -117,7 +128,7 @@ public sealed partial class GameScene : Scene, IBattleScene, IEnemyInfoListener,
         }
         else
         {
-            Invoke(_startLevel, START_DELAY_SECONDS);
+            Invoke(_startLevel!, START_DELAY_SECONDS);
         }
     }
 
@@ -193,6 +204,10 @@ public sealed partial class GameScene : Scene, IBattleScene, IEnemyInfoListener,
         else if (dialogue.tutorial_key == levelData.end_dialogue)
         {
             Invoke(_finishLevel!, START_DELAY_SECONDS);
+        }
+        else if (!flagStart && !flagGameOver && dialogue.tutorial_key == TutorialManager.CastleTutorialKey(Data.day))
+        {
+            OpenDay();
         }
     }
 

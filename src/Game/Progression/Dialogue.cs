@@ -19,6 +19,12 @@ public sealed class Dialogue
     /// <summary>True: never recorded as finished, so it shows every time it is asked for.</summary>
     public bool repeat;
 
+    /// <summary>
+    /// The hero ("role1") this dialogue introduces, or "". An introduction plays the first time the
+    /// player sees the hero, at home or in battle, so it may never repeat.
+    /// </summary>
+    public string introduces = "";
+
     /// <summary>The lines in order; at least one.</summary>
     public Statement[] statements = Array.Empty<Statement>();
 }

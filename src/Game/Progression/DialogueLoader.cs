@@ -56,6 +56,14 @@ public static class DialogueLoader
                 $"{fileName}: tutorial_key is '{dialogue.tutorial_key}' but must be '{tutorialKey}', the record's path; " +
                 "its completion would be recorded under the wrong key.");
         }
+        if (dialogue.introduces is null)
+        {
+            throw new DialogueFormatException($"{fileName}: introduces is null; leave it out or name a hero such as \"role1\".");
+        }
+        if (dialogue.introduces.Length > 0 && dialogue.repeat)
+        {
+            throw new DialogueFormatException($"{fileName}: introduces '{dialogue.introduces}' but repeat is true; an introduction plays once.");
+        }
         if (dialogue.statements is not { Length: > 0 })
         {
             throw new DialogueFormatException($"{fileName}: statements is empty; a dialogue needs at least one line.");

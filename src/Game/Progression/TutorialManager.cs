@@ -70,6 +70,20 @@ public sealed class TutorialManager : SingletonManager<TutorialManager>, ISavedR
         return new AssetStoreTextSource(GameAssets.Store(world));
     }
 
+    /// <summary>
+    /// Whether the day's castle dialogue introduces a hero who stands in one of the slots and has not
+    /// been seen: the battle plays it before its own opening, so a player who marches on from the
+    /// result panel still meets the newcomer.
+    /// </summary>
+    public bool IsUnseenIntroduction(int day, string[] heroSlots)
+    {
+        var key = CastleTutorialKey(day);
+        return ExistTutorialForKey(key)
+            && !IsTutorialComplete(key)
+            && LoadDialogue(key).introduces is { Length: > 0 } hero
+            && Array.IndexOf(heroSlots, hero) >= 0;
+    }
+
     public bool IsTutorialComplete(string key) => tt_data.TryGetValue(key, out var done) && done;
 
     /// <summary>Records a finished dialogue under its own key; a repeating one is never recorded.</summary>

@@ -20,6 +20,18 @@ public sealed class Dialog : Component
     public Text? txtDialogue;
     public Image? healdRight;
 
+    /// <summary>Who speaks, over the line on the speaker's side.</summary>
+    public Text? txtSpeaker;
+
+    // A portrait is one speaker: the records name who speaks by the head they show.
+    private static readonly Dictionary<string, string> SpeakerNames = new(StringComparer.Ordinal)
+    {
+        ["head/role1"] = "牛仔",
+        ["head/role2"] = "女猎手",
+        ["head/role3"] = "猎人",
+        ["head/doctor"] = "疯狂博士",
+    };
+
     public Dialogue? dialogue;
     public ITutorialListener? listener;
     public int stepIndex;
@@ -57,11 +69,19 @@ public sealed class Dialog : Component
         }
         cellHeadLeft?.SetActive(left);
         cellHeadRight?.SetActive(!left);
+        if (txtSpeaker is not null)
+        {
+            txtSpeaker.Value = SpeakerName(statement.icon_path);
+            txtSpeaker.Align = left ? TextAlign.Left : TextAlign.Right;
+        }
         if (txtDialogue is not null)
         {
             txtDialogue.Value = Texts.Current.Language == GameLanguage.English && statement.words.Length > 0 ? statement.words : statement.words_cn;
         }
     }
+
+    /// <summary>The name of whoever a portrait shows ("head/role1" is the cowboy); "" for a portrait nobody is named by.</summary>
+    public static string SpeakerName(string iconPath) => SpeakerNames.GetValueOrDefault(iconPath, "");
 
     /// <summary>Dialogue records name a portrait by key ("head/role3"); its art is "art/head/role3.svg".</summary>
     public static string PortraitSprite(string iconPath) => ArtPaths.Sprite(iconPath);

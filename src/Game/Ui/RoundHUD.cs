@@ -4,7 +4,7 @@ using Barricade.Engine.Ui;
 
 namespace Barricade.Ui;
 
-/// <summary>The day and round read-out, written once before the first frame.</summary>
+/// <summary>The day and round read-out, written once before the first frame; the first round shows no round.</summary>
 public sealed class RoundHUD : Component
 {
     public Text? txtDay;
@@ -23,7 +23,13 @@ public sealed class RoundHUD : Component
         }
         if (txtRound is not null)
         {
-            txtRound.Value = data.round <= 0 ? "" : Texts.Format("周目{0}", data.round);
+            txtRound.Value = data.round <= 0 ? "" : RoundName(data.round);
         }
     }
+
+    /// <summary>The record counts rounds from 0; the player from 1, and the first round goes unnamed.</summary>
+    public static int RoundNumber(int round) => round + 1;
+
+    /// <summary>"第2周目" for the record's round 1.</summary>
+    public static string RoundName(int round) => Texts.Format("第{0}周目", RoundNumber(round));
 }

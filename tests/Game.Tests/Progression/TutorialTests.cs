@@ -77,6 +77,7 @@ public class TutorialTests
     [InlineData("""{ "tutorial_key": "tutorials/t", "statements": [ { "head_type": "UP", "icon_path": "head/role1", "words_cn": "好" } ] }""", "statements[0].head_type")]
     [InlineData("""{ "tutorial_key": "tutorials/t", "statements": [ """, "not a valid dialogue record")]
     [InlineData("null", "no dialogue record")]
+    [InlineData("""{ "tutorial_key": "tutorials/t", "repeat": true, "introduces": "role1", "statements": [ { "icon_path": "head/role1", "words_cn": "好" } ] }""", "an introduction plays once")]
     public void A_broken_record_is_refused_naming_the_file_and_field(string json, string field)
     {
         var (game, _) = WithRecords(("tutorials/t", json));

@@ -71,6 +71,15 @@ public class StoryDayTests
         battle.Kill(doctor);
         Assert.True(battle.Scene.flagDoctorDead);
         Assert.True(battle.Scene.success);
+        if (roundCompleted)
+        {
+            // The round's last day closes with its line; the day advances two seconds after it.
+            battle.Seconds(GameScene.DOCTOR_GAME_OVER_DELAY + 0.1f);
+            Assert.Equal("tutorials/battle/day30_end", battle.ShownDialogue);
+            Assert.Equal(day, battle.Data.day);
+            battle.SkipDialogue();
+            battle.Seconds(2f);
+        }
         battle.Seconds(1.5f);
         Assert.Equal(nextDay, battle.Data.day);
         Assert.Equal(nextRound, battle.Data.round);
@@ -93,7 +102,9 @@ public class StoryDayTests
         // The waves it cut short count as spent; the next clear test finds the field empty.
         battle.Seconds(GameScene.CLEAR_CHECK_SECONDS + 0.5f);
         Assert.True(battle.Scene.success);
-        battle.Seconds(2.5f);
+        Assert.Equal("tutorials/battle/day10_end", battle.ShownDialogue);
+        battle.SkipDialogue();
+        battle.Seconds(2f + 2.5f);
         Assert.Equal(11, battle.Data.day);
         Assert.False(battle.Scene.tongguan);
         Assert.True(battle.Menu.menuGameOver!.ActiveInHierarchy);

@@ -278,7 +278,8 @@ public class SceneAndPanelTests
 
     [Theory]
     [InlineData(4, 0, "第4天", "")]
-    [InlineData(1, 1, "第1天", "周目1")]
+    [InlineData(1, 1, "第1天", "第2周目")]
+    [InlineData(12, 2, "第12天", "第3周目")]
     public void The_round_read_out_is_empty_in_the_first_round(int day, int round, string dayText, string roundText)
     {
         using var game = new GameWorld();

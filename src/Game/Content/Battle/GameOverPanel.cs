@@ -19,6 +19,12 @@ public static class GameOverPanel
         // Two lines high: the English takes two.
         UiNodes.Caption(failed, "Tip", "路障被攻破了！升级英雄和路障再来吧。", 24f, UiNodes.Cream, new Vector2(0.5f, 0.5f), new Vector2(560f, 60f)).Bold = false;
 
+        // In the same place: a round ends only on a win, a defeat tip only on a loss.
+        var newRound = UiNodes.Node(box, "panelNewRound", new Vector2(0.5f, 0f), new Vector2(560f, 60f), new Vector2(0f, 128f));
+        var newRoundNote = UiNodes.Caption(newRound, "Note", "", 22f, UiNodes.Gold, new Vector2(0.5f, 0.5f), new Vector2(560f, 60f));
+        newRoundNote.Bold = false;
+        newRound.SetActive(false);
+
         UiNodes.Caption(box, "LootHeading", "— 战利品 —", 26f, UiNodes.Gold, new Vector2(0.5f, 0f), new Vector2(400f, 36f), new Vector2(0f, 176f));
         var dropSize = new Vector2(300f, 5 * 54f);
         var drop = UiNodes.Node(box, "panelDrop", new Vector2(0.5f, 0f), dropSize, new Vector2(0f, 200f + dropSize.Y / 2f));
@@ -56,6 +62,7 @@ public static class GameOverPanel
         panel.btnRetry = retry.Entity;
         root.Add(panel);
         root.Add(new ShowOnVictory { gameScene = scene, target = next.Entity });
+        root.Add(new ShowOnRoundComplete { gameScene = scene, target = newRound, txtNote = newRoundNote });
         return panel;
     }
 

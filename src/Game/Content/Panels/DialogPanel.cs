@@ -25,6 +25,8 @@ public static class DialogPanel
         var (cellRight, headRight) = HeadCell(box, "cellHeadRight", new Vector2(1f, 0f), new Vector2(-112f, -38f));
         var text = UiNodes.Caption(box, "txtDialogue", "", 27f, UiNodes.Cream, new Vector2(0.5f, 0.5f), new Vector2(800f, 120f), new Vector2(0f, 6f));
         text.Bold = false;
+        // Over the line, at the end nearer the speaker's head.
+        var speaker = UiNodes.Caption(box, "txtSpeaker", "", 24f, UiNodes.Gold, new Vector2(0.5f, 0f), new Vector2(700f, 34f), new Vector2(0f, 46f));
         UiNodes.Caption(box, "Hint", "点击继续 ▶", 20f, UiNodes.Gold, new Vector2(0.5f, 1f), new Vector2(200f, 30f), new Vector2(0f, -24f), 2f);
 
         // Under the right-hand portrait, so it never covers a face.
@@ -35,6 +37,7 @@ public static class DialogPanel
         dialog.headLeft = headLeft;
         dialog.healdRight = headRight;
         dialog.txtDialogue = text;
+        dialog.txtSpeaker = speaker;
         root.Add(dialog);
         return dialog;
     }
