@@ -12,7 +12,7 @@ public sealed class CloseSignalTests : IDisposable
     public void Dispose() => _temp.Delete(recursive: true);
 
     [XvfbFact]
-    public void SigtermAndSighupWriteThePreferencesAndExitWithNought()
+    public void Sigterm_and_sighup_write_the_preferences_and_exit_with_nought()
     {
         foreach (var signal in new[] { "TERM", "HUP" })
         {
@@ -27,7 +27,7 @@ public sealed class CloseSignalTests : IDisposable
     }
 
     [XvfbFact]
-    public void SigtermOnTheResultOfAWonDaySavesTheDay()
+    public void Sigterm_on_the_result_of_a_won_day_saves_the_day()
     {
         var dataDir = Path.Combine(_temp.FullName, "won");
         var (exit, output) = Executable.OnOwnDisplay(display => RunUntilReadyThenSignal(display, dataDir, "TERM", "the result of a won battle is shown", "--scene", "GameScene", "--victory"));

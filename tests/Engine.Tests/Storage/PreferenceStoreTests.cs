@@ -38,7 +38,7 @@ public sealed class PreferenceStoreTests
     [InlineData("{\"ints\": {\"music_on\": \"yes\", \"sound_on\": 0}, \"floats\": {\"music_volume\": 0.25}}")]
     [InlineData("{\"ints\": {\"music_on\": 1e12, \"sound_on\": 0}, \"floats\": {\"music_volume\": 0.25, \"x\": [1]}}")]
     [InlineData("{\"ints\": {\"music_on\": 1.5, \"sound_on\": 0}, \"floats\": {\"music_volume\": 0.25, \"y\": \"loud\"}}")]
-    public void AValueThatIsNotANumberOfItsKindIsDroppedAloneAndTheRestKept(string content)
+    public void A_value_that_is_not_a_number_of_its_kind_is_dropped_alone_and_the_rest_kept(string content)
     {
         using var folder = new TempFolder();
         var paths = DataPaths.UnderRoot(folder.Path);
