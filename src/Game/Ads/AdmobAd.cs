@@ -33,6 +33,12 @@ public sealed class AdmobAd : SingletonManager<AdmobAd>
     private int _showsOpen;
     private float _scaleBefore = 1f;
 
+    /// <summary>
+    /// A load that failed (no network, say) is tried again after this many seconds of game time, so
+    /// adverts come back while the game runs instead of only at its next start.
+    /// </summary>
+    public const float LOAD_RETRY_SECONDS = 60f;
+
     /// <summary>How often the game-over advert may show; it lives as long as the run does.</summary>
     public readonly AdvertPacing pacing = new();
 
@@ -158,6 +164,7 @@ public sealed class AdmobAd : SingletonManager<AdmobAd>
         {
             Log.Error(LOG, "interstitial ad failed to load an ad with error : " + Describe(error));
             ad?.Destroy();
+            Invoke(LoadInterstitialAd, LOAD_RETRY_SECONDS);
             return;
         }
         Log.Info(LOG, "Interstitial ad loaded with response : " + ad.GetResponseInfo());
@@ -192,6 +199,7 @@ public sealed class AdmobAd : SingletonManager<AdmobAd>
         {
             Log.Error(LOG, "Rewarded ad failed to load an ad with error : " + Describe(error));
             ad?.Destroy();
+            Invoke(() => LoadRewardAd(type), LOAD_RETRY_SECONDS);
             return;
         }
         Log.Info(LOG, "Rewarded ad loaded with response : " + ad.GetResponseInfo());

@@ -53,6 +53,22 @@ public class AdmobAdTests
     }
 
     [Fact]
+    public void A_failed_load_is_tried_again_after_the_retry_time_and_not_before()
+    {
+        using var ads = new AdWorld(HouseAdMode.Off);
+        ads.StepUntil(() => ads.Logged("failed to load an ad with error : ") == 3, "the three loads have failed");
+
+        // One step short of the retry time nothing new is asked for; the step that reaches it asks all three again.
+        ads.World.Step((int)(AdmobAd.LOAD_RETRY_SECONDS * 60f) - 2);
+        Assert.Equal(1, ads.Logged("Loading the interstitial ad."));
+        Assert.Equal(2, ads.Logged("Loading the rewarded ad."));
+        ads.StepUntil(() => ads.Logged("failed to load an ad with error : ") == 6, "the retried loads have failed again");
+        Assert.Equal(2, ads.Logged("Loading the interstitial ad."));
+        Assert.Equal(4, ads.Logged("Loading the rewarded ad."));
+        Assert.False(ads.Ads.IsAdReady(AdmobAd.DAILY));
+    }
+
+    [Fact]
     public void With_no_network_each_load_logs_its_error_once_nothing_is_ready_and_nothing_shows()
     {
         using var ads = new AdWorld(HouseAdMode.Off);
