@@ -6,7 +6,7 @@ namespace Barricade.Ui;
 
 /// <summary>
 /// Asks before something that cannot be undone: a question with OK and cancel. OK closes the box
-/// and then does what was asked; cancel only closes it.
+/// and then does what was asked; cancel (or Esc) only closes it.
 /// </summary>
 public sealed class ConfirmBox : Component
 {
@@ -25,6 +25,15 @@ public sealed class ConfirmBox : Component
         _onConfirm = onConfirm;
         GameManager.Instance?.PlaySound(SharedClip.ALERT);
         Entity.SetActive(true);
+    }
+
+    /// <summary>Esc answers no, as the cancel button does; the key is taken so nothing under the box sees it.</summary>
+    protected override void OnUpdate()
+    {
+        if (World.Input.ConsumeKey(Keys.Escape))
+        {
+            OnCancelClick();
+        }
     }
 
     public void OnOkClick()

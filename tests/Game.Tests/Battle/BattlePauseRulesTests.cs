@@ -2,6 +2,7 @@ using Barricade.Battle;
 using Barricade.Core;
 using Barricade.Engine.Core;
 using Barricade.Game.Tests.Support;
+using Barricade.Ui;
 
 namespace Barricade.Game.Tests.Battle;
 
@@ -33,6 +34,28 @@ public class BattlePauseRulesTests
         screen.World.Step();
         Assert.True(screen.World.Time.Time > frozen);
         Assert.Equal(1f, screen.World.Time.TimeScale);
+    }
+
+    [Fact]
+    public void Esc_answers_no_to_the_go_home_question_and_neither_pauses_nor_leaves()
+    {
+        using var screen = new BattleScreen(Day(4, round: 1));
+        screen.StartLevel();
+        screen.World.Step(60);
+
+        screen.Tap("BackHomeButton");
+        var question = screen.World.Find("Confirm")!.GetComponent<ConfirmBox>()!;
+        Assert.True(question.IsOpen);
+
+        screen.PressKey(Keys.Escape);
+        Assert.False(question.IsOpen);
+        Assert.False(Pause(screen).IsPaused);
+        screen.World.Step(120);
+        Assert.Equal(SceneNames.Game, screen.World.ActiveScene);
+
+        // With the question gone, Esc is the pause key again.
+        screen.PressKey(Keys.Escape);
+        Assert.True(Pause(screen).IsPaused);
     }
 
     public static TheoryData<string> PanelsWithTheirOwnWayOut => new() { "dialogue", "enemy tip", "game over" };
@@ -90,8 +113,11 @@ public class BattlePauseRulesTests
         Assert.True(Pause(screen).IsPaused);
         screen.Tap("HomeButton");
         Assert.NotNull(screen.World.Find("Confirm"));
+        // Esc answers the question, not the pause under it.
         screen.PressKey(Keys.Escape);
+        Assert.Null(screen.World.Find("Confirm"));
         Assert.True(Pause(screen).IsPaused);
+        screen.Tap("HomeButton");
         screen.Tap("OkButton");
         Assert.True(screen.Scene.flagFadeOut);
         Assert.Equal(SceneNames.Home, screen.Scene.dstScene);

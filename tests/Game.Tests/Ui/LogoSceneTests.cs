@@ -117,6 +117,23 @@ public sealed class LogoSceneTests : IDisposable
     }
 
     [Fact]
+    public void Esc_answers_no_to_the_reset_question()
+    {
+        _world.LoadSceneNow(SceneNames.Logo);
+        _world.Step();
+        GameManager.Instance!.gameData.day = 9;
+        GameManager.Instance.SaveGameData();
+
+        Tap("ResetButton");
+        Assert.True(Logo.confirm!.IsOpen);
+        _input.PressKey(_world, Keys.Escape);
+
+        Assert.False(Logo.confirm.IsOpen);
+        Assert.Equal(9, _store.Load<GameData>(GameManager.DATA_ID)!.day);
+        Assert.Equal(SceneNames.Logo, _world.ActiveScene);
+    }
+
+    [Fact]
     public void A_confirmed_reset_clears_the_records_in_memory_too_so_the_next_save_writes_a_new_player()
     {
         _store.Save(GameManager.DATA_ID, new GameData { day = 12, gold = 5000, location_roles = ["role1", "", "role3"] });
