@@ -17,10 +17,13 @@ public static class WindowPrerequisites
 
     public const string HeadlessHint = "To run without a window use --headless (for example: barricade --headless --days 3); for pictures without a screen, start it under xvfb-run.";
 
+    // The host checks before it takes the data folder and the window again before raylib starts: the probe runs once.
+    private static bool _passed;
+
     /// <summary>Throws <see cref="WindowUnavailableException"/> when the window cannot open here.</summary>
     public static void Check()
     {
-        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS())
+        if (_passed || OperatingSystem.IsWindows() || OperatingSystem.IsMacOS())
         {
             return;
         }
@@ -32,6 +35,7 @@ public static class WindowPrerequisites
         {
             throw new WindowUnavailableException(display);
         }
+        _passed = true;
     }
 
     /// <summary>The message for a C library below the floor; null when it is new enough or not glibc at all.</summary>
