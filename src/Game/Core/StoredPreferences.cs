@@ -33,5 +33,5 @@ public sealed class StoredPreferences(PreferenceStore store) : IPreferences
 
     private static bool IsVolume(string key) => key is SoundBehavior.MUSIC_VOLUME or SoundBehavior.SOUND_VOLUME;
 
-    private static bool IsSwitch(string key) => key is SoundBehavior.MUSIC_ON or SoundBehavior.SOUND_ON;
+    private static bool IsSwitch(string key) => key is SoundBehavior.MUSIC_ON or SoundBehavior.SOUND_ON || SwitchPreference.IsSwitchKey(key);
 }

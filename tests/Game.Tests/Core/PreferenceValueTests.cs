@@ -51,4 +51,35 @@ public sealed class PreferenceValueTests : IDisposable
 
         Assert.Equal(expected, world.Time.GameSpeed);
     }
+
+    [Theory]
+    [InlineData("reduce_motion", 1, true)]
+    [InlineData("reduce_motion", 7, false)]
+    [InlineData("captions", -1, false)]
+    [InlineData("ask_before_diamonds", 0, false)]
+    [InlineData("ask_before_diamonds", 2, true)]
+    public void A_stored_switch_reads_as_its_default_unless_it_is_on_or_off(string key, int stored, bool expected)
+    {
+        var preferences = new StoredPreferences(StoreHolding($"{{\"ints\": {{\"{key}\": {stored}}}}}"));
+        var setting = key switch
+        {
+            "reduce_motion" => SwitchPreference.ReduceMotion,
+            "captions" => SwitchPreference.Captions,
+            _ => SwitchPreference.AskBeforeDiamonds,
+        };
+
+        Assert.Equal(expected, setting.Read(preferences));
+    }
+
+    [Theory]
+    [InlineData(125, 125)]
+    [InlineData(150, 150)]
+    [InlineData(130, 100)]
+    [InlineData(0, 100)]
+    public void A_stored_text_size_is_one_the_settings_offer(int stored, int expected)
+    {
+        var preferences = new StoredPreferences(StoreHolding($"{{\"ints\": {{\"{TextSizePreference.KEY}\": {stored}}}}}"));
+
+        Assert.Equal(expected, TextSizePreference.Read(preferences));
+    }
 }
