@@ -27,8 +27,11 @@ public static class CommandLine
           --frame-stats         at exit, print the window's frame times (p50/p95/p99/max), step and draw shares
           --menu KEY[:ARG]      with --scene HomeScene: open a home panel at start, one of
                                 role_info:role1|role2|role3, pet_info:hound|boar, road_block,
-                                statue_info, box, shop, achievement
+                                statue_info, box, shop, achievement, settings
           --lang zh|en          play in 中文 or English from now on (remembered, as in the settings)
+          --text-size P         draw the texts at P % of their size: 100, 125 or 150 (remembered)
+          --reduce-motion on|off  no white-out flash, no pulsing, a low knock-back hop (remembered)
+          --captions on|off     short texts at the screen's edge for the sounds that matter (remembered)
           --balance             play days under each spending policy for several seeds and write
                                 a balance report (--seeds N, default 8; --first-seed S, default 1,
                                 plays seeds S to S+N-1; --days D, default 30, or --rounds R for
@@ -90,6 +93,15 @@ public static class CommandLine
                     break;
                 case "--lang":
                     options = options with { Language = Language(Value(args, ref i)) };
+                    break;
+                case "--text-size":
+                    options = options with { TextSize = TextSize(Value(args, ref i)) };
+                    break;
+                case "--reduce-motion":
+                    options = options with { ReduceMotion = OnOff("--reduce-motion", Value(args, ref i)) };
+                    break;
+                case "--captions":
+                    options = options with { Captions = OnOff("--captions", Value(args, ref i)) };
                     break;
                 case "--autoplay":
                     options = options with { Autoplay = true };
@@ -218,7 +230,7 @@ public static class CommandLine
         {
             HomeMenu.KEY_ROLE_INFO => parameter is RoleManager.COWBOY or RoleManager.HUNTRESS or RoleManager.HUNTER,
             HomeMenu.KEY_PET_INFO => parameter is RoleManager.PET_HOUND or RoleManager.PET_BOAR,
-            HomeMenu.KEY_ROAD_BLOCK or HomeMenu.KEY_STATUE_INFO or HomeMenu.KEY_BOX or HomeMenu.KEY_SHOP or HomeMenu.KEY_ACHIEVEMENT => colon < 0,
+            HomeMenu.KEY_ROAD_BLOCK or HomeMenu.KEY_STATUE_INFO or HomeMenu.KEY_BOX or HomeMenu.KEY_SHOP or HomeMenu.KEY_ACHIEVEMENT or HomeMenu.KEY_SETTINGS => colon < 0,
             _ => false,
         };
         return allowed ? (key, parameter) : throw new UsageException($"--menu does not know '{text}'");
@@ -307,6 +319,19 @@ public static class CommandLine
             "zh" => GameLanguage.Chinese,
             "en" => GameLanguage.English,
             _ => throw new UsageException($"--lang needs zh or en, not '{text}'"),
+        };
+
+    private static int TextSize(string text) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var percent) && TextSizePreference.IsOffered(percent)
+            ? percent
+            : throw new UsageException($"--text-size needs 100, 125 or 150, not '{text}'");
+
+    private static bool OnOff(string name, string text) =>
+        text switch
+        {
+            "on" => true,
+            "off" => false,
+            _ => throw new UsageException($"{name} needs on or off, not '{text}'"),
         };
 
     private static string NonEmpty(string name, string text) =>

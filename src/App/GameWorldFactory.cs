@@ -3,6 +3,7 @@ using Barricade.Content;
 using Barricade.Content.Battle;
 using Barricade.Core;
 using Barricade.Engine.Ads;
+using Barricade.Engine.Audio;
 using Barricade.Engine.Core;
 using Barricade.Engine.Logging;
 using Barricade.Engine.Storage;
@@ -42,6 +43,7 @@ public static class GameWorldFactory
             {
                 LanguagePreference.Write(SoundPreferences.Of(world), language);
             }
+            StoreSettings(options, SoundPreferences.Of(world));
             // Before the first frame, so the loading screen already speaks the player's language.
             var speaks = LanguagePreference.Read(SoundPreferences.Of(world));
             Texts.Use(speaks, assets);
@@ -54,6 +56,23 @@ public static class GameWorldFactory
         {
             folderLock.Dispose();
             throw;
+        }
+    }
+
+    /// <summary>The settings given on the command line become the player's own, as if chosen in the settings panel.</summary>
+    private static void StoreSettings(LaunchOptions options, IPreferences preferences)
+    {
+        if (options.TextSize is { } percent)
+        {
+            TextSizePreference.Write(preferences, percent);
+        }
+        if (options.ReduceMotion is { } reduceMotion)
+        {
+            SwitchPreference.ReduceMotion.Write(preferences, reduceMotion);
+        }
+        if (options.Captions is { } captions)
+        {
+            SwitchPreference.Captions.Write(preferences, captions);
         }
     }
 }

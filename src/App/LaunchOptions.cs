@@ -60,4 +60,13 @@ public sealed record LaunchOptions
 
     /// <summary>The language chosen on the command line, stored as the player's choice; null keeps the stored one.</summary>
     public Barricade.Core.GameLanguage? Language { get; init; }
+
+    /// <summary>The text size in percent (100, 125 or 150), stored as the player's choice; null keeps the stored one.</summary>
+    public int? TextSize { get; init; }
+
+    /// <summary>Reduce motion on or off, stored as the player's choice; null keeps the stored one.</summary>
+    public bool? ReduceMotion { get; init; }
+
+    /// <summary>Captions on or off, stored as the player's choice; null keeps the stored one.</summary>
+    public bool? Captions { get; init; }
 }

@@ -1,18 +1,20 @@
 using Barricade.Core;
 using Barricade.Engine.Core;
+using Barricade.Engine.Ui;
 
 namespace Barricade.Ui;
 
 /// <summary>
-/// A row of the three difficulties, the current one ticked. A choice is written to the record at
-/// once; the battle reads it when its level is loaded, so one under way keeps the old one.
+/// A row of the three difficulties, the current one lit and ticked. A choice is written to the record
+/// at once; the battle reads it when its level is loaded, so one under way keeps the old one.
 /// </summary>
 public sealed class DifficultyChoice : Component
 {
-    /// <summary>The ticks by difficulty number.</summary>
+    /// <summary>The buttons and their ticks by difficulty number.</summary>
+    public Button?[] buttons = new Button?[Difficulty.COUNT];
     public Entity?[] ticks = new Entity?[Difficulty.COUNT];
 
-    protected override void OnEnable() => ShowTick(Current);
+    protected override void OnEnable() => Show(Current);
 
     /// <summary>The stored difficulty, Normal when there is no record yet.</summary>
     public static int Current => GameManager.Instance?.gameData.difficulty ?? Difficulty.NORMAL;
@@ -28,14 +30,8 @@ public sealed class DifficultyChoice : Component
             game.gameData.difficulty = difficulty;
             game.SaveGameData();
         }
-        ShowTick(difficulty);
+        Show(difficulty);
     }
 
-    private void ShowTick(int difficulty)
-    {
-        for (var i = 0; i < ticks.Length; i++)
-        {
-            ticks[i]?.SetActive(i == difficulty);
-        }
-    }
+    private void Show(int difficulty) => ChoiceLook.Show(buttons, ticks, difficulty);
 }

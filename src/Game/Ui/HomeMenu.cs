@@ -17,6 +17,9 @@ public sealed class HomeMenu : Menu
     public const string KEY_SHOP = "shop";
     public const string KEY_ACHIEVEMENT = "achievement";
 
+    /// <summary>The settings panel: reached from the gear button, and by this key from the command line.</summary>
+    public const string KEY_SETTINGS = "settings";
+
     public Entity? menuRoleInfo;
     public Entity? menuPetInfo;
     public Entity? menuRoadBlockInfo;
@@ -36,6 +39,7 @@ public sealed class HomeMenu : Menu
         KEY_BOX => menuBox,
         KEY_SHOP => menuFreeDiamond,
         KEY_ACHIEVEMENT => menuAchievementInfo,
+        KEY_SETTINGS => setting,
         _ => null,
     };
 

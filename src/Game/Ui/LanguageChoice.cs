@@ -1,19 +1,23 @@
 using Barricade.Core;
 using Barricade.Engine.Core;
+using Barricade.Engine.Ui;
 
 namespace Barricade.Ui;
 
 /// <summary>
-/// The settings panel's language row: a button per language, the current one ticked. A choice is
-/// stored at once and every text on screen is shown in it from the next frame; texts made from
+/// The settings panel's language row: a button per language, the current one lit and ticked. A choice
+/// is stored at once and every text on screen is shown in it from the next frame; texts made from
 /// parts (the day, the balances) follow when their screen next writes them.
 /// </summary>
 public sealed class LanguageChoice : Component
 {
-    public Entity? chineseTick;
-    public Entity? englishTick;
+    /// <summary>The row's order: 中文 first, then English.</summary>
+    public static readonly GameLanguage[] Order = [GameLanguage.Chinese, GameLanguage.English];
 
-    protected override void OnEnable() => ShowTick(Texts.Current.Language);
+    public Button?[] buttons = new Button?[Order.Length];
+    public Entity?[] ticks = new Entity?[Order.Length];
+
+    protected override void OnEnable() => Show(Texts.Current.Language);
 
     public void Choose(GameLanguage language)
     {
@@ -22,12 +26,8 @@ public sealed class LanguageChoice : Component
             LanguagePreference.Write(SoundPreferences.Of(World), language);
             Texts.Use(language, GameAssets.Store(World));
         }
-        ShowTick(language);
+        Show(language);
     }
 
-    private void ShowTick(GameLanguage language)
-    {
-        chineseTick?.SetActive(language == GameLanguage.Chinese);
-        englishTick?.SetActive(language == GameLanguage.English);
-    }
+    private void Show(GameLanguage language) => ChoiceLook.Show(buttons, ticks, Array.IndexOf(Order, language));
 }

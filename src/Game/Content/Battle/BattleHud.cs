@@ -67,9 +67,13 @@ public static class BattleHud
         var fill = UiNodes.Node(bar, "Fill", new Vector2(0.5f, 0.5f), new Vector2(size.X - 30f, size.Y - 26f), new Vector2(0f, -1f))
             .Add(new Image { Sprite = "art/battle/hp_fill.svg", Fill = FillMethod.Horizontal, RaycastTarget = false });
         UiNodes.Picture(bar, "Gloss", "art/battle/hp_gloss.svg", new Vector2(0.5f, 0.5f), new Vector2(size.X - 30f, size.Y - 26f), new Vector2(0f, -1f));
+        var cracked = UiNodes.Picture(bar, "Cracked", "art/battle/hp_crack1.svg", new Vector2(0.5f, 0.5f), new Vector2(size.X - 30f, size.Y - 26f), new Vector2(0f, -1f)).Entity;
+        var broken = UiNodes.Picture(bar, "Broken", "art/battle/hp_crack2.svg", new Vector2(0.5f, 0.5f), new Vector2(size.X - 30f, size.Y - 26f), new Vector2(0f, -1f)).Entity;
+        cracked.SetActive(false);
+        broken.SetActive(false);
         UiNodes.Picture(bar, "Icon", "art/battle/hp_icon.svg", new Vector2(0f, 0.5f), new Vector2(78f, 78f), new Vector2(-8f, 0f));
         var text = UiNodes.Caption(bar, "txtHP", "", 26f, UiNodes.Cream, new Vector2(0.5f, 0.5f), new Vector2(300f, 40f), new Vector2(14f, -2f));
-        return bar.Add(new RoadBlockHP { roadBlock = roadBlock.Entity, roadBlockHealthBehavior = health, hpImg = fill, txtHP = text });
+        return bar.Add(new RoadBlockHP { roadBlock = roadBlock.Entity, roadBlockHealthBehavior = health, hpImg = fill, txtHP = text, crackedImg = cracked, brokenImg = broken });
     }
 
     private static Button BackHomeButton(Entity canvas)
