@@ -114,6 +114,8 @@ public sealed class SoundBehavior : Component
 
     private void PlayEffect(AudioClip clip)
     {
+        // Before the sound switch: a player who cannot hear the game may well have turned it off.
+        SoundCaptions.Played(World, clip.Name);
         if (audioSourceEffect is null || Preferences.GetInt(SOUND_ON, DEFAULT_ON) != 1)
         {
             return;

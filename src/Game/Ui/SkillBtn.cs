@@ -8,8 +8,10 @@ namespace Barricade.Ui;
 
 /// <summary>
 /// A hero's big-skill button: the fill shows the energy still missing; it works only at full energy,
-/// and then it glows with a slow pulse so a full button never looks like an almost-full one. Its
-/// key (1, 2 or 3, shown on the button) presses it, but only when a click could reach it.
+/// and then it changes shape as well as glowing, so a full button never looks like an almost-full
+/// one even without colour: the ring closes into a thick studded ring and the key badge grows and
+/// breathes with the glow. Under reduce motion nothing breathes; the shapes stay. Its key (1, 2 or 3,
+/// shown on the button) presses it, but only when a click could reach it.
 /// </summary>
 public sealed class SkillBtn : Component
 {
@@ -27,10 +29,32 @@ public sealed class SkillBtn : Component
     /// <summary>Shown only while the skill is ready.</summary>
     public Image? glow;
 
+    /// <summary>The ring round the head: its own sprite while charging, <see cref="READY_RING"/> when full.</summary>
+    public Image? ring;
+
+    /// <summary>The badge with the key's number, larger while the skill is ready.</summary>
+    public RectTransform? keyBadge;
+
+    /// <summary>Clip list of <see cref="chime"/>: 0 the skill is ready.</summary>
+    public static readonly string[] SOUNDS = ["skill_ready"];
+
+    public const int CLIP_READY = 0;
+
+    /// <summary>Chimes once each time the button comes to full energy.</summary>
+    public SoundBehavior? chime;
+
+    public const string CHARGING_RING = "art/battle/skill_ring.svg";
+    public const string READY_RING = "art/battle/skill_ring_full.svg";
+
+    /// <summary>The key badge's size while ready, as a share of its size while charging.</summary>
+    public const float READY_BADGE_SCALE = 1.3f;
+
     private Role? _hero;
     private RectTransform? _rect;
     private RectTransform? _glowRect;
     private Vector2 _glowSize;
+    private Vector2 _badgeSize;
+    private bool _wasReady;
 
     protected override void OnStart()
     {
@@ -42,6 +66,7 @@ public sealed class SkillBtn : Component
         _rect = GetComponent<RectTransform>();
         _glowRect = glow?.GetComponent<RectTransform>();
         _glowSize = _glowRect?.Size ?? Vector2.Zero;
+        _badgeSize = keyBadge?.Size ?? Vector2.Zero;
     }
 
     protected override void OnUpdate()
@@ -75,6 +100,11 @@ public sealed class SkillBtn : Component
             btn.Interactable = ready;
         }
         Pulse(ready);
+        if (ready && !_wasReady)
+        {
+            chime?.TryPlaySound(CLIP_READY);
+        }
+        _wasReady = ready;
         if (ready && hotkey != 0 && World.Input.WasKeyPressed(hotkey) && CanBeClicked())
         {
             OnClick();
@@ -91,24 +121,36 @@ public sealed class SkillBtn : Component
 
     private void Pulse(bool ready)
     {
-        if (glow is null)
+        var ringSprite = ready ? READY_RING : CHARGING_RING;
+        if (ring is not null && ring.Sprite != ringSprite)
         {
-            return;
+            ring.Sprite = ringSprite;
         }
-        if (glow.Entity.ActiveSelf != ready)
+        if (glow is not null && glow.Entity.ActiveSelf != ready)
         {
             glow.Entity.SetActive(ready);
         }
         if (!ready)
         {
+            if (keyBadge is not null)
+            {
+                keyBadge.Size = _badgeSize;
+            }
             return;
         }
-        // Unscaled, so the glow keeps breathing while game time is held.
-        var wave = 0.5f + 0.5f * MathF.Sin(World.Time.UnscaledTime * PULSE_RATE * 2f * MathF.PI);
-        glow.Color = glow.Color.WithAlpha(0.45f + 0.55f * wave);
+        // Unscaled, so the glow keeps breathing while game time is held; held still at its middle under reduce motion.
+        var wave = Motion.Reduced(World) ? 0.5f : 0.5f + 0.5f * MathF.Sin(World.Time.UnscaledTime * PULSE_RATE * 2f * MathF.PI);
+        if (glow is not null)
+        {
+            glow.Color = glow.Color.WithAlpha(0.45f + 0.55f * wave);
+        }
         if (_glowRect is not null)
         {
             _glowRect.Size = _glowSize * (0.94f + 0.12f * wave);
+        }
+        if (keyBadge is not null)
+        {
+            keyBadge.Size = _badgeSize * (READY_BADGE_SCALE - 0.1f + 0.2f * wave);
         }
     }
 

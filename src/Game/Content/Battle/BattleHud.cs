@@ -1,6 +1,8 @@
 using System.Numerics;
 using Barricade.Battle;
+using Barricade.Core;
 using Barricade.Creatures;
+using Barricade.Engine.Audio;
 using Barricade.Engine.Core;
 using Barricade.Engine.Rendering;
 using Barricade.Engine.Ui;
@@ -33,6 +35,7 @@ public static class BattleHud
         SettingsButton(canvas, new Vector2(-258f, 54f));
         var skills = SkillButtons(canvas);
         var banner = StartBanner(canvas);
+        CaptionLayout.Build(canvas);
         return new Parts(day, round, banner, skills, bar, home, waves);
     }
 
@@ -123,12 +126,13 @@ public static class BattleHud
         UiNodes.Picture(node, "Head", "art/head/role" + (slot + 1) + ".svg", new Vector2(0.5f, 0.5f), size - new Vector2(26f, 26f));
         var fill = UiNodes.Node(node, "Fill", new Vector2(0.5f, 0.5f), size - new Vector2(22f, 22f))
             .Add(new Image { Sprite = "art/battle/skill_fill.svg", Fill = FillMethod.Radial, RaycastTarget = false, Color = new Color(1f, 1f, 1f, 0.72f) });
-        UiNodes.Picture(node, "Ring", "art/battle/skill_ring.svg", new Vector2(0.5f, 0.5f), size);
+        var ring = UiNodes.Picture(node, "Ring", SkillBtn.CHARGING_RING, new Vector2(0.5f, 0.5f), size);
         UiNodes.Caption(node, "Label", "大招", 22f, UiNodes.Cream, new Vector2(0.5f, 1f), new Vector2(100f, 28f), new Vector2(0f, -4f));
         var badge = UiNodes.Node(node, "Key", Vector2.Zero, new Vector2(34f, 34f), new Vector2(10f, 12f));
         badge.Add(new Image { Sprite = "art/battle/key_badge.svg", RaycastTarget = false });
         UiNodes.Caption(badge, "Caption", SkillKeys.Label(place), 22f, UiNodes.Cream, new Vector2(0.5f, 0.5f), new Vector2(34f, 34f), new Vector2(0f, -1f), 2f);
-        return node.Add(new SkillBtn { imgFill = fill, btn = button, glow = glow, hotkey = SkillKeys.For(place) });
+        var chime = node.Add(new SoundBehavior { audioSourceEffect = node.Add(new AudioSource()), clips = GameSounds.Clips(canvas.World, SkillBtn.SOUNDS) });
+        return node.Add(new SkillBtn { imgFill = fill, btn = button, glow = glow, ring = ring, chime = chime, keyBadge = badge.GetComponent<RectTransform>(), hotkey = SkillKeys.For(place) });
     }
 
     private static Entity StartBanner(Entity canvas)

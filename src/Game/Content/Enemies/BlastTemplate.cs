@@ -13,6 +13,7 @@ internal sealed class BlastTemplate() : Template(EnemyTemplates.BLAST, pooled: t
         var flash = root.CreateChild("flash");
         flash.Transform.LocalPosition = new Vector2(0f, 0.8f);
         var sprite = flash.Add(new SpriteRenderer { Sprite = "art/enemies/blast.svg", Width = 2f, SortingOrder = 31000 });
+        root.Add(new CalmFlash { render = sprite });
         root.Add(new DelayDestroy { fadeDelay = 0.1f, delay = 0.5f, render = sprite });
     }
 }

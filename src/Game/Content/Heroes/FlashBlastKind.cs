@@ -26,6 +26,7 @@ public static class FlashBlastKind
         Create = static parts =>
         {
             // The flash fades on its own, a little before the blast's one second is up.
+            parts.Sprite.Entity.Add(new CalmFlash { render = parts.Sprite });
             parts.Sprite.Entity.Add(new DelayDestroy { fadeDelay = 0.1f, delay = 0.85f, render = parts.Sprite });
             return new Explore { range = RANGE };
         },
