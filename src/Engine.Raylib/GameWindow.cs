@@ -55,6 +55,11 @@ public static class GameWindow
         WindowPlacement.Restore(preferences);
         // Fixed-frame runs (screenshots, tests) go as fast as they can on purpose.
         var pacer = new FramePacer(options.Frames is null ? FrameRate.Cap(world.Services.TryGet<IPreferences>(), Raylib_cs.Raylib.GetMonitorRefreshRate(Raylib_cs.Raylib.GetCurrentMonitor())) : FrameRate.Unlimited, Stopwatch.Frequency);
+        if (options.Frames is null)
+        {
+            // The settings' frame-rate row changes the cap at once.
+            world.Services.Register(pacer);
+        }
         // A logout or a kill sends SIGTERM or SIGHUP: close as the window's button would, so the one
         // close path (closing handlers, window place, preferences) runs.
         using var terminate = CloseOn(PosixSignal.SIGTERM);

@@ -7,8 +7,9 @@ namespace Barricade.Ui;
 
 /// <summary>
 /// The settings' frame-rate cap: 30, 60, 120, 144 or no cap, stored under the window's own "fps"
-/// preference. The window reads it as it opens, so a change holds from the next start; with nothing
-/// stored the window follows the display and no button is lit.
+/// preference and handed to the window's pacer at once. Only the vertical sync the window asked for
+/// as it opened waits for the next start (none when it opened uncapped). With nothing stored the
+/// window follows the display and no button is lit.
 /// </summary>
 public sealed class FrameRateChoice : Component
 {
@@ -28,6 +29,7 @@ public sealed class FrameRateChoice : Component
         var preferences = SoundPreferences.Of(World);
         preferences.SetInt(FrameRate.Key, framesPerSecond);
         preferences.Save();
+        World.Services.TryGet<FramePacer>()?.SetRate(framesPerSecond);
         Show(framesPerSecond);
     }
 

@@ -72,6 +72,18 @@ public class AccessibilitySettingsTests
     }
 
     [Fact]
+    public void The_frame_rate_row_changes_the_windows_cap_at_once()
+    {
+        using var screen = OpenSettings();
+        var pacer = new FramePacer(60, 1000);
+        screen.World.Services.Register(pacer);
+        screen.Tap("FrameRate30");
+        Assert.Equal(30, pacer.FramesPerSecond);
+        screen.Tap("FrameRate0");
+        Assert.Equal(FrameRate.Unlimited, pacer.FramesPerSecond);
+    }
+
+    [Fact]
     public void The_language_buttons_differ_by_their_face_not_only_by_the_tick()
     {
         using var screen = OpenSettings();

@@ -148,9 +148,6 @@ public static class SettingsPanel
         }
         // "unlimited" is the longest caption; it gets the room of two numbers.
         ChoiceButtons(box, names, captions, LEFT + 182f, LEFT_END, y, choice.buttons, choice.ticks, i => choice.Choose(choices[i]), lastWeight: 1.9f);
-        var note = UiNodes.Caption(box, "FrameRateNote", "下次启动时生效", 18f, UiNodes.Cream, Vector2.Zero, new Vector2(LEFT_END - LEFT - 182f, 24f),
-            new Vector2((LEFT + 182f + LEFT_END) * 0.5f, y + 40f), 2f);
-        note.Bold = false;
         return choice;
     }
 
