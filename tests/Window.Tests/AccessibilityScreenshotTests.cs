@@ -32,7 +32,9 @@ public sealed class AccessibilityScreenshotTests : IDisposable
         var shot = Path.Combine(_temp.FullName, "captions.png");
         var (exit, output) = Executable.RunUnderXvfb(
             ["--scene", "GameScene", "--autoplay", "--captions", "on", "--screenshot", shot, "--frames", "3050", "--data-dir", data],
-            new Dictionary<string, string> { [AssetsFolder.EnvironmentVariable] = assets });
+            new Dictionary<string, string> { [AssetsFolder.EnvironmentVariable] = assets },
+            // Three thousand drawn frames: generous room on a machine loaded by the rest of the suite.
+            timeoutSeconds: 900);
 
         Assert.True(exit == 0, $"exit code {exit}:\n{output}");
         var image = PngImage.Read(shot);

@@ -17,16 +17,24 @@ public sealed class DifficultyScreenshotTests : IDisposable
         var question = Run("question", 640, 505);
         var settings = Run("settings", 1210, 62);
 
-        // The three difficulty buttons, green, in a row; the tick on the top-right corner of 普通 only.
-        foreach (var (image, y) in new[] { (question, 318), (settings, 483) })
+        // The three difficulty buttons in a row: 普通, the chosen one, lit green with a tick on its top-right
+        // corner; 轻松 and 困难 plain brown, untouched by green. Centres and the row's top edge by layout; each face
+        // is looked at left of its caption.
+        foreach (var (image, y, top, xs, tickRights) in new[]
         {
-            foreach (var x in new[] { 535, 680, 825 })
+            (question, 330, 303, new[] { 617, 736, 855 }, new[] { 673, 791 }),
+            (settings, 462, 435, new[] { 348, 467, 586 }, new[] { 405, 523 }),
+        })
+        {
+            for (var i = 0; i < xs.Length; i++)
             {
-                Assert.True(Green(image.Pixel(x, y)), $"no green difficulty button at ({x}, {y}): {image.Pixel(x, y)}");
+                var lit = i == 1;
+                var face = image.Pixel(xs[i] - 40, y);
+                Assert.True(Green(face) == lit, $"difficulty button {i} at ({xs[i] - 40}, {y}) should {(lit ? "" : "not ")}be green: {face}");
             }
             // Above the buttons' top edge only a tick can be green.
-            Assert.True(AnyGreen(image, 778, y - 30, 806, y - 16), $"no tick on 普通 above y {y - 16}");
-            Assert.False(AnyGreen(image, 632, y - 30, 660, y - 16), $"a tick on 轻松 above y {y - 16}");
+            Assert.True(AnyGreen(image, tickRights[1] - 20, top - 12, tickRights[1] + 10, top - 1), $"no tick on 普通 above y {top}");
+            Assert.False(AnyGreen(image, tickRights[0] - 20, top - 12, tickRights[0] + 6, top - 1), $"a tick on 轻松 above y {top}");
         }
     }
 
