@@ -1,0 +1,100 @@
+using Barricade.Battle;
+using Barricade.Content.Enemies;
+using Barricade.Content.Heroes;
+using Barricade.Core;
+using Barricade.Engine.Core;
+using Barricade.Engine.Storage;
+
+namespace Barricade.Content.Battle;
+
+/// <summary>
+/// What a battle's pools hold before its first wave: every enemy the level's waves bring, their
+/// remains, blasts and bottles, the loot and pop-ups, and the heroes' shots. The numbers are upper
+/// bounds for what one battle has out at once (the scripted player's days peak well below them), so
+/// nothing of these is built while the battle plays.
+/// </summary>
+public static class BattlePools
+{
+    // A splitter bursts into up to six of types 1 and 2 (see Enemy5Kind).
+    private const int SPLITTER_CHILDREN = 6;
+    // Remains and blasts go within seconds: half the kind's enemies at once is more than any day has.
+    private const float REMAINS_PER_ENEMY = 0.5f;
+    private const int BOTTLES = 4;
+    // Strong heroes kill fast, and gold lies until it is picked up: a day-30 battle had 60 out at once.
+    private const int GOLD = 16;
+    private const float GOLD_PER_ENEMY = 0.25f;
+    private const int OTHER_LOOT = 6;
+    private const int POPUPS = 16;
+    private const int SHOTS = 6;
+    // The hunter's stakes stand for a while, and the flying kicks come in threes.
+    private const int STAKES = 16;
+    private const int KICKS = 8;
+
+    /// <summary>The plan for a world with the game's templates registered; the heroes' shots when their templates are given.</summary>
+    public static BattlePoolPlan Plan(World world, IReadOnlyList<Template>? heroes)
+    {
+        var plan = new BattlePoolPlan();
+        for (var type = 1; type <= EnemyTemplates.Kinds.Length; type++)
+        {
+            var enemy = world.GetTemplate(EnemyTemplates.NameOf(type));
+            plan.PerEnemy(enemy, type, 1f);
+            plan.PerEnemy(world.GetTemplate(enemy.Name + RemainsTemplate.SUFFIX), type, REMAINS_PER_ENEMY);
+        }
+        var splitter = Enemy5Kind.Values.Type;
+        plan.PerEnemy(world.GetTemplate(EnemyTemplates.NameOf(1)), splitter, SPLITTER_CHILDREN)
+            .PerEnemy(world.GetTemplate(EnemyTemplates.NameOf(2)), splitter, SPLITTER_CHILDREN)
+            .PerEnemy(world.GetTemplate(EnemyTemplates.NameOf(1) + RemainsTemplate.SUFFIX), splitter, SPLITTER_CHILDREN * REMAINS_PER_ENEMY)
+            .PerEnemy(world.GetTemplate(EnemyTemplates.NameOf(2) + RemainsTemplate.SUFFIX), splitter, SPLITTER_CHILDREN * REMAINS_PER_ENEMY)
+            .PerEnemy(world.GetTemplate(EnemyTemplates.BLAST), Enemy6Kind.Values.Type, REMAINS_PER_ENEMY);
+        foreach (var robot in new[] { EnemyTemplates.ROBOT_TYPE, EnemyTemplates.DOCTOR_ROBOT_TYPE })
+        {
+            plan.PerEnemy(world.GetTemplate(EnemyTemplates.RED_BOTTLE), robot, BOTTLES)
+                .PerEnemy(world.GetTemplate(EnemyTemplates.GREEN_BOTTLE), robot, BOTTLES);
+        }
+        var doctor = world.GetTemplate(DoctorKind.NAME);
+        plan.PerEnemy(doctor, EnemyTemplates.DOCTOR_ROBOT_TYPE, 1f)
+            .PerEnemy(world.GetTemplate(doctor.Name + RemainsTemplate.SUFFIX), EnemyTemplates.DOCTOR_ROBOT_TYPE, 1f);
+        for (var i = 0; i < BattleTemplates.LootNames.Length; i++)
+        {
+            plan.Always(world.GetTemplate(BattleTemplates.LootNames[i]), i == GameScene.DROP_GOLD ? GOLD : OTHER_LOOT);
+        }
+        plan.PerEnemy(world.GetTemplate(BattleTemplates.LootNames[GameScene.DROP_GOLD]), BattlePoolPlan.ANY_TYPE, GOLD_PER_ENEMY);
+        foreach (var name in BattleTemplates.PopupNames)
+        {
+            plan.Always(world.GetTemplate(name), POPUPS);
+        }
+        if (heroes?.OfType<HeroTemplate>().FirstOrDefault()?.Projectiles is { } shots)
+        {
+            foreach (var shot in shots.All)
+            {
+                plan.Always(shot, shot == shots.Bamboo ? STAKES : shot == shots.Danke ? KICKS : SHOTS);
+            }
+        }
+        return plan;
+    }
+
+    /// <summary>
+    /// Behind the loading screen: fills the pools for the day the save will open on, before any scene
+    /// is built (the shots wait for the battle, whose heroes bring them). A save that cannot be read
+    /// fills for day 1; the game itself tells the player about it later.
+    /// </summary>
+    public static int FillForSavedDay(World world)
+    {
+        var data = new GameData();
+        if (world.Services.TryGet<SaveStore>() is { } store)
+        {
+            try
+            {
+                data = store.Load<GameData>(GameManager.DATA_ID) ?? data;
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                // Only a head start: the game reads the save again and says what is wrong with it.
+                Engine.Logging.Log.Info("battle", $"the pools are filled for day 1, as the save did not read: {e.Message}");
+            }
+        }
+        var day = Math.Clamp(data.day, 1, LevelData.DAY_COUNT);
+        var level = LevelCheck.Load(GameAssets.Store(world), day, EnemyTemplates.Kinds.Length, static _ => null);
+        return Plan(world, null).Fill(world, DifficultyScaling.Apply(level, DifficultyTable.For(data.difficulty)));
+    }
+}
