@@ -17,17 +17,23 @@ public sealed class BattlePoolPlan
 
     private readonly record struct Entry(Template Template, int Fixed, int EnemyType, float PerEnemy);
 
-    /// <summary>Always this many of <paramref name="template"/>.</summary>
-    public BattlePoolPlan Always(Template template, int count)
+    /// <summary>Always this many of <paramref name="template"/>; a null template (one the world lacks) is left out.</summary>
+    public BattlePoolPlan Always(Template? template, int count)
     {
-        _entries.Add(new Entry(template, count, ANY_TYPE, 0f));
+        if (template is not null)
+        {
+            _entries.Add(new Entry(template, count, ANY_TYPE, 0f));
+        }
         return this;
     }
 
-    /// <summary><paramref name="perEnemy"/> of <paramref name="template"/> per enemy of <paramref name="enemyType"/> in the level, rounded up.</summary>
-    public BattlePoolPlan PerEnemy(Template template, int enemyType, float perEnemy)
+    /// <summary><paramref name="perEnemy"/> of <paramref name="template"/> per enemy of <paramref name="enemyType"/> in the level, rounded up; a null template is left out.</summary>
+    public BattlePoolPlan PerEnemy(Template? template, int enemyType, float perEnemy)
     {
-        _entries.Add(new Entry(template, 0, enemyType, perEnemy));
+        if (template is not null)
+        {
+            _entries.Add(new Entry(template, 0, enemyType, perEnemy));
+        }
         return this;
     }
 

@@ -30,38 +30,36 @@ public static class BattlePools
     private const int STAKES = 16;
     private const int KICKS = 8;
 
-    /// <summary>The plan for a world with the game's templates registered; the heroes' shots when their templates are given.</summary>
+    /// <summary>The plan for the templates the world has registered; the heroes' shots when their templates are given.</summary>
     public static BattlePoolPlan Plan(World world, IReadOnlyList<Template>? heroes)
     {
         var plan = new BattlePoolPlan();
         for (var type = 1; type <= EnemyTemplates.Kinds.Length; type++)
         {
-            var enemy = world.GetTemplate(EnemyTemplates.NameOf(type));
-            plan.PerEnemy(enemy, type, 1f);
-            plan.PerEnemy(world.GetTemplate(enemy.Name + RemainsTemplate.SUFFIX), type, REMAINS_PER_ENEMY);
+            plan.PerEnemy(Find(world, EnemyTemplates.NameOf(type)), type, 1f)
+                .PerEnemy(Find(world, EnemyTemplates.NameOf(type) + RemainsTemplate.SUFFIX), type, REMAINS_PER_ENEMY);
         }
         var splitter = Enemy5Kind.Values.Type;
-        plan.PerEnemy(world.GetTemplate(EnemyTemplates.NameOf(1)), splitter, SPLITTER_CHILDREN)
-            .PerEnemy(world.GetTemplate(EnemyTemplates.NameOf(2)), splitter, SPLITTER_CHILDREN)
-            .PerEnemy(world.GetTemplate(EnemyTemplates.NameOf(1) + RemainsTemplate.SUFFIX), splitter, SPLITTER_CHILDREN * REMAINS_PER_ENEMY)
-            .PerEnemy(world.GetTemplate(EnemyTemplates.NameOf(2) + RemainsTemplate.SUFFIX), splitter, SPLITTER_CHILDREN * REMAINS_PER_ENEMY)
-            .PerEnemy(world.GetTemplate(EnemyTemplates.BLAST), Enemy6Kind.Values.Type, REMAINS_PER_ENEMY);
+        plan.PerEnemy(Find(world, EnemyTemplates.NameOf(1)), splitter, SPLITTER_CHILDREN)
+            .PerEnemy(Find(world, EnemyTemplates.NameOf(2)), splitter, SPLITTER_CHILDREN)
+            .PerEnemy(Find(world, EnemyTemplates.NameOf(1) + RemainsTemplate.SUFFIX), splitter, SPLITTER_CHILDREN * REMAINS_PER_ENEMY)
+            .PerEnemy(Find(world, EnemyTemplates.NameOf(2) + RemainsTemplate.SUFFIX), splitter, SPLITTER_CHILDREN * REMAINS_PER_ENEMY)
+            .PerEnemy(Find(world, EnemyTemplates.BLAST), Enemy6Kind.Values.Type, REMAINS_PER_ENEMY);
         foreach (var robot in new[] { EnemyTemplates.ROBOT_TYPE, EnemyTemplates.DOCTOR_ROBOT_TYPE })
         {
-            plan.PerEnemy(world.GetTemplate(EnemyTemplates.RED_BOTTLE), robot, BOTTLES)
-                .PerEnemy(world.GetTemplate(EnemyTemplates.GREEN_BOTTLE), robot, BOTTLES);
+            plan.PerEnemy(Find(world, EnemyTemplates.RED_BOTTLE), robot, BOTTLES)
+                .PerEnemy(Find(world, EnemyTemplates.GREEN_BOTTLE), robot, BOTTLES);
         }
-        var doctor = world.GetTemplate(DoctorKind.NAME);
-        plan.PerEnemy(doctor, EnemyTemplates.DOCTOR_ROBOT_TYPE, 1f)
-            .PerEnemy(world.GetTemplate(doctor.Name + RemainsTemplate.SUFFIX), EnemyTemplates.DOCTOR_ROBOT_TYPE, 1f);
+        plan.PerEnemy(Find(world, DoctorKind.NAME), EnemyTemplates.DOCTOR_ROBOT_TYPE, 1f)
+            .PerEnemy(Find(world, DoctorKind.NAME + RemainsTemplate.SUFFIX), EnemyTemplates.DOCTOR_ROBOT_TYPE, 1f);
         for (var i = 0; i < BattleTemplates.LootNames.Length; i++)
         {
-            plan.Always(world.GetTemplate(BattleTemplates.LootNames[i]), i == GameScene.DROP_GOLD ? GOLD : OTHER_LOOT);
+            plan.Always(Find(world, BattleTemplates.LootNames[i]), i == GameScene.DROP_GOLD ? GOLD : OTHER_LOOT);
         }
-        plan.PerEnemy(world.GetTemplate(BattleTemplates.LootNames[GameScene.DROP_GOLD]), BattlePoolPlan.ANY_TYPE, GOLD_PER_ENEMY);
+        plan.PerEnemy(Find(world, BattleTemplates.LootNames[GameScene.DROP_GOLD]), BattlePoolPlan.ANY_TYPE, GOLD_PER_ENEMY);
         foreach (var name in BattleTemplates.PopupNames)
         {
-            plan.Always(world.GetTemplate(name), POPUPS);
+            plan.Always(Find(world, name), POPUPS);
         }
         if (heroes?.OfType<HeroTemplate>().FirstOrDefault()?.Projectiles is { } shots)
         {
@@ -72,6 +70,9 @@ public static class BattlePools
         }
         return plan;
     }
+
+    // A world may hold fewer templates than the game registers (a test's): what it lacks is left out.
+    private static Template? Find(World world, string name) => world.TryGetTemplate(name, out var template) ? template : null;
 
     /// <summary>
     /// Behind the loading screen: fills the pools for the day the save will open on, before any scene
