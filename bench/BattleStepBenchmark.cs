@@ -113,6 +113,16 @@ public static class BattleStepBenchmark
             {
                 Console.WriteLine($"    {template.Name,-28} {world.PooledPeak(template),4} / {filled.GetValueOrDefault(template),4}");
             }
+            // What one more tree of each kind costs to build and keep (the pools hold it for the world's life).
+            Console.WriteLine("  bytes allocated per pooled tree built (50 more of each):");
+            foreach (var template in world.PooledTemplates.OrderBy(t => t.Name, StringComparer.Ordinal).ToList())
+            {
+                var held = world.PooledFree(template);
+                var allocated = GC.GetAllocatedBytesForCurrentThread();
+                var built = world.Prefill(template, held + 50);
+                allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+                Console.WriteLine($"    {template.Name,-28} {(built == 0 ? 0 : allocated / built),7} B");
+            }
         }
         Directory.Delete(dir, recursive: true);
         return 0;
