@@ -1,5 +1,11 @@
 using Barricade.Battle;
+using Barricade.Content;
+using Barricade.Content.Battle;
+using Barricade.Content.Enemies;
+using Barricade.Core;
+using Barricade.Engine.Assets;
 using Barricade.Engine.Core;
+using Barricade.Engine.Storage;
 
 namespace Barricade.Game.Tests.Battle;
 
@@ -48,5 +54,38 @@ public sealed class BattlePoolPlanTests
         Assert.Equal(0, plan.Fill(world, Level((1, 2))));
         Assert.Equal(2, plan.Fill(world, Level((1, 7))));
         Assert.Equal(7, world.PooledFree(walker));
+    }
+
+    [Theory]
+    [InlineData(21, 21)]
+    [InlineData(null, 1)]
+    public void Behind_the_loading_screen_the_pools_are_filled_for_the_day_the_save_opens_on(int? saved, int day)
+    {
+        var folder = Directory.CreateTempSubdirectory("barricade-pools-").FullName;
+        try
+        {
+            using var world = new World(seed: 1);
+            var store = new SaveStore(Path.Combine(folder, "save"));
+            world.Services.Register(store);
+            world.Services.Register(new AssetStore(AssetsFolder.Locate()));
+            GameSetup.Register(world);
+            if (saved is { } savedDay)
+            {
+                store.Save(GameManager.DATA_ID, new GameData { day = savedDay });
+            }
+
+            Assert.True(BattlePools.FillForSavedDay(world) > 0);
+
+            var level = DifficultyScaling.Apply(
+                LevelCheck.Load(new AssetStore(AssetsFolder.Locate()), day, EnemyTemplates.Kinds.Length, static _ => null),
+                DifficultyTable.For(new GameData().difficulty));
+            var counts = BattlePools.Plan(world, null).CountsFor(level);
+            Assert.All(counts, c => Assert.Equal(c.Value, world.PooledFree(c.Key)));
+            Assert.Empty(world.Entities);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 }

@@ -2,6 +2,7 @@ using Barricade.Battle;
 using Barricade.Content.Enemies;
 using Barricade.Content.Heroes;
 using Barricade.Core;
+using Barricade.Engine.Assets;
 using Barricade.Engine.Core;
 using Barricade.Engine.Storage;
 
@@ -95,7 +96,16 @@ public static class BattlePools
             }
         }
         var day = Math.Clamp(data.day, 1, LevelData.DAY_COUNT);
-        var level = LevelCheck.Load(GameAssets.Store(world), day, EnemyTemplates.Kinds.Length, static _ => null);
-        return Plan(world, null).Fill(world, DifficultyScaling.Apply(level, DifficultyTable.For(data.difficulty)));
+        try
+        {
+            var level = LevelCheck.Load(GameAssets.Store(world), day, EnemyTemplates.Kinds.Length, static _ => null);
+            return Plan(world, null).Fill(world, DifficultyScaling.Apply(level, DifficultyTable.For(data.difficulty)));
+        }
+        catch (AssetException e)
+        {
+            // The battle fills its pools itself, and reports a broken level where it is played.
+            Engine.Logging.Log.Warn("battle", $"the pools were not filled behind the loading screen: {e.Message}");
+            return 0;
+        }
     }
 }
