@@ -11,8 +11,9 @@ namespace Barricade.Bench;
 /// (frame-time percentiles, step and draw shares, texture switches per frame, the painter's cost
 /// against raylib's own on the recorded quads) and the process's peak memory. Needs the Release build of src/App (./play builds it), or another
 /// build given with --game (an older commit's, to compare side by side); --msaa on|off sets the
-/// display setting in the run's preferences.
-/// <c>bench window [--day N] [--frames N] [--game DLL] [--msaa on|off] [-- extra game arguments]</c>
+/// display setting in the run's preferences; --size WxH opens the window (and the virtual screen) at
+/// that size instead of 1280x720, e.g. 1920x1080 for the 1080p memory figure.
+/// <c>bench window [--day N] [--frames N] [--game DLL] [--msaa on|off] [--size WxH] [-- extra game arguments]</c>
 /// </summary>
 internal static class WindowBenchmark
 {
@@ -24,6 +25,7 @@ internal static class WindowBenchmark
         var extra = new List<string>();
         string? game = null;
         int? msaa = null;
+        var (width, height) = (1280, 720);
         for (var i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -39,6 +41,14 @@ internal static class WindowBenchmark
                     break;
                 case "--msaa" when i + 1 < args.Length:
                     msaa = args[++i] == "on" ? 1 : 0;
+                    break;
+                case "--size" when i + 1 < args.Length:
+                    var size = args[++i].Split('x');
+                    if (size.Length != 2 || !int.TryParse(size[0], CultureInfo.InvariantCulture, out width) || !int.TryParse(size[1], CultureInfo.InvariantCulture, out height))
+                    {
+                        Console.Error.WriteLine($"window: --size takes WIDTHxHEIGHT, not '{args[i]}'");
+                        return 2;
+                    }
                     break;
                 case "--":
                     extra.AddRange(args[(i + 1)..]);
@@ -75,20 +85,24 @@ internal static class WindowBenchmark
                 Console.Error.WriteLine($"window: the scripted player reached day {reached}, not day {day}");
                 return 1;
             }
+            var preferences = PreferenceStore.Open(DataPaths.UnderRoot(dir));
             if (msaa is { } on)
             {
-                var preferences = PreferenceStore.Open(DataPaths.UnderRoot(dir));
                 preferences.SetInt("msaa", on);
-                preferences.Save();
             }
+            // The window opens at the size it was last closed at.
+            preferences.SetInt("window_width", width);
+            preferences.SetInt("window_height", height);
+            preferences.Save();
+            var screen = $"-screen 0 {width}x{height}x24";
             // A player's every start but the first finds the art in the cache; so does the measured run.
-            var (primed, primeLog) = GameProcess.Execute("xvfb-run", ["-a", "-s", "-screen 0 1280x720x24", "dotnet", game, "--data-dir", dir, "--frames", "1"], new Dictionary<string, string> { ["BARRICADE_ADS"] = "off" });
+            var (primed, primeLog) = GameProcess.Execute("xvfb-run", ["-a", "-s", screen, "dotnet", game, "--data-dir", dir, "--frames", "1"], new Dictionary<string, string> { ["BARRICADE_ADS"] = "off" });
             if (primed != 0)
             {
                 Console.Error.WriteLine($"window: the first start failed with {primed}:\n{primeLog}");
                 return 1;
             }
-            string[] window = ["-a", "-s", "-screen 0 1280x720x24", "dotnet", game,
+            string[] window = ["-a", "-s", screen, "dotnet", game,
                 "--data-dir", dir, "--scene", "GameScene", "--autoplay", "--frames", frames.ToString(CultureInfo.InvariantCulture), "--frame-stats", .. extra];
             var (exit, log) = GameProcess.Execute("xvfb-run", window, new Dictionary<string, string> { ["BARRICADE_ADS"] = "off" });
             var stats = Line(log, "frame stats:");
@@ -97,7 +111,7 @@ internal static class WindowBenchmark
                 Console.Error.WriteLine($"window: the game exited with {exit}:\n{log}");
                 return 1;
             }
-            Console.WriteLine($"window: {game}, day {day}, {frames} frames at 1280x720 under Xvfb{(msaa is null ? "" : msaa == 1 ? ", MSAA on" : ", MSAA off")}{(extra.Count > 0 ? " with " + string.Join(' ', extra) : "")}");
+            Console.WriteLine($"window: {game}, day {day}, {frames} frames at {width}x{height} under Xvfb{(msaa is null ? "" : msaa == 1 ? ", MSAA on" : ", MSAA off")}{(extra.Count > 0 ? " with " + string.Join(' ', extra) : "")}");
             Console.WriteLine($"  {stats}");
             if (Line(log, "painter:") is { } painter)
             {

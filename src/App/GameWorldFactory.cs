@@ -25,6 +25,8 @@ public static class GameWorldFactory
     public static World Create(LaunchOptions options, out DataFolderLock folderLock)
     {
         var paths = Paths(options);
+        // Before the first save or record is read, so none is described by reflection.
+        GameRecords.Register();
         folderLock = DataFolderLock.Acquire(paths.DataDirectory);
         try
         {

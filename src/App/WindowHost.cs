@@ -44,6 +44,7 @@ public static class WindowHost
             Frames = options.Frames,
             FrameStats = options.FrameStats,
             WarmUpAssemblies = [typeof(WindowHost).Assembly, typeof(Barricade.Battle.GameScene).Assembly, typeof(World).Assembly],
+            WhileLoading = w => Barricade.Content.Battle.BattlePools.FillForSavedDay(w),
         };
         var first = options.Scene ?? SceneNames.Logo;
         return GameWindow.Run(window, world, w =>

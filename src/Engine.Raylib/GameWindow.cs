@@ -79,7 +79,7 @@ public static class GameWindow
         var art = new LiveArt(options.AssetsRoot, options.ArtCacheFolder, options.ArtScale, glyphs, world.Services);
         try
         {
-            if (!LoadArt(art, text, camera, pacer))
+            if (!LoadArt(art, text, camera, pacer, () => options.WhileLoading?.Invoke(world)))
             {
                 return 0;
             }
@@ -109,8 +109,9 @@ public static class GameWindow
     }
 
     /// <summary>Bakes the art for the window as it opened behind the loading bar; false when the window was closed meanwhile.</summary>
-    private static bool LoadArt(LiveArt art, TextPainter text, WorldCamera camera, FramePacer pacer)
+    private static bool LoadArt(LiveArt art, TextPainter text, WorldCamera camera, FramePacer pacer, Action whileLoading)
     {
+        var worked = false;
         var scale = art.ScaleForWindow(Viewport.Fit(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight()).Area.Height);
         var clock = Stopwatch.StartNew();
         var loader = art.StartLoad(scale);
@@ -126,6 +127,14 @@ public static class GameWindow
             screen.Show(loader.Done, loader.Total);
             presenter.Begin(screen.World, camera, Viewport.Fit(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight()));
             presenter.End();
+            if (!worked)
+            {
+                // After the first picture, so the bar is up while it runs.
+                worked = true;
+                var started = Stopwatch.GetTimestamp();
+                whileLoading();
+                Log.Info("window", $"the game's loading work took {Stopwatch.GetElapsedTime(started).TotalMilliseconds:0} ms");
+            }
             // The bakers need the processor more than the bar does.
             Pace(pacer);
         }

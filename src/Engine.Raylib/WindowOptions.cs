@@ -1,3 +1,5 @@
+using Barricade.Engine.Core;
+
 namespace Barricade.Engine.Raylib;
 
 /// <summary>How the window host runs: the assets folder, and for tests a screenshot after a number of frames.</summary>
@@ -28,6 +30,12 @@ public sealed record WindowOptions
 
     /// <summary>Assemblies whose code is compiled in the background behind the loading screen, so the first battle does not stop to compile it.</summary>
     public IReadOnlyList<System.Reflection.Assembly> WarmUpAssemblies { get; init; } = [];
+
+    /// <summary>
+    /// Work for the game thread behind the loading screen, run once while the art bakes (filling the
+    /// pools for the first battle); the world's scenes are not built yet.
+    /// </summary>
+    public Action<World>? WhileLoading { get; init; }
 
     /// <summary>Prints the frame-time percentiles, the step and draw shares and the texture switches at exit, and logs them.</summary>
     public bool FrameStats { get; init; }

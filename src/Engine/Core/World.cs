@@ -23,7 +23,7 @@ public sealed class World : IDisposable
     private readonly List<Entity> _removeQueue = new(32);
     private readonly List<Component> _componentRemoveQueue = new(8);
     private readonly List<(Entity Entity, int Generation, double Due)> _delayedRemovals = new(32);
-    private readonly Dictionary<Template, Stack<PooledTree>> _pools = new();
+    private readonly Dictionary<Template, TemplatePool> _pools = new();
     private readonly List<PooledTree> _releasing = new(16);
     private PooledTree.Recorder? _recorder;
     private readonly Dictionary<string, Action<World>> _scenes = new(StringComparer.Ordinal);
@@ -37,6 +37,8 @@ public sealed class World : IDisposable
     private IInputSource? _inputSource;
     private readonly List<IClosingHandler> _closingHandlers = new(4);
     private bool _closed;
+    // Set while a step walks the world's lists, which a pool's fill must not compact under it.
+    private bool _walking;
 
     public World(int seed = 0)
     {
@@ -90,11 +92,56 @@ public sealed class World : IDisposable
 
     public long PooledDiscarded { get; private set; }
 
-    /// <summary>The pooled templates that have had a tree put back, for diagnostics.</summary>
+    /// <summary>The pooled templates that have had a tree made or put back, for diagnostics.</summary>
     public IReadOnlyCollection<Template> PooledTemplates => _pools.Keys;
 
     /// <summary>How many trees of <paramref name="template"/> wait in its pool.</summary>
-    public int PooledFree(Template template) => _pools.TryGetValue(template, out var free) ? free.Count : 0;
+    public int PooledFree(Template template) => _pools.TryGetValue(template, out var pool) ? pool.Free.Count : 0;
+
+    /// <summary>The most trees of <paramref name="template"/> that were out of its pool at once since the world began.</summary>
+    public int PooledPeak(Template template) => _pools.TryGetValue(template, out var pool) ? pool.Peak : 0;
+
+    /// <summary>
+    /// Builds trees of a pooled template into its pool until <paramref name="count"/> are free or in use,
+    /// so that many can be instantiated later without building one: for a loading screen, or a scene's
+    /// start, that knows what is coming. The trees are built as an instantiation would build them but
+    /// never brought to life (no component hook runs, nothing is drawn from the random source). Inside a
+    /// step they join the pool at its end, with the step's removals; outside one, at once. Does nothing
+    /// for a template that is not pooled, or with pools off. Returns how many were built.
+    /// </summary>
+    public int Prefill(Template template, int count)
+    {
+        if (!Pooling || !template.Pooled)
+        {
+            return 0;
+        }
+        var pool = PoolOf(template);
+        var built = 0;
+        while (pool.Free.Count + pool.InUse < count)
+        {
+            var root = NewEntity(template.Name, live: false);
+            Build(template, root);
+            var kept = root.Tree is not null;
+            if (kept)
+            {
+                // Out and straight back, without counting as handed out.
+                pool.InUse++;
+                built++;
+            }
+            RemoveNow(root);
+            if (!kept)
+            {
+                // A recipe that makes another template cannot be kept: nothing to fill with.
+                break;
+            }
+        }
+        if (!_walking)
+        {
+            Compact();
+            ReleaseTrees();
+        }
+        return built;
+    }
 
     public void RequestQuit() => QuitRequested = true;
 
@@ -196,8 +243,8 @@ public sealed class World : IDisposable
             // Another template made inside a pooled one's recipe is not part of it.
             _recorder.Spoiled = true;
         }
-        var reused = Pooling && template.Pooled && _pools.TryGetValue(template, out var free) && free.Count > 0
-            ? free.Pop().Revive(this)
+        var reused = Pooling && template.Pooled && _pools.TryGetValue(template, out var pool) && pool.Free.Count > 0
+            ? pool.Free.Pop().Revive(this)
             : null;
         var root = reused ?? NewEntity(template.Name, live: false);
         if (parent is not null)
@@ -211,6 +258,10 @@ public sealed class World : IDisposable
         else
         {
             PooledReused++;
+        }
+        if (root.Tree?.Root == root)
+        {
+            PoolOf(template).HandOut();
         }
         if (position is { } at)
         {
@@ -346,11 +397,19 @@ public sealed class World : IDisposable
         GameThread.Drain();
         Time.Advance();
         _inputSource?.Capture(Input);
-        RunStarts();
-        RunUpdates();
-        Scheduler.Run();
-        Physics.Step(Time.DeltaTime);
-        Animators.Step(Time.DeltaTime);
+        _walking = true;
+        try
+        {
+            RunStarts();
+            RunUpdates();
+            Scheduler.Run();
+            Physics.Step(Time.DeltaTime);
+            Animators.Step(Time.DeltaTime);
+        }
+        finally
+        {
+            _walking = false;
+        }
         RunRemovals();
         if (_pendingScene is { } scene)
         {
@@ -473,19 +532,40 @@ public sealed class World : IDisposable
         for (var i = 0; i < _releasing.Count; i++)
         {
             var tree = _releasing[i];
+            var pool = PoolOf(tree.Template);
+            pool.InUse--;
             if (!tree.TryTakeBack())
             {
                 PooledDiscarded++;
                 continue;
             }
-            if (!_pools.TryGetValue(tree.Template, out var free))
-            {
-                free = new Stack<PooledTree>(8);
-                _pools.Add(tree.Template, free);
-            }
-            free.Push(tree);
+            pool.Free.Push(tree);
         }
         _releasing.Clear();
+    }
+
+    private TemplatePool PoolOf(Template template)
+    {
+        if (!_pools.TryGetValue(template, out var pool))
+        {
+            pool = new TemplatePool();
+            _pools.Add(template, pool);
+        }
+        return pool;
+    }
+
+    /// <summary>A pooled template's free trees, and how many of its trees are out in the world.</summary>
+    private sealed class TemplatePool
+    {
+        public readonly Stack<PooledTree> Free = new(8);
+        public int InUse;
+        public int Peak;
+
+        public void HandOut()
+        {
+            InUse++;
+            Peak = Math.Max(Peak, InUse);
+        }
     }
 
     private void Compact()

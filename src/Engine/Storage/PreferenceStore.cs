@@ -190,7 +190,7 @@ public sealed class PreferenceStore
         return key;
     }
 
-    private sealed class PreferenceFile
+    internal sealed class PreferenceFile
     {
         public Dictionary<string, int>? ints;
         public Dictionary<string, float>? floats;

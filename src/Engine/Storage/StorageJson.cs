@@ -6,6 +6,7 @@ namespace Barricade.Engine.Storage;
 /// <summary>
 /// The JSON settings of saved records: public fields are written under their exact names
 /// ("talent_levels"), maps with integer keys work, and non-finite floats survive a round trip.
+/// Types are described by the generated contexts of <see cref="JsonRecordTypes"/>.
 /// </summary>
 public static class StorageJson
 {
@@ -20,8 +21,9 @@ public static class StorageJson
             IncludeFields = true,
             WriteIndented = indented,
             NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
+            TypeInfoResolver = JsonRecordTypes.Resolver,
         };
-        options.MakeReadOnly(populateMissingResolver: true);
+        options.MakeReadOnly();
         return options;
     }
 }

@@ -29,6 +29,9 @@ public sealed partial class GameScene : Scene, IBattleScene, IEnemyInfoListener,
     /// <summary>Entry k is enemy type k + 1 of the level records.</summary>
     public Template[] enemyTemplates = Array.Empty<Template>();
 
+    /// <summary>What the pools are filled with once the level is known; none leaves them as they are.</summary>
+    public BattlePoolPlan? pools;
+
     public Entity[] rolePosArray = Array.Empty<Entity>();
     public RoadBlock? roadBlock;
     public Tower? tower;
@@ -169,6 +172,8 @@ public sealed partial class GameScene : Scene, IBattleScene, IEnemyInfoListener,
         var difficulty = DifficultyTable.For(Data.difficulty);
         levelData = DifficultyScaling.Apply(LevelCheck.Load(GameAssets.Store(World), Data.day, enemyTemplates.Length, LevelCheck.DialogueProblemIn(World)), difficulty);
         enemyHealthScale = difficulty.EnemyHealth;
+        // Before the first wave, so the battle builds none of what its pools hold.
+        pools?.Fill(World, levelData);
     }
 
     public void LoadRoles()

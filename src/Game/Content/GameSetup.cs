@@ -10,6 +10,7 @@ public static class GameSetup
 {
     public static void Register(World world)
     {
+        GameRecords.Register();
         Layers.Apply(world.Physics.Layers);
         EnemyTemplates.Register(world);
         BattleTemplates.Register(world);

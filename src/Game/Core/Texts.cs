@@ -74,7 +74,7 @@ public sealed class Texts : ITextTranslator
         }
         try
         {
-            var table = JsonSerializer.Deserialize<Dictionary<string, string>>(assets.LoadText(path));
+            var table = JsonSerializer.Deserialize(assets.LoadText(path), CoreJsonContext.Default.DictionaryStringString);
             return table is null
                 ? throw new AssetException(path, $"{path}: the table is empty (null)")
                 : new Dictionary<string, string>(table, StringComparer.Ordinal);

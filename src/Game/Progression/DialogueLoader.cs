@@ -20,6 +20,7 @@ public static class DialogueLoader
         // A field the record does not have is almost always a misspelt one.
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
         Converters = { new JsonStringEnumConverter() },
+        TypeInfoResolver = Engine.Storage.JsonRecordTypes.Resolver,
     };
 
     /// <summary>The record's file, relative to the assets folder: the key with the extension.</summary>

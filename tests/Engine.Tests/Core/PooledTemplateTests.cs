@@ -211,4 +211,43 @@ public sealed class PooledTemplateTests : IDisposable
         _world.Step();
         Assert.NotSame(plain, _world.Instantiate(inner));
     }
+
+    [Fact]
+    public void A_filled_pool_hands_out_its_trees_without_building_and_the_fill_runs_no_hook()
+    {
+        var template = Walkers();
+        var random = _world.Random.Save();
+        Assert.Equal(3, _world.Prefill(template, 3));
+        Assert.Equal(0, _world.Prefill(template, 3));
+        Assert.Empty(_journal);
+        Assert.Empty(_world.Entities);
+        Assert.Equal(random, _world.Random.Save());
+        Assert.Equal(3, _world.PooledFree(template));
+
+        var built = _world.PooledBuilt;
+        var taken = new[] { _world.Instantiate(template), _world.Instantiate(template), _world.Instantiate(template) };
+        Assert.Equal(built, _world.PooledBuilt);
+        Assert.Equal(3, _world.PooledPeak(template));
+        _world.Step();
+        Assert.All(taken, e => Assert.Equal(3, e.GetComponent<Walker>()!.Steps));
+        Assert.Equal(["walker.create", "walker.enable", "hat.create", "hat.enable"], _journal.Take(4));
+        // Three out: a fill to four builds one more; from inside a step it joins the pool at the step's end.
+        var filler = Template.From("filler", root => root.Add(new FillOnStart { Template = template, Count = 4 }));
+        _world.Instantiate(filler);
+        _world.Step();
+        Assert.Equal(1, _world.PooledFree(template));
+        Assert.Equal(built + 1, _world.PooledBuilt);
+
+        _world.Pooling = false;
+        Assert.Equal(0, _world.Prefill(template, 10));
+        Assert.Equal(0, _world.Prefill(Template.From("plain", _ => { }), 10));
+    }
+
+    private sealed class FillOnStart : Component
+    {
+        public Template Template = null!;
+        public int Count;
+
+        protected internal override void OnStart() => World.Prefill(Template, Count);
+    }
 }

@@ -105,6 +105,28 @@ public sealed class PooledEntitiesTests
         Assert.True(first < 0 && pooled.Count == plain.Count, $"the battles part at step {first} of {pooled.Count} / {plain.Count}");
     }
 
+    [Theory]
+    [InlineData(9)]
+    [InlineData(21)]
+    [InlineData(30)]
+    public void The_pools_are_filled_for_the_level_before_its_first_wave_so_the_battle_builds_none(int day)
+    {
+        using var battle = new Battle(seed: 5, day, pooling: true);
+        battle.Step();
+        var built = battle.World.PooledBuilt;
+        Assert.True(built > 50, $"only {built} trees were put in the pools at the start");
+        var reusedBefore = battle.World.PooledReused;
+        var filled = battle.World.PooledTemplates.ToDictionary(t => t, battle.World.PooledFree);
+        for (var step = 0; step < 60 * 150 && !battle.Scene.flagGameOver; step++)
+        {
+            battle.Step();
+        }
+        Assert.True(battle.World.PooledReused - reusedBefore > 100);
+        var short_ = battle.World.PooledTemplates.Where(t => battle.World.PooledPeak(t) > filled.GetValueOrDefault(t))
+            .Select(t => $"{t.Name} {battle.World.PooledPeak(t)} out of {filled.GetValueOrDefault(t)}");
+        Assert.True(built == battle.World.PooledBuilt, $"{battle.World.PooledBuilt - built} built while it played: {string.Join(", ", short_)}");
+    }
+
     /// <summary>A line per step: the random sequence and every entity's name, place, activity and health.</summary>
     private static List<string> Digests(int day, bool pooling, out long reused)
     {

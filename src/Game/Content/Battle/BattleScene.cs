@@ -40,6 +40,7 @@ public static class BattleScene
             popupTemplates = BattleTemplates.Lookup(world, BattleTemplates.PopupNames),
             dropTemplates = BattleTemplates.Lookup(world, BattleTemplates.LootNames),
             enemyTemplates = BattleTemplates.Enemies(world),
+            pools = BattlePools.Plan(world, GameManager.Instance?.roleTemplates),
             rolePosArray = field.Slots,
             roadBlock = field.RoadBlock,
             tower = field.Tower,

@@ -9,8 +9,11 @@ namespace Barricade.Content.Enemies;
 /// What an enemy leaves where it dies: its whole cut-out body (its own rig, the boss's too) fallen on
 /// its back, head away from the heroes, fading out after a second.
 /// </summary>
-internal sealed class RemainsTemplate(EnemyKind kind) : Template(kind.TemplateName + "_remains", pooled: true)
+internal sealed class RemainsTemplate(EnemyKind kind) : Template(kind.TemplateName + SUFFIX, pooled: true)
 {
+    /// <summary>A kind's remains are registered under its template's name and this.</summary>
+    public const string SUFFIX = "_remains";
+
     /// <summary>Behind the living on the lane, in front of the road.</summary>
     public const int SORTING_ORDER = 100;
 

@@ -23,7 +23,11 @@ public sealed class HeroProjectiles
         Rock = new ProjectileTemplate(RockKind.Values, this);
         Stone = new ProjectileTemplate(StoneKind.Values, this);
         RollingStone = new ProjectileTemplate(RollingStoneKind.Values, this);
+        All = [Arrow, Trap, Bamboo, BambooImpact, Danke, CowboyBullet, HuntressBullet, Flashbang, FlashBlast, Rock, Stone, RollingStone];
     }
+
+    /// <summary>Every template above, for filling their pools before a battle.</summary>
+    public IReadOnlyList<Template> All { get; }
 
     public Template Arrow { get; }
     public Template Trap { get; }

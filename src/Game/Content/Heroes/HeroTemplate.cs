@@ -22,6 +22,9 @@ public sealed class HeroTemplate : Template
         _projectiles = projectiles;
     }
 
+    /// <summary>The shots and effects this hero's recipe hands its components.</summary>
+    public HeroProjectiles Projectiles => _projectiles;
+
     protected override void Build(Entity root)
     {
         var kind = _kind;
