@@ -59,7 +59,8 @@ public sealed class AdWorld : IDisposable
     /// <summary>Steps until the condition holds; loads finish on another thread, so this waits in real time too.</summary>
     public void StepUntil(Func<bool> condition, string what)
     {
-        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(10);
+        // Only a guard against a hang: the loads finish on threads, which a loaded machine may hold up for a while.
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(120);
         while (!condition())
         {
             Assert.True(DateTime.UtcNow < deadline, "timed out waiting until " + what);

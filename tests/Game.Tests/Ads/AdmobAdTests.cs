@@ -56,10 +56,17 @@ public class AdmobAdTests
     public void A_failed_load_is_tried_again_after_the_retry_time_and_not_before()
     {
         using var ads = new AdWorld(HouseAdMode.Off);
+        // The loads fail on their own threads, so on a busy machine the three failures land on different
+        // steps: each retry counts from its own failure, and the earliest failure sets the first retry.
+        ads.StepUntil(() => ads.Logged("failed to load an ad with error : ") >= 1, "the first load has failed");
+        var firstFailure = ads.World.Time.Time;
         ads.StepUntil(() => ads.Logged("failed to load an ad with error : ") == 3, "the three loads have failed");
 
-        // One step short of the retry time nothing new is asked for; the step that reaches it asks all three again.
-        ads.World.Step((int)(AdmobAd.LOAD_RETRY_SECONDS * 60f) - 2);
+        // Short of the retry time nothing new is asked for; once it has passed all three are asked again.
+        while (ads.World.Time.Time < firstFailure + AdmobAd.LOAD_RETRY_SECONDS - 3f / 60f)
+        {
+            ads.World.Step();
+        }
         Assert.Equal(1, ads.Logged("Loading the interstitial ad."));
         Assert.Equal(2, ads.Logged("Loading the rewarded ad."));
         ads.StepUntil(() => ads.Logged("failed to load an ad with error : ") == 6, "the retried loads have failed again");
