@@ -25,6 +25,10 @@ public sealed class Box : Component, IAdRewardListener, IAlertListener
     public Animator? boxAnimator;
     public SoundBehavior? soundBehavior;
 
+    public const string OPEN_QUESTION = "花费 {0} 钻石开启宝箱？";
+
+    private Action? _openWithDiamonds;
+
     // Only a reward this panel asked for pays, and only once, even if the panel was closed meanwhile.
     private bool _rewardPending;
     private bool _shownReady;
@@ -104,7 +108,10 @@ public sealed class Box : Component, IAdRewardListener, IAlertListener
         UpdateState();
     }
 
-    public void OnUseDiamondClick()
+    public void OnUseDiamondClick() =>
+        DiamondSpend.Ask(GameManager.OPEN_BOX_COST_DIAMOND, Texts.Format(OPEN_QUESTION, GameManager.OPEN_BOX_COST_DIAMOND), _openWithDiamonds ??= OpenWithDiamonds);
+
+    private void OpenWithDiamonds()
     {
         if (!Game.OpenBox())
         {
