@@ -28,10 +28,10 @@ public static class GameOverPanel
         newRoundNote.Bold = false;
         newRound.SetActive(false);
 
-        UiNodes.Caption(box, "LootHeading", "— 战利品 —", 26f, UiNodes.Gold, new Vector2(0.5f, 0f), new Vector2(400f, 36f), new Vector2(0f, 176f));
+        UiNodes.Caption(box, "LootHeading", "— 战利品 —", 26f, UiNodes.Gold, new Vector2(0.5f, 0f), new Vector2(400f, 36f), new Vector2(0f, 186f));
         // Five rows end a clear gap above the buttons (their tops at 600 - 70 - 40 = 490).
         var dropSize = new Vector2(300f, 5 * ROW_HEIGHT + 4 * ROW_SPACING);
-        var drop = UiNodes.Node(box, "panelDrop", new Vector2(0.5f, 0f), dropSize, new Vector2(0f, 204f + dropSize.Y / 2f));
+        var drop = UiNodes.Node(box, "panelDrop", new Vector2(0.5f, 0f), dropSize, new Vector2(0f, 210f + dropSize.Y / 2f));
         var layout = drop.Add(new VerticalLayoutGroup { Spacing = ROW_SPACING, MainAlignment = 0.5f });
         var rows = new (Entity Row, Text Text)[5];
         string[] icons = ["loot_gold", "icon_exp", "loot_meat", "loot_diamond", "loot_crystal"];
@@ -72,7 +72,7 @@ public static class GameOverPanel
 
     private static Entity NoLoot(Entity box)
     {
-        var line = UiNodes.Caption(box, "NoLoot", UiTexts.NO_LOOT, 28f, UiNodes.Cream.WithAlpha(0.75f), new Vector2(0.5f, 0f), new Vector2(500f, 44f), new Vector2(0f, 204f + ROW_HEIGHT / 2f));
+        var line = UiNodes.Caption(box, "NoLoot", UiTexts.NO_LOOT, 28f, UiNodes.Cream.WithAlpha(0.75f), new Vector2(0.5f, 0f), new Vector2(500f, 44f), new Vector2(0f, 210f + ROW_HEIGHT / 2f));
         line.Bold = false;
         line.Entity.SetActive(false);
         return line.Entity;
