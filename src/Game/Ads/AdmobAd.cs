@@ -30,6 +30,9 @@ public sealed class AdmobAd : SingletonManager<AdmobAd>
     // A load answered after a newer one was asked for brings an advert nobody holds: it is destroyed.
     private int _interstitialRequest, _dailyRequest, _diamondRequest;
 
+    private AdLoadState _dailyState = AdLoadState.Unavailable;
+    private AdLoadState _diamondState = AdLoadState.Unavailable;
+
     private int _showsOpen;
     private float _scaleBefore = 1f;
 
@@ -121,6 +124,7 @@ public sealed class AdmobAd : SingletonManager<AdmobAd>
         {
             return;
         }
+        SetState(type, AdLoadState.Loading);
         var request = type == DAILY ? ++_dailyRequest : ++_diamondRequest;
         var unitId = type == DAILY ? dayRewardUnitId : diamondRewardUnitId;
         var queue = World.GameThread;
@@ -151,6 +155,18 @@ public sealed class AdmobAd : SingletonManager<AdmobAd>
     }
 
     public bool IsAdReady(string type) => IsKind(type) && Slot(type) is { } ad && ad.CanShowAd();
+
+    /// <summary>What the rewarded advert of that kind is doing, for the buttons that offer it.</summary>
+    public AdLoadState RewardState(string type)
+    {
+        if (IsAdReady(type))
+        {
+            return AdLoadState.Ready;
+        }
+        var state = type == DAILY ? _dailyState : type == DIAMOND ? _diamondState : AdLoadState.Unavailable;
+        // One that was loaded and is now on screen or spent is asked for again as soon as it closes.
+        return state == AdLoadState.Ready ? AdLoadState.Loading : state;
+    }
 
     private void OnInterstitialLoaded(int request, IInterstitialAd? ad, AdError? error)
     {
@@ -199,6 +215,7 @@ public sealed class AdmobAd : SingletonManager<AdmobAd>
         {
             Log.Error(LOG, "Rewarded ad failed to load an ad with error : " + Describe(error));
             ad?.Destroy();
+            SetState(type, AdLoadState.Failed);
             Invoke(() => LoadRewardAd(type), LOAD_RETRY_SECONDS);
             return;
         }
@@ -207,6 +224,19 @@ public sealed class AdmobAd : SingletonManager<AdmobAd>
         ad.OnAdFullScreenContentClosed += () => queue.Post(() => OnRewardedClosed(type));
         ad.OnAdFullScreenContentFailed += e => queue.Post(() => OnRewardedFailedToOpen(type, e));
         SetSlot(type, ad);
+        SetState(type, AdLoadState.Ready);
+    }
+
+    private void SetState(string type, AdLoadState state)
+    {
+        if (type == DAILY)
+        {
+            _dailyState = state;
+        }
+        else
+        {
+            _diamondState = state;
+        }
     }
 
     private void OnRewardedClosed(string type)

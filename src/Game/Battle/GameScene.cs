@@ -116,9 +116,15 @@ public sealed partial class GameScene : Scene, IBattleScene, IEnemyInfoListener,
         OpenDay();
     }
 
-    /// <summary>A newcomer's introduction first, then the level's opening, then the waves.</summary>
+    /// <summary>A new round's scene or a newcomer's introduction first, then the level's opening, then the waves.</summary>
     private void OpenDay()
     {
+        if (TutorialManager.Instance is { } seen && RoundOpening.IsDue(Data, seen))
+        {
+            RoundOpening.MarkSeen(Data, seen);
+            ShowTutorial(RoundOpening.KEY, this);
+            return;
+        }
         if (TutorialManager.Instance is { } tutorials && tutorials.IsUnseenIntroduction(Data.day, Data.location_roles))
         {
             ShowTutorial(TutorialManager.CastleTutorialKey(Data.day), this);
@@ -210,7 +216,7 @@ public sealed partial class GameScene : Scene, IBattleScene, IEnemyInfoListener,
         {
             Invoke(_finishLevel!, START_DELAY_SECONDS);
         }
-        else if (!flagStart && !flagGameOver && dialogue.tutorial_key == TutorialManager.CastleTutorialKey(Data.day))
+        else if (!flagStart && !flagGameOver && (dialogue.tutorial_key == TutorialManager.CastleTutorialKey(Data.day) || dialogue.tutorial_key == RoundOpening.KEY))
         {
             OpenDay();
         }

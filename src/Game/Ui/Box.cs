@@ -22,12 +22,19 @@ public sealed class Box : Component, IAdRewardListener, IAlertListener
     public Button? btnWatchAd;
     public Text? txtFreeCount;
     public Button? btnUseDiamond;
+
+    /// <summary>Why the free opening is not offered yet: its advert is loading, or cannot load now.</summary>
+    public Text? txtAdStatus;
     public Animator? boxAnimator;
     public SoundBehavior? soundBehavior;
 
+    public const string OPEN_QUESTION = "花费 {0} 钻石开启宝箱？";
+
+    private Action? _openWithDiamonds;
+
     // Only a reward this panel asked for pays, and only once, even if the panel was closed meanwhile.
     private bool _rewardPending;
-    private bool _shownReady;
+    private AdLoadState _shownState = AdLoadState.Unavailable;
 
     private static GameManager Game => GameManager.Instance!;
 
@@ -37,32 +44,39 @@ public sealed class Box : Component, IAdRewardListener, IAlertListener
 
     protected override void OnEnable() => UpdateState();
 
-    /// <summary>An advert that finishes loading while the panel is open brings the free option at once.</summary>
+    /// <summary>An advert that finishes loading, fails or is tried again while the panel is open shows at once.</summary>
     protected override void OnUpdate()
     {
-        if (AdReady != _shownReady)
+        if (RewardedAdStatus.Of(AdmobAd.DAILY) != _shownState)
         {
             UpdateState();
         }
     }
 
+    /// <summary>
+    /// While today's free openings last, the free option stays in place as its advert loads, greyed
+    /// and saying so; when the advert cannot come (no network) the paid opening takes its place and
+    /// the line above it says why. The paid button greys while the diamonds fall short.
+    /// </summary>
     public void UpdateState()
     {
         if (GameManager.Instance is null)
         {
             return;
         }
-        _shownReady = AdReady;
-        if (_shownReady)
+        _shownState = RewardedAdStatus.Of(AdmobAd.DAILY);
+        if (_shownState == AdLoadState.Ready)
         {
             // A fresh advert means the last one is over; one closed early paid nothing and may be tried again.
             _rewardPending = false;
-            if (btnWatchAd is not null)
-            {
-                btnWatchAd.Interactable = true;
-            }
+            PanelKit.SetInteractable(btnWatchAd, true);
         }
-        var free = _shownReady && Game.gameData.free_box > 0;
+        else if (_shownState == AdLoadState.Loading)
+        {
+            PanelKit.SetInteractable(btnWatchAd, false);
+        }
+        var hasFree = Game.gameData.free_box > 0;
+        var free = hasFree && (_shownState is AdLoadState.Ready or AdLoadState.Loading);
         watchAd?.SetActive(free);
         useDiamond?.SetActive(!free);
         if (!free)
@@ -73,6 +87,7 @@ public sealed class Box : Component, IAdRewardListener, IAlertListener
         {
             txtFreeCount.Value = "x" + Game.gameData.free_box;
         }
+        PanelKit.SetText(txtAdStatus, hasFree ? RewardedAdStatus.Describe(_shownState) : "");
     }
 
     public void OnWatchAdClick()
@@ -104,7 +119,10 @@ public sealed class Box : Component, IAdRewardListener, IAlertListener
         UpdateState();
     }
 
-    public void OnUseDiamondClick()
+    public void OnUseDiamondClick() =>
+        DiamondSpend.Ask(GameManager.OPEN_BOX_COST_DIAMOND, Texts.Format(OPEN_QUESTION, GameManager.OPEN_BOX_COST_DIAMOND), _openWithDiamonds ??= OpenWithDiamonds);
+
+    private void OpenWithDiamonds()
     {
         if (!Game.OpenBox())
         {

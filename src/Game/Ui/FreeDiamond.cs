@@ -18,10 +18,37 @@ public sealed class FreeDiamond : Component, IAdRewardListener
 
     public Button? btnWatch;
 
+    /// <summary>Why the advert cannot be watched yet: it is loading, or cannot load now.</summary>
+    public Text? txtAdStatus;
+
     // Only a reward this panel asked for pays, and only once, even if the panel was closed meanwhile.
     private bool _rewardPending;
+    private AdLoadState _shownState = AdLoadState.Unavailable;
 
     private static GameManager Game => GameManager.Instance!;
+
+    protected override void OnEnable() => UpdateState();
+
+    protected override void OnUpdate()
+    {
+        if (RewardedAdStatus.Of(AdmobAd.DIAMOND) != _shownState)
+        {
+            UpdateState();
+        }
+    }
+
+    /// <summary>The button greys while its advert is not ready and the line above it says why; a used-up day still answers on a click.</summary>
+    public void UpdateState()
+    {
+        if (GameManager.Instance is null)
+        {
+            return;
+        }
+        _shownState = RewardedAdStatus.Of(AdmobAd.DIAMOND);
+        var claimLeft = Game.gameData.free_diamond > 0;
+        PanelKit.SetInteractable(btnWatch, _shownState == AdLoadState.Ready || !claimLeft);
+        PanelKit.SetText(txtAdStatus, claimLeft ? RewardedAdStatus.Describe(_shownState) : "");
+    }
 
     public void OnWatchAdClick()
     {

@@ -33,8 +33,15 @@ public sealed class HomeScene : Scene
         _onCheckPetUnlock = OnCheckPetUnlockEvent;
         EventUtil.AddListener(EventTypes.GameEvent, _onGameEvent);
         EventUtil.AddListener(EventTypes.CheckPetUnlock, _onCheckPetUnlock);
-        var key = TutorialManager.CastleTutorialKey(Game.gameData.day);
-        if (CheckTutorial(key))
+        var data = Game.gameData;
+        if (TutorialManager.Instance is { } tutorials && RoundOpening.IsDue(data, tutorials))
+        {
+            RoundOpening.MarkSeen(data, tutorials);
+            ShowTutorial(RoundOpening.KEY, this);
+            return;
+        }
+        var key = TutorialManager.CastleTutorialKey(data.day);
+        if (!RoundOpening.ReplacesCastleDialogue(data) && CheckTutorial(key))
         {
             ShowTutorial(key, this);
         }

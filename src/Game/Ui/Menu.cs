@@ -16,6 +16,9 @@ public class Menu : Component, IMenu
     public Entity? setting;
     public Entity? modal;
 
+    /// <summary>The scene's yes-or-no box, for the questions its panels ask (a diamond spend), or null.</summary>
+    public ConfirmBox? confirm;
+
     /// <summary>The menu of the scene that started last, or null before any scene registered one.</summary>
     public static Menu? Current => GameManager.Instance?.menu as Menu;
 

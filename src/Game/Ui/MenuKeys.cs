@@ -4,7 +4,7 @@ namespace Barricade.Ui;
 
 /// <summary>
 /// The keyboard on a menu's overlays: Enter confirms an open alert; Esc closes what lies on top
-/// (the alert, then the settings, then the open home panel). With nothing open Esc does nothing.
+/// (the alert, then an open question, the settings, then the open home panel). With nothing open Esc does nothing.
 /// </summary>
 public sealed class MenuKeys : Component
 {
@@ -42,6 +42,11 @@ public sealed class MenuKeys : Component
         }
         if (alertOnly)
         {
+            return;
+        }
+        if (menu.confirm is { IsOpen: true } question)
+        {
+            question.OnCancelClick();
             return;
         }
         if (menu.modal is { ActiveSelf: true })

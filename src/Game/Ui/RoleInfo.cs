@@ -36,6 +36,10 @@ public sealed class RoleInfo : Component, IMenuParameter
     public static readonly string[] StatLabels =
         [HeroNumbers.DAMAGE, HeroNumbers.ATTACK_SPEED, HeroNumbers.RANGE, HeroNumbers.MAGAZINE, HeroNumbers.ENERGY_PER_HIT];
 
+    /// <summary>The questions before a diamond spend: the price, then the talent or the skill's next level.</summary>
+    public const string TALENT_QUESTION = "花费 {0} 钻石，提前解锁这项天赋？\n{1}";
+    public const string SKILL_QUESTION = "花费 {0} 钻石，把大招升到 {1} 级？";
+
     private HeroSheet? _sheet;
 
     private static GameManager Game => GameManager.Instance!;
@@ -175,6 +179,16 @@ public sealed class RoleInfo : Component, IMenuParameter
 
     public void OnSkillUpgradeClick()
     {
+        if (roleData is null || Roles.IsSkillMaxLevel(roleData))
+        {
+            return;
+        }
+        var price = Roles.GetSkillUpgradeNeedDiamond(roleData.skill);
+        DiamondSpend.Ask(price, Texts.Format(SKILL_QUESTION, price, roleData.skill + 1), UpgradeSkill);
+    }
+
+    private void UpgradeSkill()
+    {
         if (roleData is null)
         {
             return;
@@ -204,6 +218,23 @@ public sealed class RoleInfo : Component, IMenuParameter
     }
 
     public void OnTalentUnlockCallBack(int cellIndex)
+    {
+        if (roleData is null)
+        {
+            return;
+        }
+        var price = Roles.GetTalentUnlockNeedDiamond(cellIndex, roleData.level);
+        // An unlocked talent has nothing to buy: no question, and the manager refuses it as before.
+        if (roleData.talent_levels[cellIndex] >= 0)
+        {
+            UnlockTalent(cellIndex);
+            return;
+        }
+        var talent = Texts.Get(Roles.GetRoleTalentDesc(roleKey, cellIndex));
+        DiamondSpend.Ask(price, Texts.Format(TALENT_QUESTION, price, talent), () => UnlockTalent(cellIndex));
+    }
+
+    private void UnlockTalent(int cellIndex)
     {
         if (roleData is null)
         {

@@ -32,6 +32,20 @@ public sealed class ManualAdService : IAdService
         return ad;
     }
 
+    /// <summary>Answers the pending load of that unit with a network error, on a worker thread.</summary>
+    public void FailNetwork(string unitId)
+    {
+        var index = _pending.FindIndex(p => p.UnitId == unitId);
+        var (_, answer) = _pending[index];
+        _pending.RemoveAt(index);
+        var worker = new Thread(() => answer(null, new AdError(AdError.NETWORK_ERROR, "manual", "no network")));
+        worker.Start();
+        worker.Join();
+    }
+
+    /// <summary>Answers the pending load of that unit with a fresh advert.</summary>
+    public FakeAd Answer(string unitId) => Answer(_pending.FindIndex(p => p.UnitId == unitId));
+
     public sealed class FakeAd(bool failsToOpen) : IInterstitialAd, IRewardedAd
     {
         private bool _shown;

@@ -229,6 +229,11 @@ public class GameSceneTests
         }
         using var later = new Battle("""{"level":1,"enemy_tip":0,"waves":[]}""", day: 1, round: 1);
         later.World.Step();
+        // A new round's first day opens with its own scene, then the day goes on as usual.
+        var dialog = later.Menu.dialog!.GetComponent<Barricade.Ui.Dialog>()!;
+        Assert.Equal(Barricade.Progression.RoundOpening.KEY, dialog.dialogue!.tutorial_key);
+        dialog.OnSkipClick();
+        later.World.Step();
         later.Seconds(2.1f);
         Assert.True(later.Scene.flagStart);
         Assert.False(later.Menu.menuEnemyInfo!.ActiveSelf);

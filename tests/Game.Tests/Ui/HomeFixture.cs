@@ -65,6 +65,15 @@ internal sealed class HomeFixture : IDisposable
         return said;
     }
 
+    public ConfirmBox Question => Menu.confirm!;
+
+    /// <summary>Answers the open question with its OK or cancel button, where they are drawn.</summary>
+    public void AnswerQuestion(bool yes)
+    {
+        Assert.True(Question.IsOpen, "no question is open");
+        Press(Question.Entity.FindChild(yes ? "Box/OkButton" : "Box/CancelButton")!.GetComponent<Button>()!);
+    }
+
     /// <summary>The shared clip played last, by its index in the manager's list (-1 for none).</summary>
     public int LastSharedClip() => SharedClipsPlayed().DefaultIfEmpty(-1).Last();
 

@@ -71,6 +71,7 @@ public class RewardPanelTests
     public void A_box_for_diamonds_costs_three_and_uses_up_the_free_opening_left(ulong diamonds, bool opens)
     {
         using var ads = new AdWorld(HouseAdMode.Off);
+        ads.StepUntil(() => ads.Logged("failed to load an ad") == 3, "the loads have failed");
         ads.Data.diamond = diamonds;
         ads.Game.SaveGameData();
         ads.Open("box");
@@ -208,15 +209,71 @@ public class RewardPanelTests
     }
 
     [Fact]
-    public void Without_an_advert_the_free_diamond_panel_asks_to_try_later()
+    public void Without_an_advert_the_free_diamond_button_greys_and_says_why_and_comes_back_when_a_retry_loads()
     {
-        using var ads = new AdWorld(HouseAdMode.Off);
-        ads.StepUntil(() => ads.Logged("failed to load an ad") == 3, "the loads have failed");
+        var service = new ManualAdService();
+        using var ads = new AdWorld(service: service);
+        var unit = ads.Ads.diamondRewardUnitId;
         ads.Open("shop");
-        ads.Tap(ads.FreeDiamond.btnWatch!);
-        Assert.Equal("请稍后再试.", ads.Alert.tip);
-        Assert.True(ads.Menu.alert!.ActiveSelf);
+        var panel = ads.FreeDiamond;
+        Assert.Equal(RewardedAdStatus.LOADING, panel.txtAdStatus!.Value);
+        Assert.False(panel.btnWatch!.Interactable);
+
+        service.FailNetwork(unit);
+        ads.World.Step(2);
+        Assert.Equal(RewardedAdStatus.OFFLINE, panel.txtAdStatus.Value);
+        Assert.False(panel.btnWatch.Interactable);
+        ads.Tap(panel.btnWatch);
+        Assert.False(ads.Menu.alert!.ActiveSelf);
         Assert.Equal(1, ads.Data.free_diamond);
+
+        // The minute's retry asks again; when the network answers, the open panel offers the advert.
+        Assert.DoesNotContain(unit, service.PendingUnits);
+        ads.World.Step((int)(AdmobAd.LOAD_RETRY_SECONDS / GameTime.FixedStep) + 1);
+        Assert.Contains(unit, service.PendingUnits);
+        Assert.Equal(RewardedAdStatus.LOADING, panel.txtAdStatus.Value);
+        service.Answer(unit);
+        ads.World.Step(2);
+        Assert.Equal("", panel.txtAdStatus.Value);
+        Assert.True(panel.btnWatch.Interactable);
+    }
+
+    [Fact]
+    public void The_box_keeps_its_free_opening_in_sight_while_the_advert_loads_says_why_it_cannot_come_and_recovers()
+    {
+        var service = new ManualAdService();
+        using var ads = new AdWorld(service: service);
+        var unit = ads.Ads.dayRewardUnitId;
+        ads.Data.diamond = 2;
+        ads.Open("box");
+        var box = ads.Box;
+
+        // Loading: the free opening stays, greyed, and says it is coming.
+        Assert.True(box.watchAd!.ActiveSelf);
+        Assert.False(box.useDiamond!.ActiveSelf);
+        Assert.False(box.btnWatchAd!.Interactable);
+        Assert.Equal(RewardedAdStatus.LOADING, box.txtAdStatus!.Value);
+        ads.Tap(box.btnWatchAd);
+        Assert.Equal(1, ads.Data.free_box);
+
+        // No network: the paid opening takes its place, greyed for want of diamonds, and the line says why.
+        service.FailNetwork(unit);
+        ads.World.Step(2);
+        Assert.False(box.watchAd.ActiveSelf);
+        Assert.True(box.useDiamond.ActiveSelf);
+        Assert.True(AffordLook.LooksOff(box.btnUseDiamond!));
+        Assert.Equal(RewardedAdStatus.OFFLINE, box.txtAdStatus.Value);
+
+        // The retry a minute later loads: the free opening is back and works.
+        ads.World.Step((int)(AdmobAd.LOAD_RETRY_SECONDS / GameTime.FixedStep) + 1);
+        Assert.Equal(RewardedAdStatus.LOADING, box.txtAdStatus.Value);
+        Assert.True(box.watchAd.ActiveSelf);
+        service.Answer(unit);
+        ads.World.Step(2);
+        Assert.Equal("", box.txtAdStatus.Value);
+        Assert.True(box.btnWatchAd.Interactable);
+        ads.Tap(box.btnWatchAd);
+        Assert.True(ads.Ads.IsAdOnScreen);
     }
 
     [Theory]

@@ -122,6 +122,7 @@ public class RoleInfoTests
         // At level 5 the early unlock of slot 4 costs 5 × (25 − 5) = 100 diamonds.
         Assert.Equal("x100", Cell(panel, 4).txtNeedDiamond!.Value);
         home.Press(Cell(panel, 4).btnUnlock!);
+        home.AnswerQuestion(yes: true);
         Assert.Equal([SharedClip.TALENT_UNLOCK, SharedClip.ALERT], home.SharedClipsPlayed()[^2..]);
         Assert.Equal("解锁成功!", home.ConfirmAlert());
         Assert.Equal(400UL, home.Data.diamond);
@@ -132,6 +133,7 @@ public class RoleInfoTests
         Assert.True(home.World.Find("HomeScene")!.GetComponent<HomeScene>()!.pets[1]!.ActiveSelf);
 
         home.Press(panel.bigSkillCell!.btnUpgrade!);
+        home.AnswerQuestion(yes: true);
         Assert.Equal(SharedClip.SKILL_UPGRADE, home.LastSharedClip());
         Assert.Equal(1, home.Saved().roles["role3"].skill);
         Assert.Equal(panel.bigSkillCell.spCellON, panel.bigSkillCell.levelCells[0].Sprite);

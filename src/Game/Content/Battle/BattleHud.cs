@@ -29,6 +29,7 @@ public static class BattleHud
     {
         var (day, round) = DayPlate(canvas);
         var bar = RoadBlockBar(canvas, roadBlock, roadBlockHealth);
+        BossBarPanel.Build(canvas);
         var waves = WavePlate(canvas, scene);
         var home = BackHomeButton(canvas);
         SpeedButton(canvas);

@@ -10,9 +10,12 @@ namespace Barricade.Content.Battle;
 /// <summary>The battle's result, built switched off: the title, the loot rows (or a line saying there was none), home and the next day or a retry.</summary>
 public static class GameOverPanel
 {
+    public const float ROW_HEIGHT = 46f;
+    public const float ROW_SPACING = 4f;
+
     public static GameOver Build(Entity canvas, GameScene scene)
     {
-        var (root, box) = PanelFrame.Board(canvas, "GameOver", new Vector2(640f, 580f), PanelFrame.TALL_BOARD);
+        var (root, box) = PanelFrame.Board(canvas, "GameOver", new Vector2(640f, 600f), PanelFrame.TALL_BOARD);
         var title = UiNodes.Caption(box, "txtTitle", "", 60f, UiNodes.Cream, new Vector2(0.5f, 0f), new Vector2(560f, 80f), new Vector2(0f, 66f), 6f);
 
         var failed = UiNodes.Node(box, "panelFailed", new Vector2(0.5f, 0f), new Vector2(560f, 60f), new Vector2(0f, 128f));
@@ -25,10 +28,11 @@ public static class GameOverPanel
         newRoundNote.Bold = false;
         newRound.SetActive(false);
 
-        UiNodes.Caption(box, "LootHeading", "— 战利品 —", 26f, UiNodes.Gold, new Vector2(0.5f, 0f), new Vector2(400f, 36f), new Vector2(0f, 176f));
-        var dropSize = new Vector2(300f, 5 * 54f);
-        var drop = UiNodes.Node(box, "panelDrop", new Vector2(0.5f, 0f), dropSize, new Vector2(0f, 200f + dropSize.Y / 2f));
-        var layout = drop.Add(new VerticalLayoutGroup { Spacing = 2f, MainAlignment = 0.5f });
+        UiNodes.Caption(box, "LootHeading", "— 战利品 —", 26f, UiNodes.Gold, new Vector2(0.5f, 0f), new Vector2(400f, 36f), new Vector2(0f, 186f));
+        // Five rows end a clear gap above the buttons (their tops at 600 - 70 - 40 = 490).
+        var dropSize = new Vector2(300f, 5 * ROW_HEIGHT + 4 * ROW_SPACING);
+        var drop = UiNodes.Node(box, "panelDrop", new Vector2(0.5f, 0f), dropSize, new Vector2(0f, 210f + dropSize.Y / 2f));
+        var layout = drop.Add(new VerticalLayoutGroup { Spacing = ROW_SPACING, MainAlignment = 0.5f });
         var rows = new (Entity Row, Text Text)[5];
         string[] icons = ["loot_gold", "icon_exp", "loot_meat", "loot_diamond", "loot_crystal"];
         string[] names = ["Gold", "Exp", "Meat", "Diamond", "Crystal"];
@@ -68,7 +72,7 @@ public static class GameOverPanel
 
     private static Entity NoLoot(Entity box)
     {
-        var line = UiNodes.Caption(box, "NoLoot", UiTexts.NO_LOOT, 28f, UiNodes.Cream.WithAlpha(0.75f), new Vector2(0.5f, 0f), new Vector2(500f, 44f), new Vector2(0f, 200f + 27f));
+        var line = UiNodes.Caption(box, "NoLoot", UiTexts.NO_LOOT, 28f, UiNodes.Cream.WithAlpha(0.75f), new Vector2(0.5f, 0f), new Vector2(500f, 44f), new Vector2(0f, 210f + ROW_HEIGHT / 2f));
         line.Bold = false;
         line.Entity.SetActive(false);
         return line.Entity;
@@ -76,10 +80,10 @@ public static class GameOverPanel
 
     private static (Entity Row, Text Text) DropRow(Entity parent, string name, string icon)
     {
-        var row = UiNodes.Node(parent, name, Vector2.Zero, new Vector2(300f, 52f));
+        var row = UiNodes.Node(parent, name, Vector2.Zero, new Vector2(300f, ROW_HEIGHT));
         row.Add(new Image { Sprite = "art/battle/drop_row.svg", RaycastTarget = false });
-        UiNodes.Picture(row, "Icon", icon, new Vector2(0f, 0.5f), new Vector2(46f, 46f), new Vector2(44f, 0f));
-        var text = UiNodes.Caption(row, "Count", "", 32f, UiNodes.Cream, new Vector2(0f, 0.5f), new Vector2(190f, 46f), new Vector2(170f, 0f));
+        UiNodes.Picture(row, "Icon", icon, new Vector2(0f, 0.5f), new Vector2(40f, 40f), new Vector2(44f, 0f));
+        var text = UiNodes.Caption(row, "Count", "", 32f, UiNodes.Cream, new Vector2(0f, 0.5f), new Vector2(190f, 42f), new Vector2(170f, 0f));
         text.Align = TextAlign.Left;
         return (row, text);
     }

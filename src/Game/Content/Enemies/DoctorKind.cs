@@ -16,13 +16,23 @@ public static class DoctorKind
     public const string NAME = "doctor";
     public const string POTION = "arm_front/potion";
 
+    /// <summary>
+    /// The round's last fight: at day 30 the three heroes deal some 350 to 500 damage a second to him,
+    /// so he stands for 15 to 20 seconds, long enough to walk up to the road block and strike it,
+    /// instead of falling within seconds of the long scene that brings him out.
+    /// </summary>
+    public const float FIGHT_HEALTH = 7000f;
+
+    /// <summary>Seconds from his shout after "doctor_crazy" until he walks and can be hit.</summary>
+    public const float WAKE_DELAY = 0.5f;
+
     public static readonly EnemyKind Values = new()
     {
         Type = 0,
         Name = NAME,
         Create = static () => new Doctor(),
         State = Creature.STATE.IDLE,
-        Health = 2400f,
+        Health = FIGHT_HEALTH,
         Damage = 25f,
         WalkSpeed = 0.55f,
         Exp = 200,
@@ -50,6 +60,7 @@ public static class DoctorKind
         potion.Transform.LocalPosition = new Vector2(0f, -0.5f);
         potion.Add(new SpriteRenderer { Sprite = "art/enemies/doctor/potion.svg", Width = 0.16f, SortingOrder = 6 });
         potion.SetActive(false);
+        ((Doctor)enemy).wakeDelay = WAKE_DELAY;
         var walk = root.GetComponent<MoveBehavior>()!;
         walk.Enabled = false;
         walk.walksAfterGameOver = true;

@@ -45,7 +45,7 @@ public static class HomeHud
         var icons = new[] { "art/battle/loot_gold.svg", "art/battle/icon_exp.svg", "art/battle/loot_meat.svg", "art/battle/loot_diamond.svg", "art/battle/loot_crystal.svg" };
         var width = SLOT_WIDTH * icons.Length + 10f;
         var bar = UiNodes.Node(canvas, "GoldHUD", new Vector2(0f, 0f), new Vector2(width, BAR_HEIGHT), new Vector2(214f + width * 0.5f, PanelFrame.BALANCE_BAR_BOTTOM - 3f - BAR_HEIGHT * 0.5f));
-        bar.Add(new Image { Sprite = "art/battle/hud_plate.svg", RaycastTarget = false });
+        bar.Add(new Image { Sprite = "art/home/balance_plate.svg", RaycastTarget = false });
         var texts = new Text[icons.Length];
         for (var i = 0; i < icons.Length; i++)
         {

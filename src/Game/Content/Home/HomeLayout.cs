@@ -47,6 +47,8 @@ public static class HomeLayout
         menu.alert = AlertPanel.Build(canvas).Entity;
         menu.setting = SettingsPanel.Build(canvas).Entity;
         menu.modal = ModalCover.Build(canvas, menu);
+        // Above the panels and the balances: a diamond spend asks over the panel that makes it.
+        menu.confirm = ConfirmPanel.Build(canvas);
         root.Add(new MenuKeys { menu = menu });
         root.Add(new HomePointer { layerMask = Layers.InteractMask });
 

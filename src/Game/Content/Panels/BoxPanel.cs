@@ -37,6 +37,10 @@ public static class BoxPanel
         hint.Bold = false;
 
         box.boxAnimator = animator;
+        // Between the hint and the buttons: why the free opening waits, when it does.
+        var status = UiNodes.Caption(panel, "txtAdStatus", "", 22f, UiNodes.Gold, new Vector2(0.5f, 0f), new Vector2(580f, 30f), new Vector2(0f, 398f));
+        status.Bold = false;
+        box.txtAdStatus = status;
 
         var watchAd = UiNodes.Node(panel, "watchAd", new Vector2(0.5f, 1f), new Vector2(560f, 110f), new Vector2(0f, -96f));
         var watch = UiNodes.Button(watchAd, "btnWatchAd", "art/ui/button_green.svg", new Vector2(0.5f, 0.5f), new Vector2(330f, 88f), new Vector2(-40f, 0f), "看广告免费开", 32f, box.OnWatchAdClick);
