@@ -3,8 +3,9 @@ using Barricade.Engine.Core;
 namespace Barricade.Ui;
 
 /// <summary>
-/// The keyboard on a menu's overlays: Enter confirms an open alert; Esc closes what lies on top
-/// (the alert, then the settings, then the open home panel). With nothing open Esc does nothing.
+/// The keyboard and pad on a menu's overlays: Confirm (Enter, A) answers an open alert; Back (Esc, B)
+/// closes what lies on top (the alert, then the settings, then the open home panel). With nothing
+/// open Back does nothing.
 /// </summary>
 public sealed class MenuKeys : Component
 {
@@ -17,15 +18,15 @@ public sealed class MenuKeys : Component
             return;
         }
         var input = World.Input;
-        var enter = input.WasKeyPressed(Keys.Enter) || input.WasKeyPressed(Keys.KeypadEnter);
-        var escape = input.WasKeyPressed(Keys.Escape);
+        var enter = input.WasPressed(InputAction.Confirm);
+        var escape = input.WasPressed(InputAction.Back);
         if (enter || escape)
         {
-            CloseTop(menu, enter);
+            CloseTop(menu, !escape);
         }
     }
 
-    /// <summary>Closes the topmost overlay; Enter reaches only an alert.</summary>
+    /// <summary>Closes the topmost overlay; Confirm reaches only an alert.</summary>
     public static void CloseTop(Menu menu, bool alertOnly)
     {
         if (menu.alert is { ActiveSelf: true } alert)

@@ -9,7 +9,7 @@ namespace Barricade.Ui;
 /// <summary>
 /// A hero's big-skill button: the fill shows the energy still missing; it works only at full energy,
 /// and then it glows with a slow pulse so a full button never looks like an almost-full one. Its
-/// key (1, 2 or 3, shown on the button) presses it, but only when a click could reach it.
+/// action's key or pad button (1, 2, 3 or LB, RB, Y, shown on the button) presses it, but only when a click could reach it.
 /// </summary>
 public sealed class SkillBtn : Component
 {
@@ -21,14 +21,13 @@ public sealed class SkillBtn : Component
     public Button? btn;
     public float percent;
 
-    /// <summary>The key that presses this button (0: none).</summary>
-    public int hotkey;
+    /// <summary>The action that presses this button (null: none).</summary>
+    public InputAction? hotkey;
 
     /// <summary>Shown only while the skill is ready.</summary>
     public Image? glow;
 
     private Role? _hero;
-    private RectTransform? _rect;
     private RectTransform? _glowRect;
     private Vector2 _glowSize;
 
@@ -39,7 +38,6 @@ public sealed class SkillBtn : Component
         {
             btn.OnClick.AddListener(OnClick);
         }
-        _rect = GetComponent<RectTransform>();
         _glowRect = glow?.GetComponent<RectTransform>();
         _glowSize = _glowRect?.Size ?? Vector2.Zero;
     }
@@ -75,7 +73,7 @@ public sealed class SkillBtn : Component
             btn.Interactable = ready;
         }
         Pulse(ready);
-        if (ready && hotkey != 0 && World.Input.WasKeyPressed(hotkey) && CanBeClicked())
+        if (ready && hotkey is { } action && World.Input.WasPressed(action) && ClickReach.Reaches(Entity))
         {
             OnClick();
         }
@@ -110,22 +108,5 @@ public sealed class SkillBtn : Component
         {
             _glowRect.Size = _glowSize * (0.94f + 0.12f * wave);
         }
-    }
-
-    /// <summary>Whether a click on the button's centre would reach it: no panel or cover lies over it.</summary>
-    private bool CanBeClicked()
-    {
-        if (_rect is null)
-        {
-            return false;
-        }
-        for (var node = UiSystem.Of(World).RaycastTop(_rect.Rect.Center)?.Entity; node is not null; node = node.Parent)
-        {
-            if (node == Entity)
-            {
-                return true;
-            }
-        }
-        return false;
     }
 }
