@@ -80,9 +80,19 @@ public sealed class InputState
     /// <summary>The right stick, x right and y down, each from −1 to 1 (dead zone left to the reader).</summary>
     public System.Numerics.Vector2 RightStick { get; set; }
 
+    /// <summary>
+    /// While true no action reads as pressed: a screen is waiting for a raw key or button (the
+    /// controls page binding one), and no menu, pause or focus may take that press for itself.
+    /// </summary>
+    public bool ActionsHeld { get; set; }
+
     /// <summary>A key or pad button of the action went down in this step (and nobody took it yet).</summary>
     public bool WasPressed(InputAction action)
     {
+        if (ActionsHeld)
+        {
+            return false;
+        }
         var binding = Bindings[action];
         return binding.Key != Keys.None && _keysPressed.Contains(binding.Key)
             || binding.SecondKey != Keys.None && _keysPressed.Contains(binding.SecondKey)
@@ -93,6 +103,10 @@ public sealed class InputState
     /// <summary>Takes the action's press for the caller: components updated later in this step no longer see it.</summary>
     public bool Consume(InputAction action)
     {
+        if (ActionsHeld)
+        {
+            return false;
+        }
         var binding = Bindings[action];
         var taken = _keysPressed.Remove(binding.Key);
         taken |= binding.SecondKey != Keys.None && _keysPressed.Remove(binding.SecondKey);

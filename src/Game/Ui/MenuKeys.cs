@@ -4,11 +4,14 @@ namespace Barricade.Ui;
 
 /// <summary>
 /// The keyboard and pad on a menu's overlays: Confirm (Enter, A) answers an open alert; Back (Esc, B)
-/// closes what lies on top (the alert, then the settings, then the open home panel). With nothing
+/// closes what lies on top (the alert, then the controls page, the settings, then the open home panel). With nothing
 /// open Back does nothing.
 /// </summary>
 public sealed class MenuKeys : Component
 {
+    /// <summary>The controls page's node under the settings panel (it opens over the settings board).</summary>
+    public const string CONTROLS_PANEL = "Controls";
+
     public Menu? menu;
 
     protected override void OnUpdate()
@@ -52,6 +55,11 @@ public sealed class MenuKeys : Component
         }
         if (menu.setting is { ActiveSelf: true } setting)
         {
+            if (setting.FindChild(CONTROLS_PANEL)?.GetComponent<ControlsPage>() is { IsOpen: true } controls)
+            {
+                controls.OnCloseClick();
+                return;
+            }
             if (setting.GetComponent<Setting>() is { } settings)
             {
                 settings.OnCloseClick();

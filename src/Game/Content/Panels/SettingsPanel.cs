@@ -27,6 +27,8 @@ public static class SettingsPanel
         LanguageRow(root, box, 330f);
         root.Add(DifficultyRow(box, "Difficulty", 420f));
         UiNodes.Button(box, "CloseButton", "art/ui/button_green.svg", new Vector2(0.5f, 1f), new Vector2(200f, 70f), new Vector2(0f, -60f), "确定", 30f, setting.OnCloseClick);
+        var controls = ControlsPanel.Build(root);
+        UiNodes.Button(box, "ControlsButton", "art/ui/button_green.svg", new Vector2(1f, 1f), new Vector2(150f, 60f), new Vector2(-110f, -60f), "按键", 26f, () => PanelKit.Open(controls.Entity));
         root.Add(setting);
         return setting;
     }
