@@ -8,10 +8,9 @@ namespace Barricade.Engine.Raylib;
 /// <summary>
 /// The mouse as the single touch, the keyboard and the first pad plugged in. Polled once per drawn frame; presses and
 /// releases wait until the next step takes them, so each reaches exactly one step whether a frame
-/// runs no step or several. The left button's edges are queued in the order they happened: from
+/// runs no step or several (the pad's through <see cref="PadPoller"/>). The left button's edges are queued in the order they happened: from
 /// the X server's own events where it offers them (so a press and release inside one frame still
-/// make a click), else from raylib's per-frame state. Pads are looked for every frame, so one
-/// plugged in or pulled out mid-battle is noticed at once; the sticks arrive as direction codes.
+/// make a click), else from raylib's per-frame state.
 /// </summary>
 public sealed class RaylibInput : IInputSource, IDisposable
 {
@@ -26,17 +25,7 @@ public sealed class RaylibInput : IInputSource, IDisposable
     private Vector2 _canvas;
     private Vector2 _world;
     private bool _focused = true;
-    private readonly List<int> _pendingPad = new(8);
-    private readonly List<int> _heldPad = new(8);
-    private readonly List<int> _releasedPad = new(8);
-    private readonly StickDirections _leftStick = new(PadButtons.LeftStickUp, PadButtons.LeftStickRight, PadButtons.LeftStickDown, PadButtons.LeftStickLeft);
-    private readonly StickDirections _rightStick = new(PadButtons.RightStickUp, PadButtons.RightStickRight, PadButtons.RightStickDown, PadButtons.RightStickLeft);
-    private int _pad = -1;
-    private bool _padLost;
-    private Vector2 _rightStickValue;
-
-    /// <summary>Pads raylib can tell apart; the first one found plays.</summary>
-    private const int MAX_PADS = 4;
+    private readonly PadPoller _pads = new(new RaylibPads());
 
     /// <summary>Reads this frame's mouse and keys and converts the pointer with the frame's viewport.</summary>
     public void Poll(Viewport viewport, WorldCamera camera)
@@ -62,86 +51,7 @@ public sealed class RaylibInput : IInputSource, IDisposable
                 _heldKeys.RemoveAt(i);
             }
         }
-        PollPad(Raylib_cs.Raylib.GetFrameTime());
-    }
-
-    private void PollPad(float seconds)
-    {
-        var pad = FindPad();
-        if (pad != _pad)
-        {
-            if (_pad >= 0)
-            {
-                Logging.Log.Info("input", $"pad {_pad} is gone");
-                ForgetPad();
-            }
-            _pad = pad;
-            if (pad >= 0)
-            {
-                Logging.Log.Info("input", $"pad {pad} plugged in: {Raylib_cs.Raylib.GetGamepadName_(pad)}");
-            }
-        }
-        if (_pad < 0)
-        {
-            return;
-        }
-        for (var button = PadButtons.DpadUp; button <= PadButtons.LastReal; button++)
-        {
-            var down = Raylib_cs.Raylib.IsGamepadButtonDown(_pad, (GamepadButton)button);
-            var held = _heldPad.Contains(button);
-            if (down && !held)
-            {
-                _pendingPad.Add(button);
-                _heldPad.Add(button);
-            }
-            else if (!down && held)
-            {
-                _heldPad.Remove(button);
-                _releasedPad.Add(button);
-            }
-        }
-        var left = new Vector2(Raylib_cs.Raylib.GetGamepadAxisMovement(_pad, GamepadAxis.LeftX), Raylib_cs.Raylib.GetGamepadAxisMovement(_pad, GamepadAxis.LeftY));
-        _rightStickValue = new Vector2(Raylib_cs.Raylib.GetGamepadAxisMovement(_pad, GamepadAxis.RightX), Raylib_cs.Raylib.GetGamepadAxisMovement(_pad, GamepadAxis.RightY));
-        Stick(_leftStick, left, seconds);
-        Stick(_rightStick, _rightStickValue, seconds);
-    }
-
-    private void Stick(StickDirections stick, Vector2 value, float seconds)
-    {
-        var before = stick.Held;
-        var pushed = stick.Update(value, seconds);
-        if (before != PadButtons.None && stick.Held != before)
-        {
-            _releasedPad.Add(before);
-        }
-        if (pushed != PadButtons.None)
-        {
-            _pendingPad.Add(pushed);
-        }
-    }
-
-    private static int FindPad()
-    {
-        for (var pad = 0; pad < MAX_PADS; pad++)
-        {
-            if (Raylib_cs.Raylib.IsGamepadAvailable(pad))
-            {
-                return pad;
-            }
-        }
-        return -1;
-    }
-
-    /// <summary>Nothing of a pad pulled out stays pressed: the next step sees every button up.</summary>
-    private void ForgetPad()
-    {
-        _pendingPad.Clear();
-        _heldPad.Clear();
-        _releasedPad.Clear();
-        _leftStick.Reset();
-        _rightStick.Reset();
-        _rightStickValue = Vector2.Zero;
-        _padLost = true;
+        _pads.Poll(Raylib_cs.Raylib.GetFrameTime());
     }
 
     /// <summary>
@@ -181,7 +91,7 @@ public sealed class RaylibInput : IInputSource, IDisposable
     public bool FullscreenPressed(InputBinding binding) =>
         binding.Key != Keys.None && Raylib_cs.Raylib.IsKeyPressed((KeyboardKey)binding.Key)
         || binding.SecondKey != Keys.None && Raylib_cs.Raylib.IsKeyPressed((KeyboardKey)binding.SecondKey)
-        || _pad >= 0 && PadButtons.IsBindable(binding.PadButton) && Raylib_cs.Raylib.IsGamepadButtonPressed(_pad, (GamepadButton)binding.PadButton);
+        || _pads.Pad >= 0 && PadButtons.IsBindable(binding.PadButton) && Raylib_cs.Raylib.IsGamepadButtonPressed(_pads.Pad, (GamepadButton)binding.PadButton);
 
     public void Capture(InputState state)
     {
@@ -204,23 +114,7 @@ public sealed class RaylibInput : IInputSource, IDisposable
         }
         _pendingKeys.Clear();
         _releasedKeys.Clear();
-        if (_padLost)
-        {
-            state.ReleaseAllPadButtons();
-            _padLost = false;
-        }
-        state.PadConnected = _pad >= 0;
-        state.RightStick = _rightStickValue;
-        for (var i = 0; i < _pendingPad.Count; i++)
-        {
-            state.PressPadButton(_pendingPad[i]);
-        }
-        for (var i = 0; i < _releasedPad.Count; i++)
-        {
-            state.ReleasePadButton(_releasedPad[i]);
-        }
-        _pendingPad.Clear();
-        _releasedPad.Clear();
+        _pads.Capture(state);
     }
 
     public void Dispose() => _x11?.Dispose();
