@@ -79,9 +79,10 @@ public static class BattleScene
         var sprite = ring.Add(new SpriteRenderer { Sprite = "art/battle/target_ring.svg", Width = 1.3f, SortingOrder = 150 });
         ring.SetActive(false);
         var marker = world.CreateEntity("TapTarget");
-        var aim = new AimCursor { enemyMask = Layers.EnemyMask };
+        // The aim first: the ring shows its mark in the step the key moved it.
+        var aim = marker.Add(new AimCursor { enemyMask = Layers.EnemyMask });
         marker.Add(new TapTargetMarker { ring = sprite, enemyMask = Layers.EnemyMask, aim = aim });
-        return marker.Add(aim);
+        return aim;
     }
 
     private static void AddSound(Entity root)
