@@ -79,12 +79,13 @@ internal sealed class ScenePainter(SpriteAtlas sprites, TextPainter text)
             return;
         }
         var rect = focus.RingRect;
-        var band = Math.Clamp(MathF.Min(rect.Width, rect.Height) * 0.05f, 3f, 7f);
-        var gap = band;
-        var inner = new Rendering.Rect(rect.X - gap, rect.Y - gap, rect.Width + 2f * gap, rect.Height + 2f * gap);
-        var outer = new Rendering.Rect(inner.X - band, inner.Y - band, inner.Width + 2f * band, inner.Height + 2f * band);
-        Band(outer, band * 2f, RingDark, viewport);
-        Band(new Rendering.Rect(outer.X + band * 0.5f, outer.Y + band * 0.5f, outer.Width - band, outer.Height - band), band, RingLight, viewport);
+        var band = Math.Clamp(MathF.Min(rect.Width, rect.Height) * 0.07f, 4f, 9f);
+        var edge = MathF.Max(2f, band * 0.4f);
+        var gap = band * 0.6f;
+        var light = new Rendering.Rect(rect.X - gap - band, rect.Y - gap - band, rect.Width + 2f * (gap + band), rect.Height + 2f * (gap + band));
+        var dark = new Rendering.Rect(light.X - edge, light.Y - edge, light.Width + 2f * edge, light.Height + 2f * edge);
+        Band(dark, band + 2f * edge, RingDark, viewport);
+        Band(light, band, RingLight, viewport);
     }
 
     /// <summary>A rectangle's border, <paramref name="width"/> canvas units thick, inside its edge.</summary>

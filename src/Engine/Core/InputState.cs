@@ -169,10 +169,15 @@ public sealed class InputState
         PointerReleased = false;
         _keysPressed.Clear();
         _padPressed.Clear();
+        PressesThisStep = 0;
     }
+
+    /// <summary>Keys and pad buttons that went down in this step, taken or not (what a test run's trace reports).</summary>
+    public int PressesThisStep { get; private set; }
 
     public void PressKey(int key)
     {
+        PressesThisStep++;
         LastDevice = InputDevice.KeyboardMouse;
         _keysPressed.Add(key);
         _keysHeld.Add(key);
@@ -182,6 +187,7 @@ public sealed class InputState
 
     public void PressPadButton(int button)
     {
+        PressesThisStep++;
         LastDevice = InputDevice.Pad;
         _padPressed.Add(button);
         _padHeld.Add(button);
