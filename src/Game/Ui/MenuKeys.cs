@@ -4,7 +4,8 @@ namespace Barricade.Ui;
 
 /// <summary>
 /// The keyboard and pad on a menu's overlays: Confirm (Enter, A) answers an open alert; Back (Esc, B)
-/// closes what lies on top (the alert, then the controls page, the settings, then the open home panel). With nothing
+/// closes what lies on top (the alert, then the controls page, the settings, then the open home panel or
+/// the battle's enemy card). The title, the street and the battle each have one. With nothing
 /// open Back does nothing.
 /// </summary>
 public sealed class MenuKeys : Component
@@ -23,14 +24,15 @@ public sealed class MenuKeys : Component
         var input = World.Input;
         var enter = input.WasPressed(InputAction.Confirm);
         var escape = input.WasPressed(InputAction.Back);
-        if (enter || escape)
+        if ((enter || escape) && CloseTop(menu, !escape))
         {
-            CloseTop(menu, !escape);
+            // Taken: the pause must not read the same Back as its own once the panel has gone.
+            input.Consume(escape ? InputAction.Back : InputAction.Confirm);
         }
     }
 
-    /// <summary>Closes the topmost overlay; Confirm reaches only an alert.</summary>
-    public static void CloseTop(Menu menu, bool alertOnly)
+    /// <summary>Closes the topmost overlay (true when there was one); Confirm reaches only an alert.</summary>
+    public static bool CloseTop(Menu menu, bool alertOnly)
     {
         if (menu.alert is { ActiveSelf: true } alert)
         {
@@ -42,23 +44,23 @@ public sealed class MenuKeys : Component
             {
                 menu.HideMenu(alert);
             }
-            return;
+            return true;
         }
         if (alertOnly)
         {
-            return;
+            return false;
         }
         if (menu.modal is { ActiveSelf: true })
         {
             menu.HideModal();
-            return;
+            return true;
         }
         if (menu.setting is { ActiveSelf: true } setting)
         {
             if (setting.FindChild(CONTROLS_PANEL)?.GetComponent<ControlsPage>() is { IsOpen: true } controls)
             {
                 controls.OnCloseClick();
-                return;
+                return true;
             }
             if (setting.GetComponent<Setting>() is { } settings)
             {
@@ -68,11 +70,18 @@ public sealed class MenuKeys : Component
             {
                 menu.HideMenu(setting);
             }
-            return;
+            return true;
         }
         if (menu is HomeMenu home && home.OpenPanel() is { } panel)
         {
             home.HideMenu(panel);
+            return true;
         }
+        if (menu is GameMenu { menuEnemyInfo: { ActiveSelf: true } tip } && tip.GetComponent<EnemyInfo>() is { } info)
+        {
+            info.OnCloseClick();
+            return true;
+        }
+        return false;
     }
 }

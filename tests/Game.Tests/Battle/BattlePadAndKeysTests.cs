@@ -220,4 +220,48 @@ public class BattlePadAndKeysTests
         var hint = dialog.Entity.GetComponentInChildren<ControlHint>()!.text!;
         Assert.Equal("按 A 继续 ▶", hint.Value);
     }
+
+    [Fact]
+    public void The_pause_cards_gear_opens_the_settings_and_esc_closes_them_without_pausing_again()
+    {
+        using var screen = new BattleScreen(Day(4, round: 1));
+        screen.StartLevel();
+        screen.PressKey(Keys.Escape);
+        var focus = FocusNavigator.Of(screen.World);
+        var buttons = new List<Button>();
+        Pause(screen).overlay!.GetComponentsInChildren(buttons);
+        var gear = buttons.Single(b => b.Entity.Name == "SettingsButton");
+        for (var i = 0; i < 4 && !ReferenceEquals(focus.Focused, gear); i++)
+        {
+            screen.PressKey(Keys.Tab);
+        }
+        Assert.Same(gear, focus.Focused);
+        screen.PressKey(Keys.Enter);
+        var settings = screen.Menu.setting!;
+        Assert.True(settings.ActiveSelf);
+        Assert.False(Pause(screen).IsPaused);
+        // The settings hold game time while they are open.
+        Assert.Equal(0f, screen.World.Time.TimeScale);
+
+        screen.PressKey(Keys.Escape);
+        Assert.False(settings.ActiveSelf);
+        screen.World.Step();
+        Assert.False(Pause(screen).IsPaused);
+        Assert.NotEqual(0f, screen.World.Time.TimeScale);
+    }
+
+    [Fact]
+    public void B_closes_the_enemy_card_before_the_waves_and_the_level_starts()
+    {
+        using var screen = new BattleScreen(Day(4));
+        for (var i = 0; i < 600 && screen.Menu.menuEnemyInfo is not { ActiveSelf: true }; i++)
+        {
+            screen.World.Step();
+        }
+        Assert.True(screen.Menu.menuEnemyInfo!.ActiveSelf);
+        screen.PressPad(PadButtons.B);
+        Assert.False(screen.Menu.menuEnemyInfo!.ActiveSelf);
+        Assert.True(screen.Scene.flagStart);
+        Assert.False(Pause(screen).IsPaused);
+    }
 }

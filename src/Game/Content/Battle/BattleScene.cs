@@ -65,6 +65,7 @@ public static class BattleScene
         pause.confirm = leave;
         pause.keyBlockers = [menu.dialog, menu.menuEnemyInfo, menu.menuGameOver, menu.alert, menu.setting, leave.Entity];
         pause.timeStoppers = [menu.setting, leave.Entity];
+        root.Add(new MenuKeys { menu = menu });
         hud.BackHome.OnClick.AddListener(pause.GoHome);
         scene.fade = Fade(world);
         // Last: the scene base looks up the sound player and blackens the fade at creation.
