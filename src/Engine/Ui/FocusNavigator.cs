@@ -26,6 +26,7 @@ public sealed class FocusNavigator
     private readonly World _world;
     private readonly List<IFocusTarget> _registered = new(16);
     private readonly List<IFocusTarget> _targets = new(64);
+    private readonly List<IFocusTarget> _spare = new(64);
     private readonly List<Rect> _rects = new(64);
     private readonly List<Rect> _sortRects = new(64);
     private readonly Comparison<int> _readingOrder;
@@ -355,8 +356,6 @@ public sealed class FocusNavigator
             _targets[i] = _spare[_order[i]];
         }
     }
-
-    private readonly List<IFocusTarget> _spare = new(64);
 
     /// <summary>Rows from the top (centres within <see cref="ROW_HEIGHT"/> share a row), left to right in a row.</summary>
     private int CompareReading(int a, int b)
