@@ -17,20 +17,12 @@ namespace Barricade.Engine.Ui;
 /// </summary>
 public sealed class FocusNavigator
 {
-    /// <summary>Targets whose centres differ by less than this many canvas units read as one row.</summary>
-    private const float ROW_HEIGHT = 24f;
-
     /// <summary>How much a step sideways counts against a target, beside a step in the asked direction.</summary>
     private const float SIDEWAYS_WEIGHT = 2f;
 
     private readonly World _world;
     private readonly List<IFocusTarget> _registered = new(16);
-    private readonly List<IFocusTarget> _targets = new(64);
-    private readonly List<IFocusTarget> _spare = new(64);
-    private readonly List<Rect> _rects = new(64);
-    private readonly List<Rect> _sortRects = new(64);
-    private readonly Comparison<int> _readingOrder;
-    private readonly List<int> _order = new(64);
+    private readonly FocusSet _targets = new();
     private long _lastProcessedStep = -1;
     private long _builtUi = -1;
     private long _builtHierarchy = -1;
@@ -50,11 +42,7 @@ public sealed class FocusNavigator
         return navigator;
     }
 
-    private FocusNavigator(World world)
-    {
-        _world = world;
-        _readingOrder = CompareReading;
-    }
+    private FocusNavigator(World world) => _world = world;
 
     public IFocusTarget? Focused => _focused;
 
@@ -78,7 +66,7 @@ public sealed class FocusNavigator
     public IReadOnlyList<IFocusTarget> Targets()
     {
         EnsureTargets();
-        return _targets;
+        return _targets.Targets;
     }
 
     /// <summary>A world object a tap reaches joins the focus set while it is registered (from its enable to its disable).</summary>
@@ -245,7 +233,7 @@ public sealed class FocusNavigator
         {
             return;
         }
-        var from = _rects[IndexOf(_focused!)].Center;
+        var from = _targets.RectAt(IndexOf(_focused!)).Center;
         var best = -1;
         var bestScore = float.MaxValue;
         for (var i = 0; i < _targets.Count; i++)
@@ -254,7 +242,7 @@ public sealed class FocusNavigator
             {
                 continue;
             }
-            var offset = _rects[i].Center - from;
+            var offset = _targets.RectAt(i).Center - from;
             var along = Vector2.Dot(offset, direction);
             if (along <= 1f)
             {
@@ -282,17 +270,7 @@ public sealed class FocusNavigator
         SetFocus(_targets[next]);
     }
 
-    private int IndexOf(IFocusTarget target)
-    {
-        for (var i = 0; i < _targets.Count; i++)
-        {
-            if (ReferenceEquals(_targets[i], target))
-            {
-                return i;
-            }
-        }
-        return -1;
-    }
+    private int IndexOf(IFocusTarget target) => _targets.IndexOf(target);
 
     /// <summary>Rebuilds the focus set when the UI, the hierarchy or the registered objects have changed since the last build.</summary>
     private void EnsureTargets()
@@ -306,7 +284,6 @@ public sealed class FocusNavigator
         _builtRegistry = _registryVersion;
         var ui = UiSystem.Of(_world);
         _targets.Clear();
-        _rects.Clear();
         var graphics = ui.DrawList();
         for (var i = 0; i < graphics.Count; i++)
         {
@@ -318,8 +295,7 @@ public sealed class FocusNavigator
             IFocusTarget target = selectable;
             if (target.TryGetFocusRect(out var rect) && ReferenceEquals(ui.HandlerAt(rect.Center), selectable))
             {
-                _targets.Add(selectable);
-                _rects.Add(rect);
+                _targets.Add(selectable, rect);
             }
         }
         for (var i = 0; i < _registered.Count; i++)
@@ -327,46 +303,9 @@ public sealed class FocusNavigator
             var target = _registered[i];
             if (target.TryGetFocusRect(out var rect) && ui.TopAt(rect.Center) is null)
             {
-                _targets.Add(target);
-                _rects.Add(rect);
+                _targets.Add(target, rect);
             }
         }
-        SortReading();
-    }
-
-    private void SortReading()
-    {
-        _order.Clear();
-        _sortRects.Clear();
-        for (var i = 0; i < _targets.Count; i++)
-        {
-            _order.Add(i);
-            _sortRects.Add(_rects[i]);
-        }
-        _order.Sort(_readingOrder);
-        for (var i = 0; i < _order.Count; i++)
-        {
-            _rects[i] = _sortRects[_order[i]];
-        }
-        // Targets follow their rectangles through the same permutation, through a spare list.
-        _spare.Clear();
-        _spare.AddRange(_targets);
-        for (var i = 0; i < _order.Count; i++)
-        {
-            _targets[i] = _spare[_order[i]];
-        }
-    }
-
-    /// <summary>Rows from the top (centres within <see cref="ROW_HEIGHT"/> share a row), left to right in a row.</summary>
-    private int CompareReading(int a, int b)
-    {
-        var rowA = MathF.Floor(_sortRects[a].Center.Y / ROW_HEIGHT);
-        var rowB = MathF.Floor(_sortRects[b].Center.Y / ROW_HEIGHT);
-        if (rowA != rowB)
-        {
-            return rowA.CompareTo(rowB);
-        }
-        var byX = _sortRects[a].Center.X.CompareTo(_sortRects[b].Center.X);
-        return byX != 0 ? byX : a.CompareTo(b);
+        _targets.SortReading();
     }
 }
