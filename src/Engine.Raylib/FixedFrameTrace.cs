@@ -6,7 +6,7 @@ namespace Barricade.Engine.Raylib;
 
 /// <summary>
 /// What a run of a fixed number of frames (a test's run) tells the test driving it: the frame count
-/// every <see cref="EVERY"/> frames, and each pointer move, press and release a step took. Such a run
+/// every <see cref="EVERY"/> frames, and each pointer move, press and release and each key press a step took. Such a run
 /// is not paced, so a test waits for these lines instead of for wall time before it moves the mouse,
 /// and knows the game saw what it did.
 /// </summary>
@@ -31,6 +31,10 @@ internal sealed class FixedFrameTrace(int frames)
         if (input.PointerReleased)
         {
             Log.Info("frames", $"frame {frame}: pointer released");
+        }
+        if (input.PressesThisStep > 0)
+        {
+            Log.Info("frames", $"frame {frame}: key pressed");
         }
         if (frame % EVERY == 0)
         {

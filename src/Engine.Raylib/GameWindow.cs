@@ -160,7 +160,7 @@ public static class GameWindow
         var exitCode = 0;
         while (!Raylib_cs.Raylib.WindowShouldClose() && !world.QuitRequested && !_terminated)
         {
-            if (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.F11))
+            if (input.FullscreenPressed(world.Input.Bindings[InputAction.Fullscreen]))
             {
                 WindowPlacement.ToggleFullscreen();
             }

@@ -6,9 +6,9 @@ using Raylib_cs;
 namespace Barricade.Engine.Raylib;
 
 /// <summary>
-/// The mouse as the single touch, and the keyboard. Polled once per drawn frame; presses and
+/// The mouse as the single touch, the keyboard and the first pad plugged in. Polled once per drawn frame; presses and
 /// releases wait until the next step takes them, so each reaches exactly one step whether a frame
-/// runs no step or several. The left button's edges are queued in the order they happened: from
+/// runs no step or several (the pad's through <see cref="PadPoller"/>). The left button's edges are queued in the order they happened: from
 /// the X server's own events where it offers them (so a press and release inside one frame still
 /// make a click), else from raylib's per-frame state.
 /// </summary>
@@ -25,6 +25,7 @@ public sealed class RaylibInput : IInputSource, IDisposable
     private Vector2 _canvas;
     private Vector2 _world;
     private bool _focused = true;
+    private readonly PadPoller _pads = new(new RaylibPads());
 
     /// <summary>Reads this frame's mouse and keys and converts the pointer with the frame's viewport.</summary>
     public void Poll(Viewport viewport, WorldCamera camera)
@@ -50,6 +51,7 @@ public sealed class RaylibInput : IInputSource, IDisposable
                 _heldKeys.RemoveAt(i);
             }
         }
+        _pads.Poll(Raylib_cs.Raylib.GetFrameTime());
     }
 
     /// <summary>
@@ -85,6 +87,12 @@ public sealed class RaylibInput : IInputSource, IDisposable
         }
     }
 
+    /// <summary>The full-screen switch works between steps too (on the loading screen, say), so it is read from the frame.</summary>
+    public bool FullscreenPressed(InputBinding binding) =>
+        binding.Key != Keys.None && Raylib_cs.Raylib.IsKeyPressed((KeyboardKey)binding.Key)
+        || binding.SecondKey != Keys.None && Raylib_cs.Raylib.IsKeyPressed((KeyboardKey)binding.SecondKey)
+        || _pads.Pad >= 0 && PadButtons.IsBindable(binding.PadButton) && Raylib_cs.Raylib.IsGamepadButtonPressed(_pads.Pad, (GamepadButton)binding.PadButton);
+
     public void Capture(InputState state)
     {
         state.ClearFrame();
@@ -106,6 +114,7 @@ public sealed class RaylibInput : IInputSource, IDisposable
         }
         _pendingKeys.Clear();
         _releasedKeys.Clear();
+        _pads.Capture(state);
     }
 
     public void Dispose() => _x11?.Dispose();

@@ -5,7 +5,7 @@ namespace Barricade.Window.Tests;
 
 /// <summary>
 /// A virtual display of our own (numbered by the server, so fake input reaches no other test's
-/// window) with a mouse driven through the XTEST extension, and the game started on it.
+/// window) with a mouse and a keyboard driven through the XTEST extension, and the game started on it.
 /// </summary>
 internal sealed class FakeDisplay : IDisposable
 {
@@ -44,6 +44,18 @@ internal sealed class FakeDisplay : IDisposable
     public void Button(bool down)
     {
         _ = XTestFakeButtonEvent(_display, 1, down, 0);
+        _ = XFlush(_display);
+    }
+
+    /// <summary>Presses and releases a key (an X keysym: 0xFF09 is Tab) and waits until a step of <paramref name="game"/> has taken the press.</summary>
+    public void Key(TracedGame game, ulong keysym)
+    {
+        var code = XKeysymToKeycode(_display, keysym);
+        var mark = game.Mark;
+        _ = XTestFakeKeyEvent(_display, code, true, 0);
+        _ = XFlush(_display);
+        game.WaitFor("key pressed", mark);
+        _ = XTestFakeKeyEvent(_display, code, false, 0);
         _ = XFlush(_display);
     }
 
@@ -102,6 +114,12 @@ internal sealed class FakeDisplay : IDisposable
 
     [DllImport("libXtst.so.6")]
     private static extern int XTestFakeMotionEvent(IntPtr display, int screen, int x, int y, ulong delay);
+
+    [DllImport("libX11.so.6")]
+    private static extern uint XKeysymToKeycode(IntPtr display, ulong keysym);
+
+    [DllImport("libXtst.so.6")]
+    private static extern int XTestFakeKeyEvent(IntPtr display, uint keycode, [MarshalAs(UnmanagedType.Bool)] bool press, ulong delay);
 
     [DllImport("libXtst.so.6")]
     private static extern int XTestFakeButtonEvent(IntPtr display, uint button, [MarshalAs(UnmanagedType.Bool)] bool press, ulong delay);

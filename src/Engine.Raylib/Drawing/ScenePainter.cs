@@ -61,6 +61,49 @@ internal sealed class ScenePainter(SpriteAtlas sprites, TextPainter text)
         }
         DrawSprites(world, camera, viewport);
         DrawUi(world, viewport);
+        DrawFocusRing(world, viewport);
+    }
+
+    private static readonly Raylib_cs.Color RingLight = new(255, 214, 74, 255);
+    private static readonly Raylib_cs.Color RingDark = new(34, 22, 12, 230);
+
+    /// <summary>
+    /// The keyboard and pad focus: a light band inside a dark one, so it reads on any colour; both
+    /// grow with the control (a thin ring round a small button, a bolder one round a panel-wide one).
+    /// </summary>
+    private void DrawFocusRing(World world, Viewport viewport)
+    {
+        var focus = FocusNavigator.Of(world);
+        if (!focus.RingVisible)
+        {
+            return;
+        }
+        var rect = focus.RingRect;
+        var band = Math.Clamp(MathF.Min(rect.Width, rect.Height) * 0.07f, 4f, 9f);
+        var edge = MathF.Max(2f, band * 0.4f);
+        var gap = band * 0.6f;
+        var light = new Rendering.Rect(rect.X - gap - band, rect.Y - gap - band, rect.Width + 2f * (gap + band), rect.Height + 2f * (gap + band));
+        var dark = new Rendering.Rect(light.X - edge, light.Y - edge, light.Width + 2f * edge, light.Height + 2f * edge);
+        Band(dark, band + 2f * edge, RingDark, viewport);
+        Band(light, band, RingLight, viewport);
+    }
+
+    /// <summary>A rectangle's border, <paramref name="width"/> canvas units thick, inside its edge.</summary>
+    private void Band(Rendering.Rect r, float width, Raylib_cs.Color color, Viewport viewport)
+    {
+        Bar(r.X, r.Y, r.Width, width, color, viewport);
+        Bar(r.X, r.Bottom - width, r.Width, width, color, viewport);
+        Bar(r.X, r.Y + width, width, r.Height - 2f * width, color, viewport);
+        Bar(r.Right - width, r.Y + width, width, r.Height - 2f * width, color, viewport);
+    }
+
+    private void Bar(float x, float y, float width, float height, Raylib_cs.Color color, Viewport viewport)
+    {
+        var slot = Sprites.WhiteSlot;
+        var texture = Sprites.Page(slot.Page);
+        var dest = new Rectangle(viewport.Area.X + x * viewport.CanvasScale, viewport.Area.Y + y * viewport.CanvasScale, width * viewport.CanvasScale, height * viewport.CanvasScale);
+        _counter.Quad(texture);
+        Frame.Add(texture, Inset(slot.Source), dest, Vector2.Zero, 0f, color);
     }
 
     /// <summary>Keeps the recorded frame as <paramref name="kept"/> (the one last drawn) and takes the kept one's buffers for the next recording.</summary>

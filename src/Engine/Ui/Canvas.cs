@@ -8,7 +8,7 @@ namespace Barricade.Engine.Ui;
 /// children are drawn over the world in hierarchy order (later siblings on top); canvases with a
 /// higher <see cref="SortOrder"/> are drawn above lower ones.
 /// The engine's step has no UI phase, so the canvas's own <see cref="OnUpdate"/> runs the UI
-/// input (once per step for all canvases) from <see cref="World.Input"/>; components updated
+/// input and then the keyboard and pad focus (once per step for all canvases) from <see cref="World.Input"/>; components updated
 /// before it in the same step see the previous step's hover and press state.
 /// </summary>
 public sealed class Canvas : Component
@@ -36,5 +36,9 @@ public sealed class Canvas : Component
 
     protected internal override void OnDisable() => UiSystem.Of(World).RemoveCanvas(this);
 
-    protected internal override void OnUpdate() => UiSystem.Of(World).ProcessInput(World.Input, World.Time.FrameCount);
+    protected internal override void OnUpdate()
+    {
+        UiSystem.Of(World).ProcessInput(World.Input, World.Time.FrameCount);
+        FocusNavigator.Of(World).Process(World.Input, World.Time.FrameCount);
+    }
 }

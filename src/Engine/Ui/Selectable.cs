@@ -6,9 +6,11 @@ namespace Barricade.Engine.Ui;
 /// <summary>
 /// The shared part of buttons, toggles and sliders: the interactable switch and the look of the
 /// current state on the target graphic (by default the image on the same entity). A selectable
-/// that is not interactable still blocks the pointer but reacts to nothing.
+/// that is not interactable still blocks the pointer but reacts to nothing. The keyboard and pad
+/// focus reaches every interactable one that a click could reach (<see cref="FocusNavigator"/>);
+/// activating it goes through the pointer's own down, up and click.
 /// </summary>
-public abstract class Selectable : Component, IPointerHandler
+public abstract class Selectable : Component, IPointerHandler, IFocusTarget
 {
     private bool _interactable = true;
     private bool _hovered;
@@ -17,6 +19,14 @@ public abstract class Selectable : Component, IPointerHandler
     private bool _normalSpriteKnown;
 
     public Graphic? TargetGraphic { get; set; }
+
+    /// <summary>
+    /// False keeps the keyboard and pad focus off it: a control whose action has a key of its own
+    /// (the battle's skill buttons), so that the arrows stay free for what they do there.
+    /// </summary>
+    public bool Focusable { get; set; } = true;
+
+    private bool _focused;
 
     private SelectableLooks _looks = SelectableLooks.Default;
 
@@ -48,7 +58,7 @@ public abstract class Selectable : Component, IPointerHandler
     public SelectableState State =>
         !_interactable ? SelectableState.Disabled
         : _pressed ? SelectableState.Pressed
-        : _hovered ? SelectableState.Hover
+        : _hovered || _focused ? SelectableState.Hover
         : SelectableState.Normal;
 
     protected bool IsPressed => _pressed;
@@ -62,6 +72,7 @@ public abstract class Selectable : Component, IPointerHandler
     protected internal override void OnDisable()
     {
         _hovered = false;
+        _focused = false;
         _pressed = false;
         ApplyLook();
     }
@@ -110,6 +121,39 @@ public abstract class Selectable : Component, IPointerHandler
             Click();
         }
     }
+
+    bool IFocusTarget.TryGetFocusRect(out Rendering.Rect canvasRect)
+    {
+        canvasRect = default;
+        if (!IsActiveAndEnabled || !_interactable || !Focusable || GetComponent<RectTransform>() is not { } rect)
+        {
+            return false;
+        }
+        canvasRect = rect.Rect;
+        return true;
+    }
+
+    void IFocusTarget.SetFocused(bool focused)
+    {
+        _focused = focused;
+        ApplyLook();
+    }
+
+    void IFocusTarget.Activate() => Activate();
+
+    bool IFocusTarget.Nudge(int direction) => Nudge(direction);
+
+    /// <summary>The keyboard's or pad's confirm: a click at the centre, through the pointer's own path.</summary>
+    protected virtual void Activate()
+    {
+        var handler = (IPointerHandler)this;
+        var centre = GetComponent<RectTransform>()?.Rect.Center ?? Vector2.Zero;
+        handler.OnPointerDown(centre);
+        handler.OnPointerUp();
+        handler.OnPointerClick();
+    }
+
+    protected virtual bool Nudge(int direction) => false;
 
     protected virtual void PointerDown(Vector2 position) { }
 

@@ -40,6 +40,17 @@ public sealed class Slider : Selectable
 
     protected override void PointerDown(Vector2 position) => Drag(position);
 
+    /// <summary>A slider has nothing to confirm: a click at its centre would only move it to the middle.</summary>
+    protected override void Activate() { }
+
+    /// <summary>Left and right move it by a tenth of its range (one step for whole numbers).</summary>
+    protected override bool Nudge(int direction)
+    {
+        var step = WholeNumbers ? 1f : (MaxValue - MinValue) * 0.1f;
+        Value += direction * step;
+        return true;
+    }
+
     protected override void Drag(Vector2 position)
     {
         var area = GetComponent<RectTransform>()!.Rect;

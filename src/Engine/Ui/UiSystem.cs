@@ -91,6 +91,12 @@ public sealed class UiSystem
         return _hit;
     }
 
+    /// <summary>The topmost raycast target under any point, without touching the pointer's cached hit.</summary>
+    internal Graphic? TopAt(Vector2 canvasPoint) => FindTop(CurrentDrawList(), canvasPoint);
+
+    /// <summary>The pointer handler a click at the point would reach, or null.</summary>
+    internal IPointerHandler? HandlerAt(Vector2 canvasPoint) => TopAt(canvasPoint) is { } top ? HandlerOf(top.Entity) : null;
+
     private static Graphic? FindTop(List<Graphic> list, Vector2 canvasPoint)
     {
         for (var i = list.Count - 1; i >= 0; i--)
@@ -190,7 +196,7 @@ public sealed class UiSystem
         }
     }
 
-    private static IPointerHandler? HandlerOf(Entity entity)
+    internal static IPointerHandler? HandlerOf(Entity entity)
     {
         for (var node = entity; node is not null; node = node.Parent)
         {

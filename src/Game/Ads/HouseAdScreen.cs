@@ -8,8 +8,8 @@ namespace Barricade.Ads;
 /// <summary>
 /// Draws the house service's advert while it is on screen: one of the game's own posters, a
 /// countdown ring and number while the countdown runs, and a close button that works once the
-/// advert's rules allow. Esc closes it too, and its hint shows only then; Esc and Enter go no further
-/// while it covers the screen. The posters are taken in turn, so the same one never shows twice running. The countdown keeps
+/// advert's rules allow. Back (Esc, the pad's B) closes it too, and its hint shows only then; Back and
+/// Confirm go no further while it covers the screen (Confirm reaches its close button through the focus). The posters are taken in turn, so the same one never shows twice running. The countdown keeps
 /// to real seconds (unscaled, and not sped up by fast-forward): game time stands still under it.
 /// </summary>
 public sealed class HouseAdScreen : Component
@@ -56,10 +56,17 @@ public sealed class HouseAdScreen : Component
         }
         // Fast-forward runs more steps per second, not longer ones: the countdown keeps to real seconds.
         _current.Advance(World.Time.UnscaledDeltaTime / World.Time.GameSpeed);
-        // Enter must not confirm an alert hidden under the advert.
-        World.Input.ConsumeKey(Keys.Enter);
-        World.Input.ConsumeKey(Keys.KeypadEnter);
-        if (World.Input.ConsumeKey(Keys.Escape))
+        // Confirm must not answer an alert hidden under the advert; the focus has had its turn at the close button.
+        if (World.Input.Consume(InputAction.Confirm) && btnClose is not null && ReferenceEquals(FocusNavigator.Of(World).Focused, btnClose))
+        {
+            // Taken before the focus saw it: the press still goes to the close button, by its click.
+            ((IFocusTarget)btnClose).Activate();
+            if (_current is null)
+            {
+                return;
+            }
+        }
+        if (World.Input.Consume(InputAction.Back))
         {
             OnCloseClick();
             if (_current is null)

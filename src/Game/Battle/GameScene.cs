@@ -264,9 +264,12 @@ public sealed partial class GameScene : Scene, IBattleScene, IEnemyInfoListener,
         var hit = World.Physics.OverlapPoint(input.PointerWorld, Layers.EnemyMask);
         if (hit is not null)
         {
-            GameManager.Instance!.userTouchedTargetEnemy = hit.Entity;
+            TargetEnemy(hit.Entity);
         }
     }
+
+    /// <summary>The aimed projectiles' target from now on: what a tap on an enemy picks, and the keyboard's or pad's aim.</summary>
+    public void TargetEnemy(Entity enemyPart) => GameManager.Instance!.userTouchedTargetEnemy = enemyPart;
 
     public void OnBigSkillEvent(EventArgs evt)
     {

@@ -7,7 +7,8 @@ namespace Barricade.Battle;
 /// <summary>
 /// Switches fast-forward between normal and double speed; the choice is kept in the preferences.
 /// Fast-forward belongs to the battle alone: leaving the battle puts the game back to normal speed,
-/// and the next battle takes the remembered choice again.
+/// and the next battle takes the remembered choice again. Its action (F or the pad's X by default)
+/// presses it wherever a click could.
 /// </summary>
 public sealed class GameSpeedButton : Component
 {
@@ -25,6 +26,14 @@ public sealed class GameSpeedButton : Component
     }
 
     protected override void OnRemove() => World.Time.GameSpeed = 1f;
+
+    protected override void OnUpdate()
+    {
+        if (World.Input.WasPressed(InputAction.GameSpeed) && Barricade.Ui.ClickReach.Reaches(Entity))
+        {
+            Toggle();
+        }
+    }
 
     public void Toggle()
     {

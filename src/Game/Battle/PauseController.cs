@@ -5,7 +5,7 @@ using Barricade.Ui;
 namespace Barricade.Battle;
 
 /// <summary>
-/// Pauses the battle on Esc, Space or P and when the window loses focus: game time stops (timed
+/// Pauses the battle on Back or Pause (Esc, Space, P; the pad's B or Start) and when the window loses focus: game time stops (timed
 /// calls, spawns, animations) while the pause overlay's buttons still work. The keys do nothing
 /// while a panel that has its own way out is open (the result, the enemy tip, a dialogue, a
 /// question), and some panels stop game time for as long as they are open (the settings, a
@@ -38,7 +38,7 @@ public sealed class PauseController : Component
         if (scene is not ({ flagFadeOut: true } or { flagFadeIn: true }) && !AnyOpen(keyBlockers) && AdmobAd.Instance is not { IsAdOnScreen: true })
         {
             var input = World.Input;
-            if (input.WasKeyPressed(Keys.Escape) || input.WasKeyPressed(Keys.Space) || input.WasKeyPressed(Keys.P))
+            if (input.WasPressed(InputAction.Back) || input.WasPressed(InputAction.Pause))
             {
                 if (IsPaused)
                 {

@@ -7,7 +7,8 @@ namespace Barricade.Battle;
 /// <summary>
 /// The hover and pressed looks of the enemies the player can tap: a ring at the feet of the enemy
 /// under the pointer, gold and tighter while the button is held on it. Nothing shows while the
-/// pointer is over a control, where a tap would not reach the field.
+/// pointer is over a control, where a tap would not reach the field. The keyboard's and pad's aim
+/// (<see cref="AimCursor"/>) shows on the same ring while the mouse rests.
 /// </summary>
 public sealed class TapTargetMarker : Component
 {
@@ -16,6 +17,7 @@ public sealed class TapTargetMarker : Component
 
     public SpriteRenderer? ring;
     public int enemyMask;
+    public AimCursor? aim;
 
     private float _width;
 
@@ -32,7 +34,8 @@ public sealed class TapTargetMarker : Component
         {
             return;
         }
-        var show = Hovered is not null;
+        var marked = Hovered ?? aim?.AimedBody;
+        var show = marked is not null;
         if (ring.Entity.ActiveSelf != show)
         {
             ring.Entity.SetActive(show);
@@ -41,8 +44,8 @@ public sealed class TapTargetMarker : Component
         {
             return;
         }
-        var pressed = input.PointerHeld;
-        ring.Entity.Transform.Position = Hovered!.Transform.Position;
+        var pressed = Hovered is not null && input.PointerHeld;
+        ring.Entity.Transform.Position = marked!.Transform.Position;
         ring.Color = pressed ? PressedColor : HoverColor;
         ring.Width = pressed ? _width * 0.82f : _width;
     }

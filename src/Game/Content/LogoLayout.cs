@@ -98,6 +98,7 @@ public static class LogoLayout
         // The language can be chosen here, before a new player's first battle.
         BattleHud.SettingsButton(canvas, new Vector2(-70f, 62f));
         menu.setting = SettingsPanel.Build(canvas).Entity;
+        scene.Add(new MenuKeys { menu = menu });
 
         logo.difficultyQuestion = DifficultyPanel.Build(canvas);
 

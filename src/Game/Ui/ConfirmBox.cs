@@ -6,7 +6,7 @@ namespace Barricade.Ui;
 
 /// <summary>
 /// Asks before something that cannot be undone: a question with OK and cancel. OK closes the box
-/// and then does what was asked; cancel (or Esc) only closes it.
+/// and then does what was asked; cancel (or Back: Esc, the pad's B) only closes it.
 /// </summary>
 public sealed class ConfirmBox : Component
 {
@@ -27,10 +27,10 @@ public sealed class ConfirmBox : Component
         Entity.SetActive(true);
     }
 
-    /// <summary>Esc answers no, as the cancel button does; the key is taken so nothing under the box sees it.</summary>
+    /// <summary>Back answers no, as the cancel button does; the press is taken so nothing under the box sees it.</summary>
     protected override void OnUpdate()
     {
-        if (World.Input.ConsumeKey(Keys.Escape))
+        if (World.Input.Consume(InputAction.Back))
         {
             OnCancelClick();
         }

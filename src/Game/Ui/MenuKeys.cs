@@ -3,11 +3,16 @@ using Barricade.Engine.Core;
 namespace Barricade.Ui;
 
 /// <summary>
-/// The keyboard on a menu's overlays: Enter confirms an open alert; Esc closes what lies on top
-/// (the alert, then an open question, the settings, then the open home panel). With nothing open Esc does nothing.
+/// The keyboard and pad on a menu's overlays: Confirm (Enter, A) answers an open alert; Back (Esc, B)
+/// closes what lies on top (the alert, then an open question, the controls page, the settings, then the open home panel or
+/// the battle's enemy card). The title, the street and the battle each have one. With nothing
+/// open Back does nothing.
 /// </summary>
 public sealed class MenuKeys : Component
 {
+    /// <summary>The controls page's node under the settings panel (it opens over the settings board).</summary>
+    public const string CONTROLS_PANEL = "Controls";
+
     public Menu? menu;
 
     protected override void OnUpdate()
@@ -17,16 +22,17 @@ public sealed class MenuKeys : Component
             return;
         }
         var input = World.Input;
-        var enter = input.WasKeyPressed(Keys.Enter) || input.WasKeyPressed(Keys.KeypadEnter);
-        var escape = input.WasKeyPressed(Keys.Escape);
-        if (enter || escape)
+        var enter = input.WasPressed(InputAction.Confirm);
+        var escape = input.WasPressed(InputAction.Back);
+        if ((enter || escape) && CloseTop(menu, !escape))
         {
-            CloseTop(menu, enter);
+            // Taken: the pause must not read the same Back as its own once the panel has gone.
+            input.Consume(escape ? InputAction.Back : InputAction.Confirm);
         }
     }
 
-    /// <summary>Closes the topmost overlay; Enter reaches only an alert.</summary>
-    public static void CloseTop(Menu menu, bool alertOnly)
+    /// <summary>Closes the topmost overlay (true when there was one); Confirm reaches only an alert.</summary>
+    public static bool CloseTop(Menu menu, bool alertOnly)
     {
         if (menu.alert is { ActiveSelf: true } alert)
         {
@@ -38,24 +44,29 @@ public sealed class MenuKeys : Component
             {
                 menu.HideMenu(alert);
             }
-            return;
+            return true;
         }
         if (alertOnly)
         {
-            return;
+            return false;
         }
         if (menu.confirm is { IsOpen: true } question)
         {
             question.OnCancelClick();
-            return;
+            return true;
         }
         if (menu.modal is { ActiveSelf: true })
         {
             menu.HideModal();
-            return;
+            return true;
         }
         if (menu.setting is { ActiveSelf: true } setting)
         {
+            if (setting.FindChild(CONTROLS_PANEL)?.GetComponent<ControlsPage>() is { IsOpen: true } controls)
+            {
+                controls.OnCloseClick();
+                return true;
+            }
             if (setting.GetComponent<Setting>() is { } settings)
             {
                 settings.OnCloseClick();
@@ -64,11 +75,18 @@ public sealed class MenuKeys : Component
             {
                 menu.HideMenu(setting);
             }
-            return;
+            return true;
         }
         if (menu is HomeMenu home && home.OpenPanel() is { } panel)
         {
             home.HideMenu(panel);
+            return true;
         }
+        if (menu is GameMenu { menuEnemyInfo: { ActiveSelf: true } tip } && tip.GetComponent<EnemyInfo>() is { } info)
+        {
+            info.OnCloseClick();
+            return true;
+        }
+        return false;
     }
 }

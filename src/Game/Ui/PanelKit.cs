@@ -75,6 +75,19 @@ public static class PanelKit
     /// <summary>Asks for the saved records to be written ("data", "tt_data", "ac_data"), as after every purchase.</summary>
     public static void Save() => EventUtil.DispatchEvent(EventTypes.Save);
 
+    /// <summary>Shows a panel through the scene's menu (with its sound), or directly when no menu is registered.</summary>
+    public static void Open(Entity panel)
+    {
+        if (Menu.Current is { } menu)
+        {
+            menu.ShowMenu(panel);
+        }
+        else
+        {
+            panel.SetActive(true);
+        }
+    }
+
     /// <summary>Hides a panel through the scene's menu, or directly when no menu is registered.</summary>
     public static void Close(Entity panel)
     {

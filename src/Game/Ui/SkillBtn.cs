@@ -10,8 +10,8 @@ namespace Barricade.Ui;
 /// A hero's big-skill button: the fill shows the energy still missing; it works only at full energy,
 /// and then it changes shape as well as glowing, so a full button never looks like an almost-full
 /// one even without colour: the ring closes into a thick studded ring and the key badge grows and
-/// breathes with the glow. Under reduce motion nothing breathes; the shapes stay. Its key (1, 2 or 3,
-/// shown on the button) presses it, but only when a click could reach it.
+/// breathes with the glow. Under reduce motion nothing breathes; the shapes stay. Its action's key or
+/// pad button (1, 2, 3 or LB, RB, Y, shown on the button) presses it, but only when a click could reach it.
 /// </summary>
 public sealed class SkillBtn : Component
 {
@@ -23,8 +23,8 @@ public sealed class SkillBtn : Component
     public Button? btn;
     public float percent;
 
-    /// <summary>The key that presses this button (0: none).</summary>
-    public int hotkey;
+    /// <summary>The action that presses this button (null: none).</summary>
+    public InputAction? hotkey;
 
     /// <summary>Shown only while the skill is ready.</summary>
     public Image? glow;
@@ -50,7 +50,6 @@ public sealed class SkillBtn : Component
     public const float READY_BADGE_SCALE = 1.3f;
 
     private Role? _hero;
-    private RectTransform? _rect;
     private RectTransform? _glowRect;
     private Vector2 _glowSize;
     private Vector2 _badgeSize;
@@ -63,7 +62,6 @@ public sealed class SkillBtn : Component
         {
             btn.OnClick.AddListener(OnClick);
         }
-        _rect = GetComponent<RectTransform>();
         _glowRect = glow?.GetComponent<RectTransform>();
         _glowSize = _glowRect?.Size ?? Vector2.Zero;
         _badgeSize = keyBadge?.Size ?? Vector2.Zero;
@@ -105,7 +103,7 @@ public sealed class SkillBtn : Component
             chime?.TryPlaySound(CLIP_READY);
         }
         _wasReady = ready;
-        if (ready && hotkey != 0 && World.Input.WasKeyPressed(hotkey) && CanBeClicked())
+        if (ready && hotkey is { } action && World.Input.WasPressed(action) && ClickReach.Reaches(Entity))
         {
             OnClick();
         }
@@ -152,22 +150,5 @@ public sealed class SkillBtn : Component
         {
             keyBadge.Size = _badgeSize * (READY_BADGE_SCALE - 0.1f + 0.2f * wave);
         }
-    }
-
-    /// <summary>Whether a click on the button's centre would reach it: no panel or cover lies over it.</summary>
-    private bool CanBeClicked()
-    {
-        if (_rect is null)
-        {
-            return false;
-        }
-        for (var node = UiSystem.Of(World).RaycastTop(_rect.Rect.Center)?.Entity; node is not null; node = node.Parent)
-        {
-            if (node == Entity)
-            {
-                return true;
-            }
-        }
-        return false;
     }
 }

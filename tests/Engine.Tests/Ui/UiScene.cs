@@ -4,12 +4,14 @@ using Barricade.Engine.Ui;
 
 namespace Barricade.Engine.Tests.Ui;
 
-/// <summary>A world with one canvas and a scripted pointer on it.</summary>
+/// <summary>A world with one canvas and a scripted pointer, keyboard and pad on it.</summary>
 internal sealed class UiScene : IDisposable, IInputSource
 {
     private bool _press;
     private bool _release;
     private bool _held;
+    private readonly List<int> _keys = new();
+    private readonly List<int> _pad = new();
 
     public UiScene()
     {
@@ -58,9 +60,54 @@ internal sealed class UiScene : IDisposable, IInputSource
         Up(at);
     }
 
+    /// <summary>Presses and releases keys together in one step (Shift and Tab, say), then runs it.</summary>
+    public void Keys(params int[] keys)
+    {
+        _keys.AddRange(keys);
+        World.Step();
+    }
+
+    private bool _shiftDown;
+
+    /// <summary>Tab with Shift held down through the step.</summary>
+    public void ShiftTab()
+    {
+        _shiftDown = true;
+        Keys(Engine.Core.Keys.LeftShift, Engine.Core.Keys.Tab);
+        _shiftDown = false;
+    }
+
+    public void Pad(int button)
+    {
+        _pad.Add(button);
+        World.Step();
+    }
+
     public void Capture(InputState state)
     {
         state.ClearFrame();
+        foreach (var key in _keys)
+        {
+            state.PressKey(key);
+        }
+        foreach (var key in _keys)
+        {
+            if (!Engine.Core.Keys.IsShift(key))
+            {
+                state.ReleaseKey(key);
+            }
+        }
+        if (!_shiftDown)
+        {
+            state.ReleaseKey(Engine.Core.Keys.LeftShift);
+        }
+        _keys.Clear();
+        foreach (var button in _pad)
+        {
+            state.PressPadButton(button);
+            state.ReleasePadButton(button);
+        }
+        _pad.Clear();
         state.PointerCanvas = Pointer;
         state.PointerPressed = _press;
         state.PointerReleased = _release;

@@ -80,7 +80,7 @@ public class BattlePauseRulesTests
             Assert.True(open.ActiveSelf);
         }
 
-        foreach (var key in new[] { Keys.Escape, Keys.Space, Keys.P })
+        foreach (var key in new[] { Keys.Space, Keys.P })
         {
             screen.PressKey(key);
             Assert.False(Pause(screen).IsPaused);
@@ -89,6 +89,12 @@ public class BattlePauseRulesTests
         screen.World.Step();
         Assert.False(Pause(screen).IsPaused);
         Assert.Null(screen.World.Find("Pause"));
+
+        // Esc is the panel's own way back where it has one (the enemy card closes), and never the pause.
+        screen.Input.Focused = true;
+        screen.PressKey(Keys.Escape);
+        Assert.False(Pause(screen).IsPaused);
+        Assert.Equal(panel != "enemy tip", (panel == "dialogue" ? screen.Menu.dialog! : panel == "game over" ? screen.Menu.menuGameOver! : screen.Menu.menuEnemyInfo!).ActiveSelf);
     }
 
     [Fact]

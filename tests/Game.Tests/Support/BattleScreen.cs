@@ -71,6 +71,12 @@ public sealed class BattleScreen : IDisposable
         World.Step();
     }
 
+    public void PressPad(int button)
+    {
+        Input.PadButtons.Add(button);
+        World.Step();
+    }
+
     /// <summary>Skips the opening dialogue and closes the enemy tip, if either is open, and lets the level start.</summary>
     public void StartLevel()
     {
@@ -109,6 +115,10 @@ public sealed class BattleScreen : IDisposable
         public bool Release;
         public bool Focused = true;
         public readonly List<int> Keys = new();
+        public readonly List<int> PadButtons = new();
+
+        /// <summary>A pad read as the window reads one (polled each step), for tests that plug and pull it.</summary>
+        public PadPoller? Pads;
 
         public void Capture(InputState state)
         {
@@ -125,6 +135,17 @@ public sealed class BattleScreen : IDisposable
                 state.ReleaseKey(key);
             }
             Keys.Clear();
+            foreach (var button in PadButtons)
+            {
+                state.PressPadButton(button);
+                state.ReleasePadButton(button);
+            }
+            PadButtons.Clear();
+            if (Pads is { } pads)
+            {
+                pads.Poll(1f / 60f);
+                pads.Capture(state);
+            }
             Press = false;
             Release = false;
         }

@@ -6,7 +6,7 @@ namespace Barricade.Game.Tests.Support;
 /// <summary>
 /// A pointer that presses or releases at a canvas point on the next step, as a player's tap does,
 /// and a keyboard whose key press reaches exactly one step. The pointer also has a world point,
-/// for what is tapped through physics.
+/// for what is tapped through physics. A pad button press reaches one step as a key does.
 /// </summary>
 public sealed class TapInput : IInputSource
 {
@@ -15,6 +15,7 @@ public sealed class TapInput : IInputSource
     public bool Press;
     public bool Release;
     public int? Key;
+    public int? PadButton;
 
     public static TapInput On(World world)
     {
@@ -36,15 +37,28 @@ public sealed class TapInput : IInputSource
             state.PressKey(key);
             state.ReleaseKey(key);
         }
+        if (PadButton is { } button)
+        {
+            state.PressPadButton(button);
+            state.ReleasePadButton(button);
+        }
         Press = false;
         Release = false;
         Key = null;
+        PadButton = null;
     }
 
     /// <summary>Presses and releases a key in the next step, then runs that step.</summary>
     public void PressKey(World world, int key)
     {
         Key = key;
+        world.Step();
+    }
+
+    /// <summary>Presses and releases a pad button in the next step, then runs that step.</summary>
+    public void PressPad(World world, int button)
+    {
+        PadButton = button;
         world.Step();
     }
 

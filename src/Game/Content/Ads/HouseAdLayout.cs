@@ -4,6 +4,7 @@ using Barricade.Content.Battle;
 using Barricade.Engine.Core;
 using Barricade.Engine.Rendering;
 using Barricade.Engine.Ui;
+using Barricade.Ui;
 
 namespace Barricade.Content.Ads;
 
@@ -57,7 +58,9 @@ public static class HouseAdLayout
         };
         screen.btnClose = UiNodes.Button(cover, "CloseButton", "art/ui/button_red.svg", new Vector2(0.5f, 1f), new Vector2(240f, 80f), new Vector2(0f, -80f), "关闭", 34f, screen.OnCloseClick);
         screen.btnClose.Looks = new SelectableLooks { Disabled = new Color(0.45f, 0.45f, 0.5f, 0.9f) };
-        screen.escHint = UiNodes.Caption(cover, "EscHint", "Esc 关闭", 20f, new Color(1f, 1f, 1f, 0.6f), new Vector2(1f, 1f), new Vector2(160f, 30f), new Vector2(-100f, -34f), 0f).Entity;
+        var escHint = UiNodes.Caption(cover, "EscHint", "", 20f, new Color(1f, 1f, 1f, 0.6f), new Vector2(1f, 1f), new Vector2(160f, 30f), new Vector2(-100f, -34f), 0f);
+        escHint.Entity.Add(new ControlHint { text = escHint, keyPattern = "{0} 关闭", actions = [InputAction.Back] });
+        screen.escHint = escHint.Entity;
         return canvasNode.Add(screen);
     }
 

@@ -35,6 +35,7 @@ public static class BattleHud
         SpeedButton(canvas);
         SettingsButton(canvas, new Vector2(-258f, 54f));
         var skills = SkillButtons(canvas);
+        canvas.FindChild("SettingsButton")!.GetComponent<Button>()!.Focusable = false;
         var banner = StartBanner(canvas);
         CaptionLayout.Build(canvas);
         return new Parts(day, round, banner, skills, bar, home, waves);
@@ -84,14 +85,15 @@ public static class BattleHud
     {
         var node = UiNodes.Node(canvas, "BackHomeButton", new Vector2(1f, 0f), new Vector2(88f, 88f), new Vector2(-62f, 54f));
         node.Add(new Image { Sprite = "art/battle/button_home.svg" });
-        return node.Add(new Button());
+        // Off the focus, as the whole HUD is: the arrows aim in battle, and Esc's pause card leads home.
+        return node.Add(new Button { Focusable = false });
     }
 
     private static void SpeedButton(Entity canvas)
     {
         var node = UiNodes.Node(canvas, "SpeedButton", new Vector2(1f, 0f), new Vector2(88f, 88f), new Vector2(-160f, 54f));
         node.Add(new Image { Sprite = "art/battle/button_speed.svg" });
-        node.Add(new Button());
+        node.Add(new Button { Focusable = false });
         var caption = UiNodes.Caption(node, "Caption", "1×", 30f, UiNodes.Cream, new Vector2(0.5f, 0.5f), new Vector2(80f, 50f), new Vector2(0f, -2f), 4f);
         node.Add(new GameSpeedButton { caption = caption });
     }
@@ -131,7 +133,10 @@ public static class BattleHud
         UiNodes.Caption(node, "Label", "大招", 22f, UiNodes.Cream, new Vector2(0.5f, 1f), new Vector2(100f, 28f), new Vector2(0f, -4f));
         var badge = UiNodes.Node(node, "Key", Vector2.Zero, new Vector2(34f, 34f), new Vector2(10f, 12f));
         badge.Add(new Image { Sprite = "art/battle/key_badge.svg", RaycastTarget = false });
-        UiNodes.Caption(badge, "Caption", SkillKeys.Label(place), 22f, UiNodes.Cream, new Vector2(0.5f, 0.5f), new Vector2(34f, 34f), new Vector2(0f, -1f), 2f);
+        var key = UiNodes.Caption(badge, "Caption", "", 22f, UiNodes.Cream, new Vector2(0.5f, 0.5f), new Vector2(34f, 34f), new Vector2(0f, -1f), 2f);
+        badge.Add(new ControlHint { text = key, actions = [SkillKeys.For(place)] });
+        // The skill's own key presses it; the arrows stay with the aim.
+        button.Focusable = false;
         var chime = node.Add(new SoundBehavior { audioSourceEffect = node.Add(new AudioSource()), clips = GameSounds.Clips(canvas.World, SkillBtn.SOUNDS) });
         return node.Add(new SkillBtn { imgFill = fill, btn = button, glow = glow, ring = ring, chime = chime, keyBadge = badge.GetComponent<RectTransform>(), hotkey = SkillKeys.For(place) });
     }

@@ -31,7 +31,7 @@ public static class BattleScene
 
         var field = BattleField.Build(world);
 
-        TapTarget(world);
+        var aim = TapTarget(world);
 
         var root = world.CreateEntity(SceneNames.Game);
         AddSound(root);
@@ -66,19 +66,25 @@ public static class BattleScene
         pause.confirm = leave;
         pause.keyBlockers = [menu.dialog, menu.menuEnemyInfo, menu.menuGameOver, menu.alert, menu.setting, leave.Entity];
         pause.timeStoppers = [menu.setting, leave.Entity];
+        root.Add(new MenuKeys { menu = menu });
         hud.BackHome.OnClick.AddListener(pause.GoHome);
         scene.fade = Fade(world);
         // Last: the scene base looks up the sound player and blackens the fade at creation.
+        aim.scene = scene;
         root.Add(scene);
     }
 
     /// <summary>The ring that shows which zombie a tap would pick: over the road, under the creatures.</summary>
-    private static void TapTarget(World world)
+    private static AimCursor TapTarget(World world)
     {
         var ring = world.CreateEntity("TargetRing");
         var sprite = ring.Add(new SpriteRenderer { Sprite = "art/battle/target_ring.svg", Width = 1.3f, SortingOrder = 150 });
         ring.SetActive(false);
-        world.CreateEntity("TapTarget").Add(new TapTargetMarker { ring = sprite, enemyMask = Layers.EnemyMask });
+        var marker = world.CreateEntity("TapTarget");
+        // The aim first: the ring shows its mark in the step the key moved it.
+        var aim = marker.Add(new AimCursor { enemyMask = Layers.EnemyMask });
+        marker.Add(new TapTargetMarker { ring = sprite, enemyMask = Layers.EnemyMask, aim = aim });
+        return aim;
     }
 
     private static void AddSound(Entity root)

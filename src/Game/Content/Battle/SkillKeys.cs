@@ -3,15 +3,13 @@ using Barricade.Engine.Core;
 namespace Barricade.Content.Battle;
 
 /// <summary>
-/// The keys of the big skills: 1, 2 and 3 press the skill buttons from left to right, so the number
-/// on a button is its place on the screen (the hunter, there from the first day, is always 1).
+/// The actions of the big skills: the first, second and third press the skill buttons from left to
+/// right (1, 2, 3 or LB, RB, Y by default), so the key on a button is its place on the screen (the
+/// hunter, there from the first day, is always the first).
 /// </summary>
 public static class SkillKeys
 {
-    private static readonly int[] KeyOfPlace = [Keys.One, Keys.Two, Keys.Three];
-    private static readonly string[] LabelOfPlace = ["1", "2", "3"];
+    private static readonly InputAction[] ActionOfPlace = [InputAction.Skill1, InputAction.Skill2, InputAction.Skill3];
 
-    public static int For(int place) => KeyOfPlace[place];
-
-    public static string Label(int place) => LabelOfPlace[place];
+    public static InputAction For(int place) => ActionOfPlace[place];
 }

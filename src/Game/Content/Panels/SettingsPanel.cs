@@ -13,12 +13,12 @@ namespace Barricade.Content.Panels;
 /// (a switch that shows a tick and a volume slider that shows its value, for music and for effects),
 /// the language, the difficulty and the frame-rate cap; on the right what helps a player read and
 /// follow the game (text size, reduce motion, captions), the question before a diamond is spent,
-/// and a free place (<see cref="CONTROLS_SLOT"/>) for the controls page's button.
+/// and the button that opens the controls page.
 /// </summary>
 public static class SettingsPanel
 {
-    /// <summary>An empty node in the right column's last row, where the controls page's button goes.</summary>
-    public const string CONTROLS_SLOT = "ControlsSlot";
+    /// <summary>The button in the right column's last row that opens the controls page.</summary>
+    public const string CONTROLS_BUTTON = "ControlsButton";
 
     public static readonly Vector2 BoxSize = new(1160f, 600f);
 
@@ -59,7 +59,9 @@ public static class SettingsPanel
         root.Add(SwitchRow(box, "ReduceMotion", "减少动态效果", SwitchPreference.ReduceMotion, Row(1)));
         root.Add(SwitchRow(box, "Captions", "声音字幕", SwitchPreference.Captions, Row(2)));
         root.Add(SwitchRow(box, "AskBeforeDiamonds", "花费钻石前询问", SwitchPreference.AskBeforeDiamonds, Row(3)));
-        UiNodes.Node(box, CONTROLS_SLOT, Vector2.Zero, new Vector2(RIGHT_END - RIGHT, CHOICE_HEIGHT + 6f), new Vector2((RIGHT + RIGHT_END) * 0.5f, Row(4)));
+        var controls = ControlsPanel.Build(root);
+        UiNodes.Button(box, CONTROLS_BUTTON, "art/ui/button_green.svg", Vector2.Zero, new Vector2(RIGHT_END - RIGHT, CHOICE_HEIGHT + 6f), new Vector2((RIGHT + RIGHT_END) * 0.5f, Row(4)),
+            "按键", 26f, () => PanelKit.Open(controls.Entity));
 
         UiNodes.Button(box, "CloseButton", "art/ui/button_green.svg", new Vector2(0.5f, 1f), new Vector2(200f, 70f), new Vector2(0f, -58f), "确定", 30f, setting.OnCloseClick);
         root.Add(setting);
