@@ -42,8 +42,26 @@ public sealed class Text : Graphic
         }
     }
 
-    /// <summary>Height of a line in canvas units.</summary>
+    /// <summary>Height of a line in canvas units, as designed at the text size of 100 %.</summary>
     public float FontSize { get; set; } = 28f;
+
+    /// <summary>
+    /// The smallest size this label may shrink to so its words fit its box, at the text size of 100 %;
+    /// 0 means <see cref="TextLayout.MIN_SCALE"/> of <see cref="FontSize"/>. Below it the words are cut.
+    /// </summary>
+    public float MinFontSize { get; set; }
+
+    /// <summary>
+    /// The player's text size as a factor (1, 1.25, 1.5): every text's size and its minimum grow by it,
+    /// and the box stays, so a text wraps or shrinks, never below its grown minimum.
+    /// </summary>
+    public static float SizeScale { get; set; } = 1f;
+
+    /// <summary>The size the text is laid out at before any shrinking: its own, at the player's text size.</summary>
+    public float ScaledFontSize => FontSize * SizeScale;
+
+    /// <summary>The smallest size the layout may shrink this text to, at the player's text size.</summary>
+    public float ScaledMinFontSize => (MinFontSize > 0f ? MinFontSize : FontSize * TextLayout.MIN_SCALE) * SizeScale;
 
     public TextAlign Align { get; set; } = TextAlign.Center;
 
@@ -70,4 +88,16 @@ public sealed class Text : Graphic
 
     /// <summary>The lines as last fitted by the window, kept until the text or its box changes.</summary>
     public TextLayout Layout { get; } = new();
+
+    /// <summary>
+    /// Fits <see cref="DisplayValue"/> into this text's box with <paramref name="measure"/>: what the
+    /// window does before drawing and what the layout tests check. <paramref name="resolution"/> is
+    /// anything else the measure depends on (the window's scale).
+    /// </summary>
+    public TextLayout Fit(ITextMeasure measure, float resolution = 1f)
+    {
+        var rect = RectTransform.Rect;
+        Layout.Update(DisplayValue, rect.Width, rect.Height, ScaledFontSize, ScaledMinFontSize, LineSpacing, Bold, Wrap, measure, resolution);
+        return Layout;
+    }
 }
