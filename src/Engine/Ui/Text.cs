@@ -52,16 +52,68 @@ public sealed class Text : Graphic
     public float MinFontSize { get; set; }
 
     /// <summary>
-    /// The player's text size as a factor (1, 1.25, 1.5): every text's size and its minimum grow by it,
-    /// and the box stays, so a text wraps or shrinks, never below its grown minimum.
+    /// The player's text size as a factor (1, 1.25, 1.5): every text's size, its minimum and its box grow
+    /// by it (see <see cref="LayoutRect"/>); in its box a text wraps or shrinks, never below its grown minimum.
     /// </summary>
     public static float SizeScale { get; set; } = 1f;
+
+    /// <summary>
+    /// Whether the box grows with the player's text size. Off for a label boxed in by its neighbours
+    /// (a number in a badge), whose words must fit the designed box.
+    /// </summary>
+    public bool BoxGrows { get; set; }
+
+    /// <summary>
+    /// The box the words are laid out and drawn in: the node's rectangle, grown by the player's text size
+    /// from the side the text is aligned to (both sides when centred) and about its middle in height.
+    /// </summary>
+    public Rect LayoutRect
+    {
+        get
+        {
+            var rect = RectTransform.Rect;
+            var scale = SizeScale;
+            if (!BoxGrows || scale <= 1f)
+            {
+                return rect;
+            }
+            var width = rect.Width * scale;
+            var height = rect.Height * scale;
+            var x = Align switch
+            {
+                TextAlign.Left => rect.X,
+                TextAlign.Right => rect.Right - width,
+                _ => rect.X - (width - rect.Width) / 2f,
+            };
+            return new Rect(x, rect.Y - (height - rect.Height) / 2f, width, height);
+        }
+    }
 
     /// <summary>The size the text is laid out at before any shrinking: its own, at the player's text size.</summary>
     public float ScaledFontSize => FontSize * SizeScale;
 
+    /// <summary>
+    /// Whether the smallest size grows with the player's text size, as it does for every text with room
+    /// to wrap or a box that grows. Off for a caption printed on a button's face, which cannot grow: there
+    /// the words are as large as the face allows, never smaller than at the designed text size.
+    /// </summary>
+    public bool MinimumGrows { get; set; } = true;
+
+    /// <summary>
+    /// A size every player reads without effort: the player's text size raises a smallest size up to it,
+    /// not past it, so a large title keeps the floor it was designed with.
+    /// </summary>
+    public const float READABLE_SIZE = 32f;
+
     /// <summary>The smallest size the layout may shrink this text to, at the player's text size.</summary>
-    public float ScaledMinFontSize => (MinFontSize > 0f ? MinFontSize : FontSize * TextLayout.MIN_SCALE) * SizeScale;
+    public float ScaledMinFontSize
+    {
+        get
+        {
+            var designed = MinFontSize > 0f ? MinFontSize : FontSize * TextLayout.MIN_SCALE;
+            return MinimumGrows ? Math.Max(designed, Math.Min(designed * SizeScale, READABLE_SIZE)) : designed;
+        }
+    }
 
     public TextAlign Align { get; set; } = TextAlign.Center;
 
@@ -96,7 +148,7 @@ public sealed class Text : Graphic
     /// </summary>
     public TextLayout Fit(ITextMeasure measure, float resolution = 1f)
     {
-        var rect = RectTransform.Rect;
+        var rect = LayoutRect;
         Layout.Update(DisplayValue, rect.Width, rect.Height, ScaledFontSize, ScaledMinFontSize, LineSpacing, Bold, Wrap, measure, resolution);
         return Layout;
     }

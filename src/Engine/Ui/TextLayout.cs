@@ -11,7 +11,7 @@ namespace Barricade.Engine.Ui;
 public sealed class TextLayout
 {
     /// <summary>How far a label shrinks when it names no minimum of its own, as a part of its size.</summary>
-    public const float MIN_SCALE = 0.6f;
+    public const float MIN_SCALE = 0.7f;
     public const string ELLIPSIS = "…";
 
     private const float SHRINK_STEP = 0.9f;

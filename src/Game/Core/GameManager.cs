@@ -77,6 +77,7 @@ public sealed partial class GameManager : SingletonManager<GameManager>
     {
         soundBehavior = GetComponent<SoundBehavior>();
         Texts.Use(LanguagePreference.Read(SoundPreferences.Of(World)), GameAssets.Store(World));
+        TextSizePreference.Apply(SoundPreferences.Of(World));
         FillProductInfo();
         _onSave = OnGameSaveEvent;
         EventUtil.AddListener(EventTypes.Save, _onSave);

@@ -103,7 +103,7 @@ public class TextLayoutTests
         Assert.EndsWith(TextLayout.ELLIPSIS, word[0]);
 
         // Two lines of room: the second keeps what fits and is marked.
-        var (many, _) = LayOut("aa bb cc dd ee ff gg hh", 3f, 12f, 10f, wrap: true);
+        var (many, _) = LayOut("aa bb cc dd ee ff gg hh", 3f, 15f, 10f, wrap: true);
         Assert.Equal(2, many.Length);
         Assert.EndsWith(TextLayout.ELLIPSIS, many[1]);
     }

@@ -79,7 +79,7 @@ public static class HouseAdLayout
         {
             UiNodes.Picture(subject, "Picture", poster.Picture, new Vector2(0.5f, 0.5f), poster.PictureSize);
         }
-        UiNodes.Caption(subject, "Name", poster.SubjectName, 32f, UiNodes.Gold, new Vector2(0.5f, 1f), new Vector2(240f, 40f), new Vector2(0f, 10f), 4f);
+        UiNodes.Caption(subject, "Name", poster.SubjectName, 32f, UiNodes.Gold, new Vector2(0.5f, 1f), new Vector2(340f, 40f), new Vector2(0f, 10f), 4f);
 
         var tip = UiNodes.Caption(node, "Tip", poster.Tip, 34f, UiNodes.Cream, new Vector2(0.5f, 0.5f), new Vector2(460f, 260f), new Vector2(170f, 0f));
         tip.Bold = false;

@@ -33,10 +33,10 @@ public static class RoleInfoPanel
         panel.imgHead = UiNodes.Picture(frame, "imgHead", "art/head/role3.svg", new Vector2(0.5f, 0.45f), new Vector2(146f, 146f));
         panel.txtLevel = UiNodes.Caption(frame, "txtLevel", "", 30f, UiNodes.Gold, new Vector2(0.5f, 1f), new Vector2(170f, 40f), new Vector2(0f, -26f), 4f);
         panel.txtName = UiNodes.Caption(box, "txtName", "", 30f, UiNodes.Gold, new Vector2(0f, 0f), new Vector2(330f, 40f), new Vector2(235f, 266f), 4f);
-        panel.txtDesc = UiNodes.Caption(box, "txtDesc", "", 20f, UiNodes.Cream, new Vector2(0f, 0f), new Vector2(400f, 32f), new Vector2(235f, 302f));
+        panel.txtDesc = UiNodes.Caption(box, "txtDesc", "", 20f, UiNodes.Cream, new Vector2(0f, 0f), new Vector2(380f, 32f), new Vector2(230f, 302f));
         panel.txtDesc.Bold = false;
         panel.statValues = StatRows(box);
-        UiNodes.Caption(box, "ExpLabel", "升级需要", 24f, UiNodes.Cream, new Vector2(0f, 0f), new Vector2(120f, 40f), new Vector2(160f, 514f));
+        UiNodes.Caption(box, "ExpLabel", "升级需要", 24f, UiNodes.Cream, new Vector2(0f, 0f), new Vector2(120f, 40f), new Vector2(160f, 514f)).MinimumGrows = false;
         UiNodes.Picture(box, "ExpIcon", "art/battle/icon_exp.svg", new Vector2(0f, 0f), new Vector2(40f, 40f), new Vector2(248f, 514f));
         panel.txtExp = UiNodes.Caption(box, "txtExp", "", 30f, UiNodes.Cream, new Vector2(0f, 0f), new Vector2(120f, 40f), new Vector2(332f, 514f));
         panel.txtExp.Align = TextAlign.Left;

@@ -35,7 +35,7 @@ public static class SettingsPanel
     private static void LanguageRow(Entity root, Entity box, float y)
     {
         // Wider than the sound labels: "Language" is the longest word of the panel in English.
-        UiNodes.Caption(box, "LanguageLabel", "语言", 30f, UiNodes.Cream, new Vector2(0f, 0f), new Vector2(150f, 50f), new Vector2(100f, y));
+        UiNodes.Caption(box, "LanguageLabel", "语言", 30f, UiNodes.Cream, new Vector2(0f, 0f), new Vector2(150f, 50f), new Vector2(100f, y)).MinimumGrows = false;
         var choice = new LanguageChoice();
         var chinese = UiNodes.Button(box, "ChineseButton", "art/ui/button_green.svg", new Vector2(0f, 0f), new Vector2(170f, 58f), new Vector2(300f, y),
             Texts.NativeName(GameLanguage.Chinese), 26f, () => choice.Choose(GameLanguage.Chinese));
@@ -49,7 +49,7 @@ public static class SettingsPanel
     /// <summary>The difficulty's label and its three buttons at <paramref name="y"/>, the buttons named <paramref name="name"/> and the difficulty's number; the first start's question shows the same row.</summary>
     public static DifficultyChoice DifficultyRow(Entity box, string name, float y)
     {
-        UiNodes.Caption(box, name + "Label", "难度", 30f, UiNodes.Cream, new Vector2(0f, 0f), new Vector2(150f, 50f), new Vector2(100f, y));
+        UiNodes.Caption(box, name + "Label", "难度", 30f, UiNodes.Cream, new Vector2(0f, 0f), new Vector2(150f, 50f), new Vector2(100f, y)).MinimumGrows = false;
         var choice = new DifficultyChoice();
         for (var d = 0; d < Difficulty.COUNT; d++)
         {
@@ -64,14 +64,14 @@ public static class SettingsPanel
     private static Entity Tick(Entity button)
     {
         // On the button's own top-right corner, so it cannot be read as marking its neighbour.
-        var tick = UiNodes.Node(button, "Tick", new Vector2(1f, 0f), new Vector2(40f, 40f), new Vector2(-8f, 6f));
+        var tick = UiNodes.Node(button, "Tick", new Vector2(1f, 0f), new Vector2(40f, 40f), new Vector2(-6f, -4f));
         tick.Add(new Image { Sprite = "art/ui/tick.svg", RaycastTarget = false });
         return tick;
     }
 
     private static (Toggle Toggle, Slider Slider, Text Value) SoundRow(Entity box, string name, string label, float y)
     {
-        UiNodes.Caption(box, name + "Label", label, 30f, UiNodes.Cream, new Vector2(0f, 0f), new Vector2(100f, 50f), new Vector2(96f, y));
+        UiNodes.Caption(box, name + "Label", label, 30f, UiNodes.Cream, new Vector2(0f, 0f), new Vector2(100f, 50f), new Vector2(96f, y)).MinimumGrows = false;
         var toggleNode = UiNodes.Node(box, name + "Toggle", new Vector2(0f, 0f), new Vector2(52f, 52f), new Vector2(184f, y));
         toggleNode.Add(new Image { Color = UiNodes.Outline });
         var well = UiNodes.Node(toggleNode, "Well", new Vector2(0.5f, 0.5f), new Vector2(42f, 42f));

@@ -48,7 +48,7 @@ public static class StatuePanel
         info.talentCellArray = cells;
 
         var hint = UiNodes.Node(box, "panelHint", new Vector2(0f, 0f), new Vector2(RowSize.X, 300f), new Vector2(646f, 300f));
-        var text = UiNodes.Caption(hint, "Text", HINT, 28f, UiNodes.Cream, new Vector2(0.5f, 0.5f), new Vector2(RowSize.X, 200f), Vector2.Zero, 0f);
+        var text = UiNodes.Caption(hint, "Text", HINT, 28f, UiNodes.Cream, new Vector2(0.5f, 0.5f), new Vector2(RowSize.X, 280f), Vector2.Zero, 0f);
         text.Bold = false;
         text.LineSpacing = 1.5f;
         info.panelHint = hint;
@@ -67,7 +67,7 @@ public static class StatuePanel
         UiNodes.Picture(row, "imgIcon", TalentIcons[index], new Vector2(0f, 0.5f), new Vector2(78f, 78f), new Vector2(54f, 0f));
         var cell = new StatueTalentCell { talentIndex = index, statueInfo = info };
         cell.txtLevel = UiNodes.Caption(row, "txtLevel", "", 26f, UiNodes.Gold, new Vector2(0f, 0.5f), new Vector2(80f, 40f), new Vector2(136f, 0f));
-        cell.txtDesc = PanelFrame.Line(row, "txtDesc", 24f, new Vector2(0f, 0.5f), new Vector2(300f, 40f), new Vector2(336f, -17f));
+        cell.txtDesc = PanelFrame.Line(row, "txtDesc", 22f, new Vector2(0f, 0.5f), new Vector2(300f, 40f), new Vector2(336f, -17f));
         cell.txtNext = PanelFrame.Line(row, "txtNext", 20f, new Vector2(0f, 0.5f), new Vector2(300f, 30f), new Vector2(336f, 20f));
         cell.txtNext.Color = UiNodes.Gold;
         var crystal = UiNodes.Picture(row, "imgCrystal", "art/battle/loot_crystal.svg", new Vector2(1f, 0.5f), new Vector2(34f, 42f), new Vector2(-202f, 0f));
