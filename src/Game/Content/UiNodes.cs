@@ -72,7 +72,7 @@ public static class UiNodes
         button.OnClick.AddListener(onClick);
         // The caption sits on the face, above the button's drop shadow, clear of the rounded ends.
         var label = Node(node, "Caption", new Vector2(0.5f, 0.5f), CaptionBox(size), new Vector2(0f, -size.Y * 0.05f));
-        label.Add(new Text { Value = caption, FontSize = fontSize, Color = Cream, Bold = true, OutlineWidth = 3f, OutlineColor = Outline, MinimumGrows = false });
+        label.Add(new Text { Value = caption, FontSize = fontSize, Color = Cream, Bold = true, OutlineWidth = 3f, OutlineColor = Outline, MinimumGrows = false, Wrap = false });
         return button;
     }
 

@@ -110,6 +110,8 @@ public sealed class TextFitTests : IDisposable
 
         world.LoadSceneNow(SceneNames.Logo);
         world.Step(200);
+        // The stored text size is the one the game started with.
+        Assert.Equal(percent / 100f, Text.SizeScale);
         Look("title");
         Click(world, "SettingsButton");
         Look("title/settings");
@@ -321,9 +323,9 @@ public sealed class TextFitTests : IDisposable
     [
         ("Alert/Box/Message/txtTip", [
             "你没有水晶.", "经验不足.", "肉块不足.", "金币不足.", "钻石不足.", "请稍后再试.", "解锁成功!", "获得金币 x{0}", "获得钻石 x{0}",
-            "进度未能保存, 下次保存时重试。", "进度未能保存：存档文件夹无法写入（没有权限或只读）。请让它可写，下次保存时重试。",
-            "进度未能保存：磁盘已满。请清理磁盘空间，下次保存时重试。", "检测到加速作弊, 游戏将退出。", "检测到数值被篡改, 游戏将退出。",
-            "检测到计时被篡改, 游戏将退出。", GameManager.SAVE_SET_ASIDE_TIP,
+            "进度未能保存，下次保存时重试。", "进度未能保存：存档文件夹无法写入（没有权限或只读）。请让它可写，下次保存时重试。",
+            "进度未能保存：磁盘已满。请清理磁盘空间，下次保存时重试。", "检测到加速作弊，游戏将退出。", "检测到数值被篡改，游戏将退出。",
+            "检测到计时被篡改，游戏将退出。", GameManager.SAVE_SET_ASIDE_TIP,
             "获得金币 x", "获得经验 x", "获得肉块 x", "获得钻石 x", "获得水晶 x"]),
         ("Labels/PlateHomeStatue/Name", ["雕像 · 水晶 x{0}"]),
         ("Labels/PlateMarch/Name", ["出征"]),
@@ -350,7 +352,7 @@ public sealed class TextFitTests : IDisposable
         ("DayPlate/txtRound", ["第{0}周目"]),
         ("GameOver/Box/txtTitle", ["恭喜通关!", "防守失败!"]),
         ("GameOver/Box/panelNewRound/Note", [ShowOnRoundComplete.NOTE]),
-        ("Confirm/Box/txtQuestion", ["确定要清除所有存档吗?", "回家将放弃这一天的战利品, 确定吗?"]),
+        ("Confirm/Box/txtQuestion", ["确定要清除所有存档吗？", "回家将放弃这一天的战利品，确定吗？"]),
     ];
 
     /// <summary>Shows each text in its label, as the game would, and lays it out there.</summary>

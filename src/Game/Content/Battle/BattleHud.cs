@@ -14,7 +14,7 @@ namespace Barricade.Content.Battle;
 /// </summary>
 public static class BattleHud
 {
-    public const string START_BANNER = "僵尸来袭!";
+    public const string START_BANNER = "僵尸来袭！";
     public const float BANNER_SECONDS = 1.5f;
 
     /// <summary>Left to right: the hunter (slot 2) who is there from the first day, then the cowboy and the huntress as they join.</summary>
