@@ -133,7 +133,8 @@ public static class BattleHud
         banner.SetActive(false);
         banner.Add(new RectTransform { Size = new Vector2(620f, 150f), Offset = new Vector2(0f, -80f) });
         banner.Add(new Image { Sprite = "art/battle/banner.svg", RaycastTarget = false });
-        UiNodes.Caption(banner, "Caption", START_BANNER, 64f, UiNodes.Gold, new Vector2(0.5f, 0.5f), new Vector2(600f, 90f), new Vector2(0f, -8f), 6f);
+        // The ribbon's face, between its folded ends.
+        UiNodes.Caption(banner, "Caption", START_BANNER, 64f, UiNodes.Gold, new Vector2(0.5f, 0.5f), new Vector2(450f, 90f), new Vector2(0f, -8f), 6f);
         banner.Add(new HideAfter { seconds = BANNER_SECONDS });
         return banner;
     }
