@@ -63,7 +63,7 @@ internal sealed class TextPainter(GlyphAtlas atlas, DrawCounter counter) : IText
         text.DrawCache is RecordedText kept && kept.Generation == _generation && kept.Key == KeyOf(text, viewport) ? kept : null;
 
     private static TextKey KeyOf(UiText text, Viewport viewport) => new(
-        text.DisplayValue, text.LayoutRect, viewport, text.ScaledFontSize, text.ScaledMinFontSize, text.LineSpacing, text.Bold, text.Wrap, text.Align,
+        text.DisplayValue, text.LayoutRect, viewport, text.FittedFontSize, text.ScaledMinFontSize, text.LineSpacing, text.Bold, text.Wrap, text.Align,
         text.DrawColor, text.OutlineWidth, text.OutlineColor, text.ShadowOffset, text.ShadowColor);
 
     private readonly record struct TextKey(

@@ -141,6 +141,15 @@ public sealed class Text : Graphic
     /// <summary>The lines as last fitted by the window, kept until the text or its box changes.</summary>
     public TextLayout Layout { get; } = new();
 
+    /// <summary>Texts drawn at one size with this one (the rows of a list), or none.</summary>
+    public TextSizeGroup? SizeGroup { get; set; }
+
+    // Where a grouped text's own words fit, before the group's size is applied.
+    private TextLayout? _ownFit;
+
+    /// <summary>The size the layout starts from: the text's own, or its group's when that is smaller.</summary>
+    public float FittedFontSize => SizeGroup is { } group ? Math.Min(ScaledFontSize, group.Size) : ScaledFontSize;
+
     /// <summary>
     /// Fits <see cref="DisplayValue"/> into this text's box with <paramref name="measure"/>: what the
     /// window does before drawing and what the layout tests check. <paramref name="resolution"/> is
@@ -149,7 +158,13 @@ public sealed class Text : Graphic
     public TextLayout Fit(ITextMeasure measure, float resolution = 1f)
     {
         var rect = LayoutRect;
-        Layout.Update(DisplayValue, rect.Width, rect.Height, ScaledFontSize, ScaledMinFontSize, LineSpacing, Bold, Wrap, measure, resolution);
+        if (SizeGroup is { } group)
+        {
+            _ownFit ??= new TextLayout();
+            _ownFit.Update(DisplayValue, rect.Width, rect.Height, ScaledFontSize, ScaledMinFontSize, LineSpacing, Bold, Wrap, measure, resolution);
+            group.Report(this, _ownFit.FontSize);
+        }
+        Layout.Update(DisplayValue, rect.Width, rect.Height, FittedFontSize, ScaledMinFontSize, LineSpacing, Bold, Wrap, measure, resolution);
         return Layout;
     }
 }

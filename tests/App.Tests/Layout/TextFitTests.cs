@@ -193,6 +193,15 @@ public sealed class TextFitTests : IDisposable
                 icons.Add(image);
             }
         }
+        // The window lays every text out each frame it changes; a group's rows agree on their size by the second.
+        foreach (var entity in world.Entities)
+        {
+            if (!entity.IsRemoved && entity.GetComponent<Text>() is { SizeGroup: not null } grouped)
+            {
+                grouped.Fit(measure);
+            }
+        }
+        var groupSizes = new Dictionary<TextSizeGroup, float>();
         foreach (var entity in world.Entities)
         {
             if (entity.IsRemoved || entity.GetComponent<Text>() is not { } text || text.Value.Length == 0)
@@ -203,6 +212,14 @@ public sealed class TextFitTests : IDisposable
             var shown = text.DisplayValue;
             result.Shown.Add(shown);
             Fit(text, where, measure, result);
+            if (entity.ActiveInHierarchy && text.SizeGroup is { } group)
+            {
+                if (groupSizes.TryGetValue(group, out var size) && Math.Abs(size - text.Layout.FontSize) > 0.01f)
+                {
+                    result.Overflow(where, $"{PathOf(entity)} \"{Quoted(shown)}\" is drawn at {text.Layout.FontSize:0.#}, its rows at {size:0.#}");
+                }
+                groupSizes.TryAdd(group, text.Layout.FontSize);
+            }
             if (entity.ActiveInHierarchy && text.Enabled && text.Color.A > 0f)
             {
                 var ink = Ink(text, shown, measure);

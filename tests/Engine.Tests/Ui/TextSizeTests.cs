@@ -50,4 +50,41 @@ public sealed class TextSizeTests : IDisposable
         text.BoxGrows = false;
         Assert.Equal(new Rect(100f, 200f, 200f, 40f), text.LayoutRect);
     }
+
+    /// <summary>At size 10 a letter is 1 unit wide.</summary>
+    private sealed class Letters : ITextMeasure
+    {
+        public float Width(ReadOnlySpan<char> text, float fontSize, bool bold) => text.Length * fontSize / 10f;
+    }
+
+    [Fact]
+    public void Rows_of_a_size_group_are_drawn_at_the_size_the_longest_fits_at()
+    {
+        using var world = new World();
+        var canvas = world.CreateEntity("canvas");
+        canvas.AddComponent<Canvas>();
+        var group = new TextSizeGroup();
+        var rows = new List<Text>();
+        foreach (var words in new[] { "short", "a much longer row", "mid row" })
+        {
+            var node = world.CreateEntity("row", canvas);
+            node.Add(new RectTransform { AnchorMin = new(0f, 0f), AnchorMax = new(0f, 0f), Size = new(14f, 10f) });
+            rows.Add(node.Add(new Text { Value = words, FontSize = 10f, Wrap = false, SizeGroup = group }));
+        }
+        var measure = new Letters();
+
+        // The first frame tells the group what each row needs; by the second they agree.
+        rows.ForEach(row => row.Fit(measure));
+        rows.ForEach(row => row.Fit(measure));
+
+        var longest = rows[1].Layout.FontSize;
+        Assert.True(longest < 10f, $"the long row fits at {longest}");
+        Assert.All(rows, row => Assert.Equal(longest, row.Layout.FontSize, 3));
+
+        // A shorter word in the long row lets every row grow back.
+        rows[1].Value = "tiny";
+        rows.ForEach(row => row.Fit(measure));
+        rows.ForEach(row => row.Fit(measure));
+        Assert.All(rows, row => Assert.Equal(10f, row.Layout.FontSize, 3));
+    }
 }

@@ -33,9 +33,11 @@ public static class AchievementPanel
         var info = new AchievementInfo();
         var (root, box, _) = PanelFrame.Build(canvas, NAME, "成就", new Vector2(1020f, 620f), info.OnCloseClick);
         var cells = new AchievementCell[AchievementInfo.PAGE_SIZE];
+        // Every goal at one size, so no row reads louder than the next.
+        var goals = new TextSizeGroup();
         for (var i = 0; i < cells.Length; i++)
         {
-            cells[i] = Row(box, i);
+            cells[i] = Row(box, i, goals);
         }
         info.achievementCells = cells;
 
@@ -46,7 +48,7 @@ public static class AchievementPanel
         return info;
     }
 
-    private static AchievementCell Row(Entity box, int index)
+    private static AchievementCell Row(Entity box, int index, TextSizeGroup goals)
     {
         var row = UiNodes.Node(box, "Achievement" + index, new Vector2(0.5f, 0f), RowSize, new Vector2(0f, 122f + index * (RowSize.Y + 8f)));
         row.Add(new Image { Sprite = "art/ui/panel_row.svg", RaycastTarget = false });
@@ -57,6 +59,7 @@ public static class AchievementPanel
         cell.textLayout = texts.Add(new VerticalLayoutGroup { MainAlignment = 0.5f, CrossAlignment = 0f, Spacing = 2f });
         cell.txtDesc = PanelFrame.Line(texts, "txtDesc", 28f, Vector2.Zero, new Vector2(490f, 36f), Vector2.Zero);
         cell.txtDesc.Bold = true;
+        cell.txtDesc.SizeGroup = goals;
         cell.txtProgress = PanelFrame.Line(texts, "txtProgress", 20f, Vector2.Zero, new Vector2(490f, 26f), Vector2.Zero);
         cell.txtProgress.Color = UiNodes.Gold;
 
