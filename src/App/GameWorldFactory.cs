@@ -49,6 +49,7 @@ public static class GameWorldFactory
             // Before the first frame, so the loading screen already speaks the player's language.
             var speaks = LanguagePreference.Read(SoundPreferences.Of(world));
             Texts.Use(speaks, assets);
+            TextSizePreference.Apply(SoundPreferences.Of(world));
             Log.Info("texts", $"speaking {speaks}");
             GameSetup.Register(world);
             LevelCheck.CheckAll(assets, LevelData.DAY_COUNT, BattleTemplates.Enemies(world).Length, LevelCheck.DialogueProblemIn(world));

@@ -63,11 +63,11 @@ internal sealed class TextPainter(GlyphAtlas atlas, DrawCounter counter) : IText
         text.DrawCache is RecordedText kept && kept.Generation == _generation && kept.Key == KeyOf(text, viewport) ? kept : null;
 
     private static TextKey KeyOf(UiText text, Viewport viewport) => new(
-        text.DisplayValue, text.RectTransform.Rect, viewport, text.FontSize, text.LineSpacing, text.Bold, text.Wrap, text.Align,
+        text.DisplayValue, text.LayoutRect, viewport, text.FittedFontSize, text.ScaledMinFontSize, text.LineSpacing, text.Bold, text.Wrap, text.Align,
         text.DrawColor, text.OutlineWidth, text.OutlineColor, text.ShadowOffset, text.ShadowColor);
 
     private readonly record struct TextKey(
-        string Value, Rendering.Rect Rect, Viewport Viewport, float FontSize, float LineSpacing, bool Bold, bool Wrap, TextAlign Align,
+        string Value, Rendering.Rect Rect, Viewport Viewport, float FontSize, float MinFontSize, float LineSpacing, bool Bold, bool Wrap, TextAlign Align,
         Rendering.Color Color, float OutlineWidth, Rendering.Color OutlineColor, Vector2 ShadowOffset, Rendering.Color ShadowColor);
 
     /// <summary>One text's quads as last recorded, and what they were recorded from.</summary>
@@ -101,10 +101,10 @@ internal sealed class TextPainter(GlyphAtlas atlas, DrawCounter counter) : IText
         {
             return;
         }
-        var rect = text.RectTransform.Rect;
+        var rect = text.LayoutRect;
         _canvasScale = viewport.CanvasScale;
         // A window of another size rasterises at other buckets, so the fit is redone for it.
-        text.Layout.Update(value, rect.Width, rect.Height, text.FontSize, text.LineSpacing, text.Bold, text.Wrap, this, viewport.CanvasScale);
+        text.Fit(this, viewport.CanvasScale);
         var color = text.DrawColor;
         var pixelSize = text.Layout.FontSize * viewport.CanvasScale;
         var bucket = GlyphAtlas.Bucket(pixelSize);
@@ -124,12 +124,8 @@ internal sealed class TextPainter(GlyphAtlas atlas, DrawCounter counter) : IText
     }
 
     /// <summary>Width of one line in canvas units, for layout.</summary>
-    public float MeasureLine(ReadOnlySpan<char> line, float fontSize, bool bold, float canvasScale)
-    {
-        var pixelSize = fontSize * canvasScale;
-        var bucket = GlyphAtlas.Bucket(pixelSize);
-        return LineAdvance(line, bucket, bold) * (pixelSize / bucket) / canvasScale;
-    }
+    public float MeasureLine(ReadOnlySpan<char> line, float fontSize, bool bold, float canvasScale) =>
+        FontTextMeasure.Width(Atlas.Faces, line, fontSize, bold, canvasScale);
 
     private void Pass(bool drawing, UiText text, Viewport viewport, Rendering.Rect rect, int bucket, float scale, int outline, Vector2 offset, Raylib_cs.Color tint)
     {

@@ -1,4 +1,3 @@
-using Barricade.Engine.Logging;
 using Raylib_cs;
 using SkiaSharp;
 
@@ -21,24 +20,17 @@ public sealed class GlyphAtlas : IDisposable
     private readonly List<GlyphPage> _pages = new();
     private readonly List<(int CodePoint, int Size, bool Bold, int Outline)> _stale = new();
     private int _hosted = -1;
-    private readonly SKTypeface _cjk;
-    private readonly SKTypeface? _latin;
-    private readonly SKTypeface? _latinBold;
-    private readonly HashSet<int> _reportedMissing = new();
     private readonly Dictionary<int, (float, float)> _metrics = new();
+    private readonly GlyphFaces _faces;
 
-    public GlyphAtlas(FontFiles files)
-    {
-        _cjk = SKTypeface.FromFile(files.CjkPath, files.CjkIndex)
-            ?? throw new FontNotFoundException($"The font file '{files.CjkPath}' could not be read; install fonts-wqy-microhei or set {FontLocator.EnvironmentVariable}.");
-        _latin = files.LatinPath is null ? null : SKTypeface.FromFile(files.LatinPath);
-        _latinBold = files.LatinBoldPath is null ? null : SKTypeface.FromFile(files.LatinBoldPath);
-        Files = files;
-    }
+    public GlyphAtlas(FontFiles files) => _faces = new GlyphFaces(files);
 
-    public FontFiles Files { get; }
+    public FontFiles Files => _faces.Files;
 
-    public string FamilyName => _cjk.FamilyName;
+    /// <summary>The faces glyphs come from; the layout measures with them.</summary>
+    public GlyphFaces Faces => _faces;
+
+    public string FamilyName => _faces.FamilyName;
 
     public int GlyphCount => _glyphs.Count;
 
@@ -62,7 +54,7 @@ public sealed class GlyphAtlas : IDisposable
     {
         if (!_metrics.TryGetValue(size, out var known))
         {
-            using var font = new SKFont(_cjk, size);
+            using var font = new SKFont(_faces.Cjk, size);
             var metrics = font.Metrics;
             known = (-metrics.Ascent, metrics.Descent);
             _metrics[size] = known;
@@ -191,13 +183,12 @@ public sealed class GlyphAtlas : IDisposable
 
     private Glyph Rasterise(int codePoint, int size, bool bold, int outline)
     {
-        var (face, fakeBold) = FaceFor(codePoint, bold);
-        if (face is null)
+        using var font = _faces.FontFor(codePoint, size, bold);
+        if (font is null)
         {
             // Leave the character out rather than draw a missing-glyph box.
-            return new Glyph(0, default, 0f, 0f, size * 0.5f, Empty: true);
+            return new Glyph(0, default, 0f, 0f, GlyphFaces.MissingAdvance(size), Empty: true);
         }
-        using var font = new SKFont(face, size) { Edging = SKFontEdging.Antialias, Subpixel = true, Embolden = fakeBold, Hinting = SKFontHinting.Slight };
         var text = char.ConvertFromUtf32(codePoint);
         using var paint = new SKPaint { IsAntialias = true, Color = SKColors.White };
         if (outline > 0)
@@ -206,7 +197,9 @@ public sealed class GlyphAtlas : IDisposable
             paint.StrokeWidth = outline * 2f;
             paint.StrokeJoin = SKStrokeJoin.Round;
         }
-        var advance = font.MeasureText(text, out var bounds, paint);
+        // The pen moves by the plain glyph's advance, outlined or not, as the layout measured it.
+        var advance = _faces.Advance(codePoint, size, bold);
+        font.MeasureText(text, out var bounds, paint);
         if (bounds.Width <= 0f || bounds.Height <= 0f)
         {
             return new Glyph(0, default, 0f, 0f, advance, Empty: true);
@@ -226,36 +219,6 @@ public sealed class GlyphAtlas : IDisposable
         CopyMask(mask, target.Bitmap, x, y);
         target.Dirty = true;
         return new Glyph(page, new Rectangle(target.OriginX + x, target.OriginY + y, width, height), left, top, advance, Empty: false);
-    }
-
-    private (SKTypeface? Face, bool FakeBold) FaceFor(int codePoint, bool bold)
-    {
-        // Below the CJK blocks DejaVu's Latin reads better than the CJK face's.
-        var latinFirst = codePoint < 0x2E80;
-        var latin = bold ? _latinBold ?? _latin : _latin;
-        if (latinFirst && latin is not null && Has(latin, codePoint))
-        {
-            return (latin, bold && latin != _latinBold);
-        }
-        if (Has(_cjk, codePoint))
-        {
-            return (_cjk, bold);
-        }
-        if (latin is not null && Has(latin, codePoint))
-        {
-            return (latin, bold && latin != _latinBold);
-        }
-        if (codePoint > ' ' && _reportedMissing.Add(codePoint))
-        {
-            Log.Warn("text", $"no font has the character U+{codePoint:X4}; it is left out");
-        }
-        return (null, false);
-    }
-
-    private static bool Has(SKTypeface face, int codePoint)
-    {
-        using var probe = new SKFont(face);
-        return probe.ContainsGlyph(codePoint);
     }
 
     private static unsafe void CopyMask(SKBitmap mask, SKBitmap page, int x, int y)
@@ -288,9 +251,7 @@ public sealed class GlyphAtlas : IDisposable
             }
             page.Bitmap.Dispose();
         }
-        _cjk.Dispose();
-        _latin?.Dispose();
-        _latinBold?.Dispose();
+        _faces.Dispose();
     }
 
     /// <summary>A glyph page: its pixels, its packer, and where on which texture they are drawn from.</summary>

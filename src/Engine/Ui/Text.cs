@@ -42,8 +42,78 @@ public sealed class Text : Graphic
         }
     }
 
-    /// <summary>Height of a line in canvas units.</summary>
+    /// <summary>Height of a line in canvas units, as designed at the text size of 100 %.</summary>
     public float FontSize { get; set; } = 28f;
+
+    /// <summary>
+    /// The smallest size this label may shrink to so its words fit its box, at the text size of 100 %;
+    /// 0 means <see cref="TextLayout.MIN_SCALE"/> of <see cref="FontSize"/>. Below it the words are cut.
+    /// </summary>
+    public float MinFontSize { get; set; }
+
+    /// <summary>
+    /// The player's text size as a factor (1, 1.25, 1.5): every text's size, its minimum and its box grow
+    /// by it (see <see cref="LayoutRect"/>); in its box a text wraps or shrinks, never below its grown minimum.
+    /// </summary>
+    public static float SizeScale { get; set; } = 1f;
+
+    /// <summary>
+    /// Whether the box grows with the player's text size. Off for a label boxed in by its neighbours
+    /// (a number in a badge), whose words must fit the designed box.
+    /// </summary>
+    public bool BoxGrows { get; set; }
+
+    /// <summary>
+    /// The box the words are laid out and drawn in: the node's rectangle, grown by the player's text size
+    /// from the side the text is aligned to (both sides when centred) and about its middle in height.
+    /// </summary>
+    public Rect LayoutRect
+    {
+        get
+        {
+            var rect = RectTransform.Rect;
+            var scale = SizeScale;
+            if (!BoxGrows || scale <= 1f)
+            {
+                return rect;
+            }
+            var width = rect.Width * scale;
+            var height = rect.Height * scale;
+            var x = Align switch
+            {
+                TextAlign.Left => rect.X,
+                TextAlign.Right => rect.Right - width,
+                _ => rect.X - (width - rect.Width) / 2f,
+            };
+            return new Rect(x, rect.Y - (height - rect.Height) / 2f, width, height);
+        }
+    }
+
+    /// <summary>The size the text is laid out at before any shrinking: its own, at the player's text size.</summary>
+    public float ScaledFontSize => FontSize * SizeScale;
+
+    /// <summary>
+    /// Whether the smallest size grows with the player's text size, as it does for every text with room
+    /// to wrap or a box that grows. Off for a caption printed on a button's face, which cannot grow: there
+    /// the words are as large as the face allows, never smaller than at the designed text size.
+    /// </summary>
+    public bool MinimumGrows { get; set; } = true;
+
+    /// <summary>
+    /// A size every player reads without effort: the player's text size raises a smallest size up to it,
+    /// not past it, so a large title keeps the floor it was designed with.
+    /// </summary>
+    public const float READABLE_SIZE = 32f;
+
+    /// <summary>The smallest size the layout may shrink this text to, at the player's text size.</summary>
+    public float ScaledMinFontSize
+    {
+        get
+        {
+            var designed = MinFontSize > 0f ? MinFontSize : FontSize * TextLayout.MIN_SCALE;
+            return MinimumGrows ? Math.Max(designed, Math.Min(designed * SizeScale, READABLE_SIZE)) : designed;
+        }
+    }
 
     public TextAlign Align { get; set; } = TextAlign.Center;
 
@@ -70,4 +140,31 @@ public sealed class Text : Graphic
 
     /// <summary>The lines as last fitted by the window, kept until the text or its box changes.</summary>
     public TextLayout Layout { get; } = new();
+
+    /// <summary>Texts drawn at one size with this one (the rows of a list), or none.</summary>
+    public TextSizeGroup? SizeGroup { get; set; }
+
+    // Where a grouped text's own words fit, before the group's size is applied.
+    private TextLayout? _ownFit;
+
+    /// <summary>The size the layout starts from: the text's own, or its group's when that is smaller.</summary>
+    public float FittedFontSize => SizeGroup is { } group ? Math.Min(ScaledFontSize, group.Size) : ScaledFontSize;
+
+    /// <summary>
+    /// Fits <see cref="DisplayValue"/> into this text's box with <paramref name="measure"/>: what the
+    /// window does before drawing and what the layout tests check. <paramref name="resolution"/> is
+    /// anything else the measure depends on (the window's scale).
+    /// </summary>
+    public TextLayout Fit(ITextMeasure measure, float resolution = 1f)
+    {
+        var rect = LayoutRect;
+        if (SizeGroup is { } group)
+        {
+            _ownFit ??= new TextLayout();
+            _ownFit.Update(DisplayValue, rect.Width, rect.Height, ScaledFontSize, ScaledMinFontSize, LineSpacing, Bold, Wrap, measure, resolution);
+            group.Report(this, _ownFit.FontSize);
+        }
+        Layout.Update(DisplayValue, rect.Width, rect.Height, FittedFontSize, ScaledMinFontSize, LineSpacing, Bold, Wrap, measure, resolution);
+        return Layout;
+    }
 }

@@ -2,14 +2,16 @@ namespace Barricade.Engine.Ui;
 
 /// <summary>
 /// Fits a text into its box: lines break at '\n', wrap by word where there are spaces and between
-/// any two CJK characters (never before closing punctuation), and the size shrinks step by step
-/// down to <see cref="MIN_SCALE"/> until every line fits. What still does not fit is cut with an
+/// any two CJK characters, following the CJK line rules (no closing mark such as "，。？！）" at the
+/// start of a line, no opening mark such as "（「" at its end), and the size shrinks step by step
+/// down to the label's minimum until every line fits. What still does not fit is cut with an
 /// ellipsis: a word too wide for the box, or the lines below its bottom. The result is kept until
 /// the text, the box or the size changes, so a steady screen lays nothing out again.
 /// </summary>
 public sealed class TextLayout
 {
-    public const float MIN_SCALE = 0.6f;
+    /// <summary>How far a label shrinks when it names no minimum of its own, as a part of its size.</summary>
+    public const float MIN_SCALE = 0.7f;
     public const string ELLIPSIS = "…";
 
     private const float SHRINK_STEP = 0.9f;
@@ -19,6 +21,7 @@ public sealed class TextLayout
     private float _width = -1f;
     private float _height = -1f;
     private float _size = -1f;
+    private float _minSize = -1f;
     private bool _wrap;
     private bool _bold;
     private float _spacing;
@@ -29,35 +32,41 @@ public sealed class TextLayout
     /// <summary>The font size the lines fit at: the text's own, or smaller.</summary>
     public float FontSize { get; private set; }
 
+    /// <summary>Whether every line fits the box whole at <see cref="FontSize"/>; false when something was cut with an ellipsis.</summary>
+    public bool Fits { get; private set; }
+
     /// <summary>
     /// Lays out unless nothing has changed since the last call. <paramref name="resolution"/> is
     /// anything else the measure depends on (the window's scale): a change lays out again.
     /// </summary>
-    public void Update(string value, float width, float height, float fontSize, float lineSpacing, bool bold, bool wrap, ITextMeasure measure, float resolution = 1f)
+    public void Update(string value, float width, float height, float fontSize, float minFontSize, float lineSpacing, bool bold, bool wrap, ITextMeasure measure, float resolution = 1f)
     {
-        if (ReferenceEquals(value, _value) && width == _width && height == _height && fontSize == _size
+        if (ReferenceEquals(value, _value) && width == _width && height == _height && fontSize == _size && minFontSize == _minSize
             && wrap == _wrap && bold == _bold && lineSpacing == _spacing && resolution == _resolution)
         {
             return;
         }
-        (_value, _width, _height, _size, _wrap, _bold, _spacing, _resolution) = (value, width, height, fontSize, wrap, bold, lineSpacing, resolution);
-        Build(value, width, height, fontSize, lineSpacing, bold, wrap, measure);
+        (_value, _width, _height, _size, _minSize, _wrap, _bold, _spacing, _resolution) = (value, width, height, fontSize, minFontSize, wrap, bold, lineSpacing, resolution);
+        Build(value, width, height, fontSize, Math.Min(minFontSize, fontSize), lineSpacing, bold, wrap, measure);
     }
 
-    private void Build(string value, float width, float height, float fontSize, float lineSpacing, bool bold, bool wrap, ITextMeasure measure)
+    /// <summary>The height a block of lines takes: every line's spacing but the last, which needs only its glyphs.</summary>
+    public static float BlockHeight(int lines, float size, float lineSpacing) => lines <= 0 ? 0f : ((lines - 1) * lineSpacing + 1f) * size;
+
+    private void Build(string value, float width, float height, float fontSize, float minFontSize, float lineSpacing, bool bold, bool wrap, ITextMeasure measure)
     {
-        for (var scale = 1f; ; scale *= SHRINK_STEP)
+        for (var size = fontSize; ; size = Math.Max(size * SHRINK_STEP, minFontSize))
         {
-            var size = fontSize * Math.Max(scale, MIN_SCALE);
             FontSize = size;
             var fits = Break(value, width, size, bold, wrap, measure);
-            var blockHeight = _lines.Count * size * lineSpacing;
-            if (fits && (blockHeight <= height * 1.02f || _lines.Count == 1))
+            if (fits && BlockHeight(_lines.Count, size, lineSpacing) <= height * 1.02f)
             {
+                Fits = true;
                 return;
             }
-            if (scale <= MIN_SCALE)
+            if (size <= minFontSize)
             {
+                Fits = false;
                 Cut(value, width, height, size, lineSpacing, bold, measure);
                 return;
             }
@@ -115,8 +124,21 @@ public sealed class TextLayout
             if (lastBreak > lineStart)
             {
                 cut = lastBreak;
+                // One character and its mark alone on the last line ("吗？") read as a stray: take one more along.
+                if (IsOrphan(text, cut, end) && cut - 1 > lineStart && CanBreakBetween(text, cut - 1))
+                {
+                    cut--;
+                }
             }
-            else if (!IsCjk(text[i - 1]) && !IsCjk(text[i]))
+            else if (IsCjk(text[i - 1]) || IsCjk(text[i]))
+            {
+                // No rule-abiding break in a line of CJK: step back so no closing mark leads the next line.
+                while (cut > lineStart + 1 && (IsClosing(text[cut]) || IsOpening(text[cut - 1])))
+                {
+                    cut--;
+                }
+            }
+            else
             {
                 // One word wider than the box: keep it whole, for the shrink or the ellipsis.
                 while (cut < end && !CanBreakBetween(text, cut))
@@ -144,7 +166,11 @@ public sealed class TextLayout
     /// <summary>At the smallest size: each line too wide ends in an ellipsis, and the lines past the box's bottom go, the last kept one marked.</summary>
     private void Cut(string text, float width, float height, float size, float lineSpacing, bool bold, ITextMeasure measure)
     {
-        var room = Math.Max(1, (int)(height * 1.02f / (size * lineSpacing)));
+        var room = 1;
+        while (BlockHeight(room + 1, size, lineSpacing) <= height * 1.02f)
+        {
+            room++;
+        }
         var dropped = _lines.Count > room;
         if (dropped)
         {
@@ -177,19 +203,44 @@ public sealed class TextLayout
         return end;
     }
 
-    /// <summary>A line may end before <paramref name="at"/>: after a space, or between CJK characters unless closing punctuation follows.</summary>
-    private static bool CanBreakBetween(string text, int at)
+    /// <summary>
+    /// A line may end before <paramref name="at"/>: after a space, or beside a CJK character; never
+    /// so that a closing mark starts the next line or an opening mark ends this one.
+    /// </summary>
+    public static bool CanBreakBetween(string text, int at)
     {
         var before = text[at - 1];
         var after = text[at];
-        if (IsClosing(after))
+        if (IsClosing(after) || IsOpening(before))
         {
             return false;
         }
         return before == ' ' || IsCjk(after) || (IsCjk(before) && after != ' ');
     }
 
+    private static bool IsOrphan(string text, int start, int end)
+    {
+        if (start >= end || !IsCjk(text[start]) || IsClosing(text[start]))
+        {
+            return false;
+        }
+        for (var k = start + 1; k < end; k++)
+        {
+            if (!IsClosing(text[k]))
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
     private static bool IsCjk(char c) => c is >= '\u2E80' and <= '\u9FFF' or >= '\uF900' and <= '\uFAFF' or >= '\uFF00' and <= '\uFFEF' or >= '\u3000' and <= '\u303F';
 
-    private static bool IsClosing(char c) => c is '，' or '。' or '！' or '？' or '、' or '；' or '：' or '）' or '」' or '』' or '”' or '’' or ',' or '.' or '!' or '?' or ')' or ':' or ';';
+    /// <summary>Marks that close or end something and so may not start a line, full-width and Latin.</summary>
+    private static bool IsClosing(char c) => c is '，' or '。' or '！' or '？' or '、' or '；' or '：' or '）' or '」' or '』' or '”' or '’'
+        or '》' or '〉' or '】' or '〕' or '］' or '｝' or '…' or '‥' or '·' or '・' or '～' or '％' or '〜' or 'ー'
+        or ',' or '.' or '!' or '?' or ')' or ']' or '}' or ':' or ';' or '%';
+
+    /// <summary>Marks that open something and so may not end a line.</summary>
+    private static bool IsOpening(char c) => c is '（' or '「' or '『' or '“' or '‘' or '《' or '〈' or '【' or '〔' or '［' or '｛' or '(' or '[' or '{';
 }

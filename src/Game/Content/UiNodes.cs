@@ -70,10 +70,17 @@ public static class UiNodes
         node.Add(new Image { Sprite = sprite });
         var button = node.Add(new Button());
         button.OnClick.AddListener(onClick);
-        // The caption sits on the face, above the button's drop shadow.
-        var label = Node(node, "Caption", new Vector2(0.5f, 0.5f), size, new Vector2(0f, -size.Y * 0.05f));
-        label.Add(new Text { Value = caption, FontSize = fontSize, Color = Cream, Bold = true, OutlineWidth = 3f, OutlineColor = Outline });
+        // The caption sits on the face, above the button's drop shadow, clear of the rounded ends.
+        var label = Node(node, "Caption", new Vector2(0.5f, 0.5f), CaptionBox(size), new Vector2(0f, -size.Y * 0.05f));
+        label.Add(new Text { Value = caption, FontSize = fontSize, Color = Cream, Bold = true, OutlineWidth = 3f, OutlineColor = Outline, MinimumGrows = false, Wrap = false });
         return button;
+    }
+
+    /// <summary>The room a button's caption has: the face less a margin at each end, so a long word never runs edge to edge.</summary>
+    public static Vector2 CaptionBox(Vector2 buttonSize)
+    {
+        var margin = Math.Clamp(buttonSize.Y * 0.25f, 6f, 18f);
+        return new Vector2(Math.Max(buttonSize.X - 2f * margin, buttonSize.X * 0.6f), buttonSize.Y);
     }
 
     /// <summary>

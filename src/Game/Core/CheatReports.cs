@@ -16,9 +16,9 @@ public static class CheatReports
 
     public static string Reason(CheatKind kind) => kind switch
     {
-        CheatKind.SpeedManipulation => "检测到加速作弊, 游戏将退出。",
-        CheatKind.ClockManipulation => "检测到计时被篡改, 游戏将退出。",
-        _ => "检测到数值被篡改, 游戏将退出。",
+        CheatKind.SpeedManipulation => "检测到加速作弊，游戏将退出。",
+        CheatKind.ClockManipulation => "检测到计时被篡改，游戏将退出。",
+        _ => "检测到数值被篡改，游戏将退出。",
     };
 
     public static void Subscribe(World world)

@@ -15,7 +15,7 @@ public sealed partial class GameManager : SingletonManager<GameManager>
     public const string DATA_ID = "data";
 
     /// <summary>Shown once when a save fails (full disk, a folder made read-only); the game plays on.</summary>
-    public const string SAVE_FAILED_TIP = "进度未能保存, 下次保存时重试。";
+    public const string SAVE_FAILED_TIP = "进度未能保存，下次保存时重试。";
     public const string SAVE_FAILED_DISK_FULL_TIP = "进度未能保存：磁盘已满。请清理磁盘空间，下次保存时重试。";
     public const string SAVE_FAILED_NO_ACCESS_TIP = "进度未能保存：存档文件夹无法写入（没有权限或只读）。请让它可写，下次保存时重试。";
     public const string SAVE_SET_ASIDE_TIP = "存档无法读取，游戏从头开始。\n原文件保留在\n{0}：\n{1}";
@@ -78,6 +78,7 @@ public sealed partial class GameManager : SingletonManager<GameManager>
         soundBehavior = GetComponent<SoundBehavior>();
         Texts.Use(LanguagePreference.Read(SoundPreferences.Of(World)), GameAssets.Store(World));
         World.Input.Bindings.Read(SoundPreferences.Of(World));
+        TextSizePreference.Apply(SoundPreferences.Of(World));
         FillProductInfo();
         _onSave = OnGameSaveEvent;
         EventUtil.AddListener(EventTypes.Save, _onSave);

@@ -1,4 +1,5 @@
 using Barricade.Engine.Audio;
+using Barricade.Engine.Ui;
 
 namespace Barricade.Core;
 
@@ -21,6 +22,9 @@ public static class TextSizePreference
 
     public static float Scale(IPreferences preferences) => Read(preferences) / 100f;
 
+    /// <summary>Makes the stored size the one every text is drawn at, from the next frame on.</summary>
+    public static void Apply(IPreferences preferences) => Text.SizeScale = Scale(preferences);
+
     public static void Write(IPreferences preferences, int percent)
     {
         if (!IsOffered(percent))
@@ -29,6 +33,7 @@ public static class TextSizePreference
         }
         preferences.SetInt(KEY, percent);
         preferences.Save();
+        Apply(preferences);
     }
 
     public static bool IsOffered(int percent) => Array.IndexOf(Percents, percent) >= 0;

@@ -13,9 +13,9 @@ namespace Barricade.Game.Tests.Ui;
 public class BattlePanelLayoutTests
 {
     [Theory]
-    [InlineData("金币不足.", 1)]
-    [InlineData("第一行\n第二行\n第三行", 3)]
-    public void An_alert_centres_its_message_by_its_lines_in_the_frame_it_opens(string tip, int lines)
+    [InlineData("金币不足.")]
+    [InlineData("第一行\n第二行\n第三行")]
+    public void An_alert_centres_its_message_in_the_frame_it_opens(string tip)
     {
         using var game = new GameWorld();
         var canvas = UiNodes.Canvas(game.World, "canvas");
@@ -27,7 +27,7 @@ public class BattlePanelLayoutTests
 
         var text = alert.txtTip!.GetComponent<RectTransform>()!.Rect;
         var area = alert.txtTip.Entity.Parent!.GetComponent<RectTransform>()!.Rect;
-        Assert.Equal(lines * alert.txtTip.FontSize * alert.txtTip.LineSpacing, text.Height, 3);
+        Assert.Equal(area.Height, text.Height, 3);
         Assert.Equal(area.Center.Y, text.Center.Y, 3);
         Assert.Equal(area.Center.X, text.Center.X, 3);
     }

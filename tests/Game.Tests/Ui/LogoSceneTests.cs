@@ -106,7 +106,7 @@ public sealed class LogoSceneTests : IDisposable
         Tap("ResetButton");
         var question = Logo.confirm!.Entity;
         Assert.True(question.ActiveSelf);
-        Assert.Equal("确定要清除所有存档吗?", _world.Find("txtQuestion")!.GetComponent<Text>()!.Value);
+        Assert.Equal("确定要清除所有存档吗？", _world.Find("txtQuestion")!.GetComponent<Text>()!.Value);
         Assert.True(_store.Exists(GameManager.DATA_ID));
 
         Tap("CancelButton");

@@ -28,9 +28,10 @@ public static class HouseAdLayout
         cover.SetActive(false);
         cover.Add(new Image { Color = Backdrop });
 
-        var tag = UiNodes.Node(cover, "AdTag", Vector2.Zero, new Vector2(96f, 44f), new Vector2(72f, 40f));
+        var tag = UiNodes.Node(cover, "AdTag", Vector2.Zero, new Vector2(120f, 44f), new Vector2(84f, 40f));
         tag.Add(new Image { Color = UiNodes.Gold, RaycastTarget = false });
-        UiNodes.Caption(tag, "Label", "广告", 26f, UiNodes.Outline, new Vector2(0.5f, 0.5f), new Vector2(96f, 44f), default, 0f);
+        // A badge: its word is as large as the badge allows.
+        UiNodes.Caption(tag, "Label", "广告", 26f, UiNodes.Outline, new Vector2(0.5f, 0.5f), new Vector2(108f, 44f), default, 0f).MinimumGrows = false;
 
         var posters = new Entity[HouseAdCreatives.Posters.Length];
         for (var i = 0; i < posters.Length; i++)
@@ -82,7 +83,7 @@ public static class HouseAdLayout
         {
             UiNodes.Picture(subject, "Picture", poster.Picture, new Vector2(0.5f, 0.5f), poster.PictureSize);
         }
-        UiNodes.Caption(subject, "Name", poster.SubjectName, 32f, UiNodes.Gold, new Vector2(0.5f, 1f), new Vector2(240f, 40f), new Vector2(0f, 10f), 4f);
+        UiNodes.Caption(subject, "Name", poster.SubjectName, 32f, UiNodes.Gold, new Vector2(0.5f, 1f), new Vector2(340f, 40f), new Vector2(0f, 10f), 4f);
 
         var tip = UiNodes.Caption(node, "Tip", poster.Tip, 34f, UiNodes.Cream, new Vector2(0.5f, 0.5f), new Vector2(460f, 260f), new Vector2(170f, 0f));
         tip.Bold = false;

@@ -16,7 +16,7 @@ namespace Barricade.Content.Battle;
 /// </summary>
 public static class BattleHud
 {
-    public const string START_BANNER = "僵尸来袭!";
+    public const string START_BANNER = "僵尸来袭！";
     public const float BANNER_SECONDS = 1.5f;
 
     /// <summary>Left to right: the hunter (slot 2) who is there from the first day, then the cowboy and the huntress as they join.</summary>
@@ -147,7 +147,8 @@ public static class BattleHud
         banner.SetActive(false);
         banner.Add(new RectTransform { Size = new Vector2(620f, 150f), Offset = new Vector2(0f, -80f) });
         banner.Add(new Image { Sprite = "art/battle/banner.svg", RaycastTarget = false });
-        UiNodes.Caption(banner, "Caption", START_BANNER, 64f, UiNodes.Gold, new Vector2(0.5f, 0.5f), new Vector2(600f, 90f), new Vector2(0f, -8f), 6f);
+        // The ribbon's face, between its folded ends.
+        UiNodes.Caption(banner, "Caption", START_BANNER, 64f, UiNodes.Gold, new Vector2(0.5f, 0.5f), new Vector2(450f, 90f), new Vector2(0f, -8f), 6f);
         banner.Add(new HideAfter { seconds = BANNER_SECONDS });
         return banner;
     }

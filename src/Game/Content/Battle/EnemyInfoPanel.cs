@@ -40,7 +40,7 @@ public static class EnemyInfoPanel
         frame.Add(new Image { Sprite = "art/battle/portrait_frame.svg", RaycastTarget = false });
         EnemyPortrait.Build(frame, frameSize, page.ArtFolder);
         var name = UiNodes.Caption(node, "Name", page.Name, 46f, UiNodes.Gold, new Vector2(0f, 0f), new Vector2(440f, 60f), new Vector2(530f, 44f), 4f);
-        var description = UiNodes.Caption(node, "Description", page.Description, 28f, UiNodes.Cream, new Vector2(0f, 0f), new Vector2(440f, 170f), new Vector2(530f, 170f));
+        var description = UiNodes.Caption(node, "Description", page.Description, 28f, UiNodes.Cream, new Vector2(0f, 0f), new Vector2(440f, 230f), new Vector2(530f, 200f));
         description.Bold = false;
         description.LineSpacing = 1.4f;
         node.SetActive(false);

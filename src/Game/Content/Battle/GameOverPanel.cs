@@ -16,7 +16,7 @@ public static class GameOverPanel
     public static GameOver Build(Entity canvas, GameScene scene)
     {
         var (root, box) = PanelFrame.Board(canvas, "GameOver", new Vector2(640f, 600f), PanelFrame.TALL_BOARD);
-        var title = UiNodes.Caption(box, "txtTitle", "", 60f, UiNodes.Cream, new Vector2(0.5f, 0f), new Vector2(560f, 80f), new Vector2(0f, 66f), 6f);
+        var title = UiNodes.Caption(box, "txtTitle", "", 60f, UiNodes.Cream, new Vector2(0.5f, 0f), new Vector2(560f, 70f), new Vector2(0f, 60f), 6f);
 
         var failed = UiNodes.Node(box, "panelFailed", new Vector2(0.5f, 0f), new Vector2(560f, 60f), new Vector2(0f, 128f));
         // Two lines high: the English takes two.
@@ -24,7 +24,7 @@ public static class GameOverPanel
 
         // In the same place: a round ends only on a win, a defeat tip only on a loss.
         var newRound = UiNodes.Node(box, "panelNewRound", new Vector2(0.5f, 0f), new Vector2(560f, 60f), new Vector2(0f, 128f));
-        var newRoundNote = UiNodes.Caption(newRound, "Note", "", 22f, UiNodes.Gold, new Vector2(0.5f, 0.5f), new Vector2(560f, 60f));
+        var newRoundNote = UiNodes.Caption(newRound, "Note", "", 22f, UiNodes.Gold, new Vector2(0.5f, 0.5f), new Vector2(600f, 64f));
         newRoundNote.Bold = false;
         newRound.SetActive(false);
 

@@ -74,7 +74,8 @@ public static class HomeHud
         node.Add(new Image { Sprite = sprite });
         var button = node.Add(new Button());
         button.OnClick.AddListener(onClick);
-        UiNodes.Caption(node, "Caption", caption, 18f, UiNodes.Cream, new Vector2(0.5f, 1f), new Vector2(80f, 24f), new Vector2(0f, 8f));
+        // Boxed in by the next button: as large as the room allows, never below the designed floor.
+        UiNodes.Caption(node, "Caption", caption, 18f, UiNodes.Cream, new Vector2(0.5f, 1f), new Vector2(90f, 24f), new Vector2(0f, 8f)).MinimumGrows = false;
         return button;
     }
 }

@@ -137,13 +137,13 @@ public static class HomePlace
     /// <summary>A plate on the canvas over a world point; it never takes the pointer, so hovering stays steady.</summary>
     private static Text NamePlate(Entity labels, string name, Vector2 worldAt, string value)
     {
-        var size = new Vector2(210f, 46f);
+        var size = new Vector2(230f, 46f) * Text.SizeScale;
         var at = Camera.WorldToCanvas(worldAt);
         // The hunter stands near the left edge: his plate is kept whole on screen.
         at.X = Math.Clamp(at.X, size.X / 2f + 8f, Viewport.CanvasWidth - size.X / 2f - 8f);
         var plate = UiNodes.Node(labels, name, Vector2.Zero, size, at);
         plate.Add(new Image { Sprite = "art/home/name_plate.svg", RaycastTarget = false });
-        return UiNodes.Caption(plate, "Name", value, 24f, UiNodes.Cream, new Vector2(0.5f, 0.5f), new Vector2(200f, 40f), new Vector2(0f, -2f));
+        return UiNodes.Caption(plate, "Name", value, 24f, UiNodes.Cream, new Vector2(0.5f, 0.5f), size - new Vector2(10f, 6f), new Vector2(0f, -2f));
     }
 
     private static Entity Marker(Entity root, Vector2 at)

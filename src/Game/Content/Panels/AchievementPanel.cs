@@ -33,9 +33,11 @@ public static class AchievementPanel
         var info = new AchievementInfo();
         var (root, box, _) = PanelFrame.Build(canvas, NAME, "成就", new Vector2(1020f, 620f), info.OnCloseClick);
         var cells = new AchievementCell[AchievementInfo.PAGE_SIZE];
+        // Every goal at one size, so no row reads louder than the next.
+        var goals = new TextSizeGroup();
         for (var i = 0; i < cells.Length; i++)
         {
-            cells[i] = Row(box, i);
+            cells[i] = Row(box, i, goals);
         }
         info.achievementCells = cells;
 
@@ -46,18 +48,19 @@ public static class AchievementPanel
         return info;
     }
 
-    private static AchievementCell Row(Entity box, int index)
+    private static AchievementCell Row(Entity box, int index, TextSizeGroup goals)
     {
         var row = UiNodes.Node(box, "Achievement" + index, new Vector2(0.5f, 0f), RowSize, new Vector2(0f, 122f + index * (RowSize.Y + 8f)));
         row.Add(new Image { Sprite = "art/ui/panel_row.svg", RaycastTarget = false });
         UiNodes.Picture(row, "Trophy", "art/ui/trophy.svg", new Vector2(0f, 0.5f), new Vector2(56f, 56f), new Vector2(44f, 0f));
         var cell = new AchievementCell { rewardTypeSpArray = (string[])RewardIcons.Clone() };
         // The goal and its count stack in the middle of the row; a goal without a count sits centred alone.
-        var texts = UiNodes.Node(row, "Texts", new Vector2(0f, 0.5f), new Vector2(440f, RowSize.Y), new Vector2(310f, 0f));
+        var texts = UiNodes.Node(row, "Texts", new Vector2(0f, 0.5f), new Vector2(490f, RowSize.Y), new Vector2(335f, 0f));
         cell.textLayout = texts.Add(new VerticalLayoutGroup { MainAlignment = 0.5f, CrossAlignment = 0f, Spacing = 2f });
-        cell.txtDesc = PanelFrame.Line(texts, "txtDesc", 28f, Vector2.Zero, new Vector2(440f, 36f), Vector2.Zero);
+        cell.txtDesc = PanelFrame.Line(texts, "txtDesc", 28f, Vector2.Zero, new Vector2(490f, 36f), Vector2.Zero);
         cell.txtDesc.Bold = true;
-        cell.txtProgress = PanelFrame.Line(texts, "txtProgress", 20f, Vector2.Zero, new Vector2(440f, 26f), Vector2.Zero);
+        cell.txtDesc.SizeGroup = goals;
+        cell.txtProgress = PanelFrame.Line(texts, "txtProgress", 20f, Vector2.Zero, new Vector2(490f, 26f), Vector2.Zero);
         cell.txtProgress.Color = UiNodes.Gold;
 
         var reward = UiNodes.Node(row, "panelReward", new Vector2(1f, 0.5f), new Vector2(360f, RowSize.Y), new Vector2(-180f, 0f));
@@ -69,7 +72,7 @@ public static class AchievementPanel
         cell.panelReward = reward;
 
         var done = UiNodes.Picture(row, "txtCompleted", "art/ui/stamp_done.svg", new Vector2(1f, 0.5f), new Vector2(170f, 66f), new Vector2(-130f, 0f)).Entity;
-        UiNodes.Caption(done, "Text", "已领取", 28f, UiNodes.Cream, new Vector2(0.5f, 0.5f), new Vector2(120f, 40f), new Vector2(16f, 0f), 3f);
+        UiNodes.Caption(done, "Text", "已领取", 28f, UiNodes.Cream, new Vector2(0.5f, 0.5f), new Vector2(140f, 40f), new Vector2(12f, 0f), 3f).MinimumGrows = false;
         done.SetActive(false);
         cell.txtCompleted = done;
         row.Add(cell);

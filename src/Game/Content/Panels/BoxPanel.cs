@@ -48,7 +48,7 @@ public static class BoxPanel
         var badge = UiNodes.Node(watchAd, "FreeBadge", new Vector2(0.5f, 0.5f), new Vector2(96f, 60f), new Vector2(200f, 0f));
         badge.Add(new Image { Sprite = "art/battle/hud_plate.svg", RaycastTarget = false });
         var count = UiNodes.Caption(badge, "txtFreeCount", "", 30f, UiNodes.Gold, new Vector2(0.5f, 0.5f), new Vector2(90f, 50f));
-        UiNodes.Caption(watchAd, "FreeLabel", "今日免费", 18f, UiNodes.Cream, new Vector2(0.5f, 0.5f), new Vector2(110f, 24f), new Vector2(200f, -44f), 2f);
+        UiNodes.Caption(watchAd, "FreeLabel", "今日免费", 18f, UiNodes.Cream, new Vector2(0.5f, 0.5f), new Vector2(130f, 24f), new Vector2(200f, -44f), 2f).MinimumGrows = false;
 
         var useDiamond = UiNodes.Node(panel, "useDiamond", new Vector2(0.5f, 1f), new Vector2(560f, 110f), new Vector2(0f, -96f));
         var buy = UiNodes.Button(useDiamond, "btnUseDiamond", "art/ui/button_green.svg", new Vector2(0.5f, 0.5f), new Vector2(360f, 88f), Vector2.Zero, "开启", 32f, box.OnUseDiamondClick);

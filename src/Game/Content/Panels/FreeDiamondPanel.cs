@@ -16,7 +16,7 @@ public static class FreeDiamondPanel
         var diamond = new FreeDiamond();
         var (root, panel, _) = PanelFrame.Build(canvas, NAME, "免费钻石", new Vector2(600f, 500f), diamond.OnCloseClick);
         UiNodes.Picture(panel, "Diamonds", "art/battle/loot_diamond.svg", new Vector2(0.5f, 0f), new Vector2(130f, 120f), new Vector2(0f, 176f));
-        var text = UiNodes.Caption(panel, "Hint", "看完一段广告，领取 5 ~ 14 颗钻石\n每天一次", 26f, UiNodes.Cream, new Vector2(0.5f, 0f), new Vector2(520f, 80f), new Vector2(0f, 278f));
+        var text = UiNodes.Caption(panel, "Hint", "看完一段广告，领取 5 ~ 14 颗钻石\n每天一次", 26f, UiNodes.Cream, new Vector2(0.5f, 0f), new Vector2(560f, 110f), new Vector2(0f, 278f));
         text.Bold = false;
         text.LineSpacing = 1.3f;
         var status = UiNodes.Caption(panel, "txtAdStatus", "", 22f, UiNodes.Gold, new Vector2(0.5f, 0f), new Vector2(560f, 30f), new Vector2(0f, 340f));

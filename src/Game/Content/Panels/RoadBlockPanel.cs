@@ -24,7 +24,7 @@ public static class RoadBlockPanel
         (info.imgGold, info.txtGold) = PanelFrame.Price(box, "Price", "art/battle/loot_gold.svg", right, new Vector2(560f, 300f));
         info.btnUpgrade = UiNodes.Button(box, UPGRADE_BUTTON, "art/ui/button_green.svg", right, new Vector2(230f, 80f), new Vector2(545f, 378f), "升级", 34f, info.OnUpgradeClick);
 
-        var note = UiNodes.Caption(box, "Note", "路障被攻破就输了：升级提高它的生命值。", 24f, UiNodes.Cream, new Vector2(0.5f, 1f), new Vector2(720f, 40f), new Vector2(0f, -52f), 0f);
+        var note = UiNodes.Caption(box, "Note", "路障被攻破就输了：升级提高它的生命值。", 24f, UiNodes.Cream, new Vector2(0.5f, 1f), new Vector2(760f, 64f), new Vector2(0f, -52f), 0f);
         note.Bold = false;
         root.Add(info);
         return info;

@@ -33,10 +33,10 @@ public static class RoleInfoPanel
         panel.imgHead = UiNodes.Picture(frame, "imgHead", "art/head/role3.svg", new Vector2(0.5f, 0.45f), new Vector2(146f, 146f));
         panel.txtLevel = UiNodes.Caption(frame, "txtLevel", "", 30f, UiNodes.Gold, new Vector2(0.5f, 1f), new Vector2(170f, 40f), new Vector2(0f, -26f), 4f);
         panel.txtName = UiNodes.Caption(box, "txtName", "", 30f, UiNodes.Gold, new Vector2(0f, 0f), new Vector2(330f, 40f), new Vector2(235f, 266f), 4f);
-        panel.txtDesc = UiNodes.Caption(box, "txtDesc", "", 20f, UiNodes.Cream, new Vector2(0f, 0f), new Vector2(400f, 32f), new Vector2(235f, 302f));
+        panel.txtDesc = UiNodes.Caption(box, "txtDesc", "", 20f, UiNodes.Cream, new Vector2(0f, 0f), new Vector2(380f, 32f), new Vector2(230f, 302f));
         panel.txtDesc.Bold = false;
         panel.statValues = StatRows(box);
-        UiNodes.Caption(box, "ExpLabel", "升级需要", 24f, UiNodes.Cream, new Vector2(0f, 0f), new Vector2(120f, 40f), new Vector2(160f, 514f));
+        UiNodes.Caption(box, "ExpLabel", "升级需要", 24f, UiNodes.Cream, new Vector2(0f, 0f), new Vector2(120f, 40f), new Vector2(160f, 514f)).MinimumGrows = false;
         UiNodes.Picture(box, "ExpIcon", "art/battle/icon_exp.svg", new Vector2(0f, 0f), new Vector2(40f, 40f), new Vector2(248f, 514f));
         panel.txtExp = UiNodes.Caption(box, "txtExp", "", 30f, UiNodes.Cream, new Vector2(0f, 0f), new Vector2(120f, 40f), new Vector2(332f, 514f));
         panel.txtExp.Align = TextAlign.Left;
@@ -45,9 +45,11 @@ public static class RoleInfoPanel
         // Right column: the talents, then the big skill.
         UiNodes.Caption(box, "TalentTitle", "天赋", 30f, UiNodes.Gold, new Vector2(0f, 0f), new Vector2(200f, 40f), new Vector2(520f, 50f), 4f).Align = TextAlign.Left;
         var cells = new Entity[RoleManager.TALENT_COUNT];
+        // Every row's words at one size, so no talent reads louder than the next.
+        var (descriptions, effects) = (new TextSizeGroup(), new TextSizeGroup());
         for (var i = 0; i < cells.Length; i++)
         {
-            cells[i] = TalentRow(box, i, panel).Entity;
+            cells[i] = TalentRow(box, i, panel, descriptions, effects).Entity;
         }
         panel.talentCells = cells;
         panel.bigSkillCell = SkillRow(box, panel);
@@ -72,7 +74,7 @@ public static class RoleInfoPanel
         return values;
     }
 
-    private static TalentCell TalentRow(Entity box, int index, RoleInfo panel)
+    private static TalentCell TalentRow(Entity box, int index, RoleInfo panel, TextSizeGroup descriptions, TextSizeGroup effects)
     {
         var row = UiNodes.Node(box, "TalentCell" + index, new Vector2(0f, 0f), new Vector2(730f, 76f), new Vector2(785f, 108f + index * 80f));
         row.Add(new Image { Sprite = "art/battle/drop_row.svg", RaycastTarget = false });
@@ -81,9 +83,11 @@ public static class RoleInfoPanel
         cell.imgIcon = iconFrame.Add(new Image { RaycastTarget = false });
         cell.txtTalentLevel = UiNodes.Caption(iconFrame, "txtTalentLevel", "", 18f, UiNodes.Cream, new Vector2(0.5f, 1f), new Vector2(70f, 22f), new Vector2(0f, -6f), 3f);
         cell.txtDesc = UiNodes.Caption(row, "txtDesc", "", 20f, UiNodes.Cream, new Vector2(0f, 0.5f), new Vector2(330f, 30f), new Vector2(255f, -14f));
+        cell.txtDesc.SizeGroup = descriptions;
         cell.txtDesc.Align = TextAlign.Left;
         cell.txtDesc.Bold = false;
         cell.txtEffect = UiNodes.Caption(row, "txtEffect", "", 20f, UiNodes.Gold, new Vector2(0f, 0.5f), new Vector2(330f, 28f), new Vector2(255f, 16f));
+        cell.txtEffect.SizeGroup = effects;
         cell.txtEffect.Align = TextAlign.Left;
 
         var gold = UiNodes.Node(row, "panelGold", new Vector2(1f, 0.5f), new Vector2(130f, 50f), new Vector2(-215f, 0f));

@@ -40,15 +40,17 @@ public static class StatuePanel
 
         var talents = UiNodes.Node(box, TALENTS, new Vector2(0f, 0f), new Vector2(RowSize.X, 4 * RowSize.Y + 3 * ROW_GAP), new Vector2(646f, 300f));
         var cells = new StatueTalentCell[TalentIcons.Length];
+        // Every row's words at one size, so no talent reads louder than the next.
+        var (descriptions, nextLevels) = (new TextSizeGroup(), new TextSizeGroup());
         for (var i = 0; i < cells.Length; i++)
         {
-            cells[i] = Row(talents, i, info);
+            cells[i] = Row(talents, i, info, descriptions, nextLevels);
         }
         info.pannelTalent = talents;
         info.talentCellArray = cells;
 
         var hint = UiNodes.Node(box, "panelHint", new Vector2(0f, 0f), new Vector2(RowSize.X, 300f), new Vector2(646f, 300f));
-        var text = UiNodes.Caption(hint, "Text", HINT, 28f, UiNodes.Cream, new Vector2(0.5f, 0.5f), new Vector2(RowSize.X, 200f), Vector2.Zero, 0f);
+        var text = UiNodes.Caption(hint, "Text", HINT, 28f, UiNodes.Cream, new Vector2(0.5f, 0.5f), new Vector2(RowSize.X, 280f), Vector2.Zero, 0f);
         text.Bold = false;
         text.LineSpacing = 1.5f;
         info.panelHint = hint;
@@ -60,16 +62,18 @@ public static class StatuePanel
         return info;
     }
 
-    private static StatueTalentCell Row(Entity talents, int index, StatueInfo info)
+    private static StatueTalentCell Row(Entity talents, int index, StatueInfo info, TextSizeGroup descriptions, TextSizeGroup nextLevels)
     {
         var row = UiNodes.Node(talents, "Talent" + index, new Vector2(0.5f, 0f), RowSize, new Vector2(0f, RowSize.Y / 2f + index * (RowSize.Y + ROW_GAP)));
         row.Add(new Image { Sprite = "art/ui/panel_row.svg", RaycastTarget = false });
         UiNodes.Picture(row, "imgIcon", TalentIcons[index], new Vector2(0f, 0.5f), new Vector2(78f, 78f), new Vector2(54f, 0f));
         var cell = new StatueTalentCell { talentIndex = index, statueInfo = info };
         cell.txtLevel = UiNodes.Caption(row, "txtLevel", "", 26f, UiNodes.Gold, new Vector2(0f, 0.5f), new Vector2(80f, 40f), new Vector2(136f, 0f));
-        cell.txtDesc = PanelFrame.Line(row, "txtDesc", 24f, new Vector2(0f, 0.5f), new Vector2(300f, 40f), new Vector2(336f, -17f));
+        cell.txtDesc = PanelFrame.Line(row, "txtDesc", 22f, new Vector2(0f, 0.5f), new Vector2(300f, 40f), new Vector2(336f, -17f));
         cell.txtNext = PanelFrame.Line(row, "txtNext", 20f, new Vector2(0f, 0.5f), new Vector2(300f, 30f), new Vector2(336f, 20f));
         cell.txtNext.Color = UiNodes.Gold;
+        cell.txtDesc.SizeGroup = descriptions;
+        cell.txtNext.SizeGroup = nextLevels;
         var crystal = UiNodes.Picture(row, "imgCrystal", "art/battle/loot_crystal.svg", new Vector2(1f, 0.5f), new Vector2(34f, 42f), new Vector2(-202f, 0f));
         var count = UiNodes.Caption(row, "txtCount", "x1", 28f, UiNodes.Cream, new Vector2(1f, 0.5f), new Vector2(50f, 40f), new Vector2(-160f, 0f));
         cell.imgCrystal = crystal;
