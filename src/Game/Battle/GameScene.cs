@@ -185,6 +185,11 @@ public sealed partial class GameScene : Scene, IBattleScene, IEnemyInfoListener,
             }
             var slot = i < rolePosArray.Length ? rolePosArray[i] : null;
             var hero = World.Instantiate(game.GetRoleTemplate(key), slot);
+            // The stone thrower has no slot of his own: he stands where the line-up put him.
+            if (hero.GetComponent<Role>() is { } role)
+            {
+                role.location = i;
+            }
             roleArray[i] = hero;
             if (button is not null)
             {

@@ -177,6 +177,11 @@ public sealed partial class GameManager : SingletonManager<GameManager>
             RequireRoster().UnlockRole(2, "role3");
             SaveGameData();
         }
+        else if (gameData.round > 0 && _roleRoster is { } roster)
+        {
+            // A record from before the stone thrower existed gets him when it is next loaded.
+            roster.AutoUnlockRoles();
+        }
     }
 
     /// <summary>

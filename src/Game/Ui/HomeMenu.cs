@@ -3,7 +3,7 @@ using Barricade.Engine.Core;
 namespace Barricade.Ui;
 
 /// <summary>
-/// The home screen's menu: besides the shared overlays it owns the eight home panels and opens
+/// The home screen's menu: besides the shared overlays it owns the home panels and opens
 /// them on the "menu" event that tapped scene objects and the currency bar send. A panel whose
 /// field is empty opens nothing.
 /// </summary>
@@ -16,6 +16,7 @@ public sealed class HomeMenu : Menu
     public const string KEY_BOX = "box";
     public const string KEY_SHOP = "shop";
     public const string KEY_ACHIEVEMENT = "achievement";
+    public const string KEY_LINE_UP = "line_up";
 
     public Entity? menuRoleInfo;
     public Entity? menuPetInfo;
@@ -25,6 +26,7 @@ public sealed class HomeMenu : Menu
     public Entity? menuBox;
     public Entity? menuShop;
     public Entity? menuFreeDiamond;
+    public Entity? menuLineUp;
 
     /// <summary>The panel a key opens; null for an unknown key or a panel not built. "shop" is the free-diamond panel.</summary>
     public Entity? PanelFor(string? key) => key switch
@@ -36,6 +38,7 @@ public sealed class HomeMenu : Menu
         KEY_BOX => menuBox,
         KEY_SHOP => menuFreeDiamond,
         KEY_ACHIEVEMENT => menuAchievementInfo,
+        KEY_LINE_UP => menuLineUp,
         _ => null,
     };
 
@@ -76,9 +79,9 @@ public sealed class HomeMenu : Menu
         return open;
     }
 
-    /// <summary>The eight panel fields in their declared order.</summary>
+    /// <summary>The panel fields in their declared order.</summary>
     public Entity?[] Panels() =>
-        [menuRoleInfo, menuPetInfo, menuRoadBlockInfo, menuAchievementInfo, menuStatueInfo, menuBox, menuShop, menuFreeDiamond];
+        [menuRoleInfo, menuPetInfo, menuRoadBlockInfo, menuAchievementInfo, menuStatueInfo, menuBox, menuShop, menuFreeDiamond, menuLineUp];
 
     private static void GiveParameter(Entity panel, string? parameter)
     {
