@@ -40,9 +40,9 @@ public sealed class Role9 : Role
     /// </summary>
     private static readonly HeroTalent<Role9>[] Talents =
     [
-        new(STRENGTH, 5f, 0.5f, static (hero, pierce) => hero.strength = pierce),
+        new(STRENGTH, 5f, 0.5f, static (hero, pierce) => hero.strength = pierce) { Unit = TalentUnit.Plain },
         new(STRENGTH, 1.0, 0.05, static (hero, factor) => hero.damage = (float)(hero.damage * factor)),
-        new(REPEL_STRENGTH, 0.25f, 0.2f, static (hero, push) => hero.repelStrength = push),
+        new(REPEL_STRENGTH, 0.25f, 0.2f, static (hero, push) => hero.repelStrength = push) { Unit = TalentUnit.Plain },
         new(ROLLING_STONE, 25f, 1f, static (hero, chance) => hero.rollingStone = chance),
         new(SLOW_DOWN, 5f, 1f, static (hero, chance) => hero.slowDown = chance),
         new(BROKEN, 25f, 1f, static (hero, chance) => hero.broken = chance),

@@ -26,6 +26,7 @@ public static class HomeLayout
         var labels = UiNodes.Fill(canvas, "Labels");
         var place = HomePlace.Build(world, labels);
         var hud = HomeHud.Build(canvas, () => world.LoadScene(SceneNames.Logo));
+        var lineUpButton = HomeHud.LineUpButton(canvas).Entity;
 
         // Panels hang from their own layer, so the shared overlays built after it (dialogue, alert,
         // settings, cover) always draw above whichever panel is open.
@@ -62,7 +63,7 @@ public static class HomeLayout
             pets = place.Pets,
             slotPositions = BattleField.SlotPositions,
             benchPosition = HomePlace.BenchAt,
-            lineUpButton = HomeHud.LineUpButton(canvas).Entity,
+            lineUpButton = lineUpButton,
             menu = menu,
             fade = fade,
         });

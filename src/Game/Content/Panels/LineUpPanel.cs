@@ -46,8 +46,8 @@ public static class LineUpPanel
         info.benchButton = UiNodes.Button(box, BENCH_BUTTON, "art/ui/panel_row.svg", top, new Vector2(360f, 96f), new Vector2(0f, 384f), "", 20f, info.OnBenchClick);
         var bench = info.benchButton.Entity;
         UiNodes.Caption(bench, "Place", "休息", 24f, UiNodes.Gold, new Vector2(0f, 0.5f), new Vector2(90f, 36f), new Vector2(60f, 0f), 2f);
-        info.benchHead = UiNodes.Picture(bench, "Head", "art/head/role4.svg", new Vector2(0.5f, 0.5f), new Vector2(78f, 78f), new Vector2(-20f, 0f));
-        info.benchName = UiNodes.Caption(bench, "Name", "", 26f, UiNodes.Cream, new Vector2(1f, 0.5f), new Vector2(130f, 36f), new Vector2(-76f, 0f), 3f);
+        info.benchHead = UiNodes.Picture(bench, "Head", "art/head/role4.svg", new Vector2(0.5f, 0.5f), new Vector2(78f, 78f), new Vector2(-40f, 0f));
+        info.benchName = UiNodes.Caption(bench, "Name", "", 26f, UiNodes.Cream, new Vector2(1f, 0.5f), new Vector2(170f, 36f), new Vector2(-92f, 0f), 3f);
 
         var hint = UiNodes.Caption(box, "Hint", "", 22f, UiNodes.Cream, new Vector2(0.5f, 1f), new Vector2(760f, 36f), new Vector2(0f, -40f), 0f);
         hint.Bold = false;
