@@ -5,10 +5,10 @@ using Barricade.Progression;
 namespace Barricade.App.Balance;
 
 /// <summary>
-/// The planner who fields the stone thrower from the day he joins (the second round) and rests one
-/// of the first three heroes for good, the thrower taking that hero's slot. One run per resting hero;
-/// with the plain planner, who keeps the first three, the report then holds all four line-ups of
-/// three and shows which wins where. Played only when named with --policies.
+/// The planner with one line-up for good from the day the stone thrower joins (the second round):
+/// one run per resting hero, the thrower taking the slot of the one he replaces, and one that rests
+/// the thrower himself. The four runs hold every line-up of three and show which wins where; the
+/// plain planner picks by the day instead. Played only when named with --policies.
 /// </summary>
 public sealed class LineUpSpending : ISpendingPolicy
 {
@@ -20,6 +20,7 @@ public sealed class LineUpSpending : ISpendingPolicy
         (PREFIX + "cowboy", RoleManager.COWBOY),
         (PREFIX + "huntress", RoleManager.HUNTRESS),
         (PREFIX + "hunter", RoleManager.HUNTER),
+        (PREFIX + "thrower", RoleManager.STONE_THROWER),
     ];
 
     private readonly PlannerSpending _planner;
@@ -29,7 +30,7 @@ public sealed class LineUpSpending : ISpendingPolicy
     {
         Name = name;
         _resting = resting;
-        _planner = new PlannerSpending(name, PlannerLeaveOut.Nothing);
+        _planner = new PlannerSpending(name, PlannerLeaveOut.Nothing, choosesLineUp: false);
     }
 
     public string Name { get; }
@@ -38,7 +39,10 @@ public sealed class LineUpSpending : ISpendingPolicy
     public int BetweenBattles(GameManager game)
     {
         var roles = RoleManager.Instance ?? throw new InvalidOperationException("RoleManager must exist before spending.");
-        var changed = roles.LineUpResting(_resting) is { } lineUp && !lineUp.SequenceEqual(game.gameData.location_roles) && roles.SetLineUp(lineUp);
+        var lineUp = _resting == RoleManager.STONE_THROWER
+            ? (game.IsRoleUnlocked(RoleManager.STONE_THROWER) ? RoleManager.FIRST_HEROES : null)
+            : roles.LineUpResting(_resting);
+        var changed = lineUp is not null && !lineUp.SequenceEqual(game.gameData.location_roles) && roles.SetLineUp(lineUp);
         return _planner.BetweenBattles(game) + (changed ? 1 : 0);
     }
 

@@ -194,6 +194,10 @@ public sealed partial class GameScene : Scene, IBattleScene, IEnemyInfoListener,
             if (button is not null)
             {
                 button.role = hero;
+                if (button.imgHead is { } head && RoleManager.Instance is { } roster && roster.IsRoleKey(key))
+                {
+                    head.Sprite = ArtPaths.Sprite(roster.GetRoleHeadIconPath(key));
+                }
                 button.Entity.SetActive(true);
             }
         }

@@ -17,6 +17,8 @@ public class StoneThrowerSkillTests
         battle.Data.roles["role4"].skill = skillLevel;
         var thrower = battle.Scene.roleArray[1]!.GetComponent<Role9>()!;
         Assert.Equal(1, thrower.location);
+        // His button wears his head, whichever slot's button it is.
+        Assert.Equal("art/head/role4.svg", battle.Scene.btnArray[1]!.imgHead!.Sprite);
         thrower.energy = Role.MAX_ENERGY;
         battle.Scene.btnArray[1]!.OnClick();
         battle.World.Step();

@@ -116,7 +116,7 @@ public static class BattleHud
         var button = node.Add(new Button { Looks = new SelectableLooks { Disabled = new Color(0.55f, 0.55f, 0.6f, 1f) } });
         var glow = UiNodes.Picture(node, "Glow", "art/battle/skill_glow.svg", new Vector2(0.5f, 0.5f), size * 1.45f);
         glow.Entity.SetActive(false);
-        UiNodes.Picture(node, "Head", "art/head/role" + (slot + 1) + ".svg", new Vector2(0.5f, 0.5f), size - new Vector2(26f, 26f));
+        var head = UiNodes.Picture(node, "Head", "art/head/role" + (slot + 1) + ".svg", new Vector2(0.5f, 0.5f), size - new Vector2(26f, 26f));
         var fill = UiNodes.Node(node, "Fill", new Vector2(0.5f, 0.5f), size - new Vector2(22f, 22f))
             .Add(new Image { Sprite = "art/battle/skill_fill.svg", Fill = FillMethod.Radial, RaycastTarget = false, Color = new Color(1f, 1f, 1f, 0.72f) });
         UiNodes.Picture(node, "Ring", "art/battle/skill_ring.svg", new Vector2(0.5f, 0.5f), size);
@@ -124,7 +124,7 @@ public static class BattleHud
         var badge = UiNodes.Node(node, "Key", Vector2.Zero, new Vector2(34f, 34f), new Vector2(10f, 12f));
         badge.Add(new Image { Sprite = "art/battle/key_badge.svg", RaycastTarget = false });
         UiNodes.Caption(badge, "Caption", SkillKeys.Label(place), 22f, UiNodes.Cream, new Vector2(0.5f, 0.5f), new Vector2(34f, 34f), new Vector2(0f, -1f), 2f);
-        return node.Add(new SkillBtn { imgFill = fill, btn = button, glow = glow, hotkey = SkillKeys.For(place) });
+        return node.Add(new SkillBtn { imgFill = fill, imgHead = head, btn = button, glow = glow, hotkey = SkillKeys.For(place) });
     }
 
     private static Entity StartBanner(Entity canvas)
