@@ -87,6 +87,9 @@ public sealed partial class GameManager : SingletonManager<GameManager>
     // A notice met during start, on the title or during a fade is told on the next screen that can show it.
     protected override void OnUpdate() => ShowNotices();
 
+    /// <summary>A message for the player, shown as an alert on the next screen that can show one.</summary>
+    public void NotifyPlayer(string tip) => Notify(tip);
+
     private void Notify(string tip)
     {
         _notices.Add(tip);

@@ -25,6 +25,8 @@ public sealed partial class RoleManager : SingletonManager<RoleManager>, IRoleRo
     public const int COWBOY_JOIN_DAY = 3;
     public const int HUNTRESS_JOIN_DAY = 6;
 
+    public const string STONE_THROWER_JOINED_TIP = "投石手加入了队伍！在家里的阵容中选出出阵的三位英雄.";
+
     /// <summary>The round (0 the first) from which the stone thrower joins.</summary>
     public const int STONE_THROWER_JOIN_ROUND = 1;
 
@@ -153,6 +155,7 @@ public sealed partial class RoleManager : SingletonManager<RoleManager>, IRoleRo
             if (!game.IsRoleUnlocked(STONE_THROWER))
             {
                 UnlockRole(GetRoleIndex(STONE_THROWER), STONE_THROWER);
+                game.NotifyPlayer(STONE_THROWER_JOINED_TIP);
             }
             return;
         }
