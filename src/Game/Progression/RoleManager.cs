@@ -155,7 +155,11 @@ public sealed partial class RoleManager : SingletonManager<RoleManager>, IRoleRo
             if (!game.IsRoleUnlocked(STONE_THROWER))
             {
                 UnlockRole(GetRoleIndex(STONE_THROWER), STONE_THROWER);
-                game.NotifyPlayer(STONE_THROWER_JOINED_TIP);
+                // Told as the round begins; a later record that gets him on loading finds him in the street.
+                if (day == 1)
+                {
+                    game.NotifyPlayer(STONE_THROWER_JOINED_TIP);
+                }
             }
             return;
         }

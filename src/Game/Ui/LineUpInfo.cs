@@ -36,7 +36,8 @@ public sealed class LineUpInfo : Component
 
     private int _benchPick;
 
-    private static readonly Color Focused = new(1f, 0.92f, 0.55f, 1f);
+    // The slot Enter fills stands out in full light; the others are a little shaded.
+    private static readonly Color Unfocused = new(0.78f, 0.78f, 0.78f, 1f);
 
     protected override void OnEnable()
     {
@@ -113,7 +114,7 @@ public sealed class LineUpInfo : Component
             ShowHero(roles, slots[i], i < slotHeads.Length ? slotHeads[i] : null, i < slotNames.Length ? slotNames[i] : null);
             if (slotButtons[i].Entity.GetComponent<Image>() is { } face)
             {
-                face.Tint = i == focus ? Focused : PanelKit.Bright;
+                face.Tint = i == focus ? PanelKit.Bright : Unfocused;
             }
         }
         var bench = roles.GetBenchRoles();
