@@ -26,8 +26,8 @@ public static class CommandLine
           --victory             with --scene GameScene: the day is won at once (the result panel of a win)
           --frame-stats         at exit, print the window's frame times (p50/p95/p99/max), step and draw shares
           --menu KEY[:ARG]      with --scene HomeScene: open a home panel at start, one of
-                                role_info:role1|role2|role3, pet_info:hound|boar, road_block,
-                                statue_info, box, shop, achievement, settings
+                                role_info:role1|role2|role3|role4, pet_info:hound|boar, road_block,
+                                statue_info, box, shop, achievement, line_up, settings
           --lang zh|en          play in 中文 or English from now on (remembered, as in the settings)
           --text-size P         draw the texts at P % of their size: 100, 125 or 150 (remembered)
           --reduce-motion on|off  no white-out flash, no pulsing, a low knock-back hop (remembered)
@@ -228,9 +228,9 @@ public static class CommandLine
         var parameter = colon < 0 ? "" : text[(colon + 1)..];
         var allowed = key switch
         {
-            HomeMenu.KEY_ROLE_INFO => parameter is RoleManager.COWBOY or RoleManager.HUNTRESS or RoleManager.HUNTER,
+            HomeMenu.KEY_ROLE_INFO => parameter is RoleManager.COWBOY or RoleManager.HUNTRESS or RoleManager.HUNTER or RoleManager.STONE_THROWER,
             HomeMenu.KEY_PET_INFO => parameter is RoleManager.PET_HOUND or RoleManager.PET_BOAR,
-            HomeMenu.KEY_ROAD_BLOCK or HomeMenu.KEY_STATUE_INFO or HomeMenu.KEY_BOX or HomeMenu.KEY_SHOP or HomeMenu.KEY_ACHIEVEMENT or HomeMenu.KEY_SETTINGS => colon < 0,
+            HomeMenu.KEY_ROAD_BLOCK or HomeMenu.KEY_STATUE_INFO or HomeMenu.KEY_BOX or HomeMenu.KEY_SHOP or HomeMenu.KEY_ACHIEVEMENT or HomeMenu.KEY_SETTINGS or HomeMenu.KEY_LINE_UP => colon < 0,
             _ => false,
         };
         return allowed ? (key, parameter) : throw new UsageException($"--menu does not know '{text}'");

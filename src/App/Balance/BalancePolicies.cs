@@ -10,9 +10,13 @@ public static class BalancePolicies
 
     public static IReadOnlyList<(string Name, PlannerLeaveOut LeaveOut)> PlannerVariants => SpendingPolicies.PlannerVariants;
 
-    public static IReadOnlyList<string> Names => SpendingPolicies.Names;
+    /// <summary>Every policy a run may name, in report order: the default ones, then the line-up runs.</summary>
+    public static IReadOnlyList<string> Names { get; } = SpendingPolicies.Names.Concat(LineUpSpending.Runs.Select(r => r.Name)).ToArray();
+
+    /// <summary>What a run without --policies plays; the line-up runs need a second round and are asked for by name.</summary>
+    public static IReadOnlyList<string> Default => SpendingPolicies.Names;
 
     public static IReadOnlyList<string> Original => SpendingPolicies.Original;
 
-    public static ISpendingPolicy Create(string name) => SpendingPolicies.Create(name);
+    public static ISpendingPolicy Create(string name) => LineUpSpending.Create(name) ?? SpendingPolicies.Create(name);
 }

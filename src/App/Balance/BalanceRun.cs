@@ -21,7 +21,7 @@ public static class BalanceRun
         var firstSeed = options.FirstSeed ?? 1;
         var days = options.Rounds is { } rounds ? rounds * BalanceTargets.ROUND_DAYS : options.Days ?? DEFAULT_DAYS;
         var difficulties = options.Difficulties ?? new[] { Difficulty.NORMAL };
-        var policies = options.Policies ?? BalancePolicies.Names;
+        var policies = options.Policies ?? BalancePolicies.Default;
         var request = new BalanceRequest(seeds, firstSeed, difficulties, options.Policies);
         var outDir = Path.GetFullPath(options.OutDir ?? DEFAULT_OUT);
         Directory.CreateDirectory(outDir);

@@ -19,13 +19,13 @@ public static class BalanceWorker
         var days = options.Days ?? BalanceRun.DEFAULT_DAYS;
         var root = options.DataDir ?? throw new UsageException($"{CommandLine.BalanceWorkerOption} needs --data-dir");
         var difficulty = options.Difficulties is [var only] ? only : Difficulty.NORMAL;
-        Play(seed, days, difficulty, options.Policies ?? BalancePolicies.Names, root, Console.Out);
+        Play(seed, days, difficulty, options.Policies ?? BalancePolicies.Default, root, Console.Out);
         return 0;
     }
 
     /// <summary>Plays every policy for the seed on Normal, each in a fresh folder under <paramref name="dataRoot"/>, writing the lines to <paramref name="output"/>.</summary>
     public static void Play(int seed, int days, string dataRoot, TextWriter output) =>
-        Play(seed, days, Difficulty.NORMAL, BalancePolicies.Names, dataRoot, output);
+        Play(seed, days, Difficulty.NORMAL, BalancePolicies.Default, dataRoot, output);
 
     public static void Play(int seed, int days, int difficulty, IReadOnlyList<string> policies, string dataRoot, TextWriter output)
     {

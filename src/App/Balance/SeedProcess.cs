@@ -28,7 +28,7 @@ public sealed class SeedProcess : IDisposable
     public bool Exited => _process.HasExited && _outputClosed.Task.IsCompleted;
 
     public static SeedProcess Start(int seed, int days, string dataRoot) =>
-        Start(seed, days, Barricade.Core.Difficulty.NORMAL, BalancePolicies.Names, dataRoot);
+        Start(seed, days, Barricade.Core.Difficulty.NORMAL, BalancePolicies.Default, dataRoot);
 
     public static SeedProcess Start(int seed, int days, int difficulty, IReadOnlyList<string> policies, string dataRoot)
     {

@@ -196,10 +196,19 @@ public sealed partial class GameScene : Scene, IBattleScene, IEnemyInfoListener,
             }
             var slot = i < rolePosArray.Length ? rolePosArray[i] : null;
             var hero = World.Instantiate(game.GetRoleTemplate(key), slot);
+            // The stone thrower has no slot of his own: he stands where the line-up put him.
+            if (hero.GetComponent<Role>() is { } role)
+            {
+                role.location = i;
+            }
             roleArray[i] = hero;
             if (button is not null)
             {
                 button.role = hero;
+                if (button.imgHead is { } head && RoleManager.Instance is { } roster && roster.IsRoleKey(key))
+                {
+                    head.Sprite = ArtPaths.Sprite(roster.GetRoleHeadIconPath(key));
+                }
                 button.Entity.SetActive(true);
             }
         }

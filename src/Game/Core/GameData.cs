@@ -21,7 +21,14 @@ public sealed class GameData
     public ulong boar;
     public ulong block;
     public uint[] talent_levels = new uint[STATUE_TALENT_COUNT];
+
+    /// <summary>
+    /// The line-up: the role key standing in each of the three slots ("" while no hero is free for
+    /// it). A hero stands in one slot at most; with four heroes one rests on the bench.
+    /// </summary>
     public string[] location_roles = { "", "", "" };
+
+    /// <summary>Each joined hero's progress by role key; "role4", the stone thrower, from the second round on.</summary>
     public Dictionary<string, RoleData> roles = new(StringComparer.Ordinal);
     public Dictionary<int, bool> achievements = new();
     public string last_day = "";

@@ -67,6 +67,7 @@ public static class GameDataRepair
             }
             role.talent_levels = Resize(role.talent_levels, RoleData.TALENT_COUNT, -1, $"roles[{key}].talent_levels", mended);
         }
+        FillEmptySlots(data, isKnownRoleKey, mended);
         for (var i = 0; i < data.location_roles.Length; i++)
         {
             // Every unlock stores both; a hero in a slot without his progress lost it to damage.
@@ -74,7 +75,7 @@ public static class GameDataRepair
             if (key.Length > 0 && !data.roles.ContainsKey(key))
             {
                 mended.Add($"roles[{key}] missing for the hero in slot {i}, made anew");
-                data.roles[key] = new RoleData(i);
+                data.roles[key] = new RoleData(RoleIndexOf(key) ?? i);
             }
         }
         if (data.achievements is null)
@@ -88,6 +89,43 @@ public static class GameDataRepair
         }
         return mended;
     }
+
+    /// <summary>
+    /// A slot stays empty only while no hero is free to take it: a hero with a record and no slot
+    /// fills it, the one whose own slot it is first, then the others in key order.
+    /// </summary>
+    private static void FillEmptySlots(GameData data, Func<string, bool>? isKnownRoleKey, List<string> mended)
+    {
+        var slots = data.location_roles;
+        var free = new List<string>();
+        foreach (var key in data.roles.Keys)
+        {
+            if (Array.IndexOf(slots, key) < 0 && (isKnownRoleKey is null || isKnownRoleKey(key)))
+            {
+                free.Add(key);
+            }
+        }
+        free.Sort(StringComparer.Ordinal);
+        for (var i = 0; i < slots.Length && free.Count > 0; i++)
+        {
+            if (slots[i].Length > 0)
+            {
+                continue;
+            }
+            var pick = free.FindIndex(key => RoleIndexOf(key) == i);
+            var key = free[pick >= 0 ? pick : 0];
+            free.Remove(key);
+            slots[i] = key;
+            mended.Add($"location_roles[{i}] was empty while \"{key}\" stood nowhere, given to him");
+        }
+    }
+
+    /// <summary>The role index a key names ("role4" is 3), or null for a key of another shape.</summary>
+    public static int? RoleIndexOf(string key) =>
+        key.Length > 4 && key.StartsWith("role", StringComparison.Ordinal)
+            && int.TryParse(key.AsSpan(4), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var n) && n >= 1
+            ? n - 1
+            : null;
 
     private static T[] Resize<T>(T[]? values, int length, T fill, string field, List<string> mended)
     {

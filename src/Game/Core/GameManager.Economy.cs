@@ -49,17 +49,15 @@ public sealed partial class GameManager
     public bool IncreaseDay()
     {
         gameData.day++;
-        if (gameData.round == 0)
-        {
-            _roleRoster?.AutoUnlockRoles();
-        }
-        if (gameData.day > MAX_DAY)
+        var newRound = gameData.day > MAX_DAY;
+        if (newRound)
         {
             gameData.day = 1;
             gameData.round++;
-            return true;
         }
-        return false;
+        // The first round's heroes join on their days, the stone thrower as the second round begins.
+        _roleRoster?.AutoUnlockRoles();
+        return newRound;
     }
 
     /// <summary>Restores the daily allowances on the first start of a new calendar date.</summary>

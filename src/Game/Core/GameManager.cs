@@ -89,6 +89,9 @@ public sealed partial class GameManager : SingletonManager<GameManager>
     // A notice met during start, on the title or during a fade is told on the next screen that can show it.
     protected override void OnUpdate() => ShowNotices();
 
+    /// <summary>A message for the player, shown as an alert on the next screen that can show one.</summary>
+    public void NotifyPlayer(string tip) => Notify(tip);
+
     private void Notify(string tip)
     {
         _notices.Add(tip);
@@ -178,6 +181,11 @@ public sealed partial class GameManager : SingletonManager<GameManager>
         {
             RequireRoster().UnlockRole(2, "role3");
             SaveGameData();
+        }
+        else if (gameData.round > 0 && _roleRoster is { } roster)
+        {
+            // A record from before the stone thrower existed gets him when it is next loaded.
+            roster.AutoUnlockRoles();
         }
     }
 

@@ -8,12 +8,12 @@ public interface IRoleRoster
 {
     bool IsRoleKey(string roleKey);
 
-    /// <summary>The role index (also the hero's slot) of a role key; an unknown key throws.</summary>
+    /// <summary>The role index of a role key (his own slot, for the first three); an unknown key throws.</summary>
     int GetRoleIndex(string roleKey);
 
     /// <summary>Gives the hero a fresh record and puts it in its slot.</summary>
     void UnlockRole(int roleIndex, string roleKey);
 
-    /// <summary>Lets the heroes join whose day has come; called after a won day of the first round.</summary>
+    /// <summary>Lets the heroes join whose day or round has come; called after every won day and when a later round's record loads.</summary>
     void AutoUnlockRoles();
 }

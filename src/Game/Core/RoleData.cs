@@ -7,7 +7,10 @@ public sealed class RoleData
 {
     public const int TALENT_COUNT = 5;
 
-    /// <summary>The hero slot, which is also the role index (0 to 2).</summary>
+    /// <summary>
+    /// The role index (0 to 3), which for the first three heroes is also their own slot. Where a hero
+    /// stands is the record's slot list (<see cref="GameData.location_roles"/>).
+    /// </summary>
     public int location;
     public int level = 1;
 

@@ -20,6 +20,9 @@ public sealed class Stone : GravityBullet
     public float brokenProbability;
     public bool flagBroken;
 
+    /// <summary>Energy for each enemy a stone hurts; below an arrow's, since one stone may hit several.</summary>
+    public const float ENERGY_HIT = 10f;
+
     /// <summary>Above the stone, so the rocks burst out of it rather than out of the ground.</summary>
     public static readonly Vector2 ROCK_OFFSET = new(0f, 0.5f);
 
@@ -108,6 +111,10 @@ public sealed class Stone : GravityBullet
         }
         CalculateDamage(enemy);
         HurtTarget(enemy);
+        if (role is Role hero)
+        {
+            hero.AddEnergy(ENERGY_HIT);
+        }
         ResetDamage();
     }
 }

@@ -69,35 +69,35 @@ public class Achievement : IAchievementReward
     protected static string Fraction(long have, long need) =>
         Math.Min(have, need).ToString(CultureInfo.InvariantCulture) + "/" + need.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>"2/3": how many heroes of the role key table meet the condition, of all of them.</summary>
+    /// <summary>"2/3": how many of the three first heroes meet the condition; the stone thrower, who comes later, is not asked.</summary>
     protected static string HeroProgress(Predicate<RoleData> condition)
     {
-        if (Data is not { } data || RoleManager.Instance is not { } roles)
+        if (Data is not { } data || RoleManager.Instance is null)
         {
             return "";
         }
         var meeting = 0;
-        foreach (var roleKey in roles.role_key_index_map.Keys)
+        foreach (var roleKey in RoleManager.FIRST_HEROES)
         {
             if (data.roles.TryGetValue(roleKey, out var role) && role is not null && condition(role))
             {
                 meeting++;
             }
         }
-        return Fraction(meeting, roles.role_key_index_map.Count);
+        return Fraction(meeting, RoleManager.FIRST_HEROES.Length);
     }
 
     /// <summary>
-    /// True when every hero of the role key table has a record and each meets the condition. Records
+    /// True when each of the three first heroes has a record and meets the condition. Records
     /// are only looked up, never created: asking about a hero who has not joined must not make him join.
     /// </summary>
     protected static bool AllHeroes(Predicate<RoleData> condition)
     {
-        if (Data is not { } data || RoleManager.Instance is not { } roles)
+        if (Data is not { } data || RoleManager.Instance is null)
         {
             return false;
         }
-        foreach (var roleKey in roles.role_key_index_map.Keys)
+        foreach (var roleKey in RoleManager.FIRST_HEROES)
         {
             if (!data.roles.TryGetValue(roleKey, out var role) || role is null || !condition(role))
             {

@@ -29,6 +29,7 @@ public sealed class Dialog : Component
         ["head/role1"] = "牛仔",
         ["head/role2"] = "女猎手",
         ["head/role3"] = "猎人",
+        ["head/role4"] = "投石手",
         ["head/doctor"] = "疯狂博士",
     };
 

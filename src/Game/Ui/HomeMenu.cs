@@ -3,7 +3,7 @@ using Barricade.Engine.Core;
 namespace Barricade.Ui;
 
 /// <summary>
-/// The home screen's menu: besides the shared overlays it owns the eight home panels and opens
+/// The home screen's menu: besides the shared overlays it owns the home panels and opens
 /// them on the "menu" event that tapped scene objects and the currency bar send. A panel whose
 /// field is empty opens nothing.
 /// </summary>
@@ -16,6 +16,7 @@ public sealed class HomeMenu : Menu
     public const string KEY_BOX = "box";
     public const string KEY_SHOP = "shop";
     public const string KEY_ACHIEVEMENT = "achievement";
+    public const string KEY_LINE_UP = "line_up";
 
     /// <summary>The settings panel: reached from the gear button, and by this key from the command line.</summary>
     public const string KEY_SETTINGS = "settings";
@@ -28,6 +29,7 @@ public sealed class HomeMenu : Menu
     public Entity? menuBox;
     public Entity? menuShop;
     public Entity? menuFreeDiamond;
+    public Entity? menuLineUp;
 
     /// <summary>The panel a key opens; null for an unknown key or a panel not built. "shop" is the free-diamond panel.</summary>
     public Entity? PanelFor(string? key) => key switch
@@ -40,6 +42,7 @@ public sealed class HomeMenu : Menu
         KEY_SHOP => menuFreeDiamond,
         KEY_ACHIEVEMENT => menuAchievementInfo,
         KEY_SETTINGS => setting,
+        KEY_LINE_UP => menuLineUp,
         _ => null,
     };
 
@@ -80,9 +83,9 @@ public sealed class HomeMenu : Menu
         return open;
     }
 
-    /// <summary>The eight panel fields in their declared order.</summary>
+    /// <summary>The panel fields in their declared order.</summary>
     public Entity?[] Panels() =>
-        [menuRoleInfo, menuPetInfo, menuRoadBlockInfo, menuAchievementInfo, menuStatueInfo, menuBox, menuShop, menuFreeDiamond];
+        [menuRoleInfo, menuPetInfo, menuRoadBlockInfo, menuAchievementInfo, menuStatueInfo, menuBox, menuShop, menuFreeDiamond, menuLineUp];
 
     private static void GiveParameter(Entity panel, string? parameter)
     {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Barricade.Core;
 using Barricade.Engine.Core;
 using Barricade.Progression;
@@ -10,8 +11,15 @@ namespace Barricade.Ui;
 /// </summary>
 public sealed class HomeScene : Scene
 {
-    /// <summary>One entity per hero slot (role index 0, 1, 2).</summary>
+    /// <summary>One entity per hero, by role index; each stands where the line-up puts him.</summary>
     public Entity?[] roles = new Entity?[GameData.SLOT_COUNT];
+
+    /// <summary>The deck's slots at home, and the spot in the street where a hero left out rests.</summary>
+    public Vector2[] slotPositions = [];
+    public Vector2 benchPosition;
+
+    /// <summary>The way to the line-up panel, shown while a hero rests on the bench.</summary>
+    public Entity? lineUpButton;
 
     /// <summary>0 the hound, 1 the boar.</summary>
     public Entity?[] pets = new Entity?[2];
@@ -58,20 +66,42 @@ public sealed class HomeScene : Scene
         }
     }
 
+    /// <summary>Shows each joined hero in his slot, or on the bench while the line-up leaves him out.</summary>
     public void CheckRoleUnlocked()
     {
-        var slots = Game.gameData.location_roles;
-        for (var i = 0; i < slots.Length && i < roles.Length; i++)
+        var game = Game;
+        var slots = game.gameData.location_roles;
+        for (var i = 0; i < roles.Length; i++)
         {
-            roles[i]?.SetActive(slots[i] != "");
+            if (roles[i] is not { } hero)
+            {
+                continue;
+            }
+            if (hero.GetComponent<HomeStand>() is not { } stand)
+            {
+                // A bare hero stands for the slot of his index.
+                hero.SetActive(i < slots.Length && slots[i] != "");
+                continue;
+            }
+            var slot = Array.IndexOf(slots, stand.roleKey);
+            if (slot >= 0 && slot < slotPositions.Length)
+            {
+                stand.Place(slotPositions[slot]);
+            }
+            else if (slot < 0 && game.IsRoleUnlocked(stand.roleKey))
+            {
+                stand.Place(benchPosition);
+            }
+            hero.SetActive(slot >= 0 || game.IsRoleUnlocked(stand.roleKey));
         }
+        lineUpButton?.SetActive(RoleManager.Instance is { } roster && roster.GetBenchRoles().Count > 0);
     }
 
-    /// <summary>The hound shows once the hunter's talent 2 is unlocked, the boar once talent 4 is.</summary>
+    /// <summary>The hound shows once the hunter's talent 2 is unlocked, the boar once talent 4 is, wherever he stands.</summary>
     public void CheckPetUnlocked()
     {
         var game = Game;
-        if (game.gameData.location_roles[2] == "")
+        if (!game.IsRoleUnlocked(RoleManager.HUNTER))
         {
             foreach (var pet in pets)
             {
@@ -79,7 +109,7 @@ public sealed class HomeScene : Scene
             }
             return;
         }
-        var hunter = game.GetRoleData(2);
+        var hunter = game.GetRoleData(RoleManager.HUNTER);
         pets[0]?.SetActive(hunter.talent_levels[2] >= 0);
         pets[1]?.SetActive(hunter.talent_levels[4] >= 0);
     }

@@ -20,6 +20,9 @@ public sealed class SkillBtn : Component
 
     public Entity? role;
     public Image? imgFill;
+
+    /// <summary>The head of the hero the button fires, who is whoever the line-up put in its slot.</summary>
+    public Image? imgHead;
     public Button? btn;
     public float percent;
 

@@ -28,8 +28,8 @@ public sealed class BalanceRunTests : IDisposable
         var attempts = first.Select(BalanceWorker.ParseLine).OfType<BalanceAttempt>().ToList();
         // Nothing a worker prints is lost on the way to the parent: each line reads back to itself.
         Assert.Equal(first.SkipLast(1), attempts.Select(a => BalanceWorker.ATTEMPT_PREFIX + JsonSerializer.Serialize(a, BalanceWorker.Json)));
-        Assert.Equal(BalancePolicies.Names, attempts.Select(a => a.Policy).Distinct());
-        foreach (var policy in BalancePolicies.Names)
+        Assert.Equal(BalancePolicies.Default, attempts.Select(a => a.Policy).Distinct());
+        foreach (var policy in BalancePolicies.Default)
         {
             var days = attempts.Where(a => a.Policy == policy && a.Report.Won).Select(a => a.DayPlayed);
             Assert.Equal(new[] { 1, 2 }, days);

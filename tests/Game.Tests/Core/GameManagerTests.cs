@@ -116,9 +116,10 @@ public class GameManagerTests
         data.roles["role1"] = new RoleData(0) { level = 9, talent_levels = new[] { 2, 1 } };
         var mended = GameDataRepair.Repair(data);
 
-        Assert.Equal(3, mended.Count);
+        Assert.Equal(4, mended.Count);
         Assert.Equal(new uint[] { 3, 0, 0, 0 }, data.talent_levels);
-        Assert.Equal(new[] { "", "", "" }, data.location_roles);
+        // The slots were lost; the one hero with a record takes his own again.
+        Assert.Equal(new[] { "role1", "", "" }, data.location_roles);
         Assert.Equal(new[] { 2, 1, -1, -1, -1 }, data.roles["role1"].talent_levels);
         Assert.Equal(9, data.roles["role1"].level);
         Assert.Empty(GameDataRepair.Repair(new GameData()));

@@ -30,7 +30,8 @@ public class RecordRepairTests
 
             using var second = new GameWorld(dataDir: dir);
             var data = second.Data;
-            Assert.Equal(["", "role1", "role3"], data.location_roles);
+            // The cleared slot does not stay empty: a record of a later round gets the stone thrower, who takes it.
+            Assert.Equal(["role4", "role1", "role3"], data.location_roles);
             Assert.Equal(Math.Min(day, 30), data.day);
             Assert.Equal(2, data.round);
             Assert.Equal(4321UL, data.gold);
@@ -65,7 +66,8 @@ public class RecordRepairTests
 
             Assert.Equal((8, 1, 0UL, ulong.MaxValue, 12UL), (game.Data.day, game.Data.round, game.Data.gold, game.Data.diamond, game.Data.meat));
             Assert.Equal([3], game.Data.achievements.Keys);
-            Assert.Equal(["role1", "", ""], game.Data.location_roles);
+            // The copies are cleared; the stone thrower (round 1) joins into the first free slot, the last waits for a hero.
+            Assert.Equal(["role1", "role4", ""], game.Data.location_roles);
             Assert.Equal(9, game.Data.roles["role1"].level);
             var achievements = Barricade.Progression.AchievementManager.Instance!;
             Assert.Equal(0, achievements.GetAchievementProgress("kill"));

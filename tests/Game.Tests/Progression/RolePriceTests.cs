@@ -84,8 +84,14 @@ public class RolePriceTests
         Assert.Equal("head/role2", Roles.GetRoleHeadIconPath("role2"));
         Assert.Equal("经验丰富的猎人，擅长训练宠物.", Roles.GetRoleDesc("role3"));
         Assert.Equal("skills/skill3", Roles.GetRoleSkillIconPath(2));
-        Assert.Equal(15, Roles.talent_icon_paths.Distinct().Count());
-        Assert.Throws<ArgumentException>(() => Roles.GetRoleDesc("role4"));
+        Assert.Equal("icon/talent18", Roles.GetRoleTalentIconPath("role4", 2));
+        Assert.Equal("提升石头碎裂概率", Roles.GetRoleTalentDesc("role4", 4));
+        Assert.Equal("head/role4", Roles.GetRoleHeadIconPath("role4"));
+        Assert.Equal("skills/skill4", Roles.GetRoleSkillIconPath(3));
+        Assert.Equal(20, Roles.talent_icon_paths.Distinct().Count());
+        Assert.Equal(20, Roles.talent_descs.Distinct().Count());
+        Assert.Throws<ArgumentException>(() => Roles.GetRoleDesc("role5"));
+        Assert.Throws<ArgumentOutOfRangeException>(() => Roles.GetRoleSkillIconPath(4));
     }
 
     [Fact]

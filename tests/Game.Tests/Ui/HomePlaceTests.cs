@@ -108,7 +108,7 @@ public class HomePlaceTests
     {
         using var home = new HomeFixture(d => d.roles["role3"].talent_levels[2] = 0);
         var scene = Object(home, "HomeScene").GetComponent<HomeScene>()!;
-        Assert.Equal(new[] { false, false, true }, scene.roles.Select(r => r!.ActiveSelf));
+        Assert.Equal(new[] { false, false, true, false }, scene.roles.Select(r => r!.ActiveSelf));
         Assert.Equal(new[] { true, false }, scene.pets.Select(p => p!.ActiveSelf));
         var heard = new Heard("menu");
         Tap(home, scene.pets[1]!);

@@ -31,6 +31,7 @@ public sealed class PlannerSpending : ISpendingPolicy
 
     private readonly string _name;
     private readonly PlannerLeaveOut _leaveOut;
+    private readonly bool _choosesLineUp;
 
     public PlannerSpending()
         : this(NAME, PlannerLeaveOut.Nothing)
@@ -38,10 +39,14 @@ public sealed class PlannerSpending : ISpendingPolicy
     }
 
     /// <summary>A variant under its own report name that leaves out the purchases named.</summary>
-    public PlannerSpending(string name, PlannerLeaveOut leaveOut)
+    /// <param name="name">The report name.</param>
+    /// <param name="leaveOut">The purchases left out.</param>
+    /// <param name="choosesLineUp">False for a caller that sets the line-up itself.</param>
+    public PlannerSpending(string name, PlannerLeaveOut leaveOut, bool choosesLineUp = true)
     {
         _name = name;
         _leaveOut = leaveOut;
+        _choosesLineUp = choosesLineUp;
     }
 
     public string Name => _name;
@@ -52,6 +57,10 @@ public sealed class PlannerSpending : ISpendingPolicy
     {
         var roles = RoleManager.Instance ?? throw new InvalidOperationException("RoleManager must exist before spending.");
         var bought = Skips(PlannerLeaveOut.Adverts) ? FreeRewards.ClaimAchievements(game) : FreeRewards.ClaimAll(game);
+        if (_choosesLineUp)
+        {
+            bought += LineUpChoice.Planner(game, roles) ? 1 : 0;
+        }
         bought += SpendingPolicy.Repeat(() => LevelUpLowestHero(game, roles));
         if (!Skips(PlannerLeaveOut.Diamonds))
         {

@@ -10,6 +10,11 @@ public sealed class ScriptedSpending : ISpendingPolicy
 
     public string Name => NAME;
 
-    public int BetweenBattles(GameManager game) =>
-        SpendingPolicy.SpendAll(game, RoleManager.Instance ?? throw new InvalidOperationException("RoleManager must exist before spending."));
+    /// <summary>Spends everything, then picks the line-up for the next day.</summary>
+    public int BetweenBattles(GameManager game)
+    {
+        var roles = RoleManager.Instance ?? throw new InvalidOperationException("RoleManager must exist before spending.");
+        var bought = SpendingPolicy.SpendAll(game, roles);
+        return bought + (LineUpChoice.Scripted(game, roles) ? 1 : 0);
+    }
 }

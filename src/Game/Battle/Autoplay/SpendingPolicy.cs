@@ -65,12 +65,19 @@ public static class SpendingPolicy
         return count;
     }
 
-    /// <summary>The unlocked heroes in their slots, in slot order.</summary>
+    /// <summary>The unlocked heroes in their slots, in slot order, then the ones resting on the bench, who still grow.</summary>
     internal static IEnumerable<RoleData> Heroes(GameManager game)
     {
         foreach (var key in game.gameData.location_roles)
         {
             if (!string.IsNullOrEmpty(key) && game.IsRoleUnlocked(key))
+            {
+                yield return game.GetRoleData(key);
+            }
+        }
+        if (RoleManager.Instance is { } roles)
+        {
+            foreach (var key in roles.GetBenchRoles())
             {
                 yield return game.GetRoleData(key);
             }

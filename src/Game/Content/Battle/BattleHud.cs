@@ -126,7 +126,7 @@ public static class BattleHud
         var button = node.Add(new Button { Looks = new SelectableLooks { Disabled = new Color(0.55f, 0.55f, 0.6f, 1f) } });
         var glow = UiNodes.Picture(node, "Glow", "art/battle/skill_glow.svg", new Vector2(0.5f, 0.5f), size * 1.45f);
         glow.Entity.SetActive(false);
-        UiNodes.Picture(node, "Head", "art/head/role" + (slot + 1) + ".svg", new Vector2(0.5f, 0.5f), size - new Vector2(26f, 26f));
+        var head = UiNodes.Picture(node, "Head", "art/head/role" + (slot + 1) + ".svg", new Vector2(0.5f, 0.5f), size - new Vector2(26f, 26f));
         var fill = UiNodes.Node(node, "Fill", new Vector2(0.5f, 0.5f), size - new Vector2(22f, 22f))
             .Add(new Image { Sprite = "art/battle/skill_fill.svg", Fill = FillMethod.Radial, RaycastTarget = false, Color = new Color(1f, 1f, 1f, 0.72f) });
         var ring = UiNodes.Picture(node, "Ring", SkillBtn.CHARGING_RING, new Vector2(0.5f, 0.5f), size);
@@ -138,7 +138,7 @@ public static class BattleHud
         // The skill's own key presses it; the arrows stay with the aim.
         button.Focusable = false;
         var chime = node.Add(new SoundBehavior { audioSourceEffect = node.Add(new AudioSource()), clips = GameSounds.Clips(canvas.World, SkillBtn.SOUNDS) });
-        return node.Add(new SkillBtn { imgFill = fill, btn = button, glow = glow, ring = ring, chime = chime, keyBadge = badge.GetComponent<RectTransform>(), hotkey = SkillKeys.For(place) });
+        return node.Add(new SkillBtn { imgFill = fill, imgHead = head, btn = button, glow = glow, ring = ring, chime = chime, keyBadge = badge.GetComponent<RectTransform>(), hotkey = SkillKeys.For(place) });
     }
 
     private static Entity StartBanner(Entity canvas)

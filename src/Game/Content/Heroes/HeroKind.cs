@@ -17,7 +17,7 @@ public sealed class HeroKind
     /// <summary>The role key, which is also the template's name.</summary>
     public required string Key { get; init; }
 
-    /// <summary>The slot the hero stands in (0 to 2).</summary>
+    /// <summary>The slot the hero stands in when the line-up leaves him his own (0 to 2); the battle sets the one he takes.</summary>
     public required int Location { get; init; }
 
     /// <summary>Makes the hero's class component, before its designer values are set.</summary>

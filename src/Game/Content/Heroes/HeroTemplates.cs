@@ -2,10 +2,10 @@ using Barricade.Engine.Core;
 
 namespace Barricade.Content.Heroes;
 
-/// <summary>The hero templates in role-key order ("role1", "role2", "role3"), for <c>GameManager.roleTemplates</c>.</summary>
+/// <summary>The hero templates in role-key order ("role1" to "role4"), for <c>GameManager.roleTemplates</c>.</summary>
 public static class HeroTemplates
 {
-    public static readonly HeroKind[] Kinds = [CowboyKind.Values, HuntressKind.Values, HunterKind.Values];
+    public static readonly HeroKind[] Kinds = [CowboyKind.Values, HuntressKind.Values, HunterKind.Values, StoneThrowerKind.Values];
 
     public static Template[] Create()
     {

@@ -6,14 +6,17 @@ namespace Barricade.Content.Heroes;
 
 /// <summary>
 /// The stone thrower on the shared cut-out rig: a broad mountain man in a fur vest with a sack of
-/// stones on his back and one in his throwing hand. No role key is his, so there is no single card:
-/// a designer fields him by carding him under a role key and slot, whose saved record he then uses.
+/// stones on his back and one in his throwing hand. He is "role4", the fourth hero, and has no slot
+/// of his own: the line-up puts him in whichever slot the hero he replaces would stand in.
 /// </summary>
 public static class StoneThrowerKind
 {
     public const string HELD_STONE = "Body/ArmFront/Stone";
 
-    /// <summary>Clip list: 0 a stone thrown.</summary>
+    /// <summary>His card as the fourth hero; he is drawn at the middle slot's depth whichever slot he takes.</summary>
+    public static readonly HeroKind Values = Under("role4", 1);
+
+    /// <summary>Clip list: 0 a stone thrown, 1 big skill. Also cards him under another key and slot, for tests.</summary>
     public static HeroKind Under(string roleKey, int location) => new()
     {
         Key = roleKey,
@@ -22,11 +25,12 @@ public static class StoneThrowerKind
         Controller = "animations/heroes/stonethrower.json",
         Damage = 30f,
         Magazine = Role.NO_MAGAZINE,
-        // His stones pay no energy: he has no big skill to fill.
-        EnergyPerHit = 0f,
+        EnergyPerHit = Stone.ENERGY_HIT,
+        Talents = Role9.TalentRows,
+        SkillGrowth = Role9.SkillGrowth,
         AttackSpeed = 0.9f,
         Muzzle = new Vector2(0.55f, 1.55f),
-        Sounds = ["stone_throw"],
+        Sounds = ["stone_throw", "stone_skill"],
         SortingBase = 30 + 5 * location,
         BuildRig = BuildRig,
         Configure = static (role, _, projectiles) =>

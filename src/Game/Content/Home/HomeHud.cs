@@ -1,6 +1,7 @@
 using System.Numerics;
 using Barricade.Content.Battle;
 using Barricade.Content.Panels;
+using Barricade.Core;
 using Barricade.Engine.Core;
 using Barricade.Engine.Ui;
 using Barricade.Ui;
@@ -56,6 +57,18 @@ public static class HomeHud
         }
         hud.balances = bar.Add(new BalanceReadout { gold = texts[0], exp = texts[1], meat = texts[2], diamond = texts[3], crystal = texts[4] });
         bar.Add(hud);
+    }
+
+    /// <summary>
+    /// The way to the line-up panel, low on the left under the deck; the home scene shows it only
+    /// while a hero rests on the bench, since with three heroes there is nothing to choose.
+    /// </summary>
+    public static Button LineUpButton(Entity canvas)
+    {
+        var button = UiNodes.Button(canvas, "btnLineUp", "art/ui/button_green.svg", new Vector2(0f, 1f), new Vector2(150f, 60f), new Vector2(120f, -44f), "阵容", 28f,
+            () => EventUtil.DispatchEvent(EventTypes.Menu, HomeMenu.KEY_LINE_UP));
+        button.Entity.SetActive(false);
+        return button;
     }
 
     private static void RoundButtons(Entity canvas, GoldHUD hud)

@@ -26,6 +26,7 @@ public static class HomeLayout
         var labels = UiNodes.Fill(canvas, "Labels");
         var place = HomePlace.Build(world, labels);
         var hud = HomeHud.Build(canvas, () => world.LoadScene(SceneNames.Logo));
+        var lineUpButton = HomeHud.LineUpButton(canvas).Entity;
 
         // Panels hang from their own layer, so the shared overlays built after it (dialogue, alert,
         // settings, cover) always draw above whichever panel is open.
@@ -42,6 +43,9 @@ public static class HomeLayout
             menuBox = BoxPanel.Build(panels).Entity,
             menuFreeDiamond = FreeDiamondPanel.Build(panels).Entity,
         });
+        var lineUp = LineUpPanel.Build(panels);
+        lineUp.menu = menu;
+        menu.menuLineUp = lineUp.Entity;
         HomeHud.BalanceBar(canvas, hud);
         menu.dialog = DialogPanel.Build(canvas).Entity;
         menu.alert = AlertPanel.Build(canvas).Entity;
@@ -55,6 +59,16 @@ public static class HomeLayout
         var fadeCanvas = UiNodes.Canvas(world, "FadeCanvas");
         fadeCanvas.GetComponent<Canvas>()!.SortOrder = FADE_SORT_ORDER;
         var fade = UiNodes.Fill(fadeCanvas, "fade").Add(new Image { Color = new Color(0f, 0f, 0f, 1f) });
-        root.Add(new HomeScene { roles = place.Roles, pets = place.Pets, menu = menu, fade = fade });
+        var scene = root.Add(new HomeScene
+        {
+            roles = place.Roles,
+            pets = place.Pets,
+            slotPositions = BattleField.SlotPositions,
+            benchPosition = HomePlace.BenchAt,
+            lineUpButton = lineUpButton,
+            menu = menu,
+            fade = fade,
+        });
+        lineUp.changed = scene.CheckRoleUnlocked;
     }
 }

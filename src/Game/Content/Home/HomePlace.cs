@@ -27,11 +27,17 @@ public static class HomePlace
     public static readonly Vector2 StatueAt = new(1.2f, BattleField.GROUND_Y + 0.02f);
     public static readonly Vector2 MarchSignAt = new(6.6f, BattleField.GROUND_Y + 0.02f);
 
+    /// <summary>Where a hero the line-up leaves out rests: in the street between the statue and the march sign.</summary>
+    public static readonly Vector2 BenchAt = new(3.9f, BattleField.GROUND_Y + 0.05f);
+
     /// <summary>Hero names for the plates, by role index.</summary>
-    public static readonly string[] HeroNames = ["牛仔", "女猎手", "猎人"];
+    public static readonly string[] HeroNames = ["牛仔", "女猎手", "猎人", "投石手"];
+
+    private static readonly Vector2 PlateAbove = new(0f, 2.25f);
 
     private static readonly WorldCamera Camera = new();
 
+    /// <summary>The street's parts the home scene shows and hides: the heroes by role index, the hound and the boar.</summary>
     public sealed record Parts(Entity?[] Roles, Entity?[] Pets);
 
     /// <summary>Builds the street; <paramref name="labels"/> is the canvas layer for the name plates, under every panel.</summary>
@@ -42,7 +48,7 @@ public static class HomePlace
         BattleField.TowerLook(world);
         BattleField.Deck(world);
 
-        var roles = new Entity?[GameData.SLOT_COUNT];
+        var roles = new Entity?[HeroTemplates.Kinds.Length];
         for (var i = 0; i < roles.Length; i++)
         {
             roles[i] = Hero(world, labels, i);
@@ -58,21 +64,26 @@ public static class HomePlace
         return new Parts(roles, pets);
     }
 
-    /// <summary>The hero's own rig in his slot, at rest (the idle clip of his controller).</summary>
-    private static Entity Hero(World world, Entity labels, int slot)
+    /// <summary>
+    /// The hero's own rig at rest (the idle clip of his controller), first in his own slot or on the
+    /// bench; the home scene moves him to where the line-up puts him.
+    /// </summary>
+    private static Entity Hero(World world, Entity labels, int roleIndex)
     {
-        var kind = HeroTemplates.Kinds[slot];
-        var root = Tappable(world, "HomeRole" + slot, BattleField.SlotPositions[slot], new Vector2(0.66f, 1.8f), new Vector2(0f, 0.9f),
+        var kind = HeroTemplates.Kinds[roleIndex];
+        var at = roleIndex < BattleField.SlotPositions.Length ? BattleField.SlotPositions[roleIndex] : BenchAt;
+        var root = Tappable(world, "HomeRole" + roleIndex, at, new Vector2(0.66f, 1.8f), new Vector2(0f, 0.9f),
             EventTypes.Menu, HomeMenu.KEY_ROLE_INFO, kind.Key);
         var rig = root.CreateChild("Rig");
         kind.BuildRig(rig, kind.SortingBase);
         var animator = rig.Add(new Animator { Controller = HeroAssets.Controller(world, kind.Controller) });
         animator.SetInteger(AnimationNames.STATE, (int)Creature.STATE.IDLE);
-        var plate = NamePlate(labels, "Plate" + kind.Key, root.Transform.Position + new Vector2(0f, 2.25f), "");
-        plate.Entity.Parent!.Add(new HeroCard { roleKey = kind.Key, roleName = HeroNames[slot], txtLevel = plate });
+        var plate = NamePlate(labels, "Plate" + kind.Key, at + PlateAbove, "");
+        plate.Entity.Parent!.Add(new HeroCard { roleKey = kind.Key, roleName = HeroNames[roleIndex], txtLevel = plate });
         plate.Entity.Parent.SetActive(false);
         root.GetComponent<InteractObj>()!.hoverLook = plate.Entity.Parent;
         root.Add(new RoleTipBehavior { roleKey = kind.Key, objTip = Marker(root, new Vector2(0.42f, 1.75f)) });
+        root.Add(new HomeStand { roleKey = kind.Key, plate = plate.Entity.Parent.GetComponent<RectTransform>(), plateAbove = PlateAbove });
         return root;
     }
 

@@ -7,8 +7,8 @@ namespace Barricade.Content.Panels;
 /// <summary>The hero panel's sheets, read from the hero cards that build the heroes in battle.</summary>
 public sealed class HeroSheets : IHeroSheets
 {
-    /// <summary>What each hero's big-skill level raises, by his slot; {0} is its value now → next.</summary>
-    public static readonly string[] SkillLabels = ["大招时间 {0}", "大招攻速 {0}", "竹桩伤害 {0}"];
+    /// <summary>What each hero's big-skill level raises, by role index; {0} is its value now → next.</summary>
+    public static readonly string[] SkillLabels = ["大招时间 {0}", "大招攻速 {0}", "竹桩伤害 {0}", "滚石数量 {0}"];
 
     public static readonly HeroSheets Instance = new();
 
@@ -16,15 +16,16 @@ public sealed class HeroSheets : IHeroSheets
 
     private HeroSheets()
     {
-        foreach (var kind in HeroTemplates.Kinds)
+        for (var index = 0; index < HeroTemplates.Kinds.Length; index++)
         {
+            var kind = HeroTemplates.Kinds[index];
             if (kind.Talents is not { } talents)
             {
                 continue;
             }
             _sheets[kind.Key] = new HeroSheet
             {
-                Name = HomePlace.HeroNames[kind.Location],
+                Name = HomePlace.HeroNames[index],
                 Damage = kind.Damage,
                 AttackSpeed = kind.AttackSpeed,
                 Range = kind.AttackRange,
@@ -32,7 +33,7 @@ public sealed class HeroSheets : IHeroSheets
                 EnergyPerHit = kind.EnergyPerHit,
                 Talents = talents,
                 Skill = kind.SkillGrowth,
-                SkillLabel = SkillLabels[kind.Location],
+                SkillLabel = SkillLabels[index],
             };
         }
     }
