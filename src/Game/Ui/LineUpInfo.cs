@@ -59,13 +59,10 @@ public sealed class LineUpInfo : Component
             {
                 focus = i;
                 UpdateState();
+                // The number only chooses: Confirm then presses the chosen slot through the one focus,
+                // as it presses any other control.
+                FocusNavigator.Of(World).Focus(slotButtons[i]);
             }
-        }
-        // With nobody resting Enter does nothing, so it never opens an alert the same key would close.
-        if ((input.WasKeyPressed(Keys.Enter) || input.WasKeyPressed(Keys.KeypadEnter))
-            && RoleManager.Instance is { } roles && roles.GetBenchRoles().Count > 0)
-        {
-            OnSlotClick(focus);
         }
     }
 
