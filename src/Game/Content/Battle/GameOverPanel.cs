@@ -10,7 +10,10 @@ namespace Barricade.Content.Battle;
 /// <summary>The battle's result, built switched off: the title, the loot rows (or a line saying there was none), home and the next day or a retry.</summary>
 public static class GameOverPanel
 {
-    public static GameOver Build(Entity canvas, GameScene scene)
+    /// <param name="canvas">The battle's canvas.</param>
+    /// <param name="scene">The battle.</param>
+    /// <param name="replaying">A replay's result offers no next day or retry: home, or watch it again.</param>
+    public static GameOver Build(Entity canvas, GameScene scene, bool replaying = false)
     {
         var (root, box) = PanelFrame.Board(canvas, "GameOver", new Vector2(640f, 580f), PanelFrame.TALL_BOARD);
         var title = UiNodes.Caption(box, "txtTitle", "", 60f, UiNodes.Cream, new Vector2(0.5f, 0f), new Vector2(560f, 80f), new Vector2(0f, 66f), 6f);
@@ -60,7 +63,17 @@ public static class GameOverPanel
         var next = UiNodes.Button(box, "NextButton", "art/ui/button_green.svg", new Vector2(0.5f, 1f), buttonSize, new Vector2(130f, -70f), "下一天", 34f, () => panel.OnBtnClick(1));
         var retry = UiNodes.Button(box, "RetryButton", "art/ui/button_green.svg", new Vector2(0.5f, 1f), buttonSize, new Vector2(130f, -70f), "再来一次", 34f, () => panel.OnBtnClick(1));
         panel.btnRetry = retry.Entity;
+        // Under the board, so the result's own rows and buttons keep their places.
+        UiNodes.Button(box, "WatchAgainButton", "art/ui/button_green.svg", new Vector2(0.5f, 1f), new Vector2(250f, 56f), new Vector2(0f, 38f), ReplayBar.WATCH_AGAIN, 28f, () => ReplayBar.WatchAgain(panel, scene));
         root.Add(panel);
+        if (replaying)
+        {
+            next.Entity.SetActive(false);
+            retry.Entity.SetActive(false);
+            panel.btnRetry = null;
+            root.Add(new ShowOnRoundComplete { gameScene = scene, target = newRound, txtNote = newRoundNote });
+            return panel;
+        }
         root.Add(new ShowOnVictory { gameScene = scene, target = next.Entity });
         root.Add(new ShowOnRoundComplete { gameScene = scene, target = newRound, txtNote = newRoundNote });
         return panel;
