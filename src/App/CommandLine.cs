@@ -29,6 +29,8 @@ public static class CommandLine
                                 role_info:role1|role2|role3, pet_info:hound|boar, road_block,
                                 statue_info, box, shop, achievement
           --lang zh|en          play in 中文 or English from now on (remembered, as in the settings)
+          --replay FILE         watch a recorded battle (from the data folder's replays/); with
+                                --headless, check that it still plays as it was recorded
           --balance             play days under each spending policy for several seeds and write
                                 a balance report (--seeds N, default 8; --first-seed S, default 1,
                                 plays seeds S to S+N-1; --days D, default 30, or --rounds R for
@@ -112,6 +114,9 @@ public static class CommandLine
                 case "--victory":
                     options = options with { Victory = true };
                     break;
+                case "--replay":
+                    options = options with { ReplayPath = NonEmpty(arg, Value(args, ref i)) };
+                    break;
                 case "--frame-stats":
                     options = options with { FrameStats = true };
                     break;
@@ -130,6 +135,11 @@ public static class CommandLine
             || options.Difficulties is not null || options.Policies is not null)
         {
             throw new UsageException("--seeds, --first-seed, --rounds, --difficulty, --policies and --out belong to --balance");
+        }
+        if (options.ReplayPath is not null && (options.Scene is not null || options.Days is not null || options.Battles is not null || options.Autoplay
+            || options.Defeat || options.Victory || options.Menu is not null || options.DumpSaveId is not null))
+        {
+            throw new UsageException("--replay plays its own battle: it takes only --headless, --frames, --screenshot, --frame-stats, --lang and --data-dir");
         }
         if (options.Battles is not null && !options.Headless)
         {
@@ -191,7 +201,7 @@ public static class CommandLine
         {
             throw new UsageException($"use either --balance or {BalanceWorkerOption}, not both");
         }
-        if (options.Headless || options.Frames is not null || options.ScreenshotPath is not null || options.Autoplay
+        if (options.Headless || options.Frames is not null || options.ScreenshotPath is not null || options.Autoplay || options.ReplayPath is not null
             || options.DumpSaveId is not null || options.Scene is not null || options.FrameStats || options.Defeat || options.Victory || options.Menu is not null
             || options.Battles is not null)
         {

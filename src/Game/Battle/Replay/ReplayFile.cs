@@ -120,6 +120,14 @@ public static class ReplayFile
 
     private static string Check(ReadOnlySpan<byte> body) => Convert.ToHexStringLower(SHA256.HashData(body));
 
+    /// <summary>The replay in the file at <paramref name="path"/>; a missing, odd (a link, a pipe, too large) or refused file throws with what is wrong.</summary>
+    public static BattleReplay Load(string path)
+    {
+        var full = System.IO.Path.GetFullPath(path);
+        var bytes = Engine.Storage.PlainFile.ReadAllBytes(full, MAX_BYTES) ?? throw new FileNotFoundException($"there is no replay file {full}", full);
+        return Read(bytes, full);
+    }
+
     /// <summary>The replay in <paramref name="bytes"/>; <paramref name="name"/> names the file in a refusal.</summary>
     public static BattleReplay Read(byte[] bytes, string name)
     {
