@@ -22,6 +22,9 @@ public sealed class ReplayViewer : Component
     public Text? txtTitle;
     public Text? txtState;
 
+    /// <summary>On the replay's result: whether it ended as it was played.</summary>
+    public Text? txtVerdict;
+
     private StepControl? _control;
     private Action? _changed;
     private bool _leaving;
@@ -89,10 +92,14 @@ public sealed class ReplayViewer : Component
             return;
         }
         var text = State(_control, ReplayTheater.Of(World).Player);
-        if (!ReferenceEquals(text, _shown) && text != _shown)
+        if (text != _shown)
         {
             _shown = text;
             txtState.Value = text;
+            if (txtVerdict is not null && ReplayTheater.Of(World).Player?.Differences is not null)
+            {
+                txtVerdict.Value = text;
+            }
         }
     }
 

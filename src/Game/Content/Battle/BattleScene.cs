@@ -55,10 +55,12 @@ public static class BattleScene
         scene.btnArray = hud.Skills;
         var dialog = DialogPanel.Build(canvas).Entity;
         var enemyTip = EnemyInfoPanel.Build(canvas).Entity;
+        ReplayViewer? viewer = null;
         if (replaying)
         {
             // Over the battle and its panels, under the result: a replay takes no click of the viewer's.
             ReplayBar.Cover(canvas);
+            viewer = ReplayBar.Build(canvas, scene);
         }
         var menu = root.Add(new GameMenu
         {
@@ -66,7 +68,7 @@ public static class BattleScene
             txtStart = hud.StartBanner,
             dialog = dialog,
             menuEnemyInfo = enemyTip,
-            menuGameOver = GameOverPanel.Build(canvas, scene, replaying).Entity,
+            menuGameOver = GameOverPanel.Build(canvas, scene, viewer).Entity,
             alert = AlertPanel.Build(canvas).Entity,
             setting = SettingsPanel.Build(canvas).Entity,
         });
@@ -79,10 +81,6 @@ public static class BattleScene
         pause.timeStoppers = [menu.setting, leave.Entity];
         hud.BackHome.OnClick.AddListener(pause.GoHome);
         scene.pauseController = pause;
-        if (replaying)
-        {
-            ReplayBar.Build(canvas, scene);
-        }
         scene.fade = Fade(world);
         // Last: the scene base looks up the sound player and blackens the fade at creation.
         root.Add(scene);

@@ -26,11 +26,12 @@ public static class ReplayBar
 
     public static ReplayViewer Build(Entity canvas, GameScene scene)
     {
-        var bar = UiNodes.Node(canvas, "ReplayBar", new Vector2(0.5f, 1f), new Vector2(760f, 86f), new Vector2(0f, -150f));
+        // Along the road at the bottom, clear of the skill buttons; a result panel covers it.
+        var bar = UiNodes.Node(canvas, "ReplayBar", new Vector2(0.5f, 1f), new Vector2(600f, 86f), new Vector2(130f, -62f));
         bar.Add(new Image { Sprite = "art/battle/hud_plate.svg" });
-        var title = UiNodes.Caption(bar, "txtReplayTitle", "", 26f, UiNodes.Gold, new Vector2(0f, 0f), new Vector2(300f, 36f), new Vector2(170f, 24f));
-        var state = UiNodes.Caption(bar, "txtReplayState", "", 24f, UiNodes.Cream, new Vector2(1f, 0f), new Vector2(420f, 36f), new Vector2(-230f, 24f));
-        var keys = UiNodes.Caption(bar, "txtReplayKeys", KEYS, 18f, UiNodes.Cream, new Vector2(0.5f, 1f), new Vector2(720f, 30f), new Vector2(0f, -22f));
+        var title = UiNodes.Caption(bar, "txtReplayTitle", "", 24f, UiNodes.Gold, new Vector2(0f, 0f), new Vector2(260f, 36f), new Vector2(150f, 26f));
+        var state = UiNodes.Caption(bar, "txtReplayState", "", 22f, UiNodes.Cream, new Vector2(0f, 0f), new Vector2(300f, 36f), new Vector2(440f, 26f));
+        var keys = UiNodes.Caption(bar, "txtReplayKeys", KEYS, 16f, UiNodes.Cream, new Vector2(0.5f, 1f), new Vector2(580f, 28f), new Vector2(0f, -24f));
         keys.Bold = false;
         var viewer = bar.Add(new ReplayViewer { scene = scene, txtTitle = title, txtState = state });
         UiNodes.Button(bar, "LeaveReplayButton", "art/ui/button_red.svg", new Vector2(1f, 0.5f), new Vector2(150f, 56f), new Vector2(90f, 0f), LEAVE, 22f, viewer.Leave);
