@@ -73,6 +73,15 @@ public sealed class StepControl
         Changed?.Invoke();
     }
 
+    /// <summary>Holds the steps (a recording that has come to its end), as the viewer's pause does.</summary>
+    public void Pause()
+    {
+        if (!Paused)
+        {
+            TogglePause();
+        }
+    }
+
     public void SetSpeed(int speed)
     {
         Speed = speed is 1 or 2 or MAX_SPEED ? speed : 1;

@@ -70,6 +70,8 @@ public sealed class ReplayPlayer : IInputSource
         if (Played is null && Replay.Outcome.Result == ReplayResult.Left && step >= Replay.Outcome.Step && Scene is { } scene)
         {
             Finish(scene, ReplayResult.Left);
+            // The player went home here: what follows was never played, so the viewer is held at this step.
+            _world.Services.TryGet<StepControl>()?.Pause();
         }
     }
 

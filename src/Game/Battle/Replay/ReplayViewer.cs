@@ -29,6 +29,7 @@ public sealed class ReplayViewer : Component
     private Action? _changed;
     private bool _leaving;
     private string? _shown;
+    private string? _verdict;
 
     protected override void OnStart()
     {
@@ -91,7 +92,7 @@ public sealed class ReplayViewer : Component
         {
             return;
         }
-        var text = State(_control, ReplayTheater.Of(World).Player);
+        var text = State(_control, ReplayTheater.Of(World).Player, ref _verdict);
         if (text != _shown)
         {
             _shown = text;
@@ -103,11 +104,12 @@ public sealed class ReplayViewer : Component
         }
     }
 
-    private static string State(StepControl control, ReplayPlayer? player)
+    /// <summary>The line for now; the verdict is worked out once, so a replay left on its end allocates nothing per frame.</summary>
+    private static string State(StepControl control, ReplayPlayer? player, ref string? verdict)
     {
         if (player?.Differences is { } differences)
         {
-            return differences.Count == 0 ? SAME
+            return verdict ??= differences.Count == 0 ? SAME
                 : player.Replay.Version == GameVersion.Text ? NOT_SAME
                 : Texts.Format(OTHER_VERSION, player.Replay.Version);
         }

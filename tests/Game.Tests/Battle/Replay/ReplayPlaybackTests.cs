@@ -183,4 +183,28 @@ public sealed class ReplayPlaybackTests
         Assert.Equal(tutorialsBefore, TutorialManager.Instance!.tt_data);
         Assert.Equal(achievementsBefore, AchievementManager.Instance!.acData);
     }
+
+    [Fact]
+    public void Closing_the_game_during_a_replay_gives_the_player_back_his_record_and_saves_nothing_of_the_replay()
+    {
+        var (file, _) = Record(keys: false);
+        using var screen = new BattleScreen(new GameData(), seed: 99);
+        var world = screen.World;
+        var storedBefore = screen.Store.LoadJson(GameManager.DATA_ID);
+        var theater = ReplayTheater.Of(world);
+        theater.Watch(ReplayFile.Read(file, "day10.replay"));
+        world.LoadScene(SceneNames.Game);
+        world.Step(600);
+        Assert.True(theater.IsPlaying);
+        // Anything that saves meanwhile writes nothing.
+        EventUtil.DispatchEvent(EventTypes.Save);
+        Assert.Equal(storedBefore, screen.Store.LoadJson(GameManager.DATA_ID));
+
+        world.RunClosingHandlers();
+        Assert.False(theater.IsPlaying);
+        var game = GameManager.Instance!;
+        Assert.Equal(1, game.gameData.day);
+        EventUtil.DispatchEvent(EventTypes.Save);
+        Assert.Equal(storedBefore, screen.Store.LoadJson(GameManager.DATA_ID));
+    }
 }
