@@ -66,7 +66,15 @@ public sealed class ReplayTheater : IClosingHandler
         _liveData = game.gameData;
         _liveRandom = _world.Random.Save();
         game.savesHeld = true;
-        game.gameData = System.Text.Json.JsonSerializer.Deserialize<GameData>(replay.RecordJson, Engine.Storage.StorageJson.Options)!;
+        var data = System.Text.Json.JsonSerializer.Deserialize<GameData>(replay.RecordJson, Engine.Storage.StorageJson.Options)!;
+        // A record another version wrote (a hero this one lacks, say) is mended as a save would be, so it
+        // plays instead of failing; the check at the end then says it no longer plays the same.
+        var mended = GameDataRepair.Repair(data, game.IsKnownRoleKey, (int)GameManager.MAX_DAY);
+        if (mended.Count > 0)
+        {
+            Log.Warn("replay", $"the replay's record needed mending: {string.Join("; ", mended)}");
+        }
+        game.gameData = data;
         if (TutorialManager.Instance is { } tutorials)
         {
             _liveTutorials = tutorials.tt_data;
