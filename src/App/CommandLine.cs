@@ -32,6 +32,8 @@ public static class CommandLine
           --text-size P         draw the texts at P % of their size: 100, 125 or 150 (remembered)
           --reduce-motion on|off  no white-out flash, no pulsing, a low knock-back hop (remembered)
           --captions on|off     short texts at the screen's edge for the sounds that matter (remembered)
+          --replay FILE         watch a recorded battle (from the data folder's replays/); with
+                                --headless, check that it still plays as it was recorded
           --balance             play days under each spending policy for several seeds and write
                                 a balance report (--seeds N, default 8; --first-seed S, default 1,
                                 plays seeds S to S+N-1; --days D, default 30, or --rounds R for
@@ -124,6 +126,9 @@ public static class CommandLine
                 case "--victory":
                     options = options with { Victory = true };
                     break;
+                case "--replay":
+                    options = options with { ReplayPath = NonEmpty(arg, Value(args, ref i)) };
+                    break;
                 case "--frame-stats":
                     options = options with { FrameStats = true };
                     break;
@@ -142,6 +147,11 @@ public static class CommandLine
             || options.Difficulties is not null || options.Policies is not null)
         {
             throw new UsageException("--seeds, --first-seed, --rounds, --difficulty, --policies and --out belong to --balance");
+        }
+        if (options.ReplayPath is not null && (options.Scene is not null || options.Days is not null || options.Battles is not null || options.Autoplay
+            || options.Defeat || options.Victory || options.Menu is not null || options.DumpSaveId is not null))
+        {
+            throw new UsageException("--replay plays its own battle: it takes only --headless, --frames, --screenshot, --frame-stats, --lang and --data-dir");
         }
         if (options.Battles is not null && !options.Headless)
         {
@@ -203,7 +213,7 @@ public static class CommandLine
         {
             throw new UsageException($"use either --balance or {BalanceWorkerOption}, not both");
         }
-        if (options.Headless || options.Frames is not null || options.ScreenshotPath is not null || options.Autoplay
+        if (options.Headless || options.Frames is not null || options.ScreenshotPath is not null || options.Autoplay || options.ReplayPath is not null
             || options.DumpSaveId is not null || options.Scene is not null || options.FrameStats || options.Defeat || options.Victory || options.Menu is not null
             || options.Battles is not null)
         {

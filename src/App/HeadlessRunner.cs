@@ -1,5 +1,7 @@
 using Barricade.App.Balance;
 using Barricade.Battle.Autoplay;
+using Barricade.Battle.Replay;
+using Barricade.Content;
 using Barricade.Engine.Storage;
 using Barricade.Core;
 
@@ -10,8 +12,13 @@ public static class HeadlessRunner
 {
     public static int Run(LaunchOptions options)
     {
+        if (options.ReplayPath is { } replayPath)
+        {
+            return CheckReplay(replayPath, options);
+        }
         using var world = GameWorldFactory.Create(options, out var folderLock);
         using var heldFolder = folderLock;
+        world.Services.Register(ReplayShelf.In(world.Services.Get<DataPaths>()));
         world.LoadSceneNow(options.Scene ?? SceneNames.Logo);
         world.Step();
         var status = 0;
@@ -34,6 +41,44 @@ public static class HeadlessRunner
         }
         world.Services.Get<PreferenceStore>().Save();
         return status;
+    }
+
+    /// <summary>
+    /// Plays the replay to its end in a data folder of its own, so nothing of the player's is read or
+    /// written, and says whether it ended as recorded (status 0) or not (status 1, and why).
+    /// </summary>
+    private static int CheckReplay(string path, LaunchOptions options)
+    {
+        var replay = ReplayFile.Load(path);
+        var folder = Directory.CreateTempSubdirectory("barricade-replay-check-");
+        try
+        {
+            using (var world = GameWorldFactory.Create(options with { DataDir = folder.FullName }, out var folderLock))
+            using (folderLock)
+            {
+                ManagerFactory.CreateManagers(world);
+                world.Step();
+                var player = ReplayRun.Play(world, replay);
+                var name = Path.GetFileName(path);
+                if (player.Played is not { } played)
+                {
+                    Console.Error.WriteLine($"barricade: {name}: {ReplayPlayer.Verdict(replay, [$"it did not end by step {player.Step}; it ended at step {replay.Outcome.Step}"])}");
+                    return 1;
+                }
+                if (player.Differences is { Count: > 0 } differences)
+                {
+                    Console.Error.WriteLine($"barricade: {name}: {ReplayPlayer.Verdict(replay, differences)}");
+                    return 1;
+                }
+                Console.WriteLine(FormattableString.Invariant(
+                    $"{name}: day {replay.Day} of round {replay.Round + 1}, {ReplayOutcome.Word(played.Result)} at step {played.Step} with {played.Kills} kills, the road block at {played.BlockHealth:0.##}: plays as recorded (version {replay.Version})"));
+                return 0;
+            }
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
     }
 
     /// <summary>

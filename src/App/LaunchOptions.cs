@@ -58,6 +58,9 @@ public sealed record LaunchOptions
     /// <summary>The window prints and logs its frame-time figures at exit.</summary>
     public bool FrameStats { get; init; }
 
+    /// <summary>A replay file to watch (in the window) or to check (headless).</summary>
+    public string? ReplayPath { get; init; }
+
     /// <summary>The language chosen on the command line, stored as the player's choice; null keeps the stored one.</summary>
     public Barricade.Core.GameLanguage? Language { get; init; }
 

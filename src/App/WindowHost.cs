@@ -27,12 +27,15 @@ public static class WindowHost
     {
         // Before the data folder is taken and the saves checked: without a display that is all for nothing.
         WindowPrerequisites.Check();
+        // A replay that cannot be played is told before the window opens.
+        var replay = options.ReplayPath is { } replayPath ? Barricade.Battle.Replay.ReplayFile.Load(replayPath) : null;
         // A missing assets folder or a broken sound preset is told by the launcher, as headless.
         using var world = GameWorldFactory.Create(options, out var folderLock);
         using var heldFolder = folderLock;
         using var antiCheat = new AntiCheatMonitor(new SystemClock());
         world.Services.Register(antiCheat);
         AddWindowServices(world);
+        world.Services.Register(Barricade.Battle.Replay.ReplayShelf.In(world.Services.Get<DataPaths>()));
         var assets = GameAssets.Store(world);
         var window = new WindowOptions
         {
@@ -49,6 +52,14 @@ public static class WindowHost
         var first = options.Scene ?? SceneNames.Logo;
         return GameWindow.Run(window, world, w =>
         {
+            if (replay is not null)
+            {
+                // The player's records load first, so the replay can set them aside and give them back.
+                Barricade.Content.ManagerFactory.CreateManagers(w);
+                w.Step();
+                Barricade.Battle.Replay.ReplayTheater.Of(w).Watch(replay);
+                first = SceneNames.Game;
+            }
             w.LoadSceneNow(first);
             if (options.Menu is { } menu)
             {

@@ -175,7 +175,25 @@ public static class GameWindow
             // Our own clock: a frame that is not drawn never reaches raylib's.
             var frameTime = frames == 0 ? Raylib_cs.Raylib.GetFrameTime() : lastFrameSeconds;
             var stepStart = Stopwatch.GetTimestamp();
-            if (fixedFrames)
+            var control = world.Services.TryGet<StepControl>() is { Active: true } active ? active : null;
+            if (control is not null)
+            {
+                PressBoundKeys(control);
+            }
+            if (control is { Paused: true })
+            {
+                world.Step(control.TakeSingleSteps());
+                trace?.AfterStep(frames + 1, world.Input);
+            }
+            else if (control is { Hurry: true })
+            {
+                for (var i = 0; i < StepControl.HURRY_STEPS && control.Hurry && !world.QuitRequested; i++)
+                {
+                    world.Step();
+                }
+                trace?.AfterStep(frames + 1, world.Input);
+            }
+            else if (fixedFrames)
             {
                 // One step per frame: a screenshot after N frames shows N steps, however fast the machine.
                 world.Step();
@@ -183,7 +201,10 @@ public static class GameWindow
             }
             else
             {
-                accumulator = StepRealTime(world, antiCheat, accumulator, frameTime);
+                // A recording watched at its viewer's speed is no player's game: no speed watch there.
+                accumulator = control is null
+                    ? StepRealTime(world, antiCheat, accumulator, frameTime, world.Time.GameSpeed)
+                    : StepRealTime(world, null, accumulator, frameTime, control.Speed);
             }
             var drawStart = Stopwatch.GetTimestamp();
             audio.Update(frameTime);
@@ -270,9 +291,21 @@ public static class GameWindow
     }
 
     /// <summary>Runs the steps the real time since the last frame asks for; returns what is left in the accumulator.</summary>
-    private static double StepRealTime(World world, AntiCheat.AntiCheatMonitor? antiCheat, double accumulator, float frameTime)
+    /// <summary>The viewer's keys of a recorded run, read from raylib at once: no step may run to hear them.</summary>
+    private static void PressBoundKeys(StepControl control)
     {
-        var speed = world.Time.GameSpeed;
+        var keys = StepControl.BoundKeys;
+        for (var i = 0; i < keys.Length; i++)
+        {
+            if (Raylib_cs.Raylib.IsKeyPressed((KeyboardKey)keys[i]))
+            {
+                control.Press(keys[i]);
+            }
+        }
+    }
+
+    private static double StepRealTime(World world, AntiCheat.AntiCheatMonitor? antiCheat, double accumulator, float frameTime, float speed)
+    {
         accumulator += Math.Min(frameTime, 0.25f) * speed;
         var maxSteps = (int)MathF.Ceiling(MaxStepsPerFrame * speed);
         var steps = 0;

@@ -32,6 +32,7 @@ public class CommandLineTests
         var hero = CommandLine.Parse(new[] { "--scene", "HomeScene", "--menu", "role_info:role2" });
         Assert.Equal(("role_info", "role2"), hero.Menu);
         Assert.Equal(("statue_info", ""), CommandLine.Parse(new[] { "--menu", "statue_info", "--scene", "HomeScene" }).Menu);
+        Assert.Equal(("day10.replay", true), CommandLine.Parse(new[] { "--replay", "day10.replay", "--headless" }) is var check ? (check.ReplayPath, check.Headless) : default);
     }
 
     [Fact]
@@ -85,6 +86,9 @@ public class CommandLineTests
     [InlineData("--menu does not know 'role_info'", "--scene", "HomeScene", "--menu", "role_info")]
     [InlineData("--menu does not know 'pet_info:cat'", "--scene", "HomeScene", "--menu", "pet_info:cat")]
     [InlineData("--menu does not know 'box:1'", "--scene", "HomeScene", "--menu", "box:1")]
+    [InlineData("--replay plays its own battle: it takes only --headless, --frames, --screenshot, --frame-stats, --lang and --data-dir", "--replay", "a.replay", "--scene", "GameScene")]
+    [InlineData("--replay plays its own battle: it takes only --headless, --frames, --screenshot, --frame-stats, --lang and --data-dir", "--replay", "a.replay", "--headless", "--days", "2")]
+    [InlineData("--replay needs a value", "--replay")]
     [InlineData("--menu opens a home panel: it needs --scene HomeScene and the window", "--menu", "box")]
     [InlineData("--menu opens a home panel: it needs --scene HomeScene and the window", "--scene", "GameScene", "--menu", "box")]
     public void Wrong_arguments_say_what_is_wrong(string message, params string[] args)

@@ -183,6 +183,15 @@ public sealed class World : IDisposable
 
     public void SetInputSource(IInputSource? source) => _inputSource = source;
 
+    /// <summary>What fills each step's input snapshot, so a wrapper (a replay) can take its place and pass it on.</summary>
+    public IInputSource? InputSource => _inputSource;
+
+    /// <summary>
+    /// True from the start of a <see cref="Step()"/> to its end: what the game does now belongs to the
+    /// current step, and what it does while this is false comes before the next one.
+    /// </summary>
+    public bool IsStepping { get; private set; }
+
     // ---- Scenes and templates -------------------------------------------------------------
 
     public void RegisterScene(string name, Action<World> build) => _scenes[name] = build;
@@ -392,6 +401,19 @@ public sealed class World : IDisposable
 
     /// <summary>Runs one fixed step of game time.</summary>
     public void Step()
+    {
+        IsStepping = true;
+        try
+        {
+            RunStep();
+        }
+        finally
+        {
+            IsStepping = false;
+        }
+    }
+
+    private void RunStep()
     {
         // Before the clock: a callback that holds or releases game time already counts for this step.
         GameThread.Drain();

@@ -89,6 +89,15 @@ public sealed partial class GameScene
 
     public void ShowGameOver()
     {
+        var result = success ? Replay.ReplayResult.Won : Replay.ReplayResult.Lost;
+        if (_replay is not null)
+        {
+            _replay.Finish(this, result);
+        }
+        else if (_tape is { IsRecording: true } tape)
+        {
+            tape.Finish(this, result);
+        }
         Engine.Logging.Log.Info("battle", success ? "the result of a won battle is shown" : "the result of a lost battle is shown");
         BattleMenu?.ShowGameOver();
     }
@@ -101,7 +110,7 @@ public sealed partial class GameScene
     /// </summary>
     public void OnClosing()
     {
-        if ((!_flagSettling && !success) || _flagLeftForHome)
+        if ((!_flagSettling && !success) || _flagLeftForHome || _replay is not null)
         {
             return;
         }

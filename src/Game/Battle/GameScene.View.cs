@@ -13,6 +13,8 @@ public sealed partial class GameScene : IBattleView
 
     bool IBattleView.flagStart => flagStart;
 
+    bool IBattleView.replaying => replaying;
+
     ulong IBattleView.gold => gold;
 
     ulong IBattleView.meat => meat;

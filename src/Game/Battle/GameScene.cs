@@ -1,5 +1,8 @@
+using System.Numerics;
+using Barricade.Battle.Replay;
 using Barricade.Core;
 using Barricade.Engine.Core;
+using Barricade.Engine.Physics;
 using Barricade.Heroes;
 using Barricade.Progression;
 using Barricade.Ui;
@@ -35,6 +38,9 @@ public sealed partial class GameScene : Scene, IBattleScene, IEnemyInfoListener,
     public Entity[] rolePosArray = Array.Empty<Entity>();
     public RoadBlock? roadBlock;
     public Tower? tower;
+
+    /// <summary>The battle's pause, which a replay shows and holds time through.</summary>
+    public PauseController? pauseController;
     public readonly Entity?[] roleArray = new Entity?[GameData.SLOT_COUNT];
     public SkillBtn?[] btnArray = new SkillBtn?[GameData.SLOT_COUNT];
 
@@ -77,6 +83,14 @@ public sealed partial class GameScene : Scene, IBattleScene, IEnemyInfoListener,
     private Action? _checkAllEnemyClean;
     private Action? _showGameOver;
     private Action? _gameOver;
+    private Action? _onDialogueClosed;
+    private ReplayTape? _tape;
+
+    /// <summary>The replay this scene plays, or null in a live battle.</summary>
+    private ReplayPlayer? _replay;
+
+    /// <summary>This battle is a replay: it takes no input of the player's and pays nothing.</summary>
+    public bool replaying => _replay is not null;
 
     bool IBattleScene.flagGameOver => flagGameOver;
 
@@ -103,6 +117,17 @@ public sealed partial class GameScene : Scene, IBattleScene, IEnemyInfoListener,
         _checkAllEnemyClean = CheckAllEnemyClean;
         _showGameOver = ShowGameOver;
         _gameOver = GameOver;
+        _replay = ReplayTheater.Of(World).Player;
+        if (_replay is null)
+        {
+            _tape = ReplayTape.Of(World);
+            _tape.NoteStart(Data, (int)World.Time.GameSpeed);
+            _onDialogueClosed = OnDialogueClosed;
+            if (BattleMenu?.dialog?.GetComponent<Dialog>() is { } dialog)
+            {
+                dialog.Closed += _onDialogueClosed;
+            }
+        }
         GameManager.Instance!.gameScene = this;
         World.AddClosingHandler(this);
         _onGameEvent = OnGameEvent;
@@ -144,6 +169,14 @@ public sealed partial class GameScene : Scene, IBattleScene, IEnemyInfoListener,
     protected override void OnRemove()
     {
         World.RemoveClosingHandler(this);
+        if (_onDialogueClosed is not null && BattleMenu?.dialog?.GetComponent<Dialog>() is { } dialog)
+        {
+            dialog.Closed -= _onDialogueClosed;
+        }
+        if (_replay is not null)
+        {
+            ReplayTheater.Of(World).OnBattleRemoved();
+        }
         if (_onGameEvent is not null)
         {
             EventUtil.RemoveListener(EventTypes.GameEvent, _onGameEvent);
@@ -248,7 +281,11 @@ public sealed partial class GameScene : Scene, IBattleScene, IEnemyInfoListener,
         StartLevel_();
     }
 
-    public void OnInfoClosed() => StartLevel_();
+    public void OnInfoClosed()
+    {
+        _tape?.Record(ReplayInputKind.Tip);
+        StartLevel_();
+    }
 
     public void StartLevel_()
     {
@@ -262,37 +299,133 @@ public sealed partial class GameScene : Scene, IBattleScene, IEnemyInfoListener,
         }
     }
 
-    /// <summary>Picks the enemy under a fresh touch as the aimed projectiles' target.</summary>
+    /// <summary>Picks the enemy under a fresh touch as the aimed projectiles' target; a replay aims where its player did.</summary>
     public void Camera_Ray_Hit()
     {
-        var input = World.Input;
-        if (!input.PointerPressed)
+        if (_replay is { } replay)
         {
+            var aims = replay.AimsThisStep;
+            for (var i = 0; i < aims.Count; i++)
+            {
+                Aim(aims[i]);
+            }
             return;
         }
-        var hit = World.Physics.OverlapPoint(input.PointerWorld, Layers.EnemyMask);
-        if (hit is not null)
+        var input = World.Input;
+        if (input.PointerPressed)
         {
-            TargetEnemy(hit.Entity);
+            AimAt(input.PointerWorld);
         }
     }
 
-    /// <summary>The aimed projectiles' target from now on: what a tap on an enemy picks, and the keyboard's or pad's aim.</summary>
-    public void TargetEnemy(Entity enemyPart) => GameManager.Instance!.userTouchedTargetEnemy = enemyPart;
+    /// <summary>
+    /// The player aims the hunter's shots at the enemy under a world point (the mouse's click, or any
+    /// other device's aim); true when one was there. Every aim goes through here, so the replay has it.
+    /// </summary>
+    public bool AimAt(Vector2 worldPoint)
+    {
+        if (_replay is not null || !Aim(worldPoint))
+        {
+            return false;
+        }
+        _tape?.Record(ReplayInputKind.Aim, worldPoint.X, worldPoint.Y);
+        return true;
+    }
+
+    /// <summary>The keyboard's or pad's aim: the marked enemy is aimed at through <see cref="AimAt"/>, so a replay has it too.</summary>
+    public void TargetEnemy(Entity enemyPart)
+    {
+        var point = enemyPart.GetComponent<Collider>() is { } body
+            ? (body.WorldBounds.Min + body.WorldBounds.Max) * 0.5f
+            : enemyPart.Transform.Position;
+        AimAt(point);
+    }
+
+    private bool Aim(Vector2 worldPoint)
+    {
+        var hit = World.Physics.OverlapPoint(worldPoint, Layers.EnemyMask);
+        if (hit is null)
+        {
+            return false;
+        }
+        GameManager.Instance!.userTouchedTargetEnemy = hit.Entity;
+        return true;
+    }
 
     public void OnBigSkillEvent(EventArgs evt)
     {
-        if (evt.args?[0] is not Entity { IsRemoved: false } heroEntity || heroEntity.GetComponent<Role>() is not { } role)
+        if (_replay is not null || evt.args?[0] is not Entity { IsRemoved: false } heroEntity)
         {
             return;
         }
+        var slot = Array.IndexOf(roleArray, heroEntity);
+        if (slot >= 0 && StartSkill(slot))
+        {
+            _tape?.Record(ReplayInputKind.Skill, value: slot);
+        }
+    }
+
+    /// <summary>Starts the big skill of the hero in the slot; false when there is none.</summary>
+    public bool StartSkill(int slot)
+    {
+        if (slot < 0 || slot >= roleArray.Length || roleArray[slot] is not { IsRemoved: false } hero || hero.GetComponent<Role>() is not { } role)
+        {
+            return false;
+        }
         role.energy = 0f;
         role.StartBigSkill();
+        return true;
+    }
+
+    private void OnDialogueClosed() => _tape?.Record(ReplayInputKind.Dialogue);
+
+    /// <summary>Closes the open dialogue as its skip button would (a replay's player read it to this point).</summary>
+    public void CloseDialogue()
+    {
+        if (BattleMenu?.dialog is { ActiveSelf: true } dialog)
+        {
+            dialog.GetComponent<Dialog>()?.OnSkipClick();
+        }
+    }
+
+    /// <summary>Closes the open enemy tip as its button would.</summary>
+    public void CloseEnemyTip()
+    {
+        if (BattleMenu?.menuEnemyInfo is { ActiveSelf: true } tip)
+        {
+            tip.GetComponent<EnemyInfo>()?.OnCloseClick();
+        }
+    }
+
+    /// <summary>
+    /// Ends the battle at once (a launch option's outcome): won, the field counts as cleared; lost, the
+    /// road block falls the way enemies bring it down.
+    /// </summary>
+    public void EndAtOnce(bool won)
+    {
+        _tape?.Record(ReplayInputKind.Outcome, value: won ? 1 : 0);
+        if (won)
+        {
+            success = true;
+            GameOver();
+        }
+        else if (roadBlock?.Health is { } block)
+        {
+            block.currentHealth = 0f;
+        }
+        else
+        {
+            EventUtil.DispatchEvent(EventTypes.GameEvent, EventTypes.GameOver);
+        }
     }
 
     public void OnBackHomeClick()
     {
         _flagLeftForHome = true;
+        if (_tape is { IsRecording: true } tape)
+        {
+            tape.Finish(this, ReplayResult.Left);
+        }
         GotoScene(SceneNames.Home);
     }
 

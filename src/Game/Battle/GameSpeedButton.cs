@@ -1,3 +1,4 @@
+using Barricade.Battle.Replay;
 using Barricade.Engine.Core;
 using Barricade.Engine.Storage;
 using Barricade.Engine.Ui;
@@ -37,7 +38,12 @@ public sealed class GameSpeedButton : Component
 
     public void Toggle()
     {
+        if (ReplayTheater.Of(World).IsPlaying)
+        {
+            return;
+        }
         World.Time.GameSpeed = World.Time.GameSpeed >= 2f ? 1f : 2f;
+        ReplayTape.Of(World).Record(ReplayInputKind.Speed, value: (int)World.Time.GameSpeed);
         World.Services.TryGet<PreferenceStore>()?.SetInt(PREFERENCE_KEY, (int)World.Time.GameSpeed);
         ShowSpeed();
     }

@@ -1,4 +1,5 @@
 using Barricade.Ads;
+using Barricade.Battle.Replay;
 using Barricade.Engine.Core;
 using Barricade.Ui;
 
@@ -34,8 +35,8 @@ public sealed class PauseController : Component
     protected override void OnUpdate()
     {
         // Not while the screen fades: a pause would freeze the fade with the overlay under it.
-        // An advert on screen holds time itself and takes the keys.
-        if (scene is not ({ flagFadeOut: true } or { flagFadeIn: true }) && !AnyOpen(keyBlockers) && AdmobAd.Instance is not { IsAdOnScreen: true })
+        // An advert on screen holds time itself and takes the keys. A replay pauses as its player did.
+        if (Replay is null && scene is not ({ flagFadeOut: true } or { flagFadeIn: true }) && !AnyOpen(keyBlockers) && AdmobAd.Instance is not { IsAdOnScreen: true })
         {
             var input = World.Input;
             if (input.WasPressed(InputAction.Back) || input.WasPressed(InputAction.Pause))
@@ -65,6 +66,7 @@ public sealed class PauseController : Component
         }
         IsPaused = true;
         overlay?.SetActive(true);
+        Tape?.Record(ReplayInputKind.Pause);
         HoldTime();
     }
 
@@ -76,8 +78,20 @@ public sealed class PauseController : Component
         }
         IsPaused = false;
         overlay?.SetActive(false);
+        Tape?.Record(ReplayInputKind.Resume);
         HoldTime();
     }
+
+    /// <summary>A replay shows the pause where its player paused; time follows the recording, not the overlay.</summary>
+    public void ShowPause(bool paused)
+    {
+        IsPaused = paused;
+        overlay?.SetActive(paused);
+    }
+
+    private ReplayPlayer? Replay => scene?.replaying == true ? ReplayTheater.Of(World).Player : null;
+
+    private ReplayTape? Tape => scene?.replaying == false ? ReplayTape.Of(World) : null;
 
     /// <summary>Asks first; confirmed, time runs again so the fade can play, and the battle leaves for home.</summary>
     public void GoHome()
@@ -102,17 +116,19 @@ public sealed class PauseController : Component
     /// <summary>Stops game time while paused or while a time-stopping panel is open, and gives it back after.</summary>
     private void HoldTime()
     {
-        var stop = IsPaused || AnyOpen(timeStoppers);
+        var stop = Replay is { } replay ? replay.TimeHeld : IsPaused || AnyOpen(timeStoppers);
         if (stop && !_timeHeld)
         {
             _timeHeld = true;
             _scaleBefore = World.Time.TimeScale;
             World.Time.TimeScale = 0f;
+            Tape?.Record(ReplayInputKind.Hold);
         }
         else if (!stop && _timeHeld)
         {
             _timeHeld = false;
             World.Time.TimeScale = _scaleBefore;
+            Tape?.Record(ReplayInputKind.Release);
         }
     }
 

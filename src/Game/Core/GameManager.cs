@@ -23,6 +23,9 @@ public sealed partial class GameManager : SingletonManager<GameManager>
     public GameData gameData = new();
     public bool flagNewUser;
 
+    /// <summary>While a replay plays, its record stands in for the player's: nothing may be written.</summary>
+    public bool savesHeld;
+
     public const uint MAX_DAY = 30;
     public const int FREE_BOX_OF_DAY = 1;
     public const int FREE_DIAMOND_OF_DAY = 1;
@@ -217,6 +220,10 @@ public sealed partial class GameManager : SingletonManager<GameManager>
     /// </summary>
     public bool TrySave(string id, Action write)
     {
+        if (savesHeld)
+        {
+            return true;
+        }
         try
         {
             write();

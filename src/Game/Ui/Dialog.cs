@@ -37,6 +37,9 @@ public sealed class Dialog : Component
     public ITutorialListener? listener;
     public int stepIndex;
 
+    /// <summary>Told each time the dialogue closes, read to its end or skipped, before its listener hears of it.</summary>
+    public event Action? Closed;
+
     // From the first line on screen to the end; a second end (a late skip, say) tells nobody.
     private bool _showing;
 
@@ -114,6 +117,7 @@ public sealed class Dialog : Component
     {
         _showing = false;
         PanelKit.Close(Entity);
+        Closed?.Invoke();
         if (listener is not null && dialogue is not null)
         {
             listener.OnTutorialEnd(dialogue);

@@ -88,6 +88,10 @@ public sealed class GameOver : Component, IAdRewardListener
         scene.menu?.HideMenu(Entity);
         var won = gameScene.success;
         scene.GotoScene(tag == 0 ? SceneNames.Home : SceneNames.Game);
+        if (gameScene.replaying)
+        {
+            return;
+        }
         GetItems();
         OfferInterstitial(won);
     }
@@ -137,7 +141,7 @@ public sealed class GameOver : Component, IAdRewardListener
     /// </summary>
     public bool Settle()
     {
-        if (gameScene is null || _paid)
+        if (gameScene is null || _paid || gameScene.replaying)
         {
             return false;
         }

@@ -39,4 +39,7 @@ public interface IBattleView : IBattleScene
 
     /// <summary>When wave <paramref name="index"/> starts on the wave clock.</summary>
     float WaveStartTime(int index);
+
+    /// <summary>The battle is a replay: its result pays nothing and brings no advert.</summary>
+    bool replaying => false;
 }

@@ -132,22 +132,10 @@ public sealed class PooledEntitiesTests
     {
         using var battle = new Battle(seed: 7, day, pooling);
         var lines = new List<string>();
-        var text = new System.Text.StringBuilder();
         for (var step = 0; step < 60 * 240 && !battle.Scene.flagGameOver; step++)
         {
             battle.Step();
-            text.Clear().Append(battle.World.Random.Save()).Append(' ').Append(battle.Scene.kills);
-            foreach (var entity in battle.World.Entities)
-            {
-                var position = entity.Transform.Position;
-                text.Append('|').Append(entity.Name).Append(' ').Append(position.X).Append(',').Append(position.Y)
-                    .Append(entity.ActiveInHierarchy ? '+' : '-');
-                if (entity.GetComponent<Barricade.Creatures.HealthBehavior>() is { } health)
-                {
-                    text.Append(' ').Append(health.currentHealth);
-                }
-            }
-            lines.Add(text.ToString());
+            lines.Add(BattleDigest.Of(battle.World, battle.Scene));
         }
         reused = battle.World.PooledReused;
         return lines;

@@ -26,19 +26,7 @@ public sealed class OutcomeAtStart : Component
         {
             dialog.GetComponent<Dialog>()?.OnSkipClick();
         }
-        if (won)
-        {
-            scene.success = true;
-            scene.GameOver();
-        }
-        else if (scene.roadBlock?.Health is { } block)
-        {
-            block.currentHealth = 0f;
-        }
-        else
-        {
-            EventUtil.DispatchEvent(EventTypes.GameEvent, EventTypes.GameOver);
-        }
+        scene.EndAtOnce(won);
         World.Remove(Entity);
     }
 }

@@ -1,4 +1,5 @@
 using Barricade.Battle;
+using Barricade.Battle.Replay;
 using Barricade.Content.Panels;
 using Barricade.Core;
 using Barricade.Engine.Audio;
@@ -27,6 +28,10 @@ public static class BattleScene
     public static void Build(World world)
     {
         ManagerFactory.CreateManagers(world);
+        // Before anything of the scene starts: a replay puts its record and random sequence in place.
+        var theater = ReplayTheater.Of(world);
+        theater.OnBattleBuilding();
+        var replaying = theater.IsPlaying;
         BattleAssets.Store(world);
 
         var field = BattleField.Build(world);
@@ -49,13 +54,22 @@ public static class BattleScene
         var canvas = UiNodes.Canvas(world, "BattleCanvas");
         var hud = BattleHud.Build(canvas, scene, field.RoadBlock, field.RoadBlockHealth);
         scene.btnArray = hud.Skills;
+        var dialog = DialogPanel.Build(canvas).Entity;
+        var enemyTip = EnemyInfoPanel.Build(canvas).Entity;
+        ReplayViewer? viewer = null;
+        if (replaying)
+        {
+            // Over the battle and its panels, under the result: a replay takes no click of the viewer's.
+            ReplayBar.Cover(canvas);
+            viewer = ReplayBar.Build(canvas, scene);
+        }
         var menu = root.Add(new GameMenu
         {
             txtDay = hud.Day,
             txtStart = hud.StartBanner,
-            dialog = DialogPanel.Build(canvas).Entity,
-            menuEnemyInfo = EnemyInfoPanel.Build(canvas).Entity,
-            menuGameOver = GameOverPanel.Build(canvas, scene).Entity,
+            dialog = dialog,
+            menuEnemyInfo = enemyTip,
+            menuGameOver = GameOverPanel.Build(canvas, scene, viewer).Entity,
             alert = AlertPanel.Build(canvas).Entity,
             setting = SettingsPanel.Build(canvas).Entity,
         });
@@ -68,6 +82,7 @@ public static class BattleScene
         pause.timeStoppers = [menu.setting, leave.Entity];
         root.Add(new MenuKeys { menu = menu });
         hud.BackHome.OnClick.AddListener(pause.GoHome);
+        scene.pauseController = pause;
         scene.fade = Fade(world);
         // Last: the scene base looks up the sound player and blackens the fade at creation.
         aim.scene = scene;

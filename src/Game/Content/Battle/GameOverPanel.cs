@@ -1,5 +1,6 @@
 using System.Numerics;
 using Barricade.Battle;
+using Barricade.Battle.Replay;
 using Barricade.Content.Panels;
 using Barricade.Engine.Core;
 using Barricade.Engine.Ui;
@@ -13,7 +14,10 @@ public static class GameOverPanel
     public const float ROW_HEIGHT = 46f;
     public const float ROW_SPACING = 4f;
 
-    public static GameOver Build(Entity canvas, GameScene scene)
+    /// <param name="canvas">The battle's canvas.</param>
+    /// <param name="scene">The battle.</param>
+    /// <param name="replay">A replay's bar: its result offers no next day or retry, only home or watching it again, and says whether it played as recorded.</param>
+    public static GameOver Build(Entity canvas, GameScene scene, ReplayViewer? replay = null)
     {
         var (root, box) = PanelFrame.Board(canvas, "GameOver", new Vector2(640f, 600f), PanelFrame.TALL_BOARD);
         var title = UiNodes.Caption(box, "txtTitle", "", 60f, UiNodes.Cream, new Vector2(0.5f, 0f), new Vector2(560f, 70f), new Vector2(0f, 60f), 6f);
@@ -64,7 +68,21 @@ public static class GameOverPanel
         var next = UiNodes.Button(box, "NextButton", "art/ui/button_green.svg", new Vector2(0.5f, 1f), buttonSize, new Vector2(130f, -70f), "下一天", 34f, () => panel.OnBtnClick(1));
         var retry = UiNodes.Button(box, "RetryButton", "art/ui/button_green.svg", new Vector2(0.5f, 1f), buttonSize, new Vector2(130f, -70f), "再来一次", 34f, () => panel.OnBtnClick(1));
         panel.btnRetry = retry.Entity;
+        // Under the board, so the result's own rows and buttons keep their places.
+        UiNodes.Button(box, "WatchAgainButton", "art/ui/button_green.svg", new Vector2(0.5f, 1f), new Vector2(250f, 56f), new Vector2(0f, 38f), ReplayBar.WATCH_AGAIN, 28f, () => ReplayBar.WatchAgain(panel, scene));
         root.Add(panel);
+        if (replay is not null)
+        {
+            next.Entity.SetActive(false);
+            retry.Entity.SetActive(false);
+            panel.btnRetry = null;
+            // In the place of the defeat tip: whether the battle went as it was played is the news here.
+            panel.panelFailed = null;
+            failed.SetActive(false);
+            replay.txtVerdict = UiNodes.Caption(box, "txtReplayVerdict", "", 24f, UiNodes.Gold, new Vector2(0.5f, 0f), new Vector2(560f, 60f), new Vector2(0f, 128f));
+            replay.txtVerdict.Bold = false;
+            return panel;
+        }
         root.Add(new ShowOnVictory { gameScene = scene, target = next.Entity });
         root.Add(new ShowOnRoundComplete { gameScene = scene, target = newRound, txtNote = newRoundNote });
         return panel;
