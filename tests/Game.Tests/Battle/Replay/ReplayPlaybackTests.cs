@@ -45,7 +45,7 @@ public sealed class ReplayPlaybackTests
             {
                 if (button is { btn.Interactable: true, Entity.ActiveInHierarchy: true } ready)
                 {
-                    Press(state, ready.hotkey);
+                    Press(state, InputBindings.Default(ready.hotkey!.Value).Key);
                 }
             }
             if (_steps is 900 or 1030)
