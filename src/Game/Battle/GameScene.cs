@@ -332,14 +332,35 @@ public sealed partial class GameScene : Scene, IBattleScene, IEnemyInfoListener,
         return true;
     }
 
-    /// <summary>The keyboard's or pad's aim: the marked enemy is aimed at through <see cref="AimAt"/>, so a replay has it too.</summary>
+    /// <summary>
+    /// The keyboard's or pad's aim: the marked enemy is aimed at through <see cref="AimAt"/>, so a replay
+    /// has it too, at a point of the enemy no other enemy covers first (a crowd overlaps).
+    /// </summary>
     public void TargetEnemy(Entity enemyPart)
     {
-        var point = enemyPart.GetComponent<Collider>() is { } body
-            ? (body.WorldBounds.Min + body.WorldBounds.Max) * 0.5f
-            : enemyPart.Transform.Position;
-        AimAt(point);
+        if (enemyPart.GetComponent<Collider>() is not { } body)
+        {
+            return;
+        }
+        var (min, max) = body.WorldBounds;
+        for (var row = 0; row < AIM_GRID; row++)
+        {
+            for (var column = 0; column < AIM_GRID; column++)
+            {
+                var point = new Vector2(
+                    min.X + (max.X - min.X) * (column + 0.5f) / AIM_GRID,
+                    min.Y + (max.Y - min.Y) * (row + 0.5f) / AIM_GRID);
+                if (World.Physics.OverlapPoint(point, Layers.EnemyMask)?.Entity == enemyPart)
+                {
+                    AimAt(point);
+                    return;
+                }
+            }
+        }
     }
+
+    /// <summary>How finely <see cref="TargetEnemy"/> searches the marked enemy for a point that is its own.</summary>
+    private const int AIM_GRID = 6;
 
     private bool Aim(Vector2 worldPoint)
     {
