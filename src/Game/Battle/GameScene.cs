@@ -209,7 +209,8 @@ public sealed partial class GameScene : Scene, IBattleScene, IEnemyInfoListener,
     {
         // The difficulty is read once here: a change in the settings waits for the next battle.
         var difficulty = DifficultyTable.For(Data.difficulty);
-        levelData = DifficultyScaling.Apply(LevelCheck.Load(GameAssets.Store(World), Data.day, enemyTemplates.Length, LevelCheck.DialogueProblemIn(World)), difficulty);
+        var level = LevelCheck.Load(GameAssets.Store(World), Data.day, enemyTemplates.Length, LevelCheck.DialogueProblemIn(World));
+        levelData = DifficultyScaling.Apply(level.ForRound(Data.round), difficulty);
         enemyHealthScale = difficulty.EnemyHealth;
         // Before the first wave, so the battle builds none of what its pools hold.
         pools?.Fill(World, levelData);

@@ -26,6 +26,13 @@ public sealed class LevelData : IValidatable
     /// <summary>Tutorial key of the dialogue after a victory; "" for none.</summary>
     public string end_dialogue = "";
 
+    /// <summary>Drops the waves that a later round than <paramref name="round"/> brings; returns this level.</summary>
+    public LevelData ForRound(int round)
+    {
+        waves.RemoveAll(w => w.fromRound > round);
+        return this;
+    }
+
     public static string PathForDay(int day) => PATH_PREFIX + day.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     public void Validate(RecordValidator v)

@@ -23,6 +23,12 @@ public sealed class WaveData : IValidatable
     /// <summary>Kept in the record for the designers; the battle does not read it.</summary>
     public int flagAlert;
 
+    /// <summary>
+    /// The first round that sends this wave, counted as the record counts rounds (0 = the first);
+    /// later rounds bring their own waves this way. A file without the field sends it every round.
+    /// </summary>
+    public int fromRound;
+
     public void Validate(RecordValidator v)
     {
         v.AtLeast(startTime, 0, nameof(startTime));
@@ -30,5 +36,6 @@ public sealed class WaveData : IValidatable
         // The upper bound is the length of the enemy template list, checked by LevelCheck.
         v.AtLeast(enemy_type, 1, nameof(enemy_type));
         v.AtLeast(enemy_count, 0, nameof(enemy_count));
+        v.AtLeast(fromRound, 0, nameof(fromRound));
     }
 }

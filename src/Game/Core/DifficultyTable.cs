@@ -11,7 +11,7 @@ public static class DifficultyTable
     {
         new(EnemyCount: 0.75, EnemyHealth: 0.75f, BossEntry: 0.8f, BossEscorts: 0.5),
         new(EnemyCount: 1.0, EnemyHealth: 1f, BossEntry: 1f, BossEscorts: 1.0),
-        new(EnemyCount: 1.25, EnemyHealth: 1.35f, BossEntry: 1.5f, BossEscorts: 1.5),
+        new(EnemyCount: 1.1, EnemyHealth: 1.1f, BossEntry: 1.2f, BossEscorts: 1.2),
     };
 
     /// <summary>The row of a difficulty; a number the game does not know plays as Normal.</summary>

@@ -6,8 +6,9 @@ namespace Barricade.Creatures;
 
 /// <summary>
 /// The volume that delivers an enemy's blows; the attack animation switches it on and off, and every
-/// contact that begins with something that has health is one blow. "damage" is set from the enemy's
-/// current damage before each blow, so a strength potion drunk after the first attack still counts.
+/// contact that begins with something that has health is one blow. "damage" is copied once, when the
+/// volume first becomes active (after the enemy's round scaling): a red bottle splashed on a zombie
+/// that has already struck leaves its blows as they were.
 /// </summary>
 public sealed class EnemyAttackSensor : Component
 {
@@ -21,10 +22,6 @@ public sealed class EnemyAttackSensor : Component
         if (ContactEntities.HealthOf(other) is not { } health)
         {
             return;
-        }
-        if (enemy is not null)
-        {
-            damageInfo[DamageInfo.DAMAGE] = enemy.damage;
         }
         health.BeenHurt(damageInfo, Entity);
     }

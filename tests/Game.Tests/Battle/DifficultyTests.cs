@@ -20,17 +20,17 @@ public class DifficultyTests
             new WaveData { startTime = 0f, enemy_type = 1, enemy_count = 20 },
             new WaveData { startTime = 24f, enemy_type = WaveData.ROBOT_TYPE, enemy_count = 1 },
             new WaveData { startTime = 24f, enemy_type = 9, enemy_count = 10 },
-            new WaveData { startTime = 32f, enemy_type = 4, enemy_count = 1 },
+            new WaveData { startTime = 26f, enemy_type = 4, enemy_count = 1 },
         },
     };
 
     public static TheoryData<int, (float Time, int Type, int Count)[]> Scaled => new()
     {
-        { Difficulty.NORMAL, new[] { (0f, 1, 20), (24f, 11, 1), (24f, 9, 10), (32f, 4, 1) } },
-        // The boss waits to 36 s, so the straggler now comes before it; the escort grows by both factors (18.75).
-        { Difficulty.HARD, new[] { (0f, 1, 25), (32f, 4, 1), (36f, 11, 1), (36f, 9, 19) } },
+        { Difficulty.NORMAL, new[] { (0f, 1, 20), (24f, 11, 1), (24f, 9, 10), (26f, 4, 1) } },
+        // The boss waits to 28.8 s, so the straggler now comes before it; the escort grows by both factors (13.2).
+        { Difficulty.HARD, new[] { (0f, 1, 22), (26f, 4, 1), (28.8f, 11, 1), (28.8f, 9, 13) } },
         // A wave of one stays one; the escort is thinned twice (3.75).
-        { Difficulty.EASY, new[] { (0f, 1, 15), (19.2f, 11, 1), (19.2f, 9, 4), (32f, 4, 1) } },
+        { Difficulty.EASY, new[] { (0f, 1, 15), (19.2f, 11, 1), (19.2f, 9, 4), (26f, 4, 1) } },
     };
 
     [Theory]
@@ -55,7 +55,7 @@ public class DifficultyTests
             int Enemies(int difficulty) => Load(difficulty).waves.Sum(w => w.enemy_count);
             Assert.True(Enemies(Difficulty.EASY) < Enemies(Difficulty.NORMAL) && Enemies(Difficulty.NORMAL) < Enemies(Difficulty.HARD), $"day {day}");
             var bosses = Load(Difficulty.HARD).waves.Where(DifficultyScaling.IsBoss).Select(w => w.startTime);
-            Assert.Equal(Load(Difficulty.NORMAL).waves.Where(DifficultyScaling.IsBoss).Select(w => w.startTime * 1.5f), bosses);
+            Assert.Equal(Load(Difficulty.NORMAL).waves.Where(DifficultyScaling.IsBoss).Select(w => w.startTime * DifficultyTable.For(Difficulty.HARD).BossEntry), bosses);
         }
     }
 
@@ -73,7 +73,7 @@ public class DifficultyTests
 
     [Theory]
     [InlineData(Difficulty.EASY, 0.75f)]
-    [InlineData(Difficulty.HARD, 1.35f)]
+    [InlineData(Difficulty.HARD, 1.1f)]
     public void Enemy_health_follows_the_difficulty_the_battle_began_with(int difficulty, float factor)
     {
         float FirstEnemyHealth(int chosen, int? changedTo)

@@ -86,6 +86,35 @@ public sealed class EnemyBattleTests
         Assert.Equal(stoppedAt, enemy.Transform.Position.X, 3);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_blow_keeps_the_damage_the_attack_volume_first_copied(bool strengthenedAfterFirstBlow)
+    {
+        using var field = new Battlefield();
+        var enemy = field.Spawn(1, x: -4f);
+        field.World.Step();
+        var plain = enemy.damage;
+        if (!strengthenedAfterFirstBlow)
+        {
+            enemy.damage *= RedBottle.DAMAGE_FACTOR;
+        }
+        while (field.Block.currentHealth == Battlefield.BlockHealth)
+        {
+            field.World.Step();
+        }
+        var first = Battlefield.BlockHealth - field.Block.currentHealth;
+        if (strengthenedAfterFirstBlow)
+        {
+            enemy.damage *= RedBottle.DAMAGE_FACTOR;
+        }
+        field.StepSeconds(2.05f);
+
+        var copied = strengthenedAfterFirstBlow ? plain : plain * RedBottle.DAMAGE_FACTOR;
+        Assert.Equal(copied, first, 3);
+        Assert.Equal(3f, (Battlefield.BlockHealth - field.Block.currentHealth) / copied, 3);
+    }
+
     [Fact]
     public void A_trapped_enemy_whose_contact_ends_walks_again_at_once()
     {

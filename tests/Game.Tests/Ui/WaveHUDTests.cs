@@ -13,6 +13,9 @@ public class WaveHUDTests
         Assert.Null(screen.World.Find("WavePlate"));
         screen.StartLevel();
         screen.World.Step(2);
+        // The block holds, so the lone hunter sees every wave of the second round come.
+        var block = screen.Scene.roadBlock!.Health!;
+        block.maxHealth = block.currentHealth = 1e9f;
         string Line(string name) => screen.World.Find(name)!.GetComponent<Text>()!.Value;
         var waves = screen.Scene.levelData.waves;
 

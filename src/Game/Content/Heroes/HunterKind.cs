@@ -18,8 +18,8 @@ public static class HunterKind
     public const float BAMBOO_MIN_DEPTH = 3.2f;
     public const float BAMBOO_MAX_DEPTH = 3.9f;
 
-    /// <summary>Above the class's 35 so his arrows also wear down the zombies only critical hits hurt (the balance report's hunter share).</summary>
-    public const float CRIT = 45f;
+    /// <summary>His arrows' critical chance, the class's own; the levels, not this number, keep his share of the kills.</summary>
+    public const float CRIT = 35f;
 
     /// <summary>
     /// He stands in the back slot, 0.85 behind the middle one the lane range is measured from, so his
