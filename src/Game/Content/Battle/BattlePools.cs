@@ -25,7 +25,8 @@ public static class BattlePools
     private const int GOLD = 16;
     private const float GOLD_PER_ENEMY = 0.25f;
     private const int OTHER_LOOT = 6;
-    private const int POPUPS = 16;
+    // A pop-up lives under a second; the crowded late days had 17 of a kind out at once.
+    private const int POPUPS = 24;
     private const int SHOTS = 6;
     // The hunter's stakes stand for a while, and the flying kicks come in threes.
     private const int STAKES = 16;
