@@ -18,6 +18,9 @@ public static class ControlsPanel
     private const float FIRST_ROW = 150f;
     private const float COLUMN_WIDTH = 440f;
 
+    /// <summary>From a little left of the column to just short of its key cell, for the longest action names.</summary>
+    private const float LABEL_WIDTH = 166f;
+
     public static ControlsPage Build(Entity parent)
     {
         var (root, box) = PanelFrame.Board(parent, NAME, new Vector2(960f, 620f), PanelFrame.SMALL_BOARD);
@@ -37,7 +40,7 @@ public static class ControlsPanel
             var action = actions[i];
             var x = 60f + i / ROWS * (COLUMN_WIDTH + 20f);
             var y = FIRST_ROW + i % ROWS * ROW_HEIGHT;
-            var label = UiNodes.Caption(box, action + "Label", ControlNames.Action(action), 24f, UiNodes.Cream, Vector2.Zero, new Vector2(150f, 44f), new Vector2(x + 70f, y));
+            var label = UiNodes.Caption(box, action + "Label", ControlNames.Action(action), 24f, UiNodes.Cream, Vector2.Zero, new Vector2(LABEL_WIDTH, 44f), new Vector2(x - 12f + LABEL_WIDTH * 0.5f, y));
             label.Align = TextAlign.Left;
             page.keyTexts[i] = Cell(box, action + "Key", new Vector2(x + 220f, y), () => page.Choose(action, pad: false));
             page.padTexts[i] = Cell(box, action + "Pad", new Vector2(x + 360f, y), () => page.Choose(action, pad: true));
