@@ -166,12 +166,15 @@ public static class SettingsPanel
         var weights = names.Length - 1 + lastWeight;
         var unit = (right - left - gap * (names.Length - 1)) / weights;
         var x = left;
+        // A row's captions share one size, so a long word does not make its button read as the odd one out.
+        var captionSizes = new TextSizeGroup();
         for (var i = 0; i < names.Length; i++)
         {
             var index = i;
             var width = i == names.Length - 1 ? unit * lastWeight : unit;
             var button = UiNodes.Button(box, names[i], ChoiceLook.PLAIN_SPRITE, Vector2.Zero, new Vector2(width, CHOICE_HEIGHT), new Vector2(x + width * 0.5f, y),
                 captions[i], CHOICE_SIZE, () => choose(index));
+            button.Entity.FindChild("Caption")!.GetComponent<Text>()!.SizeGroup = captionSizes;
             buttons[i] = button;
             ticks[i] = Tick(button.Entity);
             x += width + gap;
