@@ -354,7 +354,7 @@ public sealed class TextFitTests : IDisposable
         ("Labels/PlateHomeStatue/Name", ["雕像 · 水晶 x{0}"]),
         ("Labels/PlateMarch/Name", ["出征"]),
         ("Panels/RoleInfo/Box/txtName", ["投石手"]),
-        ("Panels/RoleInfo/Box/txtDesc", ["疯狂的女猎人，爆头是她的最爱.", "经验丰富的猎人，擅长训练宠物.", "力大无穷的山民，他的石头能砸穿一排僵尸."]),
+        ("Panels/RoleInfo/Box/txtDesc", ["疯狂的女猎人，爆头是她的最爱.", "经验丰富的猎人，擅长训练宠物.", "力大无穷的山民，石头砸穿一排僵尸."]),
         ("Panels/RoleInfo/Box/TalentCell0/txtDesc", [
             "提升一次连射多只箭头的概率", "提升击退效果", "提升召唤猎狗概率", "提升召唤野猪概率", "提升对移动缓慢目标的伤害", "提升放置陷阱概率",
             "提升暴击伤害", "提升眩晕目标的概率", "提升穿透", "降低穿透伤害衰减",
