@@ -49,7 +49,7 @@ public sealed partial class RoleManager : SingletonManager<RoleManager>, IRoleRo
         "四处游荡的牛仔，他的枪非常快.",
         "疯狂的女猎人，爆头是她的最爱.",
         "经验丰富的猎人，擅长训练宠物.",
-        "力大无穷的山民，他的石头能砸穿一排僵尸.",
+        "力大无穷的山民，石头砸穿一排僵尸.",
     };
 
     public readonly string[] skill_icon_paths = { "skills/skill1", "skills/skill2", "skills/skill3", "skills/skill4" };

@@ -17,7 +17,7 @@ public static class AffordLook
     /// <summary>The badge's node under the button, made the first time the button is off.</summary>
     public const string MARK = "CannotAfford";
 
-    private static readonly Vector2 MarkSize = new(30f, 30f);
+    private static readonly Vector2 MarkSize = new(26f, 26f);
 
     public static readonly SelectableLooks Off = new()
     {
@@ -41,8 +41,8 @@ public static class AffordLook
         if (mark is null && !affordable)
         {
             mark = button.World.CreateEntity(MARK, button.Entity);
-            // On the top-left corner, where no price icon or amount sits.
-            mark.Add(new RectTransform { AnchorMin = Vector2.Zero, AnchorMax = Vector2.Zero, Size = MarkSize, Offset = new Vector2(6f, 6f) });
+            // Hung outside the top-left corner, where no price icon or amount sits and no caption reaches.
+            mark.Add(new RectTransform { AnchorMin = Vector2.Zero, AnchorMax = Vector2.Zero, Size = MarkSize, Offset = new Vector2(-3f, -3f) });
             mark.Add(new Image { Sprite = MARK_SPRITE, RaycastTarget = false });
         }
         mark?.SetActive(!affordable);

@@ -2,6 +2,7 @@ using System.Text;
 using System.Text.RegularExpressions;
 using Barricade.Battle;
 using Barricade.Content;
+using Barricade.Content.Panels;
 using Barricade.Core;
 using Barricade.Engine.Assets;
 using Barricade.Engine.Audio;
@@ -10,6 +11,7 @@ using Barricade.Engine.Raylib.Text;
 using Barricade.Engine.Rendering;
 using Barricade.Engine.Storage;
 using Barricade.Engine.Ui;
+using Barricade.Progression;
 using Barricade.Ui;
 
 namespace Barricade.App.Tests.Layout;
@@ -115,6 +117,9 @@ public sealed class TextFitTests : IDisposable
         Look("title");
         Click(world, "SettingsButton");
         Look("title/settings");
+        Click(world, SettingsPanel.CONTROLS_BUTTON);
+        Look("title/settings/controls");
+        Click(world, "BackButton");
         Click(world, "CloseButton");
         world.LoadSceneNow(SceneNames.Home);
         world.Step(200);
@@ -143,6 +148,7 @@ public sealed class TextFitTests : IDisposable
             CloseOpenPanels(world);
         }
         Place(world, "home", HomePlacements, measure, result);
+        PlaceHints(world, "home", HomeHints, measure, result);
 
         world.LoadSceneNow(SceneNames.Game);
         world.Step(200);
@@ -153,6 +159,7 @@ public sealed class TextFitTests : IDisposable
         world.Step(120);
         Look("battle/won");
         Place(world, "battle", BattlePlacements, measure, result);
+        PlaceHints(world, "battle", BattleHints, measure, result);
         world.LoadSceneNow(SceneNames.Game);
         world.Step(200);
         battle = world.Find(SceneNames.Game)!.GetComponent<GameScene>()!;
@@ -343,14 +350,16 @@ public sealed class TextFitTests : IDisposable
             "进度未能保存，下次保存时重试。", "进度未能保存：存档文件夹无法写入（没有权限或只读）。请让它可写，下次保存时重试。",
             "进度未能保存：磁盘已满。请清理磁盘空间，下次保存时重试。", "检测到加速作弊，游戏将退出。", "检测到数值被篡改，游戏将退出。",
             "检测到计时被篡改，游戏将退出。", GameManager.SAVE_SET_ASIDE_TIP,
-            "获得金币 x", "获得经验 x", "获得肉块 x", "获得钻石 x", "获得水晶 x"]),
+            "获得金币 x", "获得经验 x", "获得肉块 x", "获得钻石 x", "获得水晶 x", "没有休息的英雄可以换上.", RoleManager.STONE_THROWER_JOINED_TIP]),
         ("Labels/PlateHomeStatue/Name", ["雕像 · 水晶 x{0}"]),
         ("Labels/PlateMarch/Name", ["出征"]),
-        ("Panels/RoleInfo/Box/txtDesc", ["疯狂的女猎人，爆头是她的最爱.", "经验丰富的猎人，擅长训练宠物."]),
+        ("Panels/RoleInfo/Box/txtName", ["投石手"]),
+        ("Panels/RoleInfo/Box/txtDesc", ["疯狂的女猎人，爆头是她的最爱.", "经验丰富的猎人，擅长训练宠物.", "力大无穷的山民，石头砸穿一排僵尸."]),
         ("Panels/RoleInfo/Box/TalentCell0/txtDesc", [
             "提升一次连射多只箭头的概率", "提升击退效果", "提升召唤猎狗概率", "提升召唤野猪概率", "提升对移动缓慢目标的伤害", "提升放置陷阱概率",
-            "提升暴击伤害", "提升眩晕目标的概率", "提升穿透", "降低穿透伤害衰减"]),
-        ("Panels/RoleInfo/Box/SkillCell/txtEffect", ["大招攻速 {0}", "竹桩伤害 {0}"]),
+            "提升暴击伤害", "提升眩晕目标的概率", "提升穿透", "降低穿透伤害衰减",
+            "提升石头的穿透与伤害", "提升石头减速目标的概率", "提升石头的击退效果", "提升石头碎裂概率", "提升滚石出塔概率"]),
+        ("Panels/RoleInfo/Box/SkillCell/txtEffect", ["大招攻速 {0}", "竹桩伤害 {0}", "滚石数量 {0}"]),
         ("Panels/RoleInfo/Box/StatValue2", ["不限", "+{0} 秒"]),
         ("Panels/PetInfo/Box/txtDesc", ["很难驯服的野猪，喜欢横冲直撞。"]),
         ("Panels/StatueInfo/Box/pannelTalent/Talent0/txtDesc", ["所有角色伤害增加 *%", "能量获得增加 *%", "获得经验值增加 *%", "金币掉落概率增加 *%"]),
@@ -359,6 +368,16 @@ public sealed class TextFitTests : IDisposable
             "三位英雄全部达到5级", "三位英雄全部达到10级", "三位英雄全部达到20级", "三位英雄全部达到30级", "三位英雄的大招全部升到满级",
             "击败机器人首领", "守住第15天", "完成第一轮30天的守卫", "消灭1000只僵尸", "消灭100只分裂僵尸", "消灭5000只僵尸", "消灭50只铁甲僵尸",
             "猎狗升到10级", "解锁三位英雄的全部天赋", "路障升到5级", "野猪升到10级"]),
+        ("Panels/LineUpInfo/Box/SlotButton0/Name", ["投石手"]),
+        ("Panels/LineUpInfo/Box/BenchButton/Name", ["投石手"]),
+        ("Panels/LineUpInfo/Box/Hint", ["所有英雄都已出阵.", "点一个位置，让休息的英雄换上."]),
+        ("Panels/FreeDiamond/Box/txtAdStatus", [RewardedAdStatus.LOADING, RewardedAdStatus.OFFLINE, RewardedAdStatus.UNAVAILABLE]),
+        ("Panels/Box/Box/txtAdStatus", [RewardedAdStatus.LOADING, RewardedAdStatus.OFFLINE, RewardedAdStatus.UNAVAILABLE]),
+        ("Confirm/Box/txtQuestion", [Box.OPEN_QUESTION, RoleInfo.SKILL_QUESTION, RoleInfo.TALENT_QUESTION]),
+        ("Setting/Controls/Box/Message", [
+            ControlsPage.WAITING_KEY, ControlsPage.WAITING_PAD, ControlsPage.CONFLICT, ControlsPage.NOT_BINDABLE, ControlsPage.BOUND,
+            ControlsPage.RESET_DONE, ControlsPage.GAVE_UP]),
+        ("Setting/Controls/Box/PauseKey/Caption", [ControlNames.SPACE]),
         ("Cover/txtHint", ["{0} 秒后可关闭", "可以关闭了", "再看 {0} 秒领取奖励（现在关闭没有奖励）", "奖励已到手，可以关闭了"]),
     ];
 
@@ -370,6 +389,25 @@ public sealed class TextFitTests : IDisposable
         ("GameOver/Box/txtTitle", ["恭喜通关!", "防守失败!"]),
         ("GameOver/Box/panelNewRound/Note", [ShowOnRoundComplete.NOTE]),
         ("Confirm/Box/txtQuestion", ["确定要清除所有存档吗？", "回家将放弃这一天的战利品，确定吗？"]),
+        ("Captions/Caption0/Text", [
+            "[僵尸撞击路障]", "[大招就绪]", "[巨无霸怒吼]", "[机器人首领扔出僵尸]", "[机器人首领扔出药水]", "[机器人首领爆炸]", "[机器人首领重击路障]",
+            "[疯狂博士狂笑]", "[自爆僵尸点燃引线]", "[陷阱夹住僵尸]"]),
+    ];
+
+    /// <summary>
+    /// The hints that name what to press, on panels the walk does not open: each filled, as the game fills it,
+    /// with the names its actions are bound to on the keyboard and on the pad.
+    /// </summary>
+    private static readonly (string Label, string Pattern, string? PadPattern, InputAction[] Actions)[] HomeHints =
+    [
+        ("Cover/EscHint", "{0} 关闭", null, [InputAction.Back]),
+        ("Dialog/Box/Hint", "点击或按 {0} 继续 ▶", "按 {0} 继续 ▶", [InputAction.Confirm]),
+    ];
+
+    private static readonly (string Label, string Pattern, string? PadPattern, InputAction[] Actions)[] BattleHints =
+    [
+        ("Pause/Box/Hint", "{0} 继续", null, [InputAction.Back, InputAction.Pause]),
+        ("Dialog/Box/Hint", "点击或按 {0} 继续 ▶", "按 {0} 继续 ▶", [InputAction.Confirm]),
     ];
 
     /// <summary>Shows each text in its label, as the game would, and lays it out there.</summary>
@@ -377,8 +415,7 @@ public sealed class TextFitTests : IDisposable
     {
         foreach (var (label, keys) in placements)
         {
-            var text = world.Entities.FirstOrDefault(e => !e.IsRemoved && e.GetComponent<Text>() is not null && PathOf(e) == label)?.GetComponent<Text>();
-            Assert.True(text is not null, $"no label {label} on the {where} screen");
+            var text = LabelAt(world, where, label);
             var value = text.Value;
             foreach (var key in keys)
             {
@@ -390,11 +427,37 @@ public sealed class TextFitTests : IDisposable
         }
     }
 
+    private static void PlaceHints(World world, string where, (string Label, string Pattern, string? PadPattern, InputAction[] Actions)[] hints,
+        FontTextMeasure measure, WalkResult result)
+    {
+        foreach (var (label, pattern, padPattern, actions) in hints)
+        {
+            var text = LabelAt(world, where, label);
+            var value = text.Value;
+            foreach (var device in new[] { InputDevice.KeyboardMouse, InputDevice.Pad })
+            {
+                var shown = device == InputDevice.Pad && padPattern is not null ? padPattern : pattern;
+                text.Value = Texts.Format(shown, ControlNames.Of(world.Input.Bindings, actions, device));
+                result.Values.Add(shown);
+                result.Shown.Add(text.DisplayValue);
+                Fit(text, $"{where} ({label}, {device})", measure, result);
+            }
+            text.Value = value;
+        }
+    }
+
+    private static Text LabelAt(World world, string where, string label)
+    {
+        var text = world.Entities.FirstOrDefault(e => !e.IsRemoved && e.GetComponent<Text>() is not null && PathOf(e) == label)?.GetComponent<Text>();
+        Assert.True(text is not null, $"no label {label} on the {where} screen");
+        return text;
+    }
+
     private static readonly (string Key, string Argument)[] HomePanels =
     [
         (HomeMenu.KEY_ROLE_INFO, "role1"), (HomeMenu.KEY_ROLE_INFO, "role2"), (HomeMenu.KEY_ROLE_INFO, "role3"),
         (HomeMenu.KEY_PET_INFO, "hound"), (HomeMenu.KEY_PET_INFO, "boar"), (HomeMenu.KEY_ROAD_BLOCK, ""),
-        (HomeMenu.KEY_STATUE_INFO, ""), (HomeMenu.KEY_BOX, ""), (HomeMenu.KEY_SHOP, ""), (HomeMenu.KEY_ACHIEVEMENT, ""),
+        (HomeMenu.KEY_STATUE_INFO, ""), (HomeMenu.KEY_BOX, ""), (HomeMenu.KEY_SHOP, ""), (HomeMenu.KEY_ACHIEVEMENT, ""), (HomeMenu.KEY_LINE_UP, ""),
     ];
 
     private World StartedWorld(GameLanguage language, int percent)

@@ -18,6 +18,15 @@ public static class ControlsPanel
     private const float FIRST_ROW = 150f;
     private const float COLUMN_WIDTH = 440f;
 
+    /// <summary>From a little left of the column to just short of its key cell, for the longest action names.</summary>
+    private const float LABEL_WIDTH = 166f;
+
+    // A key cell is wider than a pad cell: two keys ("Enter / Num Enter") take two lines, pad names are short.
+    private const float KEY_X = 232f;
+    private const float PAD_X = 368f;
+    private static readonly Vector2 KeyCell = new(150f, 48f);
+    private static readonly Vector2 PadCell = new(110f, 48f);
+
     public static ControlsPage Build(Entity parent)
     {
         var (root, box) = PanelFrame.Board(parent, NAME, new Vector2(960f, 620f), PanelFrame.SMALL_BOARD);
@@ -29,18 +38,18 @@ public static class ControlsPanel
         for (var column = 0; column < 2; column++)
         {
             var x = 60f + column * (COLUMN_WIDTH + 20f);
-            UiNodes.Caption(box, "KeysHeader" + column, "键盘", 22f, UiNodes.Gold, Vector2.Zero, new Vector2(130f, 30f), new Vector2(x + 220f, FIRST_ROW - 40f), 2f);
-            UiNodes.Caption(box, "PadHeader" + column, "手柄", 22f, UiNodes.Gold, Vector2.Zero, new Vector2(130f, 30f), new Vector2(x + 360f, FIRST_ROW - 40f), 2f);
+            UiNodes.Caption(box, "KeysHeader" + column, "键盘", 22f, UiNodes.Gold, Vector2.Zero, new Vector2(130f, 30f), new Vector2(x + KEY_X, FIRST_ROW - 40f), 2f);
+            UiNodes.Caption(box, "PadHeader" + column, "手柄", 22f, UiNodes.Gold, Vector2.Zero, new Vector2(130f, 30f), new Vector2(x + PAD_X, FIRST_ROW - 40f), 2f);
         }
         for (var i = 0; i < actions.Count; i++)
         {
             var action = actions[i];
             var x = 60f + i / ROWS * (COLUMN_WIDTH + 20f);
             var y = FIRST_ROW + i % ROWS * ROW_HEIGHT;
-            var label = UiNodes.Caption(box, action + "Label", ControlNames.Action(action), 24f, UiNodes.Cream, Vector2.Zero, new Vector2(150f, 44f), new Vector2(x + 70f, y));
+            var label = UiNodes.Caption(box, action + "Label", ControlNames.Action(action), 24f, UiNodes.Cream, Vector2.Zero, new Vector2(LABEL_WIDTH, 44f), new Vector2(x - 12f + LABEL_WIDTH * 0.5f, y));
             label.Align = TextAlign.Left;
-            page.keyTexts[i] = Cell(box, action + "Key", new Vector2(x + 220f, y), () => page.Choose(action, pad: false));
-            page.padTexts[i] = Cell(box, action + "Pad", new Vector2(x + 360f, y), () => page.Choose(action, pad: true));
+            page.keyTexts[i] = Cell(box, action + "Key", KeyCell, new Vector2(x + KEY_X, y), () => page.Choose(action, pad: false));
+            page.padTexts[i] = Cell(box, action + "Pad", PadCell, new Vector2(x + PAD_X, y), () => page.Choose(action, pad: true));
         }
         page.txtMessage = UiNodes.Caption(box, "Message", "", 24f, UiNodes.Gold, new Vector2(0.5f, 1f), new Vector2(860f, 36f), new Vector2(0f, -118f), 2f);
         UiNodes.Button(box, "ResetButton", "art/ui/button_red.svg", new Vector2(0.5f, 1f), new Vector2(220f, 64f), new Vector2(-130f, -56f), "恢复默认", 26f, page.OnResetClick);
@@ -50,9 +59,11 @@ public static class ControlsPanel
     }
 
     /// <summary>A key or pad cell: a button whose caption names what is bound.</summary>
-    private static Text Cell(Entity box, string name, Vector2 centre, Action onClick)
+    private static Text Cell(Entity box, string name, Vector2 size, Vector2 centre, Action onClick)
     {
-        var button = UiNodes.Button(box, name, "art/ui/button_green.svg", Vector2.Zero, new Vector2(128f, 44f), centre, "", 22f, onClick);
-        return button.Entity.FindChild("Caption")!.GetComponent<Text>()!;
+        var button = UiNodes.Button(box, name, "art/ui/button_green.svg", Vector2.Zero, size, centre, "", 22f, onClick);
+        var caption = button.Entity.FindChild("Caption")!.GetComponent<Text>()!;
+        caption.Wrap = true;
+        return caption;
     }
 }

@@ -27,7 +27,7 @@ public static class DialogPanel
         text.Bold = false;
         // Over the line, at the end nearer the speaker's head.
         var speaker = UiNodes.Caption(box, "txtSpeaker", "", 24f, UiNodes.Gold, new Vector2(0.5f, 0f), new Vector2(700f, 34f), new Vector2(0f, 46f));
-        var hint = UiNodes.Caption(box, "Hint", "", 20f, UiNodes.Gold, new Vector2(0.5f, 1f), new Vector2(320f, 30f), new Vector2(0f, -24f), 2f);
+        var hint = UiNodes.Caption(box, "Hint", "", 20f, UiNodes.Gold, new Vector2(0.5f, 1f), new Vector2(560f, 30f), new Vector2(0f, -24f), 2f);
         hint.Entity.Add(new ControlHint { text = hint, keyPattern = "点击或按 {0} 继续 ▶", padPattern = "按 {0} 继续 ▶", actions = [InputAction.Confirm] });
 
         // Under the right-hand portrait, so it never covers a face.

@@ -15,14 +15,14 @@ public static class FreeDiamondPanel
     {
         var diamond = new FreeDiamond();
         var (root, panel, _) = PanelFrame.Build(canvas, NAME, "免费钻石", new Vector2(600f, 500f), diamond.OnCloseClick);
-        UiNodes.Picture(panel, "Diamonds", "art/battle/loot_diamond.svg", new Vector2(0.5f, 0f), new Vector2(130f, 120f), new Vector2(0f, 176f));
-        var text = UiNodes.Caption(panel, "Hint", "看完一段广告，领取 5 ~ 14 颗钻石\n每天一次", 26f, UiNodes.Cream, new Vector2(0.5f, 0f), new Vector2(560f, 110f), new Vector2(0f, 278f));
+        UiNodes.Picture(panel, "Diamonds", "art/battle/loot_diamond.svg", new Vector2(0.5f, 0f), new Vector2(130f, 120f), new Vector2(0f, 168f));
+        var text = UiNodes.Caption(panel, "Hint", "看完一段广告，领取 5 ~ 14 颗钻石\n每天一次", 26f, UiNodes.Cream, new Vector2(0.5f, 0f), new Vector2(560f, 100f), new Vector2(0f, 282f));
         text.Bold = false;
         text.LineSpacing = 1.3f;
-        var status = UiNodes.Caption(panel, "txtAdStatus", "", 22f, UiNodes.Gold, new Vector2(0.5f, 0f), new Vector2(560f, 30f), new Vector2(0f, 340f));
+        var status = UiNodes.Caption(panel, "txtAdStatus", "", 22f, UiNodes.Gold, new Vector2(0.5f, 0f), new Vector2(560f, 34f), new Vector2(0f, 352f));
         status.Bold = false;
         diamond.txtAdStatus = status;
-        diamond.btnWatch = UiNodes.Button(panel, "btnWatch", "art/ui/button_green.svg", new Vector2(0.5f, 1f), new Vector2(320f, 88f), new Vector2(0f, -78f), "看广告领钻石", 32f, diamond.OnWatchAdClick);
+        diamond.btnWatch = UiNodes.Button(panel, "btnWatch", "art/ui/button_green.svg", new Vector2(0.5f, 1f), new Vector2(320f, 88f), new Vector2(0f, -64f), "看广告领钻石", 32f, diamond.OnWatchAdClick);
         // Greyed like the box's advert button while the advert cannot be watched.
         diamond.btnWatch.Looks = new SelectableLooks { Disabled = new Color(0.55f, 0.55f, 0.6f, 1f) };
         root.Add(diamond);

@@ -38,6 +38,8 @@ public static class LineUpPanel
             UiNodes.Caption(badge, "Digit", (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 20f, UiNodes.Cream, new Vector2(0.5f, 0.5f), new Vector2(30f, 30f), Vector2.Zero, 2f);
             heads[i] = UiNodes.Picture(card, "Head", "art/head/role1.svg", new Vector2(0.5f, 0.5f), new Vector2(120f, 120f), new Vector2(0f, 4f));
             names[i] = UiNodes.Caption(card, "Name", "", 26f, UiNodes.Cream, new Vector2(0.5f, 1f), new Vector2(200f, 36f), new Vector2(0f, -26f), 3f);
+            // Printed on the card's face, which cannot grow: a long name shrinks to the card instead.
+            names[i].MinimumGrows = false;
         }
         info.slotButtons = buttons;
         info.slotHeads = heads;
@@ -48,6 +50,7 @@ public static class LineUpPanel
         UiNodes.Caption(bench, "Place", "休息", 24f, UiNodes.Gold, new Vector2(0f, 0.5f), new Vector2(90f, 36f), new Vector2(60f, 0f), 2f);
         info.benchHead = UiNodes.Picture(bench, "Head", "art/head/role4.svg", new Vector2(0.5f, 0.5f), new Vector2(78f, 78f), new Vector2(-40f, 0f));
         info.benchName = UiNodes.Caption(bench, "Name", "", 26f, UiNodes.Cream, new Vector2(1f, 0.5f), new Vector2(170f, 36f), new Vector2(-92f, 0f), 3f);
+        info.benchName.MinimumGrows = false;
 
         var hint = UiNodes.Caption(box, "Hint", "", 22f, UiNodes.Cream, new Vector2(0.5f, 1f), new Vector2(760f, 36f), new Vector2(0f, -40f), 0f);
         hint.Bold = false;

@@ -31,6 +31,7 @@ public static class SettingsPanel
     private const float LEFT_END = 586f;
     private const float RIGHT_END = 1116f;
     private const float CHOICE_HEIGHT = 54f;
+    private const float FRAME_RATE_LABEL = 120f;
 
     public static Setting Build(Entity canvas)
     {
@@ -76,9 +77,9 @@ public static class SettingsPanel
         heading.Align = TextAlign.Left;
     }
 
-    private static void RowLabel(Entity box, string name, string text, float left, float width, float y)
+    private static void RowLabel(Entity box, string name, string text, float left, float width, float y, float height = 50f)
     {
-        var label = UiNodes.Caption(box, name + "Label", text, LABEL_SIZE, UiNodes.Cream, Vector2.Zero, new Vector2(width, 50f), new Vector2(left + width * 0.5f, y));
+        var label = UiNodes.Caption(box, name + "Label", text, LABEL_SIZE, UiNodes.Cream, Vector2.Zero, new Vector2(width, height), new Vector2(left + width * 0.5f, y));
         label.Align = TextAlign.Left;
     }
 
@@ -137,7 +138,8 @@ public static class SettingsPanel
 
     private static FrameRateChoice FrameRateRow(Entity box, float y)
     {
-        RowLabel(box, "FrameRate", "帧率上限", LEFT, 170f, y);
+        // A narrow label that may take two lines, so five buttons get the room their numbers need.
+        RowLabel(box, "FrameRate", "帧率上限", LEFT, FRAME_RATE_LABEL, y, CHOICE_HEIGHT + 12f);
         var choice = new FrameRateChoice();
         var choices = FrameRateChoice.Choices;
         var names = new string[choices.Length];
@@ -149,7 +151,7 @@ public static class SettingsPanel
             captions[i] = choices[i] == FrameRate.Unlimited ? "不限" : fps;
         }
         // "unlimited" is the longest caption; it gets the room of two numbers.
-        ChoiceButtons(box, names, captions, LEFT + 182f, LEFT_END, y, choice.buttons, choice.ticks, i => choice.Choose(choices[i]), lastWeight: 1.9f);
+        ChoiceButtons(box, names, captions, LEFT + FRAME_RATE_LABEL + 8f, LEFT_END, y, choice.buttons, choice.ticks, i => choice.Choose(choices[i]), lastWeight: 2f);
         return choice;
     }
 
@@ -164,12 +166,15 @@ public static class SettingsPanel
         var weights = names.Length - 1 + lastWeight;
         var unit = (right - left - gap * (names.Length - 1)) / weights;
         var x = left;
+        // A row's captions share one size, so a long word does not make its button read as the odd one out.
+        var captionSizes = new TextSizeGroup();
         for (var i = 0; i < names.Length; i++)
         {
             var index = i;
             var width = i == names.Length - 1 ? unit * lastWeight : unit;
             var button = UiNodes.Button(box, names[i], ChoiceLook.PLAIN_SPRITE, Vector2.Zero, new Vector2(width, CHOICE_HEIGHT), new Vector2(x + width * 0.5f, y),
                 captions[i], CHOICE_SIZE, () => choose(index));
+            button.Entity.FindChild("Caption")!.GetComponent<Text>()!.SizeGroup = captionSizes;
             buttons[i] = button;
             ticks[i] = Tick(button.Entity);
             x += width + gap;
@@ -178,8 +183,9 @@ public static class SettingsPanel
 
     private static Entity Tick(Entity button)
     {
-        // On the button's own top-right corner, so it cannot be read as marking its neighbour.
-        var tick = UiNodes.Node(button, "Tick", new Vector2(1f, 0f), new Vector2(34f, 34f), new Vector2(-6f, 4f));
+        // On the button's own lower-right corner, so it cannot be read as marking its neighbour, and hung
+        // below the face, so it never covers the caption however large the player's text is.
+        var tick = UiNodes.Node(button, "Tick", new Vector2(1f, 1f), new Vector2(26f, 26f), new Vector2(-6f, 2f));
         tick.Add(new Image { Sprite = "art/ui/tick.svg", RaycastTarget = false });
         return tick;
     }
@@ -199,7 +205,8 @@ public static class SettingsPanel
     /// <summary>An on/off setting: its label across the column and its switch at the column's end.</summary>
     private static SwitchSetting SwitchRow(Entity box, string name, string label, SwitchPreference preference, float y)
     {
-        RowLabel(box, name, label, RIGHT, RIGHT_END - RIGHT - 70f, y);
+        // Two lines' room, for a long question at a large text size.
+        RowLabel(box, name, label, RIGHT, RIGHT_END - RIGHT - 70f, y, CHOICE_HEIGHT + 12f);
         return new SwitchSetting { preference = preference, toggle = Switch(box, name, RIGHT_END - 30f, y) };
     }
 
