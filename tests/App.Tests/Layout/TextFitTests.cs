@@ -1,7 +1,9 @@
 using System.Text;
 using System.Text.RegularExpressions;
 using Barricade.Battle;
+using Barricade.Battle.Replay;
 using Barricade.Content;
+using Barricade.Content.Battle;
 using Barricade.Content.Panels;
 using Barricade.Core;
 using Barricade.Engine.Assets;
@@ -167,6 +169,14 @@ public sealed class TextFitTests : IDisposable
         battle.FinishLevel();
         world.Step(120);
         Look("battle/lost");
+        // A replay's bar stands only in a replay: built on the battle's canvas as a replay builds it.
+        var canvas = world.Entities.First(e => !e.IsRemoved && e.Name == "GameOver").Parent!;
+        var viewer = ReplayBar.Build(canvas, battle);
+        // The replay's own result, which carries the verdict; the battle's result is set aside for it.
+        canvas.FindChild("GameOver")!.Name = "BattleGameOver";
+        GameOverPanel.Build(canvas, battle, viewer);
+        Look("battle/replay");
+        Place(world, "battle/replay", ReplayPlacements, measure, result);
         return result;
     }
 
@@ -392,6 +402,13 @@ public sealed class TextFitTests : IDisposable
         ("Captions/Caption0/Text", [
             "[僵尸撞击路障]", "[大招就绪]", "[巨无霸怒吼]", "[机器人首领扔出僵尸]", "[机器人首领扔出药水]", "[机器人首领爆炸]", "[机器人首领重击路障]",
             "[疯狂博士狂笑]", "[自爆僵尸点燃引线]", "[陷阱夹住僵尸]"]),
+    ];
+
+    private static readonly (string Label, string[] Keys)[] ReplayPlacements =
+    [
+        ("ReplayBar/txtReplayTitle", [ReplayViewer.TITLE]),
+        ("ReplayBar/txtReplayState", [ReplayViewer.PAUSED, ReplayViewer.ENDED, "1× 速度", "2× 速度", "4× 速度"]),
+        ("GameOver/Box/txtReplayVerdict", [ReplayViewer.SAME, ReplayViewer.NOT_SAME, ReplayViewer.OTHER_VERSION]),
     ];
 
     /// <summary>

@@ -14,6 +14,9 @@ public sealed class ReplayViewer : Component
 {
     public const string TITLE = "回放：第{0}天";
     public const string PAUSED = "已暂停";
+
+    /// <summary>The bar's word once the replay has ended; the result panel says how it ended, as the bar has no room.</summary>
+    public const string ENDED = "回放结束";
     public const string SAME = "回放结束：与原局一致";
     public const string NOT_SAME = "回放结束：与原局不同";
     public const string OTHER_VERSION = "回放结束：此回放由版本 {0} 录制，已无法按原样重放";
@@ -96,8 +99,9 @@ public sealed class ReplayViewer : Component
         if (text != _shown)
         {
             _shown = text;
-            txtState.Value = text;
-            if (txtVerdict is not null && ReplayTheater.Of(World).Player?.Differences is not null)
+            var ended = ReplayTheater.Of(World).Player?.Differences is not null;
+            txtState.Value = ended ? ENDED : text;
+            if (txtVerdict is not null && ended)
             {
                 txtVerdict.Value = text;
             }
