@@ -17,7 +17,7 @@ public sealed class DifficultyScreenshotTests : IDisposable
         var question = Run("question", 640, 505);
         var settings = Run("settings", 1210, 62);
 
-        // The three difficulty buttons in a row: 普通, the chosen one, lit green with a tick on its top-right
+        // The three difficulty buttons in a row: 普通, the chosen one, lit green with a tick on its lower-right
         // corner; 轻松 and 困难 plain brown, untouched by green. Centres and the row's top edge by layout; each face
         // is looked at left of its caption.
         foreach (var (image, y, top, xs, tickRights) in new[]
@@ -32,11 +32,14 @@ public sealed class DifficultyScreenshotTests : IDisposable
                 var face = image.Pixel(xs[i] - 40, y);
                 Assert.True(Green(face) == lit, $"difficulty button {i} at ({xs[i] - 40}, {y}) should {(lit ? "" : "not ")}be green: {face}");
             }
-            // Above the buttons' top edge only a tick can be green.
-            Assert.True(AnyGreen(image, tickRights[1] - 20, top - 12, tickRights[1] + 10, top - 1), $"no tick on 普通 above y {top}");
-            Assert.False(AnyGreen(image, tickRights[0] - 20, top - 12, tickRights[0] + 6, top - 1), $"a tick on 轻松 above y {top}");
+            // Below the buttons' bottom edge, where the tick hangs, only a tick can be green.
+            var bottom = top + ButtonHeight;
+            Assert.True(AnyGreen(image, tickRights[1] - 20, bottom + 1, tickRights[1] + 10, bottom + 12), $"no tick on 普通 below y {bottom}");
+            Assert.False(AnyGreen(image, tickRights[0] - 20, bottom + 1, tickRights[0] + 6, bottom + 12), $"a tick on 轻松 below y {bottom}");
         }
     }
+
+    private const int ButtonHeight = 54;
 
     private static bool Green((int R, int G, int B) pixel) => pixel.G > 120 && pixel.G > pixel.R + 30 && pixel.G > pixel.B + 30;
 

@@ -48,8 +48,8 @@ public static class ControlsPanel
             var y = FIRST_ROW + i % ROWS * ROW_HEIGHT;
             var label = UiNodes.Caption(box, action + "Label", ControlNames.Action(action), 24f, UiNodes.Cream, Vector2.Zero, new Vector2(LABEL_WIDTH, 44f), new Vector2(x - 12f + LABEL_WIDTH * 0.5f, y));
             label.Align = TextAlign.Left;
-            page.keyTexts[i] = Cell(box, action + "Key", KeyCell, new Vector2(x + KEY_X, y), () => page.Choose(action, pad: false));
-            page.padTexts[i] = Cell(box, action + "Pad", PadCell, new Vector2(x + PAD_X, y), () => page.Choose(action, pad: true));
+            page.keyTexts[i] = Cell(box, action + "Key", KeyCell, new Vector2(x + KEY_X, y), twoLines: true, () => page.Choose(action, pad: false));
+            page.padTexts[i] = Cell(box, action + "Pad", PadCell, new Vector2(x + PAD_X, y), twoLines: false, () => page.Choose(action, pad: true));
         }
         page.txtMessage = UiNodes.Caption(box, "Message", "", 24f, UiNodes.Gold, new Vector2(0.5f, 1f), new Vector2(860f, 36f), new Vector2(0f, -118f), 2f);
         UiNodes.Button(box, "ResetButton", "art/ui/button_red.svg", new Vector2(0.5f, 1f), new Vector2(220f, 64f), new Vector2(-130f, -56f), "恢复默认", 26f, page.OnResetClick);
@@ -58,12 +58,12 @@ public static class ControlsPanel
         return page;
     }
 
-    /// <summary>A key or pad cell: a button whose caption names what is bound.</summary>
-    private static Text Cell(Entity box, string name, Vector2 size, Vector2 centre, Action onClick)
+    /// <summary>A key or pad cell: a button whose caption names what is bound; a key cell may take two lines for two keys.</summary>
+    private static Text Cell(Entity box, string name, Vector2 size, Vector2 centre, bool twoLines, Action onClick)
     {
         var button = UiNodes.Button(box, name, "art/ui/button_green.svg", Vector2.Zero, size, centre, "", 22f, onClick);
         var caption = button.Entity.FindChild("Caption")!.GetComponent<Text>()!;
-        caption.Wrap = true;
+        caption.Wrap = twoLines;
         return caption;
     }
 }
