@@ -21,6 +21,9 @@ public static class UiNodes
     /// <summary>Looks that do not change: for covers that take clicks but should not flicker on hover.</summary>
     public static readonly SelectableLooks Steady = new() { Hover = Color.White, Pressed = Color.White };
 
+    /// <summary>Looks of a button that goes grey while it cannot be pressed (a skill not yet full, an advert not yet loaded).</summary>
+    public static readonly SelectableLooks Greyable = new() { Disabled = new Color(0.55f, 0.55f, 0.6f, 1f) };
+
     public static Entity Canvas(World world, string name)
     {
         var entity = world.CreateEntity(name);

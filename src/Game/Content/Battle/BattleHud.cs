@@ -123,7 +123,7 @@ public static class BattleHud
         var size = new Vector2(104f, 104f);
         var node = UiNodes.Node(canvas, "SkillBtn" + slot, new Vector2(0f, 1f), size, offset);
         node.Add(new Image { Sprite = "art/battle/skill_frame.svg" });
-        var button = node.Add(new Button { Looks = new SelectableLooks { Disabled = new Color(0.55f, 0.55f, 0.6f, 1f) } });
+        var button = node.Add(new Button { Looks = UiNodes.Greyable });
         var glow = UiNodes.Picture(node, "Glow", "art/battle/skill_glow.svg", new Vector2(0.5f, 0.5f), size * 1.45f);
         glow.Entity.SetActive(false);
         var head = UiNodes.Picture(node, "Head", "art/head/role" + (slot + 1) + ".svg", new Vector2(0.5f, 0.5f), size - new Vector2(26f, 26f));

@@ -4,7 +4,6 @@ using Barricade.Core;
 using Barricade.Engine.Animation;
 using Barricade.Engine.Audio;
 using Barricade.Engine.Core;
-using Barricade.Engine.Rendering;
 using Barricade.Engine.Ui;
 using Barricade.Ui;
 
@@ -44,7 +43,7 @@ public static class BoxPanel
 
         var watchAd = UiNodes.Node(panel, "watchAd", new Vector2(0.5f, 1f), new Vector2(560f, 110f), new Vector2(0f, -96f));
         var watch = UiNodes.Button(watchAd, "btnWatchAd", "art/ui/button_green.svg", new Vector2(0.5f, 0.5f), new Vector2(330f, 88f), new Vector2(-40f, 0f), "看广告免费开", 32f, box.OnWatchAdClick);
-        watch.Looks = new SelectableLooks { Disabled = new Color(0.55f, 0.55f, 0.6f, 1f) };
+        watch.Looks = UiNodes.Greyable;
         var badge = UiNodes.Node(watchAd, "FreeBadge", new Vector2(0.5f, 0.5f), new Vector2(96f, 60f), new Vector2(200f, 0f));
         badge.Add(new Image { Sprite = "art/battle/hud_plate.svg", RaycastTarget = false });
         var count = UiNodes.Caption(badge, "txtFreeCount", "", 30f, UiNodes.Gold, new Vector2(0.5f, 0.5f), new Vector2(90f, 50f));
@@ -52,7 +51,7 @@ public static class BoxPanel
 
         var useDiamond = UiNodes.Node(panel, "useDiamond", new Vector2(0.5f, 1f), new Vector2(560f, 110f), new Vector2(0f, -96f));
         var buy = UiNodes.Button(useDiamond, "btnUseDiamond", "art/ui/button_green.svg", new Vector2(0.5f, 0.5f), new Vector2(360f, 88f), Vector2.Zero, "开启", 32f, box.OnUseDiamondClick);
-        buy.Looks = new SelectableLooks { Disabled = new Color(0.55f, 0.55f, 0.6f, 1f) };
+        buy.Looks = UiNodes.Greyable;
         var caption = buy.Entity.FindChild("Caption")!.GetComponent<RectTransform>()!;
         caption.Offset += new Vector2(50f, 0f);
         UiNodes.Picture(buy.Entity, "Diamond", "art/battle/loot_diamond.svg", new Vector2(0.5f, 0.5f), new Vector2(44f, 41f), new Vector2(-96f, -4f));

@@ -1,7 +1,5 @@
 using System.Numerics;
 using Barricade.Engine.Core;
-using Barricade.Engine.Rendering;
-using Barricade.Engine.Ui;
 using Barricade.Ui;
 
 namespace Barricade.Content.Panels;
@@ -24,7 +22,7 @@ public static class FreeDiamondPanel
         diamond.txtAdStatus = status;
         diamond.btnWatch = UiNodes.Button(panel, "btnWatch", "art/ui/button_green.svg", new Vector2(0.5f, 1f), new Vector2(320f, 88f), new Vector2(0f, -64f), "看广告领钻石", 32f, diamond.OnWatchAdClick);
         // Greyed like the box's advert button while the advert cannot be watched.
-        diamond.btnWatch.Looks = new SelectableLooks { Disabled = new Color(0.55f, 0.55f, 0.6f, 1f) };
+        diamond.btnWatch.Looks = UiNodes.Greyable;
         root.Add(diamond);
         return diamond;
     }
