@@ -18,7 +18,15 @@ public static class HeadlessRunner
         }
         using var world = GameWorldFactory.Create(options, out var folderLock);
         using var heldFolder = folderLock;
-        world.Services.Register(ReplayShelf.In(world.Services.Get<DataPaths>()));
+        var shelf = ReplayShelf.In(world.Services.Get<DataPaths>());
+        world.Services.Register(shelf);
+        if (options.Days is not null || options.Battles is not null)
+        {
+            // Scripted play saves several times a battle, many battles a second; waiting for the disk each
+            // time was the run's largest cost. A crash still leaves every file whole (old or new).
+            world.Services.Get<SaveStore>().FlushToDisk = false;
+            shelf.FlushToDisk = false;
+        }
         world.LoadSceneNow(options.Scene ?? SceneNames.Logo);
         world.Step();
         var status = 0;

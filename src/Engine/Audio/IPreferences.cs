@@ -11,6 +11,9 @@ public interface IPreferences
     float GetFloat(string key, float defaultValue);
     void SetFloat(string key, float value);
 
+    /// <summary>Goes up with every change, so a reader asking every frame may keep what it read until it moves.</summary>
+    int Version { get; }
+
     /// <summary>Writes the settings out (a no-op for a store kept in memory).</summary>
     void Save();
 }

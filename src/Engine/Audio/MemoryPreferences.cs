@@ -7,8 +7,21 @@ public sealed class MemoryPreferences : IPreferences
     private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
 
     public int GetInt(string key, int defaultValue) => _ints.TryGetValue(key, out var value) ? value : defaultValue;
-    public void SetInt(string key, int value) => _ints[key] = value;
+    public int Version { get; private set; }
+
+    public void SetInt(string key, int value)
+    {
+        _ints[key] = value;
+        Version++;
+    }
+
     public float GetFloat(string key, float defaultValue) => _floats.TryGetValue(key, out var value) ? value : defaultValue;
-    public void SetFloat(string key, float value) => _floats[key] = value;
+
+    public void SetFloat(string key, float value)
+    {
+        _floats[key] = value;
+        Version++;
+    }
+
     public void Save() { }
 }

@@ -11,6 +11,10 @@ public sealed class GameThreadQueue
     private List<Action> _pending = new(8);
     private List<Action> _running = new(8);
 
+    // Read without the lock by the game thread, so a step with nothing posted (nearly every step) takes no
+    // lock the ad threads may hold; written under the lock.
+    private volatile bool _posted;
+
     /// <summary>Actions posted and not yet run.</summary>
     public int PendingCount
     {
@@ -35,6 +39,7 @@ public sealed class GameThreadQueue
         lock (_gate)
         {
             _pending.Add(action);
+            _posted = true;
         }
     }
 
@@ -42,6 +47,10 @@ public sealed class GameThreadQueue
     internal void Drain()
     {
         GameThreadId = Environment.CurrentManagedThreadId;
+        if (!_posted)
+        {
+            return;
+        }
         lock (_gate)
         {
             if (_pending.Count == 0)
@@ -49,6 +58,7 @@ public sealed class GameThreadQueue
                 return;
             }
             (_pending, _running) = (_running, _pending);
+            _posted = false;
         }
         try
         {

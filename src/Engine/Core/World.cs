@@ -343,12 +343,13 @@ public sealed class World : IDisposable
         }
     }
 
+    // The finders test the tag or name first: most entities fail it, and the active test walks the parents.
     public Entity? FindWithTag(string tag)
     {
         for (var i = 0; i < _entities.Count; i++)
         {
             var entity = _entities[i];
-            if (!entity.IsRemoved && entity.ActiveInHierarchy && entity.CompareTag(tag))
+            if (entity.CompareTag(tag) && !entity.IsRemoved && entity.ActiveInHierarchy)
             {
                 return entity;
             }
@@ -363,7 +364,7 @@ public sealed class World : IDisposable
         for (var i = 0; i < _entities.Count; i++)
         {
             var entity = _entities[i];
-            if (!entity.IsRemoved && entity.ActiveInHierarchy && entity.CompareTag(tag))
+            if (entity.CompareTag(tag) && !entity.IsRemoved && entity.ActiveInHierarchy)
             {
                 count++;
             }
@@ -377,7 +378,7 @@ public sealed class World : IDisposable
         for (var i = 0; i < _entities.Count; i++)
         {
             var entity = _entities[i];
-            if (!entity.IsRemoved && entity.ActiveInHierarchy && entity.CompareTag(tag))
+            if (entity.CompareTag(tag) && !entity.IsRemoved && entity.ActiveInHierarchy)
             {
                 results.Add(entity);
             }
@@ -389,7 +390,7 @@ public sealed class World : IDisposable
         for (var i = 0; i < _entities.Count; i++)
         {
             var entity = _entities[i];
-            if (!entity.IsRemoved && entity.ActiveInHierarchy && entity.Name == name)
+            if (entity.Name == name && !entity.IsRemoved && entity.ActiveInHierarchy)
             {
                 return entity;
             }

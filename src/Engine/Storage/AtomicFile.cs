@@ -10,7 +10,9 @@ internal static class AtomicFile
 {
     public const string TempSuffix = ".tmp";
 
-    public static void Write(string path, ReadOnlySpan<byte> bytes, string? backupPath = null, Action<SaveWriteStage>? faultHook = null)
+    // flushToDisk false skips both flushes: a crash of the game still leaves the old file or the new one
+    // (the rename is atomic); only a power cut may lose the newest writes. For simulator runs.
+    public static void Write(string path, ReadOnlySpan<byte> bytes, string? backupPath = null, Action<SaveWriteStage>? faultHook = null, bool flushToDisk = true)
     {
         var folder = Path.GetDirectoryName(path)!;
         faultHook?.Invoke(SaveWriteStage.Starting);
@@ -23,7 +25,7 @@ internal static class AtomicFile
             File.Delete(temp);
             using var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None);
             stream.Write(bytes);
-            stream.Flush(flushToDisk: true);
+            stream.Flush(flushToDisk);
         }
         catch (IOException)
         {
@@ -39,7 +41,10 @@ internal static class AtomicFile
         }
         File.Move(temp, path, overwrite: true);
         faultHook?.Invoke(SaveWriteStage.Renamed);
-        FlushFolder(folder, faultHook);
+        if (flushToDisk)
+        {
+            FlushFolder(folder, faultHook);
+        }
     }
 
     /// <summary>

@@ -31,6 +31,9 @@ public sealed class PreferenceStore
 
     public static PreferenceStore Open(DataPaths paths) => new(paths.PreferencesFile);
 
+    /// <summary>Goes up with every change (a set, a delete), so a reader asking every frame may keep what it read until it moves.</summary>
+    public int Version { get; private set; }
+
     public int GetInt(string key, int defaultValue = 0) =>
         _ints.TryGetValue(Checked(key), out var value) ? value : defaultValue;
 
@@ -41,12 +44,14 @@ public sealed class PreferenceStore
     {
         _floats.Remove(Checked(key));
         _ints[key] = value;
+        Version++;
     }
 
     public void SetFloat(string key, float value)
     {
         _ints.Remove(Checked(key));
         _floats[key] = value;
+        Version++;
     }
 
     public bool HasKey(string key) => _ints.ContainsKey(Checked(key)) || _floats.ContainsKey(key);
@@ -55,12 +60,14 @@ public sealed class PreferenceStore
     {
         _ints.Remove(Checked(key));
         _floats.Remove(key);
+        Version++;
     }
 
     public void DeleteAll()
     {
         _ints.Clear();
         _floats.Clear();
+        Version++;
     }
 
     /// <summary>Writes every key to the file; false (and an error line naming the file) when the disk refuses.</summary>

@@ -8,4 +8,7 @@ namespace Barricade.Engine.Storage;
 public static class SafeFile
 {
     public static void Write(string path, ReadOnlySpan<byte> bytes) => AtomicFile.Write(path, bytes);
+
+    /// <summary>As <see cref="Write(string, ReadOnlySpan{byte})"/>; <paramref name="flushToDisk"/> false leaves out the flushes (a crash still leaves the old file or the new).</summary>
+    public static void Write(string path, ReadOnlySpan<byte> bytes, bool flushToDisk) => AtomicFile.Write(path, bytes, flushToDisk: flushToDisk);
 }

@@ -118,6 +118,12 @@ public sealed class SaveStore
     /// <summary>Reads only: no restore from a backup, nothing moved aside, no write, no key file made.</summary>
     public bool ReadOnly { get; init; }
 
+    /// <summary>
+    /// Whether each save is flushed to the disk before it counts (on by default). A simulator run that
+    /// saves many times a second turns it off: a crash still leaves each record whole, old or new.
+    /// </summary>
+    public bool FlushToDisk { get; set; } = true;
+
     internal Action<SaveWriteStage>? FaultHook
     {
         get => _faultHook;
@@ -150,7 +156,7 @@ public sealed class SaveStore
                     var kept = MoveAside(path);
                     Log.Warn(LogCategory, $"save \"{id}\" held a file that is not its record; kept it as {kept} and left the backup as it was");
                 }
-                AtomicFile.Write(path, bytes, path + BackupSuffix, FaultHook);
+                AtomicFile.Write(path, bytes, path + BackupSuffix, FaultHook, FlushToDisk);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {

@@ -6,7 +6,8 @@ namespace Barricade.Core;
 /// <summary>
 /// The game's one sound component: effects on <see cref="audioSourceEffect"/>, music on
 /// <see cref="audioSourceMusic"/>, clips addressed by index. The four preferences are read on every
-/// call and the volumes re-applied every frame, so a settings slider takes effect within one frame.
+/// call and the volumes re-applied in the frame after any preference changes, so a settings slider
+/// takes effect within one frame.
 /// </summary>
 public sealed class SoundBehavior : Component
 {
@@ -26,6 +27,11 @@ public sealed class SoundBehavior : Component
 
     private EventListener.EventHandler? _onMusicToggle;
     private IPreferences? _preferences;
+
+    // What the volumes were last applied from; a frame with the same preferences and sources skips the reads.
+    private int _appliedVersion = -1;
+    private AudioSource? _appliedMusic;
+    private AudioSource? _appliedEffect;
 
     private IPreferences Preferences => _preferences ??= SoundPreferences.Of(World);
 
@@ -48,6 +54,14 @@ public sealed class SoundBehavior : Component
 
     protected override void OnUpdate()
     {
+        var version = Preferences.Version;
+        if (version == _appliedVersion && _appliedMusic == audioSourceMusic && _appliedEffect == audioSourceEffect)
+        {
+            return;
+        }
+        _appliedVersion = version;
+        _appliedMusic = audioSourceMusic;
+        _appliedEffect = audioSourceEffect;
         if (audioSourceMusic is not null)
         {
             audioSourceMusic.Volume = Preferences.GetFloat(MUSIC_VOLUME, DEFAULT_VOLUME);

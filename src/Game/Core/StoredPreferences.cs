@@ -18,6 +18,8 @@ public sealed class StoredPreferences(PreferenceStore store) : IPreferences
 
     public void SetInt(string key, int value) => store.SetInt(key, value);
 
+    public int Version => store.Version;
+
     public float GetFloat(string key, float defaultValue)
     {
         var value = store.GetFloat(key, defaultValue);

@@ -57,6 +57,7 @@ public sealed class SkillBtn : Component
     private Vector2 _glowSize;
     private Vector2 _badgeSize;
     private bool _wasReady;
+    private readonly CachedSwitch _reducedMotion = new(SwitchPreference.ReduceMotion);
 
     protected override void OnStart()
     {
@@ -140,7 +141,7 @@ public sealed class SkillBtn : Component
             return;
         }
         // Unscaled, so the glow keeps breathing while game time is held; held still at its middle under reduce motion.
-        var wave = Motion.Reduced(World) ? 0.5f : 0.5f + 0.5f * MathF.Sin(World.Time.UnscaledTime * PULSE_RATE * 2f * MathF.PI);
+        var wave = _reducedMotion.IsOn(World) ? 0.5f : 0.5f + 0.5f * MathF.Sin(World.Time.UnscaledTime * PULSE_RATE * 2f * MathF.PI);
         if (glow is not null)
         {
             glow.Color = glow.Color.WithAlpha(0.45f + 0.55f * wave);

@@ -79,4 +79,30 @@ public sealed class PreferenceStoreTests
         Assert.Equal(0, PreferenceStore.Open(paths).GetInt("music_on", 1));
         Assert.True(File.Exists(aside));
     }
+
+    [Fact]
+    public void Every_change_moves_the_version_and_a_read_or_a_save_does_not()
+    {
+        using var folder = new TempFolder();
+        var prefs = PreferenceStore.Open(DataPaths.UnderRoot(folder.Path));
+        var seen = new List<int> { prefs.Version };
+        var changes = new Action[]
+        {
+            () => prefs.SetInt("music_on", 1),
+            () => prefs.SetFloat("music_volume", 0.2f),
+            () => prefs.SetFloat("music_volume", 0.2f),
+            () => prefs.DeleteKey("music_on"),
+            () => prefs.DeleteAll(),
+        };
+        foreach (var change in changes)
+        {
+            change();
+            seen.Add(prefs.Version);
+        }
+        Assert.Equal(seen.Count, seen.Distinct().Count());
+
+        prefs.GetFloat("music_volume", 1f);
+        prefs.Save();
+        Assert.Equal(seen[^1], prefs.Version);
+    }
 }

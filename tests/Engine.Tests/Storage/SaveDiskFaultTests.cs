@@ -135,4 +135,22 @@ public class SaveDiskFaultTests
         // The first start's key file goes the same way, before the two records.
         Assert.Equal(3, stages.Count(s => s == SaveWriteStage.FolderFlushed));
     }
+
+    [Fact]
+    public void A_save_without_the_disk_flush_still_renames_over_the_old_record_and_keeps_the_backup()
+    {
+        using var fx = new SaveStoreFixture(encrypted: false);
+        fx.Store.FlushToDisk = false;
+        var stages = new List<SaveWriteStage>();
+        fx.Store.FaultHook = stages.Add;
+
+        fx.Store.Save("data", new SampleRecord { day = 1 });
+        fx.Store.Save("data", new SampleRecord { day = 2 });
+
+        Assert.DoesNotContain(SaveWriteStage.FolderFlushed, stages);
+        Assert.Equal(2, stages.Count(s => s == SaveWriteStage.Renamed));
+        Assert.Equal(2, fx.Store.Load<SampleRecord>("data")!.day);
+        Assert.Empty(Directory.GetFiles(fx.Store.Directory, "*" + AtomicFile.TempSuffix));
+        Assert.True(File.Exists(Path.Combine(fx.Store.Directory, "data" + SaveStore.RecordExtension + SaveStore.BackupSuffix)));
+    }
 }

@@ -22,11 +22,14 @@ public sealed partial class ReplayShelf
 
     public string Folder { get; }
 
+    /// <summary>Whether each replay is flushed to the disk before it counts; a simulator run turns it off as it does for the saves.</summary>
+    public bool FlushToDisk { get; set; } = true;
+
     /// <summary>Writes the replay and prunes the shelf; returns its path. A disk fault is the caller's to report.</summary>
     public string Save(BattleReplay replay)
     {
         var path = FreeName(replay);
-        SafeFile.Write(path, ReplayFile.Write(replay));
+        SafeFile.Write(path, ReplayFile.Write(replay), FlushToDisk);
         Prune();
         return path;
     }
