@@ -84,19 +84,7 @@ public static class BattleStepBenchmark
         var enemiesSeen = 0;
         long quietBytes = 0;
         var quietSteps = 0;
-        for (var i = 0; i < measured; i++)
-        {
-            var created = world.CreatedCount;
-            var stepBefore = GC.GetAllocatedBytesForCurrentThread();
-            world.Step();
-            player.Act(scene);
-            if (world.CreatedCount == created)
-            {
-                quietSteps++;
-                quietBytes += GC.GetAllocatedBytesForCurrentThread() - stepBefore;
-            }
-            enemiesSeen = Math.Max(enemiesSeen, world.CountWithTag("Enemy"));
-        }
+        MeasuredSteps();
         var elapsed = Stopwatch.GetElapsedTime(start);
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         Console.WriteLine($"battle: day {day}, three heroes, up to {enemiesSeen} enemies at once, {measured} steps, pools {(world.Pooling ? "on" : "off")}");
@@ -126,6 +114,24 @@ public static class BattleStepBenchmark
         }
         Directory.Delete(dir, recursive: true);
         return 0;
+
+        // A method of its own, so an allocation profile can tell the measured steps from the warm-up's.
+        void MeasuredSteps()
+        {
+            for (var i = 0; i < measured; i++)
+            {
+                var created = world.CreatedCount;
+                var stepBefore = GC.GetAllocatedBytesForCurrentThread();
+                world.Step();
+                player.Act(scene);
+                if (world.CreatedCount == created)
+                {
+                    quietSteps++;
+                    quietBytes += GC.GetAllocatedBytesForCurrentThread() - stepBefore;
+                }
+                enemiesSeen = Math.Max(enemiesSeen, world.CountWithTag("Enemy"));
+            }
+        }
     }
 
     private static Battle.GameScene StartBattle(World world, GameManager game)

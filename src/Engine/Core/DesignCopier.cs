@@ -37,12 +37,13 @@ internal sealed class DesignCopier
     /// <summary>Takes the copy of a component just built by its template (not yet live).</summary>
     public ComponentDesign Capture(Component built)
     {
-        var emptyAtBuild = new bool[_collections.Length];
+        // Most components have neither; a pooled tree keeps one design per component for the world's life.
+        var emptyAtBuild = _collections.Length == 0 ? [] : new bool[_collections.Length];
         for (var i = 0; i < _collections.Length; i++)
         {
             emptyAtBuild[i] = _collections[i].GetValue(built) is { } collection && CountOf(collection) == 0;
         }
-        var arrays = new Array?[_arrays.Length];
+        var arrays = _arrays.Length == 0 ? [] : new Array?[_arrays.Length];
         for (var i = 0; i < _arrays.Length; i++)
         {
             arrays[i] = _arrays[i].GetValue(built) is Array { Length: > 0 } array ? (Array)array.Clone() : null;

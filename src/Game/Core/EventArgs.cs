@@ -12,6 +12,9 @@ public sealed class EventArgs
     /// <summary>The event type it was published under.</summary>
     public readonly string type;
 
-    /// <summary>The publisher's array itself (not a copy); null when it published no arguments.</summary>
+    /// <summary>
+    /// The publisher's array itself (not a copy); null when it published no arguments. A publisher that
+    /// publishes often (a kill's loot) refills the same array for its next event: copy what you keep.
+    /// </summary>
     public readonly object[]? args;
 }

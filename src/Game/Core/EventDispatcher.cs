@@ -38,6 +38,15 @@ public sealed class EventDispatcher
         listener.Invoke(new EventArgs(type, args is { Length: > 0 } ? args : null));
     }
 
+    /// <summary>Delivers an event the publisher made once and refills for each use, so publishing allocates nothing.</summary>
+    public void DispatchEvent(EventArgs e)
+    {
+        if (dic.TryGetValue(e.type, out var listener))
+        {
+            listener.Invoke(e);
+        }
+    }
+
     public void Clear()
     {
         foreach (var listener in dic.Values)

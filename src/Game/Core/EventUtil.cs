@@ -16,5 +16,8 @@ public static class EventUtil
 
     public static void DispatchEvent(string type, params object[] args) => dispatcher.DispatchEvent(type, args);
 
+    /// <inheritdoc cref="EventDispatcher.DispatchEvent(EventArgs)"/>
+    public static void DispatchEvent(EventArgs e) => dispatcher.DispatchEvent(e);
+
     public static void Clear() => dispatcher.Clear();
 }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Barricade.Core;
 using Barricade.Engine.Core;
 using Barricade.Progression;
@@ -20,6 +21,20 @@ public sealed class DropBehavior : Component
     public ulong diamond;
     public float gailv_crystal;
     public ulong crystal;
+
+    // One event refilled for every drop, its boxes shared by value, so a kill allocates nothing; the
+    // battle reads the arguments before it drops anything else.
+    [KeptOnReuse]
+    private readonly object[] _dropArgs = new object[3];
+    [KeptOnReuse]
+    private readonly EventArgs _dropEvent;
+
+    // The kinds' loot counts are a handful of designer values; past this many, a count is boxed per drop.
+    private const int MaxBoxedCounts = 256;
+    private static readonly ConcurrentDictionary<ulong, object> BoxedCounts = new();
+    private static readonly object[] BoxedTypes = [ITEM_TYPE.GOLD, ITEM_TYPE.MEAT, ITEM_TYPE.DIAMOND, ITEM_TYPE.EXP, ITEM_TYPE.CRYSTAL];
+
+    public DropBehavior() => _dropEvent = new EventArgs(EventTypes.DropItem, _dropArgs);
 
     public void DropItems()
     {
@@ -48,7 +63,24 @@ public sealed class DropBehavior : Component
     {
         if (World.Random.Range(0f, 100f) <= gailv)
         {
-            EventUtil.DispatchEvent(EventTypes.DropItem, itemType, count, Transform);
+            var type = (int)itemType;
+            if (type < 0 || type >= BoxedTypes.Length)
+            {
+                EventUtil.DispatchEvent(EventTypes.DropItem, itemType, count, Transform);
+                return;
+            }
+            if (!BoxedCounts.TryGetValue(count, out var boxed))
+            {
+                boxed = count;
+                if (BoxedCounts.Count < MaxBoxedCounts)
+                {
+                    BoxedCounts.TryAdd(count, boxed);
+                }
+            }
+            _dropArgs[0] = BoxedTypes[type];
+            _dropArgs[1] = boxed;
+            _dropArgs[2] = Transform;
+            EventUtil.DispatchEvent(_dropEvent);
         }
     }
 }

@@ -138,7 +138,7 @@ public sealed class EnemyBattleTests
     {
         using var field = new Battlefield(seed: 2);
         var drops = new List<object[]>();
-        EventUtil.AddListener(EventTypes.DropItem, e => drops.Add(e.args!));
+        EventUtil.AddListener(EventTypes.DropItem, e => drops.Add([.. e.args!]));
         var enemy = field.Spawn(10, x: 3f);
         field.World.Step();
         var shot = field.Shot(10000f);
