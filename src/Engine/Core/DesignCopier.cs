@@ -21,7 +21,10 @@ internal sealed class DesignCopier
     private readonly FieldInfo[] _collections;
     private readonly FieldInfo[] _arrays;
     private readonly FieldInfo[] _ownPoolables;
-    private readonly Action<Component, Component, bool[], Array?[]> _restore;
+    private readonly Action<Component, Component?, bool[], Array?[]> _restore;
+
+    // False for a type whose every field is readonly or kept: its restore reads nothing from a copy, so none is taken.
+    private readonly bool _copiesFields;
 
     private DesignCopier(Type type)
     {
@@ -29,6 +32,7 @@ internal sealed class DesignCopier
         _collections = fields.Where(f => f.IsInitOnly && CollectionItem(f.FieldType) is not null).ToArray();
         _arrays = fields.Where(f => f.FieldType.IsArray).ToArray();
         _ownPoolables = fields.Where(f => f.IsInitOnly && typeof(IPoolable).IsAssignableFrom(f.FieldType)).ToArray();
+        _copiesFields = fields.Exists(f => !f.IsInitOnly);
         _restore = Compile(type, fields, _collections, _arrays, _ownPoolables);
     }
 
@@ -48,10 +52,10 @@ internal sealed class DesignCopier
         {
             arrays[i] = _arrays[i].GetValue(built) is Array { Length: > 0 } array ? (Array)array.Clone() : null;
         }
-        return new ComponentDesign(this, built.CopyForDesign(), built.Enabled, emptyAtBuild, arrays);
+        return new ComponentDesign(this, _copiesFields ? built.CopyForDesign() : null, built.Enabled, emptyAtBuild, arrays);
     }
 
-    public void Restore(Component live, ComponentDesign design) =>
+    public void Restore(Component live, in ComponentDesign design) =>
         _restore(live, design.Copy, design.EmptyAtBuild, design.Arrays);
 
     /// <summary>Instance fields of the type and its bases down to <see cref="Component"/>, whose own state the engine resets.</summary>
@@ -92,7 +96,7 @@ internal sealed class DesignCopier
             ? plain.Count
             : (int)collection.GetType().GetProperty("Count")!.GetValue(collection)!;
 
-    private static Action<Component, Component, bool[], Array?[]> Compile(
+    private static Action<Component, Component?, bool[], Array?[]> Compile(
         Type type, List<FieldInfo> fields, FieldInfo[] collections, FieldInfo[] arrays, FieldInfo[] ownPoolables)
     {
         var liveParameter = Expression.Parameter(typeof(Component), "live");
@@ -142,6 +146,6 @@ internal sealed class DesignCopier
                 Expression.Call(Expression.Convert(value, typeof(IPoolable)), reset)));
         }
         var block = Expression.Block([live, design], body);
-        return Expression.Lambda<Action<Component, Component, bool[], Array?[]>>(block, liveParameter, designParameter, emptyParameter, arraysParameter).Compile();
+        return Expression.Lambda<Action<Component, Component?, bool[], Array?[]>>(block, liveParameter, designParameter, emptyParameter, arraysParameter).Compile();
     }
 }
