@@ -140,14 +140,13 @@ public sealed class PhysicsWorld
     public Collider? OverlapPoint(Vector2 point, int layerMask = AllLayers)
     {
         PrepareQuery();
-        for (var i = 0; i < _colliders.Count; i++)
+        // The sweep's blocks test the x extent only (as a walk would), so the shape test alone decides
+        // up and down; every layer passes the scan, as the layer is read as it is now.
+        var column = new Aabb(point.X, float.NegativeInfinity, point.X, float.PositiveInfinity);
+        var scan = _colliders.Scan(0, in column, AllLayers);
+        while (scan.Next(out var i))
         {
-            ref readonly var box = ref _colliders.BoundsAt(i);
-            if (box.MinX > point.X)
-            {
-                break;
-            }
-            if (box.MaxX >= point.X && Matches(_colliders[i], layerMask) && _colliders.ShapeAt(i).OverlapsPoint(point))
+            if (Matches(_colliders[i], layerMask) && _colliders.ShapeAt(i).OverlapsPoint(point))
             {
                 return _colliders[i];
             }

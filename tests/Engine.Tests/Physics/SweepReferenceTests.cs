@@ -144,5 +144,32 @@ public sealed class SweepReferenceTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(31)]
+    [InlineData(32)]
+    public void A_point_finds_the_leftmost_shape_holding_it_on_the_mask_or_none(int seed)
+    {
+        var random = new Random(seed);
+        Populate(random, 150);
+        _world.Step();
+        for (var trial = 0; trial < 600; trial++)
+        {
+            var point = new Vector2(Next(random, -14f, 14f), Next(random, -5f, 5f));
+            var mask = trial % 5 == 0 ? PhysicsWorld.AllLayers : random.Next(1, 1 << LayerCount);
+            var holding = _colliders.Where(c => (mask & (1 << c.Layer)) != 0 && c.Shape.OverlapsPoint(point)).ToList();
+
+            var found = _world.Physics.OverlapPoint(point, mask);
+
+            if (holding.Count == 0)
+            {
+                Assert.Null(found);
+                continue;
+            }
+            Assert.Contains(found, holding);
+            // Leftmost by the sweep's key: no other holder starts further left.
+            Assert.All(holding, c => Assert.True(c.Bounds.MinX >= found!.Bounds.MinX, $"trial {trial}: {c.Entity.Name} starts left of {found.Entity.Name}"));
+        }
+    }
+
     private static float Next(Random random, float min, float max) => min + (float)random.NextDouble() * (max - min);
 }
