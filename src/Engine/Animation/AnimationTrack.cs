@@ -72,7 +72,14 @@ public sealed class AnimationTrack
 
     public float EvaluateNumber(float time)
     {
-        var index = KeyBefore(time);
+        var hint = -1;
+        return EvaluateNumber(time, ref hint);
+    }
+
+    /// <summary>As <see cref="EvaluateNumber(float)"/>, starting from the key <paramref name="hint"/> (any value will do) and leaving there the key found.</summary>
+    public float EvaluateNumber(float time, ref int hint)
+    {
+        var index = KeyBefore(time, ref hint);
         if (index < 0)
         {
             return _numbers[0];
@@ -88,7 +95,13 @@ public sealed class AnimationTrack
 
     public Color EvaluateColor(float time)
     {
-        var index = KeyBefore(time);
+        var hint = -1;
+        return EvaluateColor(time, ref hint);
+    }
+
+    public Color EvaluateColor(float time, ref int hint)
+    {
+        var index = KeyBefore(time, ref hint);
         if (index < 0)
         {
             return _colors[0];
@@ -104,7 +117,30 @@ public sealed class AnimationTrack
 
     public string? EvaluateSprite(float time) => _sprites[Math.Max(KeyBefore(time), 0)];
 
+    public string? EvaluateSprite(float time, ref int hint) => _sprites[Math.Max(KeyBefore(time, ref hint), 0)];
+
     public bool EvaluateActive(float time) => _actives[Math.Max(KeyBefore(time), 0)];
+
+    public bool EvaluateActive(float time, ref int hint) => _actives[Math.Max(KeyBefore(time, ref hint), 0)];
+
+    /// <summary>
+    /// <see cref="KeyBefore(float)"/> without the search while the time stays within the hinted key or
+    /// moves on to the next: the last key at or before the time is the one whose successor lies after it.
+    /// </summary>
+    private int KeyBefore(float time, ref int hint)
+    {
+        var times = _times;
+        for (var key = hint; key <= hint + 1; key++)
+        {
+            if ((uint)key < (uint)times.Length && times[key] <= time && (key + 1 == times.Length || times[key + 1] > time))
+            {
+                hint = key;
+                return key;
+            }
+        }
+        hint = KeyBefore(time);
+        return hint;
+    }
 
     /// <summary>Index of the last key at or before <paramref name="time"/>, or -1 before the first.</summary>
     private int KeyBefore(float time)

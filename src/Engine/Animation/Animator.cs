@@ -386,50 +386,50 @@ public sealed class Animator : Component, IPoolable
             {
                 continue;
             }
-            PoseTrack(tracks[i], bindings[i], clipTime, weight);
+            PoseTrack(tracks[i], ref bindings[i], clipTime, weight);
         }
     }
 
-    private static void PoseTrack(AnimationTrack track, in PartBinding binding, float clipTime, float weight)
+    private static void PoseTrack(AnimationTrack track, ref PartBinding binding, float clipTime, float weight)
     {
         var transform = binding.Target!.Transform;
         switch (track.Property)
         {
             case AnimationProperty.PositionX:
                 var position = transform.LocalPosition;
-                transform.LocalPosition = position with { X = Blend(position.X, track.EvaluateNumber(clipTime), weight) };
+                transform.LocalPosition = position with { X = Blend(position.X, track.EvaluateNumber(clipTime, ref binding.Key), weight) };
                 break;
             case AnimationProperty.PositionY:
                 position = transform.LocalPosition;
-                transform.LocalPosition = position with { Y = Blend(position.Y, track.EvaluateNumber(clipTime), weight) };
+                transform.LocalPosition = position with { Y = Blend(position.Y, track.EvaluateNumber(clipTime, ref binding.Key), weight) };
                 break;
             case AnimationProperty.Rotation:
-                transform.LocalRotation = Blend(transform.LocalRotation, track.EvaluateNumber(clipTime), weight);
+                transform.LocalRotation = Blend(transform.LocalRotation, track.EvaluateNumber(clipTime, ref binding.Key), weight);
                 break;
             case AnimationProperty.ScaleX:
                 var scale = transform.LocalScale;
-                transform.LocalScale = scale with { X = Blend(scale.X, track.EvaluateNumber(clipTime), weight) };
+                transform.LocalScale = scale with { X = Blend(scale.X, track.EvaluateNumber(clipTime, ref binding.Key), weight) };
                 break;
             case AnimationProperty.ScaleY:
                 scale = transform.LocalScale;
-                transform.LocalScale = scale with { Y = Blend(scale.Y, track.EvaluateNumber(clipTime), weight) };
+                transform.LocalScale = scale with { Y = Blend(scale.Y, track.EvaluateNumber(clipTime, ref binding.Key), weight) };
                 break;
             case AnimationProperty.Sprite:
                 if (binding.Renderer is { } spriteRenderer && weight >= 0.5f)
                 {
-                    spriteRenderer.Sprite = track.EvaluateSprite(clipTime);
+                    spriteRenderer.Sprite = track.EvaluateSprite(clipTime, ref binding.Key);
                 }
                 break;
             case AnimationProperty.Color:
                 if (binding.Renderer is { } colorRenderer)
                 {
-                    colorRenderer.Color = Color.Lerp(colorRenderer.Color, track.EvaluateColor(clipTime), weight);
+                    colorRenderer.Color = Color.Lerp(colorRenderer.Color, track.EvaluateColor(clipTime, ref binding.Key), weight);
                 }
                 break;
             case AnimationProperty.Active:
                 if (weight >= 0.5f)
                 {
-                    binding.Target.SetActive(track.EvaluateActive(clipTime));
+                    binding.Target.SetActive(track.EvaluateActive(clipTime, ref binding.Key));
                 }
                 break;
         }
@@ -450,5 +450,11 @@ public sealed class Animator : Component, IPoolable
         return bindings;
     }
 
-    private readonly record struct PartBinding(Entity? Target, SpriteRenderer? Renderer);
+    /// <summary>A track's part, its renderer, and the key the last pose found (clip time mostly moves on within it).</summary>
+    private struct PartBinding(Entity? target, SpriteRenderer? renderer)
+    {
+        public readonly Entity? Target = target;
+        public readonly SpriteRenderer? Renderer = renderer;
+        public int Key = -1;
+    }
 }
