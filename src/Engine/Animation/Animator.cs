@@ -12,7 +12,7 @@ namespace Barricade.Engine.Animation;
 /// entity that is not removed; they stop as soon as the entity is deactivated, removed or asked to
 /// be removed, or a callback switches the state. Parameters and time are kept while the entity is inactive.
 /// </summary>
-public sealed class Animator : Component, IPoolable
+public sealed class Animator : Component, IPoolable, IPrefillWarm
 {
     private const double Epsilon = 1e-6;
 
@@ -70,6 +70,20 @@ public sealed class Animator : Component, IPoolable
         {
             _bindings = _controller is null ? [] : new PartBinding[]?[_controller.States.Count];
             _boundController = _controller;
+        }
+    }
+
+    /// <summary>Binds every state's clip to the parts, as each state's first pose would.</summary>
+    void IPrefillWarm.Warm()
+    {
+        if (_controller is null)
+        {
+            return;
+        }
+        var states = _controller.States;
+        for (var i = 0; i < states.Count; i++)
+        {
+            _bindings[states[i].Index] ??= Bind(states[i].Clip);
         }
     }
 

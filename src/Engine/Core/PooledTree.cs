@@ -33,6 +33,18 @@ internal sealed class PooledTree
 
     public Template Template { get; }
 
+    /// <summary>Lets each component make now what its first use would make (see <see cref="IPrefillWarm"/>).</summary>
+    public void Warm()
+    {
+        for (var i = 0; i < _components.Length; i++)
+        {
+            if (_components[i] is IPrefillWarm warm)
+            {
+                warm.Warm();
+            }
+        }
+    }
+
     public Entity Root => _entities[0].Entity;
 
     /// <summary>Collects what a template build makes, until <see cref="Finish"/>.</summary>

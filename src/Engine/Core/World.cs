@@ -124,6 +124,7 @@ public sealed class World : IDisposable
             var kept = root.Tree is not null;
             if (kept)
             {
+                root.Tree!.Warm();
                 // Out and straight back, without counting as handed out.
                 pool.InUse++;
                 built++;

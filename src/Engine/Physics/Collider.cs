@@ -10,7 +10,7 @@ namespace Barricade.Engine.Physics;
 /// ground). Shapes follow the entity's world position and the size of its scale; boxes stay
 /// aligned with the axes whatever the rotation.
 /// </summary>
-public abstract class Collider : Component
+public abstract class Collider : Component, IPrefillWarm
 {
     /// <summary>In the world's sweep list.</summary>
     internal bool IsRegistered;
@@ -52,6 +52,16 @@ public abstract class Collider : Component
     protected internal override void OnDisable() => World.Physics.Unregister(this);
 
     internal Rigidbody? FindBody() => Entity.GetComponentInParent<Rigidbody>();
+
+    /// <summary>Lists who hears this collider's contacts, as its first contact would.</summary>
+    void IPrefillWarm.Warm()
+    {
+        OwnReceivers.For(Entity);
+        if (FindBody()?.Entity is { } bodyEntity && bodyEntity != Entity)
+        {
+            BodyReceivers.For(bodyEntity);
+        }
+    }
 
     /// <summary>Recomputes the world shape and bounds from the transform.</summary>
     internal abstract void UpdateShape();
