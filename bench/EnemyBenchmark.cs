@@ -68,10 +68,15 @@ internal static class EnemyBenchmark
         GC.WaitForPendingFinalizers();
         var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
         var gcBefore = GC.CollectionCount(0);
-        // Timestamps rather than a Stopwatch object, so the measurement itself allocates nothing.
+        // Timestamps rather than a Stopwatch object, so the measurement itself allocates nothing. The
+        // processor time beside it is what a loaded machine's waits leave out.
+        var process = Process.GetCurrentProcess();
+        var cpuBefore = process.TotalProcessorTime;
         var started = Stopwatch.GetTimestamp();
         world.Step(steps);
         var elapsed = Stopwatch.GetElapsedTime(started);
+        process.Refresh();
+        var cpu = process.TotalProcessorTime - cpuBefore;
         var bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
         var collections = GC.CollectionCount(0) - gcBefore;
 
@@ -86,7 +91,9 @@ internal static class EnemyBenchmark
         var perStepUs = elapsed.TotalMilliseconds * 1000.0 / steps;
         Console.WriteLine($"enemies: {count} zombies, {steps} steps ({Seconds:F0} s of game time); {walking} still walking and animated at the end");
         Console.WriteLine($"  heap kept per zombie after its first step: {heapPerEnemy / 1024:F1} KB; after the run: {(GC.GetTotalMemory(forceFullCollection: true) - heapBefore) / (double)count / 1024:F1} KB");
+        var cpuPerStepUs = cpu.TotalMilliseconds * 1000.0 / steps;
         Console.WriteLine($"  {perStepUs:F1} us/step ({perStepUs / (GameTime.FixedStep * 1e6) * 100:F2} % of a frame), {perStepUs * 1000 / count:F0} ns per zombie, {(double)bytes / steps:F1} B/step (target 0), {collections} gen-0 collections");
+        Console.WriteLine($"  processor time: {cpuPerStepUs:F1} us/step, {cpuPerStepUs * 1000 / count:F0} ns per zombie");
         if (hold)
         {
             Console.WriteLine($"  holding the world for a heap dump: process {Environment.ProcessId}; press Enter to end");
