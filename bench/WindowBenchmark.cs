@@ -17,6 +17,9 @@ namespace Barricade.Bench;
 /// </summary>
 internal static class WindowBenchmark
 {
+    // Each run retries a lost day up to five times; twenty runs carry the scripted player past any wall seen so far.
+    private const int MaxHeadlessRuns = 20;
+
     public static int Run(string[] args)
     {
         // Day 21 brings 55 zombies within the 90 s (5400 frames) the bench plays.
@@ -68,12 +71,14 @@ internal static class WindowBenchmark
         var dir = Directory.CreateTempSubdirectory("barricade-window-bench-").FullName;
         try
         {
-            // --days counts battles, and a lost one leaves the day where it was: play on until the save stands at the day.
+            // Old builds' --days counts battles, and a lost one leaves the day where it was; today's stops
+            // when a day is lost five times, keeping what the losses earned. Either way: play on, stronger
+            // each time, until the save stands at the day, asking each run for only the days still missing.
             var reached = 1;
-            for (var tries = 0; reached < day && tries < 10; tries++)
+            for (var tries = 0; reached < day && tries < MaxHeadlessRuns; tries++)
             {
                 var (code, output) = GameProcess.Execute("dotnet", [game, "--headless", "--days", (day - reached).ToString(CultureInfo.InvariantCulture), "--data-dir", dir], null);
-                if (code != 0)
+                if (code != 0 && !output.Contains(" times; stopped after ", StringComparison.Ordinal))
                 {
                     Console.Error.WriteLine($"window: the headless days before day {day} failed:\n{output}");
                     return 1;

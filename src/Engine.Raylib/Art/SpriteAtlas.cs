@@ -6,16 +6,16 @@ namespace Barricade.Engine.Raylib.Art;
 
 /// <summary>
 /// The baked art packed into as few large textures as it fits, so consecutive sprites share a
-/// texture and raylib keeps them in one batch: all of it on one page when it fits (a 720p
-/// window's art does), else folder by folder so a creature's rig or a screen's widgets still
-/// share a page. The UI's page also lends an area to the glyph atlas, and holds a white square
-/// for plain rectangles.
+/// texture and raylib keeps them in one batch: all of it on one page when it fits (pages as wide
+/// as the GPU takes, up to 8192, hold a 1440p window's art), else folder by folder so a creature's
+/// rig or a screen's widgets still share a page. The UI's page also lends an area to the glyph
+/// atlas, and holds a white square for plain rectangles.
 /// </summary>
 public sealed class SpriteAtlas : ISpriteAtlas, IDisposable
 {
     public const string White = "#white";
-    // Wide enough that a 720p or 1080p window's art fits a page or two; every GL 3.3 GPU takes 4096.
-    private const int PageSize = 4096;
+    // One page holds all the art up to a 1440p window; a wider one would only add rows of nothing.
+    public const int LargestPage = 8192;
     private const int TextAreaWidth = 2048;
     private const int ClearBandRows = 64;
     private const int Padding = 2;
@@ -24,9 +24,13 @@ public sealed class SpriteAtlas : ISpriteAtlas, IDisposable
 
     private readonly Dictionary<string, SpriteSlot> _slots = new(StringComparer.Ordinal);
     private readonly List<Texture2D> _pages = new();
+    private readonly int _pageSize;
 
-    internal SpriteAtlas(IReadOnlyList<BakedSprite> sprites)
+    /// <param name="sprites">The baked art.</param>
+    /// <param name="textureLimit">The widest texture the GPU takes (<see cref="TextureLimit"/>); pages are square, at most <see cref="LargestPage"/>.</param>
+    internal SpriteAtlas(IReadOnlyList<BakedSprite> sprites, int textureLimit = TextureLimit.Safe)
     {
+        _pageSize = Math.Clamp(textureLimit, TextureLimit.Safe, LargestPage);
         var white = new byte[4 * 4 * 4];
         Array.Fill(white, (byte)255);
         var groups = Groups(sprites, new BakedSprite(White, 4, 4, white, 4f, 4f));
@@ -43,7 +47,7 @@ public sealed class SpriteAtlas : ISpriteAtlas, IDisposable
             all.Add(textArea);
         }
         all.Sort(TallestFirst);
-        var packer = new ShelfPacker(PageSize, Padding);
+        var packer = new ShelfPacker(_pageSize, Padding);
         var placed = new List<(BakedSprite Sprite, int Page, int X, int Y)>();
         var onePage = packer.PlaceGroup(Sizes(all));
         if (onePage.All(static p => p.Page == 0))
@@ -56,7 +60,7 @@ public sealed class SpriteAtlas : ISpriteAtlas, IDisposable
         }
         else
         {
-            packer = new ShelfPacker(PageSize, Padding);
+            packer = new ShelfPacker(_pageSize, Padding);
             foreach (var group in groups)
             {
                 Keep(group, packer.PlaceGroup(Sizes(group)), placed);
@@ -75,10 +79,10 @@ public sealed class SpriteAtlas : ISpriteAtlas, IDisposable
         // Each page is made on the GPU, cleared in bands and filled sprite by sprite straight from
         // the sprites' arrays: no page-sized buffer in memory on top of the art and the texture.
         // A part-filled page is only as tall as its rows (kept a multiple of 4 for the GPU).
-        var band = new byte[PageSize * ClearBandRows * 4];
+        var band = new byte[_pageSize * ClearBandRows * 4];
         for (var page = 0; page < packer.PageCount; page++)
         {
-            var height = Math.Min(PageSize, (packer.UsedHeight(page) + 3) / 4 * 4);
+            var height = Math.Min(_pageSize, (packer.UsedHeight(page) + 3) / 4 * 4);
             var texture = CreatePage(height, band);
             foreach (var (sprite, p, x, y) in placed)
             {
@@ -93,6 +97,19 @@ public sealed class SpriteAtlas : ISpriteAtlas, IDisposable
     }
 
     public int SpriteCount => _slots.Count - 1;
+
+    /// <summary>
+    /// Puts a sprite's pixels into the place laid out for it, for an atlas made from sizes alone
+    /// (sprites with no pixels); the sprite's array can go as soon as this returns.
+    /// </summary>
+    internal void Fill(BakedSprite sprite)
+    {
+        if (!_slots.TryGetValue(sprite.Path, out var slot) || (int)slot.Source.Width != sprite.Width || (int)slot.Source.Height != sprite.Height)
+        {
+            throw new ArtException($"art file '{sprite.Path}' baked to {sprite.Width}×{sprite.Height} pixels, which is not the place the atlas laid out for it");
+        }
+        Write(_pages[slot.Page], sprite.Pixels, slot.Source);
+    }
 
     private static (int, int)[] Sizes(List<BakedSprite> sprites)
     {
@@ -115,6 +132,8 @@ public sealed class SpriteAtlas : ISpriteAtlas, IDisposable
     }
 
     public int PageCount { get; }
+
+    public int PageWidth => _pageSize;
 
     /// <summary>An empty area of the UI's page lent to the glyph atlas, if one was free.</summary>
     internal (int Page, Rectangle Area)? TextArea { get; }
@@ -193,12 +212,12 @@ public sealed class SpriteAtlas : ISpriteAtlas, IDisposable
         return area;
     }
 
-    private static unsafe Texture2D CreatePage(int height, byte[] band)
+    private unsafe Texture2D CreatePage(int height, byte[] band)
     {
         var texture = new Texture2D
         {
-            Id = Rlgl.LoadTexture(null, PageSize, height, PixelFormat.UncompressedR8G8B8A8, 1),
-            Width = PageSize,
+            Id = Rlgl.LoadTexture(null, _pageSize, height, PixelFormat.UncompressedR8G8B8A8, 1),
+            Width = _pageSize,
             Height = height,
             Mipmaps = 1,
             Format = PixelFormat.UncompressedR8G8B8A8,
@@ -206,7 +225,7 @@ public sealed class SpriteAtlas : ISpriteAtlas, IDisposable
         // The GL leaves a new texture's contents undefined; padding must read as transparent.
         for (var y = 0; y < height; y += ClearBandRows)
         {
-            Write(texture, band, new Rectangle(0, y, PageSize, Math.Min(ClearBandRows, height - y)));
+            Write(texture, band, new Rectangle(0, y, _pageSize, Math.Min(ClearBandRows, height - y)));
         }
         Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         return texture;
