@@ -12,8 +12,10 @@ namespace Barricade.Bench;
 /// against raylib's own on the recorded quads) and the process's peak memory. Needs the Release build of src/App (./play builds it), or another
 /// build given with --game (an older commit's, to compare side by side); --msaa on|off sets the
 /// display setting in the run's preferences; --size WxH opens the window (and the virtual screen) at
-/// that size instead of 1280x720, e.g. 1920x1080 for the 1080p memory figure.
-/// <c>bench window [--day N] [--frames N] [--game DLL] [--msaa on|off] [--size WxH] [-- extra game arguments]</c>
+/// that size instead of 1280x720, e.g. 1920x1080 for the 1080p memory figure; --resize-to WxH
+/// resizes the window to that once its first frame is drawn (the art is baked again while it plays),
+/// for the peak memory of a resize.
+/// <c>bench window [--day N] [--frames N] [--game DLL] [--msaa on|off] [--size WxH] [--resize-to WxH] [-- extra game arguments]</c>
 /// </summary>
 internal static class WindowBenchmark
 {
@@ -29,6 +31,7 @@ internal static class WindowBenchmark
         string? game = null;
         int? msaa = null;
         var (width, height) = (1280, 720);
+        (int Width, int Height)? resizeTo = null;
         for (var i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -46,12 +49,19 @@ internal static class WindowBenchmark
                     msaa = args[++i] == "on" ? 1 : 0;
                     break;
                 case "--size" when i + 1 < args.Length:
-                    var size = args[++i].Split('x');
-                    if (size.Length != 2 || !int.TryParse(size[0], CultureInfo.InvariantCulture, out width) || !int.TryParse(size[1], CultureInfo.InvariantCulture, out height))
+                    if (!WindowResize.TryParseSize(args[++i], out width, out height))
                     {
                         Console.Error.WriteLine($"window: --size takes WIDTHxHEIGHT, not '{args[i]}'");
                         return 2;
                     }
+                    break;
+                case "--resize-to" when i + 1 < args.Length:
+                    if (!WindowResize.TryParseSize(args[++i], out var toWidth, out var toHeight))
+                    {
+                        Console.Error.WriteLine($"window: --resize-to takes WIDTHxHEIGHT, not '{args[i]}'");
+                        return 2;
+                    }
+                    resizeTo = (toWidth, toHeight);
                     break;
                 case "--":
                     extra.AddRange(args[(i + 1)..]);
@@ -100,6 +110,8 @@ internal static class WindowBenchmark
             preferences.SetInt("window_height", height);
             preferences.Save();
             var screen = $"-screen 0 {width}x{height}x24";
+            // The screen holds the larger window too; the first start still opens at the first size.
+            var measuredScreen = resizeTo is { } to ? $"-screen 0 {Math.Max(width, to.Width)}x{Math.Max(height, to.Height)}x24" : screen;
             // A player's every start but the first finds the art in the cache; so does the measured run.
             var (primed, primeLog) = GameProcess.Execute("xvfb-run", ["-a", "-s", screen, "dotnet", game, "--data-dir", dir, "--frames", "1"], new Dictionary<string, string> { ["BARRICADE_ADS"] = "off" });
             if (primed != 0)
@@ -107,8 +119,10 @@ internal static class WindowBenchmark
                 Console.Error.WriteLine($"window: the first start failed with {primed}:\n{primeLog}");
                 return 1;
             }
-            string[] window = ["-a", "-s", screen, "dotnet", game,
-                "--data-dir", dir, "--scene", "GameScene", "--autoplay", "--frames", frames.ToString(CultureInfo.InvariantCulture), "--frame-stats", .. extra];
+            string[] play = ["dotnet", game, "--data-dir", dir, "--scene", "GameScene", "--autoplay", "--frames", frames.ToString(CultureInfo.InvariantCulture), "--frame-stats", .. extra];
+            string[] window = resizeTo is { } target
+                ? ["-a", "-s", measuredScreen, "dotnet", typeof(WindowResize).Assembly.Location, "resize-during", $"{target.Width}x{target.Height}", "--", .. play]
+                : ["-a", "-s", screen, .. play];
             var (exit, log) = GameProcess.Execute("xvfb-run", window, new Dictionary<string, string> { ["BARRICADE_ADS"] = "off" });
             var stats = Line(log, "frame stats:");
             if (exit != 0 || stats is null)
@@ -116,7 +130,7 @@ internal static class WindowBenchmark
                 Console.Error.WriteLine($"window: the game exited with {exit}:\n{log}");
                 return 1;
             }
-            Console.WriteLine($"window: {game}, day {day}, {frames} frames at {width}x{height} under Xvfb{(msaa is null ? "" : msaa == 1 ? ", MSAA on" : ", MSAA off")}{(extra.Count > 0 ? " with " + string.Join(' ', extra) : "")}");
+            Console.WriteLine($"window: {game}, day {day}, {frames} frames at {width}x{height}{(resizeTo is { } resized ? $" resized to {resized.Width}x{resized.Height} at the first frame" : "")} under Xvfb{(msaa is null ? "" : msaa == 1 ? ", MSAA on" : ", MSAA off")}{(extra.Count > 0 ? " with " + string.Join(' ', extra) : "")}");
             Console.WriteLine($"  {stats}");
             if (Line(log, "painter:") is { } painter)
             {

@@ -87,7 +87,7 @@ public static class GameWindow
                 return 0;
             }
             var atlas = art.Atlas!;
-            Log.Info("window", $"{atlas.SpriteCount} sprites on {atlas.PageCount} atlas page(s) of {atlas.PageWidth} pixels a side, font {glyphs.FamilyName}, MSAA {(msaa ? "on" : "off")}; ready after {clock.ElapsedMilliseconds} ms");
+            Log.Info("window", $"{atlas.SpriteCount} sprites on {atlas.PageCount} atlas page(s) {atlas.PageWidth} pixels wide, font {glyphs.FamilyName}, MSAA {(msaa ? "on" : "off")}; ready after {clock.ElapsedMilliseconds} ms");
             using var input = new RaylibInput();
             world.SetInputSource(input);
             start(world);

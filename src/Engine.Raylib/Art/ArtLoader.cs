@@ -14,7 +14,7 @@ namespace Barricade.Engine.Raylib.Art;
 internal sealed class ArtLoader
 {
     /// <summary>How many bytes of loaded pixels the window's streaming loader may hold that it has not taken yet.</summary>
-    public const long StreamAhead = 16L * 1024 * 1024;
+    public const long StreamAhead = 4L * 1024 * 1024;
 
     private readonly string[] _files;
     private readonly string _assetsRoot;

@@ -19,6 +19,7 @@ internal sealed class LiveArt(string assetsRoot, string? cacheFolder, float? fix
     private static readonly TimeSpan FrameUploadBudget = TimeSpan.FromMilliseconds(3);
     private ArtLoader? _pending;
     private SpriteAtlas? _building;
+    private long _filledSinceCollect;
     private float _pendingScale;
     private Stopwatch? _pendingClock;
     private bool _gaveUp;
@@ -56,6 +57,14 @@ internal sealed class LiveArt(string assetsRoot, string? cacheFolder, float? fix
             if (_building is not null && loader.TryTake(out var sprite))
             {
                 _building.Fill(sprite);
+                _filledSinceCollect += sprite.Pixels.LongLength;
+                if (_filledSinceCollect >= ArtLoader.StreamAhead)
+                {
+                    // The uploaded sprites' arrays are garbage now; collected before the next few
+                    // megabytes arrive, their room is reused instead of the heap growing by the whole art.
+                    _filledSinceCollect = 0;
+                    GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: false);
+                }
             }
             else if (loader.IsFinished)
             {

@@ -6,9 +6,9 @@ namespace Barricade.Engine.Raylib.Art;
 
 /// <summary>
 /// The baked art packed into as few large textures as it fits, so consecutive sprites share a
-/// texture and raylib keeps them in one batch: all of it on one page when it fits (pages as wide
-/// as the GPU takes, up to 8192, hold a 1440p window's art), else folder by folder so a creature's
-/// rig or a screen's widgets still share a page. The UI's page also lends an area to the glyph
+/// texture and raylib keeps them in one batch: all of it on one page when it fits (a page as large
+/// as the GPU takes, up to 8192 a side, holds a 1440p window's art), else folder by folder so a
+/// creature's rig or a screen's widgets still share a page. The UI's page also lends an area to the glyph
 /// atlas, and holds a white square for plain rectangles.
 /// </summary>
 public sealed class SpriteAtlas : ISpriteAtlas, IDisposable
@@ -16,6 +16,8 @@ public sealed class SpriteAtlas : ISpriteAtlas, IDisposable
     public const string White = "#white";
     // One page holds all the art up to a 1440p window; a wider one would only add rows of nothing.
     public const int LargestPage = 8192;
+    // The glyphs' area and the widest art take 2048 and a little padding.
+    private const int NarrowestPage = 4096;
     private const int TextAreaWidth = 2048;
     private const int ClearBandRows = 64;
     private const int Padding = 2;
@@ -25,9 +27,10 @@ public sealed class SpriteAtlas : ISpriteAtlas, IDisposable
     private readonly Dictionary<string, SpriteSlot> _slots = new(StringComparer.Ordinal);
     private readonly List<Texture2D> _pages = new();
     private readonly int _pageSize;
+    private readonly int _pageWidth;
 
     /// <param name="sprites">The baked art.</param>
-    /// <param name="textureLimit">The widest texture the GPU takes (<see cref="TextureLimit"/>); pages are square, at most <see cref="LargestPage"/>.</param>
+    /// <param name="textureLimit">The widest texture the GPU takes (<see cref="TextureLimit"/>); pages are at most <see cref="LargestPage"/> a side.</param>
     internal SpriteAtlas(IReadOnlyList<BakedSprite> sprites, int textureLimit = TextureLimit.Safe)
     {
         _pageSize = Math.Clamp(textureLimit, TextureLimit.Safe, LargestPage);
@@ -47,12 +50,15 @@ public sealed class SpriteAtlas : ISpriteAtlas, IDisposable
             all.Add(textArea);
         }
         all.Sort(TallestFirst);
-        var packer = new ShelfPacker(_pageSize, Padding);
+        // The one page as narrow as holds it all: narrower shelves leave fewer empty corners, and
+        // the page is only as tall as its rows.
         var placed = new List<(BakedSprite Sprite, int Page, int X, int Y)>();
-        var onePage = packer.PlaceGroup(Sizes(all));
-        if (onePage.All(static p => p.Page == 0))
+        ShelfPacker packer;
+        if (OnePage(Sizes(all)) is { } one)
         {
-            Keep(all, onePage, placed);
+            packer = one.Packer;
+            _pageWidth = packer.PageWidth;
+            Keep(all, one.Places, placed);
             if (_slots.Remove(TextAreaName, out var area))
             {
                 TextArea = (area.Page, area.Source);
@@ -61,6 +67,7 @@ public sealed class SpriteAtlas : ISpriteAtlas, IDisposable
         else
         {
             packer = new ShelfPacker(_pageSize, Padding);
+            _pageWidth = _pageSize;
             foreach (var group in groups)
             {
                 Keep(group, packer.PlaceGroup(Sizes(group)), placed);
@@ -111,6 +118,25 @@ public sealed class SpriteAtlas : ISpriteAtlas, IDisposable
         Write(_pages[slot.Page], sprite.Pixels, slot.Source);
     }
 
+    /// <summary>Everything packed on one page of the width that leaves the smallest page; null when no width holds it all.</summary>
+    private (ShelfPacker Packer, (int Page, int X, int Y)[] Places)? OnePage((int, int)[] sizes)
+    {
+        (ShelfPacker, (int, int, int)[])? best = null;
+        var bestArea = long.MaxValue;
+        for (var width = NarrowestPage; width <= _pageSize; width *= 2)
+        {
+            var packer = new ShelfPacker(width, _pageSize, Padding);
+            var places = packer.PlaceGroup(sizes);
+            var area = (long)width * packer.UsedHeight(0);
+            if (packer.PageCount == 1 && area < bestArea)
+            {
+                best = (packer, places);
+                bestArea = area;
+            }
+        }
+        return best;
+    }
+
     private static (int, int)[] Sizes(List<BakedSprite> sprites)
     {
         var sizes = new (int, int)[sprites.Count];
@@ -133,7 +159,7 @@ public sealed class SpriteAtlas : ISpriteAtlas, IDisposable
 
     public int PageCount { get; }
 
-    public int PageWidth => _pageSize;
+    public int PageWidth => _pageWidth;
 
     /// <summary>An empty area of the UI's page lent to the glyph atlas, if one was free.</summary>
     internal (int Page, Rectangle Area)? TextArea { get; }
@@ -216,8 +242,8 @@ public sealed class SpriteAtlas : ISpriteAtlas, IDisposable
     {
         var texture = new Texture2D
         {
-            Id = Rlgl.LoadTexture(null, _pageSize, height, PixelFormat.UncompressedR8G8B8A8, 1),
-            Width = _pageSize,
+            Id = Rlgl.LoadTexture(null, _pageWidth, height, PixelFormat.UncompressedR8G8B8A8, 1),
+            Width = _pageWidth,
             Height = height,
             Mipmaps = 1,
             Format = PixelFormat.UncompressedR8G8B8A8,
@@ -225,7 +251,7 @@ public sealed class SpriteAtlas : ISpriteAtlas, IDisposable
         // The GL leaves a new texture's contents undefined; padding must read as transparent.
         for (var y = 0; y < height; y += ClearBandRows)
         {
-            Write(texture, band, new Rectangle(0, y, _pageSize, Math.Min(ClearBandRows, height - y)));
+            Write(texture, band, new Rectangle(0, y, _pageWidth, Math.Min(ClearBandRows, height - y)));
         }
         Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         return texture;
