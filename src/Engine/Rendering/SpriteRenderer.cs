@@ -30,6 +30,7 @@ public sealed class SpriteRenderer : Component
 
     // The entity's serial while drawn, beside the sorting order, so keeping the draw order never
     // reads the entity (a pooled entity comes back with a new serial, and enabled again).
+    [KeptOnReuse]
     internal long DrawSerial;
 
     protected internal override void OnEnable()
