@@ -13,8 +13,8 @@ namespace Barricade.Bench;
 /// build given with --game (an older commit's, to compare side by side); --msaa on|off sets the
 /// display setting in the run's preferences; --size WxH opens the window (and the virtual screen) at
 /// that size instead of 1280x720, e.g. 1920x1080 for the 1080p memory figure; --resize-to WxH
-/// resizes the window to that once its first frame is drawn (the art is baked again while it plays),
-/// for the peak memory of a resize.
+/// resizes the window to that once its first frame is drawn (the art is made again for it while it
+/// plays; both sizes' art is in the cache first), for the peak memory of a resize.
 /// <c>bench window [--day N] [--frames N] [--game DLL] [--msaa on|off] [--size WxH] [--resize-to WxH] [-- extra game arguments]</c>
 /// </summary>
 internal static class WindowBenchmark
@@ -105,18 +105,17 @@ internal static class WindowBenchmark
             {
                 preferences.SetInt("msaa", on);
             }
-            // The window opens at the size it was last closed at.
-            preferences.SetInt("window_width", width);
-            preferences.SetInt("window_height", height);
-            preferences.Save();
             var screen = $"-screen 0 {width}x{height}x24";
             // The screen holds the larger window too; the first start still opens at the first size.
             var measuredScreen = resizeTo is { } to ? $"-screen 0 {Math.Max(width, to.Width)}x{Math.Max(height, to.Height)}x24" : screen;
-            // A player's every start but the first finds the art in the cache; so does the measured run.
-            var (primed, primeLog) = GameProcess.Execute("xvfb-run", ["-a", "-s", screen, "dotnet", game, "--data-dir", dir, "--frames", "1"], new Dictionary<string, string> { ["BARRICADE_ADS"] = "off" });
-            if (primed != 0)
+            // A player's every start but the first finds the art in the cache; so does the measured run,
+            // at both sizes when it resizes (a player who has played at both).
+            if (resizeTo is { } bigger && !Prime(game, dir, preferences, bigger.Width, bigger.Height))
             {
-                Console.Error.WriteLine($"window: the first start failed with {primed}:\n{primeLog}");
+                return 1;
+            }
+            if (!Prime(game, dir, preferences, width, height))
+            {
                 return 1;
             }
             string[] play = ["dotnet", game, "--data-dir", dir, "--scene", "GameScene", "--autoplay", "--frames", frames.ToString(CultureInfo.InvariantCulture), "--frame-stats", .. extra];
@@ -142,6 +141,21 @@ internal static class WindowBenchmark
         {
             Directory.Delete(dir, recursive: true);
         }
+    }
+
+    /// <summary>One start of the window at this size, so its art is in the cache; the window opens at the size it was last closed at.</summary>
+    private static bool Prime(string game, string dir, PreferenceStore preferences, int width, int height)
+    {
+        preferences.SetInt("window_width", width);
+        preferences.SetInt("window_height", height);
+        preferences.Save();
+        var (primed, primeLog) = GameProcess.Execute("xvfb-run", ["-a", "-s", $"-screen 0 {width}x{height}x24", "dotnet", game, "--data-dir", dir, "--frames", "1"], new Dictionary<string, string> { ["BARRICADE_ADS"] = "off" });
+        if (primed != 0)
+        {
+            Console.Error.WriteLine($"window: the first start at {width}x{height} failed with {primed}:\n{primeLog}");
+            return false;
+        }
+        return true;
     }
 
     /// <summary>The highest day of the headless lines "day N round R won ...", or 0.</summary>
