@@ -10,6 +10,7 @@ public static class Program
         ["battle"] = BattleStepBenchmark.Run,
         ["enemies"] = EnemyBenchmark.Run,
         ["window"] = WindowBenchmark.Run,
+        ["resize-during"] = WindowResize.Run,
         ["headless"] = HeadlessBenchmark.Run,
         ["idle"] = IdleBenchmark.Run,
         ["kills"] = KillCampaign.Run,

@@ -12,11 +12,16 @@ namespace Barricade.Bench;
 /// against raylib's own on the recorded quads) and the process's peak memory. Needs the Release build of src/App (./play builds it), or another
 /// build given with --game (an older commit's, to compare side by side); --msaa on|off sets the
 /// display setting in the run's preferences; --size WxH opens the window (and the virtual screen) at
-/// that size instead of 1280x720, e.g. 1920x1080 for the 1080p memory figure.
-/// <c>bench window [--day N] [--frames N] [--game DLL] [--msaa on|off] [--size WxH] [-- extra game arguments]</c>
+/// that size instead of 1280x720, e.g. 1920x1080 for the 1080p memory figure; --resize-to WxH
+/// resizes the window to that once its first frame is drawn (the art is made again for it while it
+/// plays; both sizes' art is in the cache first), for the peak memory of a resize.
+/// <c>bench window [--day N] [--frames N] [--game DLL] [--msaa on|off] [--size WxH] [--resize-to WxH] [-- extra game arguments]</c>
 /// </summary>
 internal static class WindowBenchmark
 {
+    // Each run retries a lost day up to five times; twenty runs carry the scripted player past any wall seen so far.
+    private const int MaxHeadlessRuns = 20;
+
     public static int Run(string[] args)
     {
         // Day 21 brings 55 zombies within the 90 s (5400 frames) the bench plays.
@@ -26,6 +31,7 @@ internal static class WindowBenchmark
         string? game = null;
         int? msaa = null;
         var (width, height) = (1280, 720);
+        (int Width, int Height)? resizeTo = null;
         for (var i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -43,12 +49,19 @@ internal static class WindowBenchmark
                     msaa = args[++i] == "on" ? 1 : 0;
                     break;
                 case "--size" when i + 1 < args.Length:
-                    var size = args[++i].Split('x');
-                    if (size.Length != 2 || !int.TryParse(size[0], CultureInfo.InvariantCulture, out width) || !int.TryParse(size[1], CultureInfo.InvariantCulture, out height))
+                    if (!WindowResize.TryParseSize(args[++i], out width, out height))
                     {
                         Console.Error.WriteLine($"window: --size takes WIDTHxHEIGHT, not '{args[i]}'");
                         return 2;
                     }
+                    break;
+                case "--resize-to" when i + 1 < args.Length:
+                    if (!WindowResize.TryParseSize(args[++i], out var toWidth, out var toHeight))
+                    {
+                        Console.Error.WriteLine($"window: --resize-to takes WIDTHxHEIGHT, not '{args[i]}'");
+                        return 2;
+                    }
+                    resizeTo = (toWidth, toHeight);
                     break;
                 case "--":
                     extra.AddRange(args[(i + 1)..]);
@@ -68,12 +81,14 @@ internal static class WindowBenchmark
         var dir = Directory.CreateTempSubdirectory("barricade-window-bench-").FullName;
         try
         {
-            // --days counts battles, and a lost one leaves the day where it was: play on until the save stands at the day.
+            // Old builds' --days counts battles, and a lost one leaves the day where it was; today's stops
+            // when a day is lost five times, keeping what the losses earned. Either way: play on, stronger
+            // each time, until the save stands at the day, asking each run for only the days still missing.
             var reached = 1;
-            for (var tries = 0; reached < day && tries < 10; tries++)
+            for (var tries = 0; reached < day && tries < MaxHeadlessRuns; tries++)
             {
                 var (code, output) = GameProcess.Execute("dotnet", [game, "--headless", "--days", (day - reached).ToString(CultureInfo.InvariantCulture), "--data-dir", dir], null);
-                if (code != 0)
+                if (code != 0 && !output.Contains(" times; stopped after ", StringComparison.Ordinal))
                 {
                     Console.Error.WriteLine($"window: the headless days before day {day} failed:\n{output}");
                     return 1;
@@ -90,20 +105,23 @@ internal static class WindowBenchmark
             {
                 preferences.SetInt("msaa", on);
             }
-            // The window opens at the size it was last closed at.
-            preferences.SetInt("window_width", width);
-            preferences.SetInt("window_height", height);
-            preferences.Save();
             var screen = $"-screen 0 {width}x{height}x24";
-            // A player's every start but the first finds the art in the cache; so does the measured run.
-            var (primed, primeLog) = GameProcess.Execute("xvfb-run", ["-a", "-s", screen, "dotnet", game, "--data-dir", dir, "--frames", "1"], new Dictionary<string, string> { ["BARRICADE_ADS"] = "off" });
-            if (primed != 0)
+            // The screen holds the larger window too; the first start still opens at the first size.
+            var measuredScreen = resizeTo is { } to ? $"-screen 0 {Math.Max(width, to.Width)}x{Math.Max(height, to.Height)}x24" : screen;
+            // A player's every start but the first finds the art in the cache; so does the measured run,
+            // at both sizes when it resizes (a player who has played at both).
+            if (resizeTo is { } bigger && !Prime(game, dir, preferences, bigger.Width, bigger.Height))
             {
-                Console.Error.WriteLine($"window: the first start failed with {primed}:\n{primeLog}");
                 return 1;
             }
-            string[] window = ["-a", "-s", screen, "dotnet", game,
-                "--data-dir", dir, "--scene", "GameScene", "--autoplay", "--frames", frames.ToString(CultureInfo.InvariantCulture), "--frame-stats", .. extra];
+            if (!Prime(game, dir, preferences, width, height))
+            {
+                return 1;
+            }
+            string[] play = ["dotnet", game, "--data-dir", dir, "--scene", "GameScene", "--autoplay", "--frames", frames.ToString(CultureInfo.InvariantCulture), "--frame-stats", .. extra];
+            string[] window = resizeTo is { } target
+                ? ["-a", "-s", measuredScreen, "dotnet", typeof(WindowResize).Assembly.Location, "resize-during", $"{target.Width}x{target.Height}", "--", .. play]
+                : ["-a", "-s", screen, .. play];
             var (exit, log) = GameProcess.Execute("xvfb-run", window, new Dictionary<string, string> { ["BARRICADE_ADS"] = "off" });
             var stats = Line(log, "frame stats:");
             if (exit != 0 || stats is null)
@@ -111,7 +129,7 @@ internal static class WindowBenchmark
                 Console.Error.WriteLine($"window: the game exited with {exit}:\n{log}");
                 return 1;
             }
-            Console.WriteLine($"window: {game}, day {day}, {frames} frames at {width}x{height} under Xvfb{(msaa is null ? "" : msaa == 1 ? ", MSAA on" : ", MSAA off")}{(extra.Count > 0 ? " with " + string.Join(' ', extra) : "")}");
+            Console.WriteLine($"window: {game}, day {day}, {frames} frames at {width}x{height}{(resizeTo is { } resized ? $" resized to {resized.Width}x{resized.Height} at the first frame" : "")} under Xvfb{(msaa is null ? "" : msaa == 1 ? ", MSAA on" : ", MSAA off")}{(extra.Count > 0 ? " with " + string.Join(' ', extra) : "")}");
             Console.WriteLine($"  {stats}");
             if (Line(log, "painter:") is { } painter)
             {
@@ -123,6 +141,21 @@ internal static class WindowBenchmark
         {
             Directory.Delete(dir, recursive: true);
         }
+    }
+
+    /// <summary>One start of the window at this size, so its art is in the cache; the window opens at the size it was last closed at.</summary>
+    private static bool Prime(string game, string dir, PreferenceStore preferences, int width, int height)
+    {
+        preferences.SetInt("window_width", width);
+        preferences.SetInt("window_height", height);
+        preferences.Save();
+        var (primed, primeLog) = GameProcess.Execute("xvfb-run", ["-a", "-s", $"-screen 0 {width}x{height}x24", "dotnet", game, "--data-dir", dir, "--frames", "1"], new Dictionary<string, string> { ["BARRICADE_ADS"] = "off" });
+        if (primed != 0)
+        {
+            Console.Error.WriteLine($"window: the first start at {width}x{height} failed with {primed}:\n{primeLog}");
+            return false;
+        }
+        return true;
     }
 
     /// <summary>The highest day of the headless lines "day N round R won ...", or 0.</summary>

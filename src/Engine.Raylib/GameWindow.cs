@@ -26,6 +26,9 @@ public static class GameWindow
 {
     private const int MaxStepsPerFrame = 5;
 
+    // Most of a loading frame goes to moving sprites onto the pages; the bar only needs to move.
+    private static readonly TimeSpan LoadingUploadBudget = TimeSpan.FromMilliseconds(12);
+
     /// <summary>Opens the window, bakes the art, calls <paramref name="start"/> (load the first scene) and runs until closed. Returns the exit code.</summary>
     public static int Run(WindowOptions options, World world, Action<World> start)
     {
@@ -76,7 +79,7 @@ public static class GameWindow
         var text = new TextPainter(glyphs, new DrawCounter());
         var camera = world.Services.TryGet<WorldCamera>() ?? new WorldCamera();
         world.Services.Register(camera);
-        var art = new LiveArt(options.AssetsRoot, options.ArtCacheFolder, options.ArtScale, glyphs, world.Services);
+        var art = new LiveArt(options.AssetsRoot, options.ArtCacheFolder, options.ArtScale, TextureLimit.Query(), glyphs, world.Services);
         try
         {
             if (!LoadArt(art, text, camera, pacer, () => options.WhileLoading?.Invoke(world)))
@@ -84,7 +87,7 @@ public static class GameWindow
                 return 0;
             }
             var atlas = art.Atlas!;
-            Log.Info("window", $"{atlas.SpriteCount} sprites on {atlas.PageCount} atlas page(s), font {glyphs.FamilyName}, MSAA {(msaa ? "on" : "off")}; ready after {clock.ElapsedMilliseconds} ms");
+            Log.Info("window", $"{atlas.SpriteCount} sprites on {atlas.PageCount} atlas page(s) {atlas.PageWidth} pixels wide, font {glyphs.FamilyName}, MSAA {(msaa ? "on" : "off")}; ready after {clock.ElapsedMilliseconds} ms");
             using var input = new RaylibInput();
             world.SetInputSource(input);
             start(world);
@@ -122,6 +125,7 @@ public static class GameWindow
         {
             if (Raylib_cs.Raylib.WindowShouldClose() || _terminated)
             {
+                art.Abandon(loader);
                 return false;
             }
             screen.Show(loader.Done, loader.Total);
@@ -135,10 +139,15 @@ public static class GameWindow
                 whileLoading();
                 Log.Info("window", $"the game's loading work took {Stopwatch.GetElapsedTime(started).TotalMilliseconds:0} ms");
             }
+            // Each sprite goes onto its page as it arrives, so the art is never all in memory at once.
+            if (art.Feed(loader, LoadingUploadBudget))
+            {
+                break;
+            }
             // The bakers need the processor more than the bar does.
             Pace(pacer);
         }
-        while (!loader.IsFinished);
+        while (true);
         art.Install(loader, scale, clock);
         return true;
     }

@@ -173,6 +173,41 @@ public sealed class ArtCacheTests : IDisposable
     }
 
     [Fact]
+    public void A_streaming_loader_tells_every_size_first_then_hands_the_sprites_over_no_more_than_its_room_ahead()
+    {
+        var assets = Directory.CreateDirectory(Path.Combine(_temp.FullName, "assets", "art", "rig")).Parent!.Parent!.FullName;
+        var svgs = new[] { Square, Circle, Square.Replace("#c33", "#33c", StringComparison.Ordinal), Circle.Replace("width='8'", "width='12'", StringComparison.Ordinal) };
+        for (var i = 0; i < svgs.Length; i++)
+        {
+            File.WriteAllText(Path.Combine(assets, "art", "rig", $"p{i}.svg"), svgs[i]);
+        }
+        var whole = Load(assets, Path.Combine(_temp.FullName, "cache"));
+        // Room for less than one sprite: the workers may hold only one untaken at a time.
+        var loader = new ArtLoader(assets, 1f, new ArtCache(Path.Combine(_temp.FullName, "cache"), 1f), streamAhead: 1);
+        loader.Start();
+        while (loader.Sizes is null)
+        {
+            Thread.Sleep(1);
+        }
+        Assert.Equal(whole.Select(s => (s.Path, s.Width, s.Height, s.ArtWidth, s.ArtHeight)), loader.Sizes.Select(s => (s.Path, s.Width, s.Height, s.ArtWidth, s.ArtHeight)));
+        Assert.All(loader.Sizes, s => Assert.Empty(s.Pixels));
+
+        var taken = new List<BakedSprite>();
+        while (!loader.IsFinished)
+        {
+            // However long the window takes, no second sprite is loaded before the first is taken.
+            Thread.Sleep(20);
+            Assert.InRange(loader.Done - taken.Count, 0, 1);
+            if (loader.TryTake(out var sprite))
+            {
+                taken.Add(sprite);
+            }
+        }
+        loader.Result();
+        Assert.Equal(whole.Select(s => (s.Path, s.Pixels)), taken.OrderBy(s => s.Path, StringComparer.Ordinal).Select(s => (s.Path, s.Pixels)));
+    }
+
+    [Fact]
     public void A_folders_sprites_share_one_page_whenever_they_fit_one()
     {
         var sprites = new List<BakedSprite>();

@@ -11,11 +11,15 @@ namespace Barricade.Engine.Raylib.Art;
 /// grows past it (full screen on a larger monitor, a drag of the corner) the art is baked again
 /// in the background, mostly from the disk cache, and swapped in between two frames.
 /// </summary>
-internal sealed class LiveArt(string assetsRoot, string? cacheFolder, float? fixedScale, GlyphAtlas glyphs, ServiceRegistry services) : IDisposable
+internal sealed class LiveArt(string assetsRoot, string? cacheFolder, float? fixedScale, int textureLimit, GlyphAtlas glyphs, ServiceRegistry services) : IDisposable
 {
     // Above this the pages outgrow what a 1440p window shows sharply anyway.
     private const float MaxScale = 2f;
+    // A rebake for a larger window fills its pages a little each frame, so no frame waits for all of it.
+    private static readonly TimeSpan FrameUploadBudget = TimeSpan.FromMilliseconds(3);
     private ArtLoader? _pending;
+    private SpriteAtlas? _building;
+    private long _filledSinceCollect;
     private float _pendingScale;
     private Stopwatch? _pendingClock;
     private bool _gaveUp;
@@ -31,15 +35,58 @@ internal sealed class LiveArt(string assetsRoot, string? cacheFolder, float? fix
 
     public ArtLoader StartLoad(float scale)
     {
-        var loader = new ArtLoader(assetsRoot, scale, Cache(scale));
+        var loader = new ArtLoader(assetsRoot, scale, Cache(scale), ArtLoader.StreamAhead);
         loader.Start();
         return loader;
     }
 
-    /// <summary>Makes a finished load the atlas drawn from; the one it replaces is unloaded.</summary>
+    /// <summary>
+    /// Moves what the loader has ready onto the pages of the atlas it fills (laid out as soon as the
+    /// sizes are known), for at most <paramref name="budget"/>; true once every sprite is on them.
+    /// A failed load rethrows its error here.
+    /// </summary>
+    public bool Feed(ArtLoader loader, TimeSpan budget)
+    {
+        var start = Stopwatch.GetTimestamp();
+        while (true)
+        {
+            if (_building is null && loader.Sizes is { } sizes)
+            {
+                _building = new SpriteAtlas(sizes, textureLimit);
+            }
+            if (_building is not null && loader.TryTake(out var sprite))
+            {
+                _building.Fill(sprite);
+                _filledSinceCollect += sprite.Pixels.LongLength;
+                if (_filledSinceCollect >= ArtLoader.StreamAhead)
+                {
+                    // The uploaded sprites' arrays are garbage now; collected before the next few
+                    // megabytes arrive, their room is reused instead of the heap growing by the whole art.
+                    _filledSinceCollect = 0;
+                    GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: false);
+                }
+            }
+            else if (loader.IsFinished)
+            {
+                loader.Result();
+                return true;
+            }
+            else if (Stopwatch.GetElapsedTime(start) < budget)
+            {
+                loader.WaitForSprite(TimeSpan.FromMilliseconds(1));
+            }
+            if (Stopwatch.GetElapsedTime(start) >= budget)
+            {
+                return false;
+            }
+        }
+    }
+
+    /// <summary>Makes the atlas a finished load filled the one drawn from; the one it replaces is unloaded.</summary>
     public void Install(ArtLoader loader, float scale, Stopwatch clock)
     {
-        var atlas = new SpriteAtlas(loader.Result());
+        var atlas = _building ?? new SpriteAtlas(loader.Result(), textureLimit);
+        _building = null;
         Log.Info("art", $"{loader.Total} sprites at scale {scale:0.00}: {loader.FromCache} from the cache, {loader.Total - loader.FromCache} baked, in {clock.ElapsedMilliseconds} ms");
         var old = Atlas;
         Atlas = atlas;
@@ -53,25 +100,39 @@ internal sealed class LiveArt(string assetsRoot, string? cacheFolder, float? fix
         MemoryTrim.AfterBaking();
     }
 
+    /// <summary>Drops a load that will not be installed, and the pages it was filling.</summary>
+    public void Abandon(ArtLoader loader)
+    {
+        loader.Cancel();
+        _building?.Dispose();
+        _building = null;
+    }
+
     /// <summary>Called once a frame: starts a bake when the window outgrew the art, installs it when done.</summary>
     public void Follow(float viewportHeight)
     {
-        if (_pending is { IsFinished: true } done)
+        if (_pending is { } pending)
         {
-            _pending = null;
             try
             {
-                Install(done, _pendingScale, _pendingClock!);
+                if (!Feed(pending, FrameUploadBudget))
+                {
+                    return;
+                }
+                _pending = null;
+                Install(pending, _pendingScale, _pendingClock!);
             }
             catch (ArtException e)
             {
                 // The art on screen still draws; say why it stays soft.
+                _pending = null;
+                Abandon(pending);
                 _gaveUp = true;
                 Log.Error("art", $"the art could not be baked again for the larger window: {e.Message}");
             }
             return;
         }
-        if (_pending is null && !_gaveUp && ScaleForWindow(viewportHeight) > Scale)
+        if (!_gaveUp && ScaleForWindow(viewportHeight) > Scale)
         {
             _pendingScale = ScaleForWindow(viewportHeight);
             _pendingClock = Stopwatch.StartNew();
@@ -81,6 +142,11 @@ internal sealed class LiveArt(string assetsRoot, string? cacheFolder, float? fix
 
     public void Dispose()
     {
+        if (_pending is { } pending)
+        {
+            Abandon(pending);
+            _pending = null;
+        }
         Atlas?.Dispose();
         Atlas = null;
     }

@@ -6,16 +6,18 @@ namespace Barricade.Engine.Raylib.Art;
 
 /// <summary>
 /// The baked art packed into as few large textures as it fits, so consecutive sprites share a
-/// texture and raylib keeps them in one batch: all of it on one page when it fits (a 720p
-/// window's art does), else folder by folder so a creature's rig or a screen's widgets still
-/// share a page. The UI's page also lends an area to the glyph atlas, and holds a white square
-/// for plain rectangles.
+/// texture and raylib keeps them in one batch: all of it on one page when it fits (a page as large
+/// as the GPU takes, up to 8192 a side, holds a 1440p window's art), else folder by folder so a
+/// creature's rig or a screen's widgets still share a page. The UI's page also lends an area to the glyph
+/// atlas, and holds a white square for plain rectangles.
 /// </summary>
 public sealed class SpriteAtlas : ISpriteAtlas, IDisposable
 {
     public const string White = "#white";
-    // Wide enough that a 720p or 1080p window's art fits a page or two; every GL 3.3 GPU takes 4096.
-    private const int PageSize = 4096;
+    // One page holds all the art up to a 1440p window; a wider one would only add rows of nothing.
+    public const int LargestPage = 8192;
+    // The glyphs' area and the widest art take 2048 and a little padding.
+    private const int NarrowestPage = 4096;
     private const int TextAreaWidth = 2048;
     private const int ClearBandRows = 64;
     private const int Padding = 2;
@@ -24,9 +26,14 @@ public sealed class SpriteAtlas : ISpriteAtlas, IDisposable
 
     private readonly Dictionary<string, SpriteSlot> _slots = new(StringComparer.Ordinal);
     private readonly List<Texture2D> _pages = new();
+    private readonly int _pageSize;
+    private readonly int _pageWidth;
 
-    internal SpriteAtlas(IReadOnlyList<BakedSprite> sprites)
+    /// <param name="sprites">The baked art.</param>
+    /// <param name="textureLimit">The widest texture the GPU takes (<see cref="TextureLimit"/>); pages are at most <see cref="LargestPage"/> a side.</param>
+    internal SpriteAtlas(IReadOnlyList<BakedSprite> sprites, int textureLimit = TextureLimit.Safe)
     {
+        _pageSize = Math.Clamp(textureLimit, TextureLimit.Safe, LargestPage);
         var white = new byte[4 * 4 * 4];
         Array.Fill(white, (byte)255);
         var groups = Groups(sprites, new BakedSprite(White, 4, 4, white, 4f, 4f));
@@ -43,12 +50,15 @@ public sealed class SpriteAtlas : ISpriteAtlas, IDisposable
             all.Add(textArea);
         }
         all.Sort(TallestFirst);
-        var packer = new ShelfPacker(PageSize, Padding);
+        // The one page as narrow as holds it all: narrower shelves leave fewer empty corners, and
+        // the page is only as tall as its rows.
         var placed = new List<(BakedSprite Sprite, int Page, int X, int Y)>();
-        var onePage = packer.PlaceGroup(Sizes(all));
-        if (onePage.All(static p => p.Page == 0))
+        ShelfPacker packer;
+        if (OnePage(Sizes(all)) is { } one)
         {
-            Keep(all, onePage, placed);
+            packer = one.Packer;
+            _pageWidth = packer.PageWidth;
+            Keep(all, one.Places, placed);
             if (_slots.Remove(TextAreaName, out var area))
             {
                 TextArea = (area.Page, area.Source);
@@ -56,7 +66,8 @@ public sealed class SpriteAtlas : ISpriteAtlas, IDisposable
         }
         else
         {
-            packer = new ShelfPacker(PageSize, Padding);
+            packer = new ShelfPacker(_pageSize, Padding);
+            _pageWidth = _pageSize;
             foreach (var group in groups)
             {
                 Keep(group, packer.PlaceGroup(Sizes(group)), placed);
@@ -75,10 +86,10 @@ public sealed class SpriteAtlas : ISpriteAtlas, IDisposable
         // Each page is made on the GPU, cleared in bands and filled sprite by sprite straight from
         // the sprites' arrays: no page-sized buffer in memory on top of the art and the texture.
         // A part-filled page is only as tall as its rows (kept a multiple of 4 for the GPU).
-        var band = new byte[PageSize * ClearBandRows * 4];
+        var band = new byte[_pageSize * ClearBandRows * 4];
         for (var page = 0; page < packer.PageCount; page++)
         {
-            var height = Math.Min(PageSize, (packer.UsedHeight(page) + 3) / 4 * 4);
+            var height = Math.Min(_pageSize, (packer.UsedHeight(page) + 3) / 4 * 4);
             var texture = CreatePage(height, band);
             foreach (var (sprite, p, x, y) in placed)
             {
@@ -93,6 +104,38 @@ public sealed class SpriteAtlas : ISpriteAtlas, IDisposable
     }
 
     public int SpriteCount => _slots.Count - 1;
+
+    /// <summary>
+    /// Puts a sprite's pixels into the place laid out for it, for an atlas made from sizes alone
+    /// (sprites with no pixels); the sprite's array can go as soon as this returns.
+    /// </summary>
+    internal void Fill(BakedSprite sprite)
+    {
+        if (!_slots.TryGetValue(sprite.Path, out var slot) || (int)slot.Source.Width != sprite.Width || (int)slot.Source.Height != sprite.Height)
+        {
+            throw new ArtException($"art file '{sprite.Path}' baked to {sprite.Width}×{sprite.Height} pixels, which is not the place the atlas laid out for it");
+        }
+        Write(_pages[slot.Page], sprite.Pixels, slot.Source);
+    }
+
+    /// <summary>Everything packed on one page of the width that leaves the smallest page; null when no width holds it all.</summary>
+    private (ShelfPacker Packer, (int Page, int X, int Y)[] Places)? OnePage((int, int)[] sizes)
+    {
+        (ShelfPacker, (int, int, int)[])? best = null;
+        var bestArea = long.MaxValue;
+        for (var width = NarrowestPage; width <= _pageSize; width *= 2)
+        {
+            var packer = new ShelfPacker(width, _pageSize, Padding);
+            var places = packer.PlaceGroup(sizes);
+            var area = (long)width * packer.UsedHeight(0);
+            if (packer.PageCount == 1 && area < bestArea)
+            {
+                best = (packer, places);
+                bestArea = area;
+            }
+        }
+        return best;
+    }
 
     private static (int, int)[] Sizes(List<BakedSprite> sprites)
     {
@@ -115,6 +158,8 @@ public sealed class SpriteAtlas : ISpriteAtlas, IDisposable
     }
 
     public int PageCount { get; }
+
+    public int PageWidth => _pageWidth;
 
     /// <summary>An empty area of the UI's page lent to the glyph atlas, if one was free.</summary>
     internal (int Page, Rectangle Area)? TextArea { get; }
@@ -193,12 +238,12 @@ public sealed class SpriteAtlas : ISpriteAtlas, IDisposable
         return area;
     }
 
-    private static unsafe Texture2D CreatePage(int height, byte[] band)
+    private unsafe Texture2D CreatePage(int height, byte[] band)
     {
         var texture = new Texture2D
         {
-            Id = Rlgl.LoadTexture(null, PageSize, height, PixelFormat.UncompressedR8G8B8A8, 1),
-            Width = PageSize,
+            Id = Rlgl.LoadTexture(null, _pageWidth, height, PixelFormat.UncompressedR8G8B8A8, 1),
+            Width = _pageWidth,
             Height = height,
             Mipmaps = 1,
             Format = PixelFormat.UncompressedR8G8B8A8,
@@ -206,7 +251,7 @@ public sealed class SpriteAtlas : ISpriteAtlas, IDisposable
         // The GL leaves a new texture's contents undefined; padding must read as transparent.
         for (var y = 0; y < height; y += ClearBandRows)
         {
-            Write(texture, band, new Rectangle(0, y, PageSize, Math.Min(ClearBandRows, height - y)));
+            Write(texture, band, new Rectangle(0, y, _pageWidth, Math.Min(ClearBandRows, height - y)));
         }
         Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         return texture;

@@ -29,14 +29,7 @@ internal static class SvgBaker
 
     public static BakedSprite BakeText(string text, string spritePath, float scale)
     {
-        var (width, height) = ReadSize(text, spritePath);
-        var scaledWidth = width * scale;
-        var scaledHeight = height * scale;
-        if (!(scaledWidth <= MaxPixelSide && scaledHeight <= MaxPixelSide))
-        {
-            throw new ArtException(
-                $"art file '{spritePath}': its size {Format(width)} × {Format(height)} is out of range (at most {MaxPixelSide} pixels a side once scaled by {Format(scale)})");
-        }
+        var (pixelWidth, pixelHeight, width, height) = Size(text, spritePath, scale);
         SKPicture? picture;
         using var svg = new SKSvg();
         try
@@ -51,8 +44,6 @@ internal static class SvgBaker
         {
             throw new ArtException($"art file '{spritePath}' could not be read as SVG");
         }
-        var pixelWidth = Math.Max(1, (int)MathF.Ceiling(width * scale));
-        var pixelHeight = Math.Max(1, (int)MathF.Ceiling(height * scale));
         var info = new SKImageInfo(pixelWidth, pixelHeight, SKColorType.Rgba8888, SKAlphaType.Premul);
         var pixels = new byte[pixelWidth * pixelHeight * 4];
         // Skia draws straight into the managed array: no native bitmap to free or to copy from.
@@ -74,6 +65,23 @@ internal static class SvgBaker
         Unpremultiply(pixels);
         return new BakedSprite(spritePath, pixelWidth, pixelHeight, pixels, width, height);
     }
+
+    /// <summary>The pixels a bake at <paramref name="scale"/> makes, and the size in art units; an SVG too large to bake is an error.</summary>
+    public static (int PixelWidth, int PixelHeight, float ArtWidth, float ArtHeight) Size(string text, string spritePath, float scale)
+    {
+        var (width, height) = ReadSize(text, spritePath);
+        var scaledWidth = width * scale;
+        var scaledHeight = height * scale;
+        if (!(scaledWidth <= MaxPixelSide && scaledHeight <= MaxPixelSide))
+        {
+            throw new ArtException(
+                $"art file '{spritePath}': its size {Format(width)} × {Format(height)} is out of range (at most {MaxPixelSide} pixels a side once scaled by {Format(scale)})");
+        }
+        return (PixelSide(width, scale), PixelSide(height, scale), width, height);
+    }
+
+    /// <summary>How many pixels a side of this many art units takes when baked at <paramref name="scale"/>.</summary>
+    public static int PixelSide(float artUnits, float scale) => Math.Max(1, (int)MathF.Ceiling(artUnits * scale));
 
     /// <summary>The size in art units on the root element; reads the XML only (no Skia), so it is cheap.</summary>
     public static (float Width, float Height) ReadSize(string text, string spritePath)

@@ -51,6 +51,7 @@ internal sealed class ScenePainter(SpriteAtlas sprites, TextPainter text)
     public void Record(World world, WorldCamera camera, Viewport viewport)
     {
         _counter.BeginFrame();
+        text.BeginFrame();
         Frame.Clear();
         text.Output = Frame;
         if (!ReferenceEquals(_textsRecordedWith, _sprites))

@@ -18,6 +18,7 @@ internal sealed class TextPainter(GlyphAtlas atlas, DrawCounter counter) : IText
 {
     private float _canvasScale = 1f;
     private int _generation;
+    private int _frame;
 
     public GlyphAtlas Atlas { get; } = atlas;
 
@@ -31,18 +32,24 @@ internal sealed class TextPainter(GlyphAtlas atlas, DrawCounter counter) : IText
     /// <summary>Glyphs may have moved (a new sprite atlas took their area): every kept text is recorded afresh.</summary>
     public void ForgetRecordedTexts() => _generation++;
 
+    /// <summary>A new frame: what <see cref="Prepare"/> found kept holds until its <see cref="Draw(UiText, Viewport)"/>.</summary>
+    public void BeginFrame() => _frame++;
+
     /// <summary>Rasterises every glyph the text needs, so the atlas uploads once before drawing.</summary>
     public void Prepare(UiText text, Viewport viewport)
     {
-        if (Recorded(text, viewport) is null)
+        if (Recorded(text, viewport) is { } kept)
         {
-            Draw(text, viewport, drawing: false);
+            // Nothing changes a text between its preparing and its drawing: one comparison a frame.
+            kept.CheckedFrame = _frame;
+            return;
         }
+        Draw(text, viewport, drawing: false);
     }
 
     public void Draw(UiText text, Viewport viewport)
     {
-        if (Recorded(text, viewport) is { } kept)
+        if ((text.DrawCache is RecordedText checkedThisFrame && checkedThisFrame.CheckedFrame == _frame ? checkedThisFrame : Recorded(text, viewport)) is { } kept)
         {
             var quads = kept.Quads.AsSpan(0, kept.Count);
             for (var i = 0; i < quads.Length; i++)
@@ -80,6 +87,9 @@ internal sealed class TextPainter(GlyphAtlas atlas, DrawCounter counter) : IText
         public TextKey Key { get; private set; }
 
         public int Generation { get; private set; }
+
+        /// <summary>The frame whose preparing found this still current.</summary>
+        public int CheckedFrame { get; set; } = -1;
 
         public void Keep(TextKey key, int generation, ReadOnlySpan<QuadList.Quad> quads)
         {

@@ -61,5 +61,5 @@ public sealed class RenderSet
     }
 
     private static bool Before(SpriteRenderer a, SpriteRenderer b) =>
-        a.SortingOrder != b.SortingOrder ? a.SortingOrder < b.SortingOrder : a.Entity.Serial < b.Entity.Serial;
+        a.SortingOrder != b.SortingOrder ? a.SortingOrder < b.SortingOrder : a.DrawSerial < b.DrawSerial;
 }

@@ -28,7 +28,16 @@ public sealed class SpriteRenderer : Component
     internal string? DrawCacheSprite;
     internal int DrawCacheId;
 
-    protected internal override void OnEnable() => RenderSet.Of(World).Add(this);
+    // The entity's serial while drawn, beside the sorting order, so keeping the draw order never
+    // reads the entity (a pooled entity comes back with a new serial, and enabled again).
+    [KeptOnReuse]
+    internal long DrawSerial;
+
+    protected internal override void OnEnable()
+    {
+        DrawSerial = Entity.Serial;
+        RenderSet.Of(World).Add(this);
+    }
 
     protected internal override void OnDisable() => RenderSet.Of(World).Remove(this);
 }
