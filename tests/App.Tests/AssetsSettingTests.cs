@@ -7,6 +7,7 @@ namespace Barricade.App.Tests;
 /// The game copied away from its source tree, with BARRICADE_ASSETS pointing at a copy of the
 /// assets: every reader must go there, since no other assets folder can be found.
 /// </summary>
+[Collection(nameof(AssetsSettingTests))]
 public sealed class AssetsSettingTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("barricade-assets-setting-").FullName;

@@ -5,6 +5,9 @@ namespace Barricade.App.Tests;
 /// <summary>Runs the built game as its own process, as a player starts it.</summary>
 internal static class GameProcess
 {
+    /// <summary>The collection of a test class that changes this process's environment: it runs when no game is being started.</summary>
+    public const string ENVIRONMENT_CHANGED = "changes the test process's environment";
+
     public static Process Start(IEnumerable<string> arguments, IDictionary<string, string>? environment = null)
     {
         var start = new ProcessStartInfo("dotnet")

@@ -4,6 +4,7 @@ using Barricade.Engine.Storage;
 namespace Barricade.App.Tests;
 
 /// <summary>Headless play counts days or battles: a lost day tried again is still one day.</summary>
+[Collection(nameof(HeadlessDaysTests))]
 public sealed class HeadlessDaysTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("barricade-days-").FullName;

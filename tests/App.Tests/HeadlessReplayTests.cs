@@ -5,6 +5,7 @@ using System.Text.Json.Nodes;
 namespace Barricade.App.Tests;
 
 /// <summary>A battle played headless leaves its replay, which --replay FILE --headless checks without touching the player's files.</summary>
+[Collection(nameof(HeadlessReplayTests))]
 public sealed class HeadlessReplayTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("barricade-replay-check-").FullName;

@@ -2,6 +2,7 @@ using Barricade.Engine.Ads;
 
 namespace Barricade.App.Tests;
 
+[Collection(GameProcess.ENVIRONMENT_CHANGED)]
 public sealed class HeadlessRunTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("barricade-app-").FullName;

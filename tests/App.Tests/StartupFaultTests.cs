@@ -6,6 +6,7 @@ namespace Barricade.App.Tests;
 /// Faults a player can meet at start end with one line that says what is wrong and what to do,
 /// exit status 1 and no stack trace, and leave the saves as they were.
 /// </summary>
+[Collection(nameof(StartupFaultTests))]
 public sealed class StartupFaultTests : IDisposable
 {
     private static readonly string OtherKey = Convert.ToBase64String(Enumerable.Repeat((byte)7, 32).ToArray());

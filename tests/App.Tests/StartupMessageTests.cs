@@ -8,6 +8,7 @@ namespace Barricade.App.Tests;
 /// A fault that stops the game reaches the player where they look: the terminal, the log and, for the
 /// window, the dialog hook; the window's own prerequisites are checked before raylib can crash on them.
 /// </summary>
+[Collection(GameProcess.ENVIRONMENT_CHANGED)]
 public sealed partial class StartupMessageTests : IDisposable
 {
     private readonly string _root = Directory.CreateTempSubdirectory("barricade-message-").FullName;

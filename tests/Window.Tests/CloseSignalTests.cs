@@ -47,6 +47,7 @@ public sealed class CloseSignalTests : IDisposable
 
     private static (int, string) RunUntilReadyThenSignal(string display, string dataDir, string signal, string readyLine = "ready after", params string[] arguments)
     {
+        BakedArt.Into(["--data-dir", dataDir]);
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var a in new[] { BuiltGame.Dll(), "--data-dir", dataDir }.Concat(arguments))
         {

@@ -12,10 +12,17 @@ internal static class Executable
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
             .Any(dir => dir.Length > 0 && File.Exists(Path.Combine(dir, name)));
 
-    /// <summary>Runs the game on a virtual display of its own (see <see cref="OnOwnDisplay"/>).</summary>
-    public static (int ExitCode, string Output) RunUnderXvfb(IReadOnlyList<string> arguments, IDictionary<string, string>? environment = null, int timeoutSeconds = TimeoutSeconds) =>
+    /// <summary>
+    /// Runs the game on a virtual display of its own (see <see cref="OnOwnDisplay"/>). A new data
+    /// folder gets the art already baked (see <see cref="BakedArt"/>) unless <paramref name="freshArt"/> asks for a first start's bake.
+    /// </summary>
+    public static (int ExitCode, string Output) RunUnderXvfb(IReadOnlyList<string> arguments, IDictionary<string, string>? environment = null, int timeoutSeconds = TimeoutSeconds, bool freshArt = false) =>
         OnOwnDisplay(display =>
         {
+            if (!freshArt)
+            {
+                BakedArt.Into(arguments);
+            }
             var start = new ProcessStartInfo("dotnet");
             start.ArgumentList.Add(BuiltGame.Dll());
             foreach (var a in arguments)

@@ -21,9 +21,10 @@ internal sealed class FakeDisplay : IDisposable
 
     public string Number { get; }
 
-    /// <summary>Starts the game on this display and waits until its first frame is drawn.</summary>
-    public TracedGame StartGame(IEnumerable<string> arguments)
+    /// <summary>Starts the game on this display (a new data folder with the art already baked, see <see cref="BakedArt"/>) and waits until its first frame is drawn.</summary>
+    public TracedGame StartGame(IReadOnlyList<string> arguments)
     {
+        BakedArt.Into(arguments);
         var start = new ProcessStartInfo("dotnet");
         foreach (var a in new[] { BuiltGame.Dll() }.Concat(arguments))
         {

@@ -11,7 +11,7 @@ public sealed class FrameStatsWindowTests : IDisposable
     public void Frame_stats_are_printed_and_logged_and_a_second_start_takes_the_art_from_the_cache()
     {
         var data = Path.Combine(_temp.FullName, "data");
-        var (exit, first) = Executable.RunUnderXvfb(["--frames", "30", "--frame-stats", "--data-dir", data]);
+        var (exit, first) = Executable.RunUnderXvfb(["--frames", "30", "--frame-stats", "--data-dir", data], freshArt: true);
 
         Assert.True(exit == 0, $"exit code {exit}:\n{first}");
         var line = first.Split('\n').FirstOrDefault(l => l.StartsWith("frame stats: 30 frames, p50 ", StringComparison.Ordinal));

@@ -22,7 +22,8 @@ public sealed class ReplayWindowTests : IDisposable
         game.WaitFor("[replay] playing the replay of day");
         game.WaitFor("[replay] the replay of day");
 
-        var exit = game.WaitForExit();
+        // Three thousand drawn frames: generous room on a machine loaded by the rest of the suite.
+        var exit = game.WaitForExit(TimeSpan.FromMinutes(15));
         Assert.True(exit == 0, $"exit code {exit}:\n{game.Log}");
         Assert.Contains("ended as it was played", game.Log, StringComparison.Ordinal);
         var file = Assert.Single(Directory.GetFiles(Path.Combine(data, "data", "replays"), "*.replay"));

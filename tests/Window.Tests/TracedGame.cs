@@ -79,13 +79,14 @@ internal sealed partial class TracedGame : IDisposable
     public static int FrameOf(string line) =>
         TraceFrame().Match(line) is { Success: true } m ? int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture) : -1;
 
-    /// <summary>Waits for the game to end on its own and returns its exit code.</summary>
-    public int WaitForExit()
+    /// <summary>Waits for the game to end on its own and returns its exit code; a run of thousands of frames may ask for more than <see cref="Patience"/>.</summary>
+    public int WaitForExit(TimeSpan? patience = null)
     {
-        if (!_process.WaitForExit(Patience))
+        var limit = patience ?? Patience;
+        if (!_process.WaitForExit(limit))
         {
             _process.Kill(entireProcessTree: true);
-            Assert.Fail($"the game did not exit within {Patience.TotalMinutes} minutes:\n{Log}");
+            Assert.Fail($"the game did not exit within {limit.TotalMinutes} minutes:\n{Log}");
         }
         _process.WaitForExit();
         return _process.ExitCode;
