@@ -245,6 +245,9 @@ public static class GameWindow
             var summary = stats.Summary(process.PeakWorkingSet64);
             Console.WriteLine(summary);
             Log.Info("window", summary);
+            var slow = stats.SlowFrames();
+            Console.WriteLine(slow);
+            Log.Info("window", slow);
         }
         Log.Info("window", $"{presenter.FramesDrawn} of {frames} frames drawn, the others unchanged");
         if (stats is not null)

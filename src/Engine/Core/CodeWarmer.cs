@@ -1,5 +1,6 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using Barricade.Engine.Logging;
 
 namespace Barricade.Engine.Core;
 
@@ -7,15 +8,24 @@ namespace Barricade.Engine.Core;
 /// Compiles the methods of some assemblies ahead of their first call, on a background thread,
 /// while the player looks at a loading screen: without it the first battle compiles thousands
 /// of methods in its first frames and stutters. Only compiles; no method is run and no type is
-/// initialised, so nothing of the game's state is touched. Generic and abstract methods are
-/// left to the first call (they have no one body to compile).
+/// initialised (a static constructor is compiled, never run), so nothing of the game's state is
+/// touched. Generic code is compiled in the one shape every reference-type instantiation shares
+/// (a pool of components, a singleton manager); instantiations over value types and abstract
+/// methods are left to the first call.
 /// </summary>
 public static class CodeWarmer
 {
+    private const BindingFlags All = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
+
     /// <summary>Starts compiling on a background thread of low priority; the returned thread ends when all are done.</summary>
     public static Thread Start(IReadOnlyList<Assembly> assemblies)
     {
-        var thread = new Thread(() => Warm(assemblies))
+        var thread = new Thread(() =>
+        {
+            var started = System.Diagnostics.Stopwatch.GetTimestamp();
+            var compiled = Warm(assemblies);
+            Log.Info("warm-up", $"{compiled} methods compiled ahead in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:0} ms");
+        })
         {
             IsBackground = true,
             Name = "code warm-up",
@@ -28,7 +38,6 @@ public static class CodeWarmer
     /// <summary>Compiles every method with a body in the assemblies; returns how many were compiled.</summary>
     public static int Warm(IReadOnlyList<Assembly> assemblies)
     {
-        const BindingFlags all = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
         var compiled = 0;
         foreach (var assembly in assemblies)
         {
@@ -43,36 +52,129 @@ public static class CodeWarmer
             }
             foreach (var type in types)
             {
-                if (type.ContainsGenericParameters)
+                if (!type.ContainsGenericParameters)
                 {
-                    continue;
+                    compiled += WarmType(type, []);
                 }
-                foreach (var method in type.GetMethods(all))
+                else if (SharedShape(type.GetGenericArguments()) is { } shape && Construct(type, shape) is { } shared)
                 {
-                    compiled += Prepare(method) ? 1 : 0;
-                }
-                foreach (var constructor in type.GetConstructors(all))
-                {
-                    // A type's static constructor runs on its first use, and only there.
-                    if (!constructor.IsStatic)
-                    {
-                        compiled += Prepare(constructor) ? 1 : 0;
-                    }
+                    compiled += WarmType(shared, shape);
                 }
             }
         }
         return compiled;
     }
 
-    private static bool Prepare(MethodBase method)
+    private static int WarmType(Type type, Type[] typeArguments)
     {
-        if (method.IsAbstract || method.ContainsGenericParameters || method.GetMethodBody() is null)
+        var compiled = 0;
+        foreach (var method in type.GetMethods(All))
+        {
+            if (!method.IsGenericMethodDefinition)
+            {
+                compiled += Prepare(method, typeArguments) ? 1 : 0;
+            }
+            else if (SharedShape(method.GetGenericArguments()) is { } shape && Construct(method, shape) is { } shared)
+            {
+                compiled += Prepare(shared, [.. typeArguments, .. shape]) ? 1 : 0;
+            }
+        }
+        foreach (var constructor in type.GetConstructors(All))
+        {
+            compiled += Prepare(constructor, typeArguments) ? 1 : 0;
+        }
+        if (type.TypeInitializer is { } initializer)
+        {
+            compiled += Prepare(initializer, typeArguments) ? 1 : 0;
+        }
+        return compiled;
+    }
+
+    /// <summary>
+    /// Reference types meeting each parameter's constraints (its base class, else its first interface,
+    /// else object), so the instantiation runs the code all reference types share; null when a
+    /// parameter must be a value type, whose code is made per type.
+    /// </summary>
+    private static Type[]? SharedShape(Type[] parameters)
+    {
+        var shape = new Type[parameters.Length];
+        for (var i = 0; i < parameters.Length; i++)
+        {
+            var parameter = parameters[i];
+            if ((parameter.GenericParameterAttributes & GenericParameterAttributes.NotNullableValueTypeConstraint) != 0)
+            {
+                return null;
+            }
+            var constraints = parameter.GetGenericParameterConstraints();
+            var chosen = typeof(object);
+            foreach (var constraint in constraints)
+            {
+                if (constraint.ContainsGenericParameters)
+                {
+                    // A constraint naming another parameter (T : TBase) has no one answer here.
+                    return null;
+                }
+                if (constraint.IsClass)
+                {
+                    chosen = constraint;
+                    break;
+                }
+                if (constraint.IsInterface && chosen == typeof(object))
+                {
+                    chosen = constraint;
+                }
+            }
+            shape[i] = chosen;
+        }
+        return shape;
+    }
+
+    private static Type? Construct(Type definition, Type[] shape)
+    {
+        try
+        {
+            return definition.MakeGenericType(shape);
+        }
+        catch (ArgumentException)
+        {
+            // A constraint the chosen types do not meet (new(), two interfaces): left to the first call.
+            return null;
+        }
+    }
+
+    private static MethodInfo? Construct(MethodInfo definition, Type[] shape)
+    {
+        try
+        {
+            return definition.MakeGenericMethod(shape);
+        }
+        catch (ArgumentException)
+        {
+            return null;
+        }
+    }
+
+    private static bool Prepare(MethodBase method, Type[] instantiation)
+    {
+        if (method.IsAbstract || method.GetMethodBody() is null)
         {
             return false;
         }
         try
         {
-            RuntimeHelpers.PrepareMethod(method.MethodHandle);
+            if (instantiation.Length == 0)
+            {
+                RuntimeHelpers.PrepareMethod(method.MethodHandle);
+            }
+            else
+            {
+                var handles = new RuntimeTypeHandle[instantiation.Length];
+                for (var i = 0; i < handles.Length; i++)
+                {
+                    handles[i] = instantiation[i].TypeHandle;
+                }
+                RuntimeHelpers.PrepareMethod(method.MethodHandle, handles);
+            }
             return true;
         }
         catch (Exception e) when (e is ArgumentException or NotSupportedException or TypeLoadException or BadImageFormatException or InvalidOperationException)
