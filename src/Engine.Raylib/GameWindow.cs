@@ -25,15 +25,13 @@ namespace Barricade.Engine.Raylib;
 public static class GameWindow
 {
     private const int MaxStepsPerFrame = 5;
+    private const int MaxLoadingForWarmUpMs = 4000;
 
     /// <summary>Opens the window, bakes the art, calls <paramref name="start"/> (load the first scene) and runs until closed. Returns the exit code.</summary>
     public static int Run(WindowOptions options, World world, Action<World> start)
     {
         var clock = Stopwatch.StartNew();
-        if (options.WarmUpAssemblies.Count > 0)
-        {
-            CodeWarmer.Start(options.WarmUpAssemblies);
-        }
+        var warming = options.WarmUpAssemblies.Count > 0 ? CodeWarmer.Start(options.WarmUpAssemblies) : Task.CompletedTask;
         // Both throw with a message for the player, before raylib can crash on what is missing.
         WindowPrerequisites.Check();
         var fonts = FontLocator.Locate();
@@ -79,7 +77,7 @@ public static class GameWindow
         var art = new LiveArt(options.AssetsRoot, options.ArtCacheFolder, options.ArtScale, glyphs, world.Services);
         try
         {
-            if (!LoadArt(art, text, camera, pacer, () => options.WhileLoading?.Invoke(world)))
+            if (!LoadArt(art, text, camera, pacer, () => options.WhileLoading?.Invoke(world), options.WaitForWarmUp ? warming : Task.CompletedTask))
             {
                 return 0;
             }
@@ -109,7 +107,7 @@ public static class GameWindow
     }
 
     /// <summary>Bakes the art for the window as it opened behind the loading bar; false when the window was closed meanwhile.</summary>
-    private static bool LoadArt(LiveArt art, TextPainter text, WorldCamera camera, FramePacer pacer, Action whileLoading)
+    private static bool LoadArt(LiveArt art, TextPainter text, WorldCamera camera, FramePacer pacer, Action whileLoading, Task warming)
     {
         var worked = false;
         var scale = art.ScaleForWindow(Viewport.Fit(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight()).Area.Height);
@@ -138,8 +136,26 @@ public static class GameWindow
             // The bakers need the processor more than the bar does.
             Pace(pacer);
         }
-        while (!loader.IsFinished);
+        while (!loader.IsFinished || !WarmedOrGaveUp(warming, clock));
         art.Install(loader, scale, clock);
+        return true;
+    }
+
+    /// <summary>
+    /// The bar stays up until the code is compiled too, or a while after the art is done on a machine
+    /// too busy to finish it: the first battle then compiles the rest itself.
+    /// </summary>
+    private static bool WarmedOrGaveUp(Task warming, Stopwatch loading)
+    {
+        if (warming.IsCompleted)
+        {
+            return true;
+        }
+        if (loading.ElapsedMilliseconds < MaxLoadingForWarmUpMs)
+        {
+            return false;
+        }
+        Log.Info("window", $"code warm-up still running after {loading.ElapsedMilliseconds} ms of loading; the game starts without waiting for it");
         return true;
     }
 

@@ -17,52 +17,80 @@ public static class CodeWarmer
 {
     private const BindingFlags All = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
 
-    /// <summary>Starts compiling on a background thread of low priority; the returned thread ends when all are done.</summary>
-    public static Thread Start(IReadOnlyList<Assembly> assemblies)
+    /// <summary>
+    /// Starts compiling on background threads of low priority (half the processors, at most four:
+    /// the art bakers need the rest); the task ends when all are done.
+    /// </summary>
+    public static Task Start(IReadOnlyList<Assembly> assemblies)
     {
-        var thread = new Thread(() =>
+        var types = TypesOf(assemblies);
+        var threads = Math.Clamp(Environment.ProcessorCount / 2, 1, 4);
+        var done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
+        var next = -1;
+        var running = threads;
+        var compiled = 0;
+        for (var t = 0; t < threads; t++)
         {
-            var started = System.Diagnostics.Stopwatch.GetTimestamp();
-            var compiled = Warm(assemblies);
-            Log.Info("warm-up", $"{compiled} methods compiled ahead in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:0} ms");
-        })
-        {
-            IsBackground = true,
-            Name = "code warm-up",
-            Priority = ThreadPriority.BelowNormal,
-        };
-        thread.Start();
-        return thread;
+            var thread = new Thread(() =>
+            {
+                var mine = 0;
+                for (var i = Interlocked.Increment(ref next); i < types.Count; i = Interlocked.Increment(ref next))
+                {
+                    mine += WarmType(types[i]);
+                }
+                Interlocked.Add(ref compiled, mine);
+                if (Interlocked.Decrement(ref running) == 0)
+                {
+                    Log.Info("warm-up", $"{compiled} methods compiled ahead on {threads} thread(s) in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:0} ms");
+                    done.SetResult();
+                }
+            })
+            {
+                IsBackground = true,
+                Name = "code warm-up",
+                Priority = ThreadPriority.BelowNormal,
+            };
+            thread.Start();
+        }
+        return done.Task;
     }
 
     /// <summary>Compiles every method with a body in the assemblies; returns how many were compiled.</summary>
     public static int Warm(IReadOnlyList<Assembly> assemblies)
     {
         var compiled = 0;
+        foreach (var type in TypesOf(assemblies))
+        {
+            compiled += WarmType(type);
+        }
+        return compiled;
+    }
+
+    private static List<Type> TypesOf(IReadOnlyList<Assembly> assemblies)
+    {
+        var all = new List<Type>();
         foreach (var assembly in assemblies)
         {
-            Type[] types;
             try
             {
-                types = assembly.GetTypes();
+                all.AddRange(assembly.GetTypes());
             }
             catch (ReflectionTypeLoadException e)
             {
-                types = [.. e.Types.OfType<Type>()];
-            }
-            foreach (var type in types)
-            {
-                if (!type.ContainsGenericParameters)
-                {
-                    compiled += WarmType(type, []);
-                }
-                else if (SharedShape(type.GetGenericArguments()) is { } shape && Construct(type, shape) is { } shared)
-                {
-                    compiled += WarmType(shared, shape);
-                }
+                all.AddRange(e.Types.OfType<Type>());
             }
         }
-        return compiled;
+        return all;
+    }
+
+    private static int WarmType(Type type)
+    {
+        if (!type.ContainsGenericParameters)
+        {
+            return WarmType(type, []);
+        }
+        return SharedShape(type.GetGenericArguments()) is { } shape && Construct(type, shape) is { } shared ? WarmType(shared, shape) : 0;
     }
 
     private static int WarmType(Type type, Type[] typeArguments)

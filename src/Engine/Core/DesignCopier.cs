@@ -22,6 +22,7 @@ internal sealed class DesignCopier
     private readonly FieldInfo[] _arrays;
     private readonly FieldInfo[] _ownPoolables;
     private readonly Action<Component, Component, bool[], Array?[]> _restore;
+    private bool _warmed;
 
     private DesignCopier(Type type)
     {
@@ -47,7 +48,15 @@ internal sealed class DesignCopier
         {
             arrays[i] = _arrays[i].GetValue(built) is Array { Length: > 0 } array ? (Array)array.Clone() : null;
         }
-        return new ComponentDesign(this, built.CopyForDesign(), built.Enabled, emptyAtBuild, arrays);
+        var copy = built.CopyForDesign();
+        if (!_warmed && _ownPoolables.Length == 0)
+        {
+            // The compiled copier is compiled again on its first call: make that the pool's filling,
+            // behind the loading screen, not a battle's first reuse. The copy put onto itself changes nothing.
+            _warmed = true;
+            _restore(copy, copy, new bool[_collections.Length], new Array?[_arrays.Length]);
+        }
+        return new ComponentDesign(this, copy, built.Enabled, emptyAtBuild, arrays);
     }
 
     public void Restore(Component live, ComponentDesign design) =>
