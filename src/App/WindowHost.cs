@@ -68,7 +68,7 @@ public static class WindowHost
             {
                 ShippedAssetCheck.Finish(shippedAssets);
                 Barricade.Content.Battle.BattlePools.FillForSavedDay(w);
-                SaveFormatWarmUp.Run(w.Services.Get<SaveStore>());
+                SaveFormatWarmUp.Run();
             },
         };
         var first = options.Scene ?? SceneNames.Logo;

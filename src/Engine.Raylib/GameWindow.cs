@@ -142,8 +142,8 @@ public static class GameWindow
     }
 
     /// <summary>
-    /// The bar stays up until the code is compiled too, or a while after the art is done on a machine
-    /// too busy to finish it: the first battle then compiles the rest itself.
+    /// The bar stays up until the code is compiled too, or at most <see cref="MaxLoadingForWarmUpMs"/> of
+    /// loading on a machine too busy to finish it: the first battle then compiles the rest itself.
     /// </summary>
     private static bool WarmedOrGaveUp(Task warming, Stopwatch loading)
     {

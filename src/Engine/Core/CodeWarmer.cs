@@ -23,7 +23,8 @@ public static class CodeWarmer
     /// </summary>
     public static Task Start(IReadOnlyList<Assembly> assemblies)
     {
-        var types = TypesOf(assemblies);
+        // Listed by the first thread to get there, not by the caller: the window opens meanwhile.
+        var types = new Lazy<List<Type>>(() => TypesOf(assemblies), LazyThreadSafetyMode.ExecutionAndPublication);
         var threads = Math.Clamp(Environment.ProcessorCount / 2, 1, 4);
         var done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         var started = System.Diagnostics.Stopwatch.GetTimestamp();
@@ -35,9 +36,10 @@ public static class CodeWarmer
             var thread = new Thread(() =>
             {
                 var mine = 0;
-                for (var i = Interlocked.Increment(ref next); i < types.Count; i = Interlocked.Increment(ref next))
+                var list = types.Value;
+                for (var i = Interlocked.Increment(ref next); i < list.Count; i = Interlocked.Increment(ref next))
                 {
-                    mine += WarmType(types[i]);
+                    mine += WarmType(list[i]);
                 }
                 Interlocked.Add(ref compiled, mine);
                 if (Interlocked.Decrement(ref running) == 0)
@@ -67,6 +69,11 @@ public static class CodeWarmer
         return compiled;
     }
 
+    /// <summary>
+    /// The assemblies' types, then the closed generic types they build on that live elsewhere or
+    /// over value types: their bases (a manager deriving from its singleton base) and their fields'
+    /// types (a list of quads, a dictionary of glyphs), whose code no other call compiles ahead.
+    /// </summary>
     private static List<Type> TypesOf(IReadOnlyList<Assembly> assemblies)
     {
         var all = new List<Type>();
@@ -81,11 +88,36 @@ public static class CodeWarmer
                 all.AddRange(e.Types.OfType<Type>());
             }
         }
+        var closed = new HashSet<Type>();
+        foreach (var type in all)
+        {
+            for (var parent = type.BaseType; parent is not null; parent = parent.BaseType)
+            {
+                AddClosed(closed, parent);
+            }
+            foreach (var field in type.GetFields(All))
+            {
+                AddClosed(closed, field.FieldType);
+            }
+        }
+        all.AddRange(closed);
         return all;
+    }
+
+    private static void AddClosed(HashSet<Type> closed, Type type)
+    {
+        if (type.IsConstructedGenericType && !type.ContainsGenericParameters)
+        {
+            closed.Add(type);
+        }
     }
 
     private static int WarmType(Type type)
     {
+        if (type.IsConstructedGenericType)
+        {
+            return WarmType(type, type.GetGenericArguments());
+        }
         if (!type.ContainsGenericParameters)
         {
             return WarmType(type, []);
