@@ -12,7 +12,7 @@ namespace Barricade.Bench;
 /// and methods compiled (builds that print no "slow frames:" line give the worst frame only), the
 /// gap from the window host's start to the battle's first frame, and launch to the title's first
 /// frame. Runs of several builds are interleaved, each with the machine's load beside it.
-/// <c>bench first-battle [--game DLL]... [--runs N] [--frames N] [--jit-trace FOLDER]</c>; with
+/// <c>bench first-battle [--game DLL]... [--runs N] [--frames N] [--title-only] [--jit-trace FOLDER]</c>; with
 /// --jit-trace each battle run writes the methods its game thread compiled (see <see cref="StartupHook"/>).
 /// </summary>
 internal static partial class FirstBattleBenchmark
@@ -23,6 +23,7 @@ internal static partial class FirstBattleBenchmark
         var runs = 3;
         var frames = 1200;
         string? jitTrace = null;
+        var titleOnly = false;
         for (var i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -35,6 +36,9 @@ internal static partial class FirstBattleBenchmark
                     break;
                 case "--frames" when i + 1 < args.Length:
                     frames = int.Parse(args[++i], CultureInfo.InvariantCulture);
+                    break;
+                case "--title-only":
+                    titleOnly = true;
                     break;
                 case "--jit-trace" when i + 1 < args.Length:
                     jitTrace = Path.GetFullPath(args[++i]);
@@ -74,25 +78,20 @@ internal static partial class FirstBattleBenchmark
             {
                 for (var g = 0; g < games.Count; g++)
                 {
-                    var battleDir = Fresh(primed[g], Path.Combine(root, $"run{run}-{g}-battle"));
-                    var hook = jitTrace is null ? null : new Dictionary<string, string>
+                    var battle = titleOnly ? null : Battle(games[g], Fresh(primed[g], Path.Combine(root, $"run{run}-{g}-battle")), frames, jitTrace is null ? null : Path.Combine(jitTrace, $"run{run}-build{g}.txt"));
+                    if (battle is { Failed: true })
                     {
-                        ["DOTNET_STARTUP_HOOKS"] = typeof(FirstBattleBenchmark).Assembly.Location,
-                        ["BARRICADE_JIT_TRACE"] = Path.Combine(jitTrace, $"run{run}-build{g}.txt"),
-                    };
-                    var load = Load();
-                    var (code, log) = Window(games[g], battleDir, ["--scene", "GameScene", "--autoplay", "--frames", frames.ToString(CultureInfo.InvariantCulture), "--frame-stats"], hook);
-                    if (code != 0 || Line(log, "frame stats:") is not { } stats)
-                    {
-                        Console.Error.WriteLine($"first-battle: {games[g]} exited with {code}:\n{log}");
                         return 1;
                     }
                     var titleDir = Fresh(primed[g], Path.Combine(root, $"run{run}-{g}-title"));
                     var titleLoad = Load();
                     var (titleCode, titleLog) = Window(games[g], titleDir, ["--frames", "1"], null);
                     Console.WriteLine($"run {run} build {g} ({games[g]}):");
-                    Console.WriteLine($"  battle at load {load}: worst {Group(WorstFrame(), stats)} ms; {Line(log, "slow frames:") ?? "(no slow-frame line in this build)"}");
-                    Console.WriteLine($"  battle's first frame {FirstFrame(log)}");
+                    if (battle is { } measured)
+                    {
+                        Console.WriteLine($"  battle at load {measured.Load}: worst {Group(WorstFrame(), measured.Stats)} ms; {Line(measured.Log, "slow frames:") ?? "(no slow-frame line in this build)"}");
+                        Console.WriteLine($"  battle's first frame {FirstFrame(measured.Log)}");
+                    }
                     Console.WriteLine(titleCode == 0
                         ? $"  title at load {titleLoad}: first frame {FirstFrame(titleLog)}"
                         : $"  title run failed with {titleCode}");
@@ -104,6 +103,26 @@ internal static partial class FirstBattleBenchmark
         {
             Directory.Delete(root, recursive: true);
         }
+    }
+
+    private sealed record BattleRun(bool Failed, string Load, string Stats, string Log);
+
+    /// <summary>The first battle for a number of frames with the frame stats; a failure is printed.</summary>
+    private static BattleRun Battle(string game, string dataDir, int frames, string? jitTraceFile)
+    {
+        var hook = jitTraceFile is null ? null : new Dictionary<string, string>
+        {
+            ["DOTNET_STARTUP_HOOKS"] = typeof(FirstBattleBenchmark).Assembly.Location,
+            ["BARRICADE_JIT_TRACE"] = jitTraceFile,
+        };
+        var load = Load();
+        var (code, log) = Window(game, dataDir, ["--scene", "GameScene", "--autoplay", "--frames", frames.ToString(CultureInfo.InvariantCulture), "--frame-stats"], hook);
+        if (code != 0 || Line(log, "frame stats:") is not { } stats)
+        {
+            Console.Error.WriteLine($"first-battle: {game} exited with {code}:\n{log}");
+            return new BattleRun(true, load, "", log);
+        }
+        return new BattleRun(false, load, stats, log);
     }
 
     private static (int Code, string Log) Window(string game, string dataDir, string[] arguments, Dictionary<string, string>? environment)
