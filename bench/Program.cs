@@ -14,6 +14,7 @@ public static class Program
         ["headless"] = HeadlessBenchmark.Run,
         ["idle"] = IdleBenchmark.Run,
         ["kills"] = KillCampaign.Run,
+        ["first-battle"] = FirstBattleBenchmark.Run,
     };
 
     public static int Main(string[] args)

@@ -24,10 +24,27 @@ public static class GameWorldFactory
     /// </summary>
     public static World Create(LaunchOptions options, out DataFolderLock folderLock)
     {
+        var world = Create(options, out folderLock, out var shippedAssets);
+        try
+        {
+            ShippedAssetCheck.Finish(shippedAssets);
+        }
+        catch
+        {
+            folderLock.Dispose();
+            throw;
+        }
+        return world;
+    }
+
+    /// <summary>As <see cref="Create(LaunchOptions, out DataFolderLock)"/>, with the shipped files still being checked: pass <paramref name="shippedAssets"/> to <see cref="ShippedAssetCheck.Finish"/> before the first scene.</summary>
+    public static World Create(LaunchOptions options, out DataFolderLock folderLock, out Task shippedAssets)
+    {
         var paths = Paths(options);
         // Before the first save or record is read, so none is described by reflection.
         GameRecords.Register();
         folderLock = DataFolderLock.Acquire(paths.DataDirectory);
+        Task? checking = null;
         try
         {
             Log.UseStandardSinks(paths.StateDirectory);
@@ -39,7 +56,7 @@ public static class GameWorldFactory
             world.Services.Register(saves);
             world.Services.Register(PreferenceStore.Open(paths));
             var assets = GameAssets.Store(world);
-            ShippedAssetCheck.CheckAll(world);
+            checking = ShippedAssetCheck.Start(world);
             world.Services.Register<IAdService>(new HouseAdService(HouseAdSettings.FromEnvironment()));
             if (options.Language is { } language)
             {
@@ -53,11 +70,17 @@ public static class GameWorldFactory
             Log.Info("texts", $"speaking {speaks}");
             GameSetup.Register(world);
             LevelCheck.CheckAll(assets, LevelData.DAY_COUNT, BattleTemplates.Enemies(world).Length, LevelCheck.DialogueProblemIn(world));
+            shippedAssets = checking;
             return world;
         }
         catch
         {
             folderLock.Dispose();
+            // A missing shipped file explains what failed after it (a level it held): told first.
+            if (checking is not null)
+            {
+                ShippedAssetCheck.Finish(checking);
+            }
             throw;
         }
     }

@@ -11,7 +11,8 @@ namespace Barricade.App;
 /// Checks at start that every file the game shipped with is there and that the records read
 /// only later (the heroes' and pets' animations, the dialogues) parse, so a damaged install is
 /// told in one line before anything is shown instead of failing the day a scene first needs the
-/// file. The list of shipped files is taken from the assets folder when the game is built.
+/// file. The list of shipped files is taken from the assets folder when the game is built. The
+/// window runs them beside its opening and tells a fault behind the loading screen, before any scene.
 /// </summary>
 public static class ShippedAssetCheck
 {
@@ -19,12 +20,27 @@ public static class ShippedAssetCheck
     private const string AnimationsFolder = "animations";
     private const string DialoguesFolder = "tutorials";
 
-    public static void CheckAll(World world)
+    public static void CheckAll(World world) => Check(BattleAssets.Store(world), TutorialManager.SourceIn(world));
+
+    /// <summary>
+    /// Starts the same checks on a background thread, so they overlap the rest of the start (the
+    /// window opening); <see cref="Finish"/> tells their fault. They only read files.
+    /// </summary>
+    public static Task Start(World world)
     {
         var assets = BattleAssets.Store(world);
+        var dialogues = TutorialManager.SourceIn(world);
+        return Task.Run(() => Check(assets, dialogues));
+    }
+
+    /// <summary>Waits for checks begun with <see cref="Start"/>; throws what they found as <see cref="CheckAll"/> would.</summary>
+    public static void Finish(Task checks) => checks.GetAwaiter().GetResult();
+
+    private static void Check(AssetStore assets, ITextAssetSource dialogues)
+    {
         CheckPresent(assets, ShippedFiles());
         CheckAnimations(assets);
-        CheckDialogues(assets, TutorialManager.SourceIn(world));
+        CheckDialogues(assets, dialogues);
     }
 
     /// <summary>The shipped files, relative to the assets folder with '/'.</summary>

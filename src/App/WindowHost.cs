@@ -30,8 +30,23 @@ public static class WindowHost
         // A replay that cannot be played is told before the window opens.
         var replay = options.ReplayPath is { } replayPath ? Barricade.Battle.Replay.ReplayFile.Load(replayPath) : null;
         // A missing assets folder or a broken sound preset is told by the launcher, as headless.
-        using var world = GameWorldFactory.Create(options, out var folderLock);
+        // The shipped files are checked beside the window's opening; their fault is told behind the loading screen.
+        using var world = GameWorldFactory.Create(options, out var folderLock, out var shippedAssets);
         using var heldFolder = folderLock;
+        try
+        {
+            return Run(options, world, replay, shippedAssets);
+        }
+        catch
+        {
+            // A damaged install explains whatever failed after it: told first, as when checked before the window.
+            ShippedAssetCheck.Finish(shippedAssets);
+            throw;
+        }
+    }
+
+    private static int Run(LaunchOptions options, World world, Barricade.Battle.Replay.BattleReplay? replay, Task shippedAssets)
+    {
         using var antiCheat = new AntiCheatMonitor(new SystemClock());
         world.Services.Register(antiCheat);
         AddWindowServices(world);
@@ -46,8 +61,15 @@ public static class WindowHost
             ArtCacheFolder = world.Services.Get<DataPaths>().CacheDirectory,
             Frames = options.Frames,
             FrameStats = options.FrameStats,
-            WarmUpAssemblies = [typeof(WindowHost).Assembly, typeof(Barricade.Battle.GameScene).Assembly, typeof(World).Assembly],
-            WhileLoading = w => Barricade.Content.Battle.BattlePools.FillForSavedDay(w),
+            WarmUpAssemblies = [typeof(WindowHost).Assembly, typeof(Barricade.Battle.GameScene).Assembly, typeof(World).Assembly, typeof(GameWindow).Assembly],
+            // The title and home take a player longer than the compiling; a battle at once does not.
+            WaitForWarmUp = replay is not null || options.Scene == SceneNames.Game,
+            WhileLoading = w =>
+            {
+                ShippedAssetCheck.Finish(shippedAssets);
+                Barricade.Content.Battle.BattlePools.FillForSavedDay(w);
+                SaveFormatWarmUp.Run();
+            },
         };
         var first = options.Scene ?? SceneNames.Logo;
         return GameWindow.Run(window, world, w =>

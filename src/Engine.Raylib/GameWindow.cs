@@ -25,6 +25,7 @@ namespace Barricade.Engine.Raylib;
 public static class GameWindow
 {
     private const int MaxStepsPerFrame = 5;
+    private const int MaxLoadingForWarmUpMs = 4000;
 
     // Most of a loading frame goes to moving sprites onto the pages; the bar only needs to move.
     private static readonly TimeSpan LoadingUploadBudget = TimeSpan.FromMilliseconds(12);
@@ -33,10 +34,7 @@ public static class GameWindow
     public static int Run(WindowOptions options, World world, Action<World> start)
     {
         var clock = Stopwatch.StartNew();
-        if (options.WarmUpAssemblies.Count > 0)
-        {
-            CodeWarmer.Start(options.WarmUpAssemblies);
-        }
+        var warming = options.WarmUpAssemblies.Count > 0 ? CodeWarmer.Start(options.WarmUpAssemblies) : Task.CompletedTask;
         // Both throw with a message for the player, before raylib can crash on what is missing.
         WindowPrerequisites.Check();
         var fonts = FontLocator.Locate();
@@ -82,7 +80,7 @@ public static class GameWindow
         var art = new LiveArt(options.AssetsRoot, options.ArtCacheFolder, options.ArtScale, TextureLimit.Query(), glyphs, world.Services);
         try
         {
-            if (!LoadArt(art, text, camera, pacer, () => options.WhileLoading?.Invoke(world)))
+            if (!LoadArt(art, text, camera, pacer, () => options.WhileLoading?.Invoke(world), options.WaitForWarmUp ? warming : Task.CompletedTask))
             {
                 return 0;
             }
@@ -112,7 +110,7 @@ public static class GameWindow
     }
 
     /// <summary>Bakes the art for the window as it opened behind the loading bar; false when the window was closed meanwhile.</summary>
-    private static bool LoadArt(LiveArt art, TextPainter text, WorldCamera camera, FramePacer pacer, Action whileLoading)
+    private static bool LoadArt(LiveArt art, TextPainter text, WorldCamera camera, FramePacer pacer, Action whileLoading, Task warming)
     {
         var worked = false;
         var scale = art.ScaleForWindow(Viewport.Fit(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight()).Area.Height);
@@ -140,7 +138,7 @@ public static class GameWindow
                 Log.Info("window", $"the game's loading work took {Stopwatch.GetElapsedTime(started).TotalMilliseconds:0} ms");
             }
             // Each sprite goes onto its page as it arrives, so the art is never all in memory at once.
-            if (art.Feed(loader, LoadingUploadBudget))
+            if (art.Feed(loader, LoadingUploadBudget) && WarmedOrGaveUp(warming, clock))
             {
                 break;
             }
@@ -149,6 +147,24 @@ public static class GameWindow
         }
         while (true);
         art.Install(loader, scale, clock);
+        return true;
+    }
+
+    /// <summary>
+    /// The bar stays up until the code is compiled too, or at most <see cref="MaxLoadingForWarmUpMs"/> of
+    /// loading on a machine too busy to finish it: the first battle then compiles the rest itself.
+    /// </summary>
+    private static bool WarmedOrGaveUp(Task warming, Stopwatch loading)
+    {
+        if (warming.IsCompleted)
+        {
+            return true;
+        }
+        if (loading.ElapsedMilliseconds < MaxLoadingForWarmUpMs)
+        {
+            return false;
+        }
+        Log.Info("window", $"code warm-up still running after {loading.ElapsedMilliseconds} ms of loading; the game starts without waiting for it");
         return true;
     }
 
@@ -254,6 +270,9 @@ public static class GameWindow
             var summary = stats.Summary(process.PeakWorkingSet64);
             Console.WriteLine(summary);
             Log.Info("window", summary);
+            var slow = stats.SlowFrames();
+            Console.WriteLine(slow);
+            Log.Info("window", slow);
         }
         Log.Info("window", $"{presenter.FramesDrawn} of {frames} frames drawn, the others unchanged");
         if (stats is not null)

@@ -32,6 +32,12 @@ public sealed record WindowOptions
     public IReadOnlyList<System.Reflection.Assembly> WarmUpAssemblies { get; init; } = [];
 
     /// <summary>
+    /// Keeps the loading screen up until that code is compiled (a start straight into a battle); else
+    /// the first scene shows at once and the compiling goes on behind it, done long before a battle.
+    /// </summary>
+    public bool WaitForWarmUp { get; init; }
+
+    /// <summary>
     /// Work for the game thread behind the loading screen, run once while the art bakes (filling the
     /// pools for the first battle); the world's scenes are not built yet.
     /// </summary>

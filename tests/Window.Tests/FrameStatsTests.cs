@@ -35,6 +35,23 @@ public sealed class FrameStatsTests
     }
 
     [Fact]
+    public void Slow_frames_are_counted_past_each_limit_and_the_slowest_named_with_their_step_and_draw()
+    {
+        var stats = new FrameStats(expectedFrames: 4);
+        double[] frames = [10, 20, 40, 60, 15, 34];
+        foreach (var ms in frames)
+        {
+            stats.Add(Ms(ms), Ms(ms / 2), Ms(ms / 4), textureSwitches: 1, quads: 1);
+        }
+
+        var line = stats.SlowFrames(listed: 2);
+
+        Assert.StartsWith("slow frames: 4 over 16 ms, 3 over 33 ms, 1 over 50 ms; ", line);
+        Assert.EndsWith("; slowest #4 60.00 ms (step 30.00 ms, draw 15.00 ms, 0 compiled), #3 40.00 ms (step 20.00 ms, draw 10.00 ms, 0 compiled)", line);
+        Assert.Equal("slow frames: 0 over 16 ms, 0 over 33 ms, 0 over 50 ms; 0 methods compiled on the game thread", new FrameStats().SlowFrames());
+    }
+
+    [Fact]
     public void No_frames_give_zeros_rather_than_an_error()
     {
         var stats = new FrameStats();

@@ -25,6 +25,7 @@ internal sealed class DesignCopier
 
     // False for a type whose every field is readonly or kept: its restore reads nothing from a copy, so none is taken.
     private readonly bool _copiesFields;
+    private bool _warmed;
 
     private DesignCopier(Type type)
     {
@@ -52,7 +53,15 @@ internal sealed class DesignCopier
         {
             arrays[i] = _arrays[i].GetValue(built) is Array { Length: > 0 } array ? (Array)array.Clone() : null;
         }
-        return new ComponentDesign(this, _copiesFields ? built.CopyForDesign() : null, built.Enabled, emptyAtBuild, arrays);
+        var copy = _copiesFields ? built.CopyForDesign() : null;
+        if (!_warmed && copy is not null && _ownPoolables.Length == 0)
+        {
+            // The compiled copier is compiled again on its first call: make that the pool's filling,
+            // behind the loading screen, not a battle's first reuse. The copy put onto itself changes nothing.
+            _warmed = true;
+            _restore(copy, copy, new bool[_collections.Length], new Array?[_arrays.Length]);
+        }
+        return new ComponentDesign(this, copy, built.Enabled, emptyAtBuild, arrays);
     }
 
     public void Restore(Component live, in ComponentDesign design) =>

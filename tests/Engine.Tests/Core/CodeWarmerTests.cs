@@ -13,6 +13,21 @@ public sealed class CodeWarmerTests
         Assert.True(compiled > 500, $"only {compiled} methods compiled");
         Assert.False(WarmUpMarker.StaticConstructorRan);
     }
+
+    [Fact]
+    public void Compiles_static_constructors_and_the_shared_code_of_generic_types_and_methods()
+    {
+        var before = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+        CodeWarmer.Warm([typeof(CodeWarmerTests).Assembly]);
+        var warmed = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+
+        // Already compiled, so the first calls compile nothing more on this thread.
+        new GenericHolder<string>().Add("a");
+        GenericHolder<object>.Echo("b");
+        Assert.Equal(warmed, System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true));
+        Assert.True(warmed > before);
+        Assert.False(WarmUpMarker.StaticConstructorRan);
+    }
 }
 
 internal static class WarmUpMarker
@@ -31,4 +46,14 @@ internal sealed class TypeWithStaticConstructor
     }
 
     public static int Next() => Seed + 1;
+}
+
+internal sealed class GenericHolder<T>
+    where T : class
+{
+    private readonly List<T> _items = [];
+
+    public void Add(T item) => _items.Add(item);
+
+    public static U Echo<U>(U value) => value;
 }
