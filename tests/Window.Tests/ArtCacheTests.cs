@@ -8,6 +8,8 @@ public sealed class ArtCacheTests : IDisposable
 {
     private const string Square = "<svg xmlns='http://www.w3.org/2000/svg' width='8' height='6'><rect width='8' height='6' fill='#c33'/></svg>";
     private const string Circle = "<svg xmlns='http://www.w3.org/2000/svg' width='8' height='6'><circle cx='4' cy='3' r='3' fill='#3c3'/></svg>";
+    // The loader signals each sprite, the sizes and its end; the limit only keeps a missed signal from hanging.
+    private static readonly TimeSpan ProgressGuard = TimeSpan.FromSeconds(1);
     private readonly DirectoryInfo _temp = Directory.CreateTempSubdirectory("barricade-cache-");
 
     public void Dispose() => _temp.Delete(recursive: true);
@@ -187,7 +189,7 @@ public sealed class ArtCacheTests : IDisposable
         loader.Start();
         while (loader.Sizes is null)
         {
-            Thread.Sleep(1);
+            loader.WaitForSprite(ProgressGuard);
         }
         Assert.Equal(whole.Select(s => (s.Path, s.Width, s.Height, s.ArtWidth, s.ArtHeight)), loader.Sizes.Select(s => (s.Path, s.Width, s.Height, s.ArtWidth, s.ArtHeight)));
         Assert.All(loader.Sizes, s => Assert.Empty(s.Pixels));
@@ -195,8 +197,8 @@ public sealed class ArtCacheTests : IDisposable
         var taken = new List<BakedSprite>();
         while (!loader.IsFinished)
         {
-            // However long the window takes, no second sprite is loaded before the first is taken.
-            Thread.Sleep(20);
+            // At every arrival: no second sprite is loaded before the first is taken.
+            loader.WaitForSprite(ProgressGuard);
             Assert.InRange(loader.Done - taken.Count, 0, 1);
             if (loader.TryTake(out var sprite))
             {
@@ -278,7 +280,7 @@ public sealed class ArtCacheTests : IDisposable
     {
         while (!loader.IsFinished)
         {
-            Thread.Sleep(1);
+            loader.WaitForSprite(ProgressGuard);
         }
     }
 

@@ -153,6 +153,8 @@ internal sealed class ArtLoader
                 sizes[i] = new BakedSprite(spritePath, width, height, [], artWidth, artHeight);
             });
             Volatile.Write(ref _sizes, sizes);
+            // Whoever waits for progress lays the page out now rather than at the first sprite.
+            Arrived();
         }
         Parallel.For(0, _files.Length, workers, i =>
         {
